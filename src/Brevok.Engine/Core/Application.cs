@@ -1,0 +1,39 @@
+namespace Brevok.Engine;
+
+/// <summary>Facts and switches of the running game.</summary>
+public static class Application
+{
+    /// <summary>Frames a second the host aims at (the game sets 60).</summary>
+    public static int targetFrameRate { get => World.Current.TargetFrameRate; set => World.Current.TargetFrameRate = value; }
+    /// <summary>True while a world runs.</summary>
+    public static bool isPlaying => World.HasCurrent;
+    /// <summary>The game's version text.</summary>
+    public static string version { get; set; } = "1.0.0";
+    /// <summary>The product name.</summary>
+    public static string productName { get; set; } = "Brevok";
+    /// <summary>The folder for the player's data (the host sets it).</summary>
+    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "brevok");
+    /// <summary>The folder the game's content is read from.</summary>
+    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>Whether the game runs without a window (tests, benchmarks).</summary>
+    public static bool isHeadless { get; set; } = true;
+    /// <summary>Asks the host to quit after this frame; quit callbacks run first.</summary>
+    public static void Quit() => World.Current.RequestQuit();
+    /// <summary>Opens a URL with the desktop's handler (logged when none).</summary>
+    public static void OpenURL(string url) => World.Current.Services.OpenUrl(url);
+    /// <summary>Raised when the window gains or loses focus.</summary>
+    public static event Action<bool>? focusChanged;
+    internal static void RaiseFocusChanged(bool f) => focusChanged?.Invoke(f);
+    internal static void ClearEvents() => focusChanged = null;
+}
+
+/// <summary>The window or screen size in pixels.</summary>
+public static class Screen
+{
+    /// <summary>Width in pixels.</summary>
+    public static int width => World.Current.ScreenWidth;
+    /// <summary>Height in pixels.</summary>
+    public static int height => World.Current.ScreenHeight;
+    /// <summary>Dots per inch (96 on the desktop).</summary>
+    public static float dpi => 96f;
+}

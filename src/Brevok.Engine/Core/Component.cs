@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Brevok.Engine;
+
+/// <summary>
+/// A piece of behaviour on a scene object. Lifecycle: Awake → OnEnable → Start (just before the first
+/// Update) → Update → LateUpdate → OnDisable → OnDestroy, plus application pause, focus and quit.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? owner;
+    private bool enabledFlag = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledDelivered;
+    internal bool registered;
+    internal bool markedForDestroy;
+    internal List<Coroutine> coroutines = new();
+    internal LifecycleInfo lifecycle = null!;
+
+    /// <summary>The object this component is on.</summary>
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
+    /// <summary>The object's transform.</summary>
+    public Transform transform => gameObject.transform;
+    /// <summary>The object's name.</summary>
+    public override string name { get => owner?.name ?? ""; set { if (owner is not null) owner.name = value; } }
+    /// <summary>The object's tag.</summary>
+    public string tag { get => gameObject.tag; set => gameObject.tag = value; }
+    /// <summary>Whether the object has a tag.</summary>
+    public bool CompareTag(string t) => gameObject.CompareTag(t);
+
+    /// <summary>Whether the component is switched on; OnEnable and OnDisable follow changes.</summary>
+    public bool enabled
+    {
+        get => enabledFlag;
+        set { if (enabledFlag == value) return; enabledFlag = value; World.Current.RefreshComponent(this); }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledDelivered;
+
+    internal void Attach(GameObject go) { owner = go; lifecycle = LifecycleInfo.For(GetType()); }
+
+    internal void ResetEngineState()
+    {
+        owner = null; awoken = false; started = false; enabledDelivered = false; registered = false;
+        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false;
+    }
+
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationFocus(bool focused) { }
+    public virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Called on a copy made by Instantiate after its fields were copied and references into the source tree
+    /// were remapped; override to fix up state the copy must not share with its source.
+    /// </summary>
+    public virtual void OnAfterClone(CloneMap map) { }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public Component? GetComponent(Type t) => gameObject.GetComponent(t);
+    public bool TryGetComponent<T>(out T? c) where T : class => gameObject.TryGetComponent(out c);
+    public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInParent<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+
+    /// <summary>Starts a frame-stepped routine; it runs at once to its first yield.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Coroutines.Start(this, routine, null);
+
+    /// <summary>Starts a routine by the name of a method of this component that returns IEnumerator.</summary>
+    public Coroutine? StartCoroutine(string methodName, object? argument = null)
+    {
+        var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            Log.Error($"StartCoroutine: {GetType().Name} has no routine named '{methodName}'");
+            return null;
+        }
+        var args = m.GetParameters().Length == 0 ? null : new[] { argument };
+        var routine = (IEnumerator)m.Invoke(this, args)!;
+        return World.Current.Coroutines.Start(this, routine, methodName);
+    }
+
+    /// <summary>Stops a routine by its handle.</summary>
+    public void StopCoroutine(Coroutine? c) { if (c is not null) World.Current.Coroutines.Stop(c); }
+    /// <summary>Stops the routine that runs an enumerator.</summary>
+    public void StopCoroutine(IEnumerator routine) => World.Current.Coroutines.Stop(this, routine);
+    /// <summary>Stops every routine of this component started under a name (or whose method has that name).</summary>
+    public void StopCoroutine(string methodName) => World.Current.Coroutines.Stop(this, methodName);
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllCoroutines() => World.Current.Coroutines.StopAll(this);
+
+    /// <summary>Calls an action after a delay in scaled seconds, unless the component is gone by then.</summary>
+    public void Invoke(Action action, float delay) => StartCoroutine(InvokeRoutine(action, delay));
+
+    /// <summary>Calls a method of this component by name after a delay in scaled seconds.</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (m is null) { Log.Error($"Invoke: {GetType().Name} has no method '{methodName}'"); return; }
+        World.Current.Coroutines.Start(this, InvokeRoutine(() => m.Invoke(this, null), delay), "invoke:" + methodName);
+    }
+
+    /// <summary>Cancels pending Invoke calls by method name.</summary>
+    public void CancelInvoke(string methodName) => World.Current.Coroutines.Stop(this, "invoke:" + methodName);
+
+    private static IEnumerator InvokeRoutine(Action action, float delay)
+    {
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        action();
+    }
+}
+
+/// <summary>Which lifecycle methods a component type overrides (read once per type).</summary>
+internal sealed class LifecycleInfo
+{
+    private static readonly Dictionary<Type, LifecycleInfo> cache = new();
+    public bool HasUpdate, HasLateUpdate, HasStart;
+
+    public static LifecycleInfo For(Type t)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(t, out var info)) return info;
+            info = new LifecycleInfo
+            {
+                HasUpdate = Overrides(t, nameof(Component.Update)),
+                HasLateUpdate = Overrides(t, nameof(Component.LateUpdate)),
+                HasStart = Overrides(t, nameof(Component.Start)),
+            };
+            cache[t] = info;
+            return info;
+        }
+    }
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,147 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// A prefab built in code: a builder that makes an object tree and sets the fields a designer would have set.
+/// Registered under a resource path ("Unit/U12", "BGMap/bg2").
+/// </summary>
+public sealed class Template
+{
+    private readonly Func<Transform?, GameObject> builder;
+    private GameObject? prefab;
+
+    /// <summary>The resource path.</summary>
+    public string Path { get; }
+
+    /// <summary>Makes a template from a builder; the builder gets the parent the copy will live under.</summary>
+    public Template(string path, Func<Transform?, GameObject> builder) { Path = path; this.builder = builder; }
+
+    /// <summary>
+    /// An inactive object built once from the template, for reading its configuration; instantiating it runs
+    /// the builder again.
+    /// </summary>
+    public GameObject Prefab
+    {
+        get
+        {
+            if (prefab is null || prefab.IsDestroyed)
+            {
+                var w = World.Current;
+                using (w.BeginBuild())
+                {
+                    prefab = builder(null);
+                    prefab.sourceTemplate = this;
+                    w.MarkPrefabAsset(prefab);
+                }
+            }
+            return prefab;
+        }
+    }
+
+    internal GameObject Build(Transform? parent)
+    {
+        var go = builder(parent);
+        if (parent is not null && !ReferenceEquals(go.transform.parent, parent)) go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    internal void ForgetPrefab() => prefab = null;
+}
+
+/// <summary>Resources by path: templates registered in code and text files under the content folder.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+
+    /// <summary>Registers (or replaces) a template under its path.</summary>
+    public static Template Register(string path, Func<Transform?, GameObject> builder)
+    {
+        var t = new Template(path, builder);
+        templates[path] = t;
+        return t;
+    }
+
+    /// <summary>Registers a plain asset (a settings object, a collection) under a path.</summary>
+    public static void RegisterAsset(string path, object asset) => assets[path] = asset;
+
+    /// <summary>The template at a path, or null.</summary>
+    public static Template? GetTemplate(string path) => templates.TryGetValue(path, out var t) ? t : null;
+
+    /// <summary>
+    /// Loads by path without extension: a template's prefab object for <see cref="GameObject"/>, a registered
+    /// asset, or a text file for <see cref="TextAsset"/>. Null (and a warning) when nothing is there.
+    /// </summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(GameObject))
+        {
+            if (templates.TryGetValue(path, out var t)) return t.Prefab as T;
+            Log.Warning($"Resources.Load: no template at '{path}'");
+            return null;
+        }
+        if (assets.TryGetValue(path, out var a) && a is T typed) return typed;
+        if (typeof(T) == typeof(TextAsset))
+        {
+            var text = LoadText(path);
+            return text is null ? null : new TextAsset(path, text) as T;
+        }
+        if (assets.TryGetValue(path, out _)) Log.Warning($"Resources.Load: '{path}' is not a {typeof(T).Name}");
+        return null;
+    }
+
+    /// <summary>Reads a text resource by path without extension (".json", ".txt" or none), or null when missing.</summary>
+    public static string? LoadText(string path)
+    {
+        string? file = FindContentFile(path);
+        if (file is null) return null;
+        try { return File.ReadAllText(file); }
+        catch (Exception e) { Log.Error($"Resources: cannot read '{file}': {e.Message}"); return null; }
+    }
+
+    /// <summary>Reads a binary resource by path (exact file name below the content folder), or null.</summary>
+    public static byte[]? LoadBytes(string relativePath)
+    {
+        string full = System.IO.Path.Combine(Application.contentPath, relativePath);
+        if (!IsInsideContent(full) || !File.Exists(full)) return null;
+        try { return File.ReadAllBytes(full); } catch (Exception e) { Log.Error($"Resources: cannot read '{full}': {e.Message}"); return null; }
+    }
+
+    /// <summary>The file a resource path names, trying no extension, ".json", ".txt" and ".bytes".</summary>
+    public static string? FindContentFile(string path)
+    {
+        string root = Application.contentPath;
+        string basePath = System.IO.Path.Combine(root, path.Replace('\\', '/'));
+        if (!IsInsideContent(basePath)) { Log.Error($"Resources: path '{path}' leaves the content folder"); return null; }
+        foreach (var ext in new[] { "", ".json", ".txt", ".bytes" })
+        {
+            var f = basePath + ext;
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+
+    private static bool IsInsideContent(string full)
+    {
+        string root = System.IO.Path.GetFullPath(Application.contentPath);
+        string p = System.IO.Path.GetFullPath(full);
+        return p.StartsWith(root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+
+    /// <summary>Forgets every registration (tests).</summary>
+    public static void Clear() { templates.Clear(); assets.Clear(); }
+
+    internal static void ForgetPrefabs() { foreach (var t in templates.Values) t.ForgetPrefab(); }
+}
+
+/// <summary>A text file loaded as a resource.</summary>
+public sealed class TextAsset
+{
+    /// <summary>The resource path.</summary>
+    public string name { get; }
+    /// <summary>The file's text.</summary>
+    public string text { get; }
+    /// <summary>The text as UTF-8 bytes.</summary>
+    public byte[] bytes => System.Text.Encoding.UTF8.GetBytes(text);
+    /// <summary>Makes a text asset.</summary>
+    public TextAsset(string name, string text) { this.name = name; this.text = text; }
+}

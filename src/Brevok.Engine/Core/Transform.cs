@@ -1,0 +1,219 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, with its place among its parent's children.
+/// Rotation is kept as Euler angles: z turns in the plane, y and x at 180 mirror (see <see cref="Quaternion"/>).
+/// </summary>
+public class Transform : Component, System.Collections.IEnumerable
+{
+    private Vector3 localPos;
+    private Vector3 localEuler;
+    private Vector3 localScl = Vector3.one;
+    private Transform? parentTransform;
+    internal readonly List<Transform> children = new();
+    private Matrix2D worldMatrix = Matrix2D.Identity;
+    private float worldZ;
+    private bool dirty = true;
+
+    /// <summary>The parent, or null at the root of a scene.</summary>
+    public Transform? parent { get => parentTransform; set => SetParent(value, true); }
+
+    /// <summary>The topmost ancestor.</summary>
+    public Transform root { get { var t = this; while (t.parentTransform is not null) t = t.parentTransform; return t; } }
+
+    /// <summary>Number of children.</summary>
+    public int childCount => children.Count;
+
+    /// <summary>The child at an index in sibling order.</summary>
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
+    /// <summary>Euler angles relative to the parent.</summary>
+    public Vector3 localEulerAngles { get => localEuler; set { localEuler = value; MarkDirty(); } }
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion localRotation { get => Quaternion.Euler(localEuler); set { localEuler = value.eulerAngles; MarkDirty(); } }
+    /// <summary>Scale relative to the parent (a negative x mirrors).</summary>
+    public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(); } }
+
+    /// <summary>Position in the world.</summary>
+    public Vector3 position
+    {
+        get { Refresh(); return new Vector3(worldMatrix.tx, worldMatrix.ty, worldZ); }
+        set
+        {
+            if (parentTransform is null) { localPosition = value; return; }
+            var p = parentTransform.WorldMatrix.Inverse().MultiplyPoint(new Vector2(value.x, value.y));
+            localPosition = new Vector3(p.x, p.y, value.z - parentTransform.position.z);
+        }
+    }
+
+    /// <summary>World Euler angles (the sum of the chain's angles).</summary>
+    public Vector3 eulerAngles
+    {
+        get { var e = localEuler; var p = parentTransform; while (p is not null) { e += p.localEuler; p = p.parentTransform; } return e; }
+        set { var pe = parentTransform is null ? Vector3.zero : parentTransform.eulerAngles; localEulerAngles = value - pe; }
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion rotation { get => Quaternion.Euler(eulerAngles); set => eulerAngles = value.eulerAngles; }
+
+    /// <summary>Approximate world scale (product of the chain's scales).</summary>
+    public Vector3 lossyScale
+    {
+        get { var s = localScl; var p = parentTransform; while (p is not null) { s = Vector3.Scale(s, p.localScl); p = p.parentTransform; } return s; }
+    }
+
+    /// <summary>The world direction of local x.</summary>
+    public Vector3 right { get { var v = WorldMatrix.MultiplyVector(Vector2.right).normalized; return v; } }
+    /// <summary>The world direction of local y.</summary>
+    public Vector3 up { get { var v = WorldMatrix.MultiplyVector(Vector2.up).normalized; return v; } }
+
+    /// <summary>The local-to-world matrix.</summary>
+    public Matrix2D WorldMatrix { get { Refresh(); return worldMatrix; } }
+
+    /// <summary>Local-to-world for a point.</summary>
+    public Vector3 TransformPoint(Vector3 p) { var w = WorldMatrix.MultiplyPoint(p); return new Vector3(w.x, w.y, p.z + position.z); }
+    /// <summary>World-to-local for a point.</summary>
+    public Vector3 InverseTransformPoint(Vector3 p) { var l = WorldMatrix.Inverse().MultiplyPoint(p); return new Vector3(l.x, l.y, p.z - position.z); }
+    /// <summary>Local-to-world for a direction.</summary>
+    public Vector3 TransformDirection(Vector3 v) => (Vector3)WorldMatrix.MultiplyVector(v);
+    /// <summary>World-to-local for a direction.</summary>
+    public Vector3 InverseTransformDirection(Vector3 v) => (Vector3)WorldMatrix.Inverse().MultiplyVector(v);
+
+    /// <summary>Moves by an offset in world space.</summary>
+    public void Translate(Vector3 delta) => position += delta;
+    /// <summary>Turns by Euler angles.</summary>
+    public void Rotate(Vector3 euler) => localEulerAngles += euler;
+    /// <summary>Turns by angles.</summary>
+    public void Rotate(float x, float y, float z) => localEulerAngles += new Vector3(x, y, z);
+
+    /// <summary>Sets position and rotation together.</summary>
+    public void SetPositionAndRotation(Vector3 pos, Quaternion rot) { position = pos; rotation = rot; }
+
+    /// <summary>Changes the parent; with worldPositionStays the world position, angle and scale are kept.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(newParent, parentTransform)) return;
+        for (var p = newParent; p is not null; p = p.parentTransform)
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot be its own ancestor.");
+        Vector3 wp = position, we = eulerAngles, ws = lossyScale;
+        var oldParent = parentTransform;
+        oldParent?.children.Remove(this);
+        if (oldParent is null) World.Current.RemoveRoot(gameObject);
+        parentTransform = newParent;
+        if (newParent is null) World.Current.AddRoot(gameObject, oldParent?.gameObject.scene);
+        else { newParent.children.Add(this); gameObject.scene = newParent.gameObject.scene; }
+        gameObject.SetSceneRecursive(gameObject.scene);
+        MarkDirty();
+        if (worldPositionStays)
+        {
+            if (newParent is null) { localPos = wp; localEuler = we; localScl = ws; }
+            else
+            {
+                var ps = newParent.lossyScale;
+                localScl = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
+                localEuler = we - newParent.eulerAngles;
+                MarkDirty();
+                position = wp;
+            }
+            MarkDirty();
+        }
+        gameObject.OnParentChanged();
+        OnTransformParentChanged();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+
+    /// <summary>Called after the parent changed (UI layouts listen).</summary>
+    protected virtual void OnTransformParentChanged() { }
+
+    /// <summary>Index among the parent's children (or among the scene's roots).</summary>
+    public int GetSiblingIndex() => parentTransform is null ? World.Current.RootIndex(gameObject) : parentTransform.children.IndexOf(this);
+
+    /// <summary>Moves to an index among its siblings.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parentTransform is null) { World.Current.SetRootIndex(gameObject, index); return; }
+        var list = parentTransform.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        OnSiblingOrderChanged();
+    }
+
+    /// <summary>Moves to the front of the sibling order (drawn first in UI).</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    /// <summary>Moves to the end of the sibling order (drawn last, on top, in UI).</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Called when the order among siblings changed.</summary>
+    protected virtual void OnSiblingOrderChanged() { }
+
+    /// <summary>Finds a descendant by name or by a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? t = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (t is null) return null;
+            Transform? next = null;
+            foreach (var c in t.children) if (c.gameObject.name == part) { next = c; break; }
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>Whether this transform is a descendant of (or is) another.</summary>
+    public bool IsChildOf(Transform other) { for (var t = this; t is not null; t = t.parentTransform) if (ReferenceEquals(t, other)) return true; return false; }
+
+    /// <summary>Detaches every child to the root.</summary>
+    public void DetachChildren() { foreach (var c in children.ToArray()) c.SetParent(null, true); }
+
+    /// <summary>Iterates the children (a snapshot, safe against changes).</summary>
+    public System.Collections.IEnumerator GetEnumerator() => children.ToArray().GetEnumerator();
+
+    internal void MarkDirty()
+    {
+        if (dirty) { return; }
+        dirty = true;
+        foreach (var c in children) c.MarkDirtyForce();
+        OnTransformChanged();
+    }
+
+    private void MarkDirtyForce()
+    {
+        dirty = true;
+        foreach (var c in children) c.MarkDirtyForce();
+        OnTransformChanged();
+    }
+
+    /// <summary>Called when the transform or an ancestor moved.</summary>
+    protected virtual void OnTransformChanged() { }
+
+    private void Refresh()
+    {
+        if (!dirty) return;
+        float ry = localEuler.y * Mathf.Deg2Rad, rx = localEuler.x * Mathf.Deg2Rad;
+        float fx = MathF.Abs(MathF.Cos(ry)) < 1e-6f ? 0f : MathF.Cos(ry);
+        float fy = MathF.Abs(MathF.Cos(rx)) < 1e-6f ? 0f : MathF.Cos(rx);
+        var local = Matrix2D.TRS(localPos.x, localPos.y, localEuler.z, localScl.x * fx, localScl.y * fy);
+        if (parentTransform is null) { worldMatrix = local; worldZ = localPos.z; }
+        else { worldMatrix = parentTransform.WorldMatrix.Multiply(local); worldZ = parentTransform.position.z + localPos.z; }
+        dirty = false;
+    }
+
+    /// <summary>Copies extra state of a transform subtype onto a copy made by Instantiate.</summary>
+    public virtual void CopyTransformState(Transform target) { }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPos = other.localPos; localEuler = other.localEuler; localScl = other.localScl; MarkDirty();
+    }
+
+    internal void AttachInitialParent(Transform? p)
+    {
+        parentTransform = p;
+        p?.children.Add(this);
+        dirty = true;
+    }
+}

@@ -1,0 +1,472 @@
+using System.Collections.Concurrent;
+
+namespace Brevok.Engine;
+
+/// <summary>
+/// Everything that runs: the loaded scene, the objects kept across loads, the component lists, routines,
+/// timers and the main-thread queue. One world is current at a time; a host owns it and steps it each frame.
+/// </summary>
+public sealed partial class World
+{
+    private static World? current;
+
+    /// <summary>The running world.</summary>
+    public static World Current => current ??= new World();
+    /// <summary>Whether a world exists.</summary>
+    public static bool HasCurrent => current is not null;
+
+    internal readonly FrameClock clock = new();
+    internal readonly CoroutineRunner Coroutines;
+    private readonly List<Component> all = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<Component> snapshot = new();
+    private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly List<Action> endOfFrameHandlers = new();
+    private readonly Scene persistent = new("DontDestroyOnLoad");
+    private readonly List<GameObject> prefabAssets = new();
+    private int buildDepth;
+    private int mainThreadId;
+    private (string name, AsyncOperation? op)? pendingLoad;
+    private AsyncOperation? loadingOp;
+    private bool quitRequested;
+
+    /// <summary>The active scene.</summary>
+    public Scene ActiveScene { get; private set; }
+    /// <summary>The per-frame timing.</summary>
+    public FrameClock Clock => clock;
+    /// <summary>Frame rate the host aims at.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Window width in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    /// <summary>Window height in pixels.</summary>
+    public int ScreenHeight { get; set; } = 720;
+    /// <summary>Device services (URLs, clipboard, vibration) the host provides.</summary>
+    public IDeviceServices Services { get; set; } = new LoggingDeviceServices();
+    /// <summary>True once Application.Quit was asked for.</summary>
+    public bool QuitRequested => quitRequested;
+    /// <summary>Whether the application is paused (minimised).</summary>
+    public bool IsPaused { get; private set; }
+    /// <summary>Whether the window has focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    private World()
+    {
+        Coroutines = new CoroutineRunner(this);
+        ActiveScene = new Scene("Untitled");
+        mainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>Throws the current world away and makes a fresh one (each test starts from a clean world).</summary>
+    public static World Reset()
+    {
+        current = new World();
+        Resources.ForgetPrefabs();
+        SceneManager.ClearEvents();
+        Application.ClearEvents();
+        return current;
+    }
+
+    // ---------------------------------------------------------------- building
+
+    /// <summary>
+    /// While a build scope is open, new components wait with Awake and OnEnable until it closes, so a builder can
+    /// set their fields first (as a designer's values are in place before Awake).
+    /// </summary>
+    public IDisposable BeginBuild() { buildDepth++; return new BuildScope(this); }
+
+    private sealed class BuildScope : IDisposable
+    {
+        private World? w;
+        public BuildScope(World w) { this.w = w; }
+        public void Dispose() { var x = w; w = null; x?.EndBuild(); }
+    }
+
+    private void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        var list = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in list) RefreshComponent(c);
+    }
+
+    internal void MarkPrefabAsset(GameObject go)
+    {
+        RemoveRoot(go);
+        go.isPrefabAsset = true;
+        go.scene = null;
+        prefabAssets.Add(go);
+    }
+
+    internal GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        using (BeginBuild())
+        {
+            GameObject go;
+            if (original.sourceTemplate is not null) go = original.sourceTemplate.Build(parent);
+            else
+            {
+                go = CloneMap.Clone(this, original, null);
+                if (parent is not null) go.transform.SetParent(parent, worldPositionStays);
+            }
+            go.name = original.name + "(Clone)";
+            if (original.isPrefabAsset) { }
+            return go;
+        }
+    }
+
+    // ---------------------------------------------------------------- registration and activation
+
+    internal void RegisterComponent(Component c)
+    {
+        all.Add(c);
+        c.registered = true;
+        if (buildDepth > 0) { pendingAwake.Add(c); return; }
+        RefreshComponent(c);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed || !c.registered) return;
+        if (buildDepth > 0) { if (!pendingAwake.Contains(c)) pendingAwake.Add(c); return; }
+        bool active = c.gameObject.activeInHierarchy;
+        if (active && !c.awoken)
+        {
+            c.awoken = true;
+            Safe(c, "Awake", static x => x.Awake());
+            if (c.IsDestroyed) return;
+        }
+        bool should = active && c.enabled && c.awoken;
+        if (should && !c.enabledDelivered)
+        {
+            c.enabledDelivered = true;
+            Safe(c, "OnEnable", static x => x.OnEnable());
+        }
+        else if (!should && c.enabledDelivered)
+        {
+            c.enabledDelivered = false;
+            Safe(c, "OnDisable", static x => x.OnDisable());
+        }
+        if (!active) Coroutines.StopAll(c);
+    }
+
+    internal void RefreshHierarchy(GameObject go)
+    {
+        if (buildDepth > 0)
+        {
+            Walk(go, o => { foreach (var c in o.components) if (!pendingAwake.Contains(c)) pendingAwake.Add(c); });
+            return;
+        }
+        var list = new List<Component>();
+        Walk(go, o => list.AddRange(o.components));
+        foreach (var c in list) RefreshComponent(c);
+    }
+
+    private static void Walk(GameObject go, Action<GameObject> visit)
+    {
+        visit(go);
+        foreach (var child in go.transform.children.ToArray()) Walk(child.gameObject, visit);
+    }
+
+    // ---------------------------------------------------------------- roots and scenes
+
+    internal void AddRoot(GameObject go, Scene? preferred)
+    {
+        var s = preferred ?? (go.scene == persistent ? persistent : ActiveScene);
+        if (go.isPrefabAsset) return;
+        go.scene = s;
+        if (!s.roots.Contains(go)) s.roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        go.scene?.roots.Remove(go);
+    }
+
+    internal int RootIndex(GameObject go) => go.scene?.roots.IndexOf(go) ?? -1;
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        var roots = go.scene?.roots;
+        if (roots is null) return;
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    internal void MoveToPersistent(GameObject go)
+    {
+        RemoveRoot(go);
+        go.SetSceneRecursive(persistent);
+        if (!persistent.roots.Contains(go)) persistent.roots.Add(go);
+    }
+
+    /// <summary>The roots of the active scene, then those kept across loads.</summary>
+    public IEnumerable<GameObject> AllRoots() => ActiveScene.roots.ToArray().Concat(persistent.roots.ToArray());
+
+    internal void RequestSceneLoad(string name, AsyncOperation? op)
+    {
+        if (SceneManager.BuilderOf(name) is null)
+        {
+            Log.Error($"SceneManager: no scene named '{name}'");
+            return;
+        }
+        if (op is null) pendingLoad = (name, null);
+        else loadingOp = op;
+    }
+
+    private void AdvanceAsyncLoad()
+    {
+        var op = loadingOp;
+        if (op is null) return;
+        op.framesLoading++;
+        op.progress = Math.Min(0.9f, op.framesLoading * 0.3f);
+        if (op.progress >= 0.9f && op.allowSceneActivation)
+        {
+            loadingOp = null;
+            pendingLoad = (op.sceneName, op);
+        }
+    }
+
+    private void PerformSceneLoad()
+    {
+        if (pendingLoad is not { } load) return;
+        pendingLoad = null;
+        foreach (var go in ActiveScene.roots.ToArray()) DestroyNow(go);
+        var scene = new Scene(load.name) { buildIndex = SceneManager.IndexOf(load.name) };
+        var old = ActiveScene;
+        old.isLoaded = false;
+        ActiveScene = scene;
+        var builder = SceneManager.BuilderOf(load.name)!;
+        using (BeginBuild())
+        {
+            try { builder(scene); }
+            catch (Exception e) { Log.Exception(e, $"Building scene '{load.name}' failed"); }
+        }
+        if (load.op is not null) { load.op.progress = 1f; load.op.isDone = true; load.op.RaiseCompleted(); }
+        SceneManager.RaiseSceneLoaded(scene);
+    }
+
+    /// <summary>Builds a scene right away (hosts use this for the first scene).</summary>
+    public void LoadSceneNow(string name)
+    {
+        RequestSceneLoad(name, null);
+        PerformSceneLoad();
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0) { delayedDestroys.Add((obj, clock.time + delay)); return; }
+        MarkDestroyed(obj);
+        destroyQueue.Add(obj);
+    }
+
+    private static void MarkDestroyed(EngineObject obj)
+    {
+        // Marked at once so it is no longer updated this frame; torn down at the end of the frame.
+        if (obj is GameObject go)
+        {
+            Walk(go, o => { foreach (var c in o.components) c.markedForDestroy = true; o.markedForDestroy = true; });
+        }
+        else if (obj is Component c) c.markedForDestroy = true;
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj is GameObject go)
+        {
+            var list = new List<GameObject>();
+            Walk(go, list.Add);
+            foreach (var o in list)
+                foreach (var c in o.components.ToArray())
+                    if (c.enabledDelivered) { c.enabledDelivered = false; Safe(c, "OnDisable", static x => x.OnDisable()); }
+            foreach (var o in list)
+                foreach (var c in o.components.ToArray())
+                {
+                    Coroutines.StopAll(c);
+                    if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
+                    c.IsDestroyed = true;
+                }
+            var parent = go.transform.parent;
+            if (parent is not null) parent.children.Remove(go.transform); else RemoveRoot(go);
+            foreach (var o in list) o.IsDestroyed = true;
+        }
+        else if (obj is Transform t) DestroyNow(t.gameObject);
+        else if (obj is Component c)
+        {
+            if (c.enabledDelivered) { c.enabledDelivered = false; Safe(c, "OnDisable", static x => x.OnDisable()); }
+            Coroutines.StopAll(c);
+            if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
+            c.IsDestroyed = true;
+            c.gameObject.components.Remove(c);
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (clock.time + 1e-9 >= delayedDestroys[i].at)
+            {
+                var o = delayedDestroys[i].obj;
+                delayedDestroys.RemoveAt(i);
+                destroyQueue.Add(o);
+            }
+        }
+        if (destroyQueue.Count == 0) return;
+        var q = destroyQueue.ToArray();
+        destroyQueue.Clear();
+        foreach (var o in q) DestroyNow(o);
+        all.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    // ---------------------------------------------------------------- lookups
+
+    internal GameObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.TrimStart('/').Split('/', 2);
+            foreach (var r in AllRoots())
+                if (r.name == parts[0] && r.activeInHierarchy)
+                {
+                    var t = r.transform.Find(parts[1]);
+                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+                }
+            return null;
+        }
+        foreach (var c in all)
+            if (c is Transform t && !t.IsDestroyed && t.gameObject.name == name && t.gameObject.activeInHierarchy) return t.gameObject;
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        foreach (var c in all)
+            if (c is Transform t && !t.IsDestroyed && t.gameObject.tag == tag && t.gameObject.activeInHierarchy) return t.gameObject;
+        return null;
+    }
+
+    internal GameObject[] FindAllByTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var c in all)
+            if (c is Transform t && !t.IsDestroyed && t.gameObject.tag == tag && t.gameObject.activeInHierarchy) list.Add(t.gameObject);
+        return list.ToArray();
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in all)
+            if (c is T t && !c.IsDestroyed && !c.gameObject.isPrefabAsset && (includeInactive || c.isActiveAndEnabled)) return t;
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in all)
+            if (c is T t && !c.IsDestroyed && !c.gameObject.isPrefabAsset && (includeInactive || c.isActiveAndEnabled)) list.Add(t);
+        return list.ToArray();
+    }
+
+    // ---------------------------------------------------------------- main thread
+
+    /// <summary>Queues work from any thread; it runs on the main thread at the start of the next frame, in posting order.</summary>
+    public void Post(Action work) => mainThreadQueue.Enqueue(work);
+
+    /// <summary>Whether the caller runs on the main thread.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>Adds a handler run in the end-of-frame pass, after LateUpdate, in registration order.</summary>
+    public void AddEndOfFrameHandler(Action handler) { if (!endOfFrameHandlers.Contains(handler)) endOfFrameHandlers.Add(handler); }
+    /// <summary>Removes an end-of-frame handler.</summary>
+    public void RemoveEndOfFrameHandler(Action handler) => endOfFrameHandlers.Remove(handler);
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Extra work a host hooks into the frame (input polling, drawing passes).</summary>
+    public event Action? BeforeUpdate;
+
+    /// <summary>
+    /// Runs one frame: main-thread queue, Start of new components, Update, routines, LateUpdate, the end-of-frame
+    /// pass, then destructions and a pending scene switch.
+    /// </summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+        clock.Advance(unscaledDeltaTime);
+        BeforeUpdate?.Invoke();
+        while (mainThreadQueue.TryDequeue(out var work))
+        {
+            try { work(); } catch (Exception e) { Log.Exception(e, "Main-thread work failed"); }
+        }
+
+        snapshot.Clear();
+        snapshot.AddRange(all);
+        foreach (var c in snapshot)
+        {
+            if (c.enabledDelivered && !c.started && !c.markedForDestroy && !c.IsDestroyed)
+            {
+                c.started = true;
+                if (c.lifecycle.HasStart) Safe(c, "Start", static x => x.Start());
+            }
+        }
+        foreach (var c in snapshot)
+        {
+            if (c.lifecycle.HasUpdate && c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
+                Safe(c, "Update", static x => x.Update());
+        }
+        Coroutines.Tick();
+        foreach (var c in snapshot)
+        {
+            if (c.lifecycle.HasLateUpdate && c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
+                Safe(c, "LateUpdate", static x => x.LateUpdate());
+        }
+        Coroutines.TickEndOfFrame();
+        for (int i = 0; i < endOfFrameHandlers.Count; i++)
+        {
+            try { endOfFrameHandlers[i](); } catch (Exception e) { Log.Exception(e, "End-of-frame handler failed"); }
+        }
+        ProcessDestroys();
+        AdvanceAsyncLoad();
+        PerformSceneLoad();
+    }
+
+    // ---------------------------------------------------------------- application events
+
+    /// <summary>Tells every component the application was paused or resumed.</summary>
+    public void SendPause(bool paused)
+    {
+        IsPaused = paused;
+        foreach (var c in all.ToArray()) if (c.enabledDelivered) Safe(c, "OnApplicationPause", x => x.OnApplicationPause(paused));
+    }
+
+    /// <summary>Tells every component the window gained or lost focus.</summary>
+    public void SendFocus(bool focused)
+    {
+        HasFocus = focused;
+        Application.RaiseFocusChanged(focused);
+        foreach (var c in all.ToArray()) if (c.enabledDelivered) Safe(c, "OnApplicationFocus", x => x.OnApplicationFocus(focused));
+    }
+
+    /// <summary>Tells every component the application quits.</summary>
+    public void SendQuit()
+    {
+        foreach (var c in all.ToArray()) if (c.enabledDelivered && !c.IsDestroyed) Safe(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+    }
+
+    internal void RequestQuit() => quitRequested = true;
+
+    /// <summary>Every live component (for draw passes and diagnostics).</summary>
+    public IReadOnlyList<Component> Components => all;
+
+    private static void Safe(Component c, string what, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.name}' failed"); }
+    }
+}

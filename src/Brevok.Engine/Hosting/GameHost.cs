@@ -1,0 +1,51 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// Owns a world and steps it: input, the frame, drawing. The headless and the windowed hosts share it, so tests
+/// run the same loop the player does.
+/// </summary>
+public abstract class GameHost
+{
+    /// <summary>The world this host runs.</summary>
+    public World World { get; private set; }
+    /// <summary>The renderer frames are drawn with.</summary>
+    public IRenderer Renderer { get; protected set; }
+    /// <summary>The input state this host fills.</summary>
+    public InputState InputState { get; } = new();
+    /// <summary>The draw pass.</summary>
+    public RenderPass RenderPass { get; } = new();
+    /// <summary>Whether the quit callbacks have run.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Makes a host with a fresh world.</summary>
+    protected GameHost(IRenderer renderer)
+    {
+        World = World.Reset();
+        Renderer = renderer;
+        Input.State = InputState;
+        World.BeforeUpdate += InputState.BeginFrame;
+    }
+
+    /// <summary>Loads the first scene at once.</summary>
+    public void Boot(string firstScene) => World.LoadSceneNow(firstScene);
+
+    /// <summary>Runs one frame of a given length and draws it.</summary>
+    public virtual void RunFrame(float unscaledDeltaTime)
+    {
+        World.ScreenWidth = Renderer.Width;
+        World.ScreenHeight = Renderer.Height;
+        World.Step(unscaledDeltaTime);
+        Draw();
+    }
+
+    /// <summary>Draws the current state.</summary>
+    protected virtual void Draw() => RenderPass.Draw(World, Renderer);
+
+    /// <summary>Runs the quit callbacks once (window closed, signal, or Application.Quit).</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        World.SendQuit();
+    }
+}

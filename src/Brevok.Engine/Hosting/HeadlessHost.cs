@@ -1,0 +1,57 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// Runs the game without a window: fixed frame steps (1/60 s by default), a renderer that records instead of
+/// drawing, silent audio, and input scripted by the caller.
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    /// <summary>Seconds per frame.</summary>
+    public float Step { get; set; }
+
+    /// <summary>The recording renderer.</summary>
+    public RecordingRenderer Recorder => (RecordingRenderer)Renderer;
+
+    /// <summary>Makes a headless host with a fresh world.</summary>
+    public HeadlessHost(float step = 1f / 60f, int width = 1280, int height = 720)
+        : base(new RecordingRenderer { Width = width, Height = height })
+    {
+        Step = step;
+        Application.isHeadless = true;
+    }
+
+    /// <summary>Runs a number of frames.</summary>
+    public void RunFrames(int frames) { for (int i = 0; i < frames; i++) RunFrame(Step); }
+
+    /// <summary>Runs frames for a span of unscaled seconds.</summary>
+    public void RunSeconds(float seconds) => RunFrames(Math.Max(1, (int)MathF.Ceiling(seconds / Step - 1e-4f)));
+
+    /// <summary>Runs frames until a condition holds; false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame(Step);
+        }
+        return condition();
+    }
+
+    /// <summary>Moves the pointer to a window pixel (origin top-left, as screenshots measure).</summary>
+    public void MovePointer(float x, float y) => InputState.SetMouse(new Vector2(x, Renderer.Height - y));
+
+    /// <summary>Presses and releases the left button at a window pixel (origin top-left) over two frames.</summary>
+    public void Click(float x, float y)
+    {
+        MovePointer(x, y);
+        InputState.SetHeld(KeyCode.Mouse0, true); RunFrame(Step);
+        InputState.SetHeld(KeyCode.Mouse0, false); RunFrame(Step);
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void PressKey(KeyCode key)
+    {
+        InputState.SetHeld(key, true); RunFrame(Step);
+        InputState.SetHeld(key, false); RunFrame(Step);
+    }
+}
