@@ -1,0 +1,83 @@
+using System.Net.Http;
+
+namespace Brevok.Engine;
+
+/// <summary>What came back from an HTTP request.</summary>
+public sealed class HttpResponse
+{
+    /// <summary>True when no answer arrived (unreachable host, refused connection, bad address).</summary>
+    public bool networkError;
+    /// <summary>True when the request ran out of time.</summary>
+    public bool timedOut;
+    /// <summary>The HTTP status (0 when no answer arrived).</summary>
+    public int statusCode;
+    /// <summary>The body as text ("" when none).</summary>
+    public string text = "";
+    /// <summary>A description of what went wrong ("" on success).</summary>
+    public string error = "";
+    /// <summary>Status 200 to 299 with an answer.</summary>
+    public bool isSuccess => !networkError && !timedOut && statusCode >= 200 && statusCode < 300;
+}
+
+/// <summary>Sends requests; the reply callback always runs on the main thread, exactly once.</summary>
+public interface IHttpTransport
+{
+    /// <summary>Sends a GET.</summary>
+    void Get(string url, float timeoutSeconds, Action<HttpResponse> onDone);
+    /// <summary>Sends a form post (application/x-www-form-urlencoded) with fields in order.</summary>
+    void PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, float timeoutSeconds, Action<HttpResponse> onDone);
+}
+
+/// <summary>HTTP through the standard library; replies are handed to the main thread through the world's queue.</summary>
+public sealed class SystemHttpTransport : IHttpTransport
+{
+    private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <inheritdoc />
+    public void Get(string url, float timeoutSeconds, Action<HttpResponse> onDone) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), timeoutSeconds, onDone);
+
+    /// <inheritdoc />
+    public void PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, float timeoutSeconds, Action<HttpResponse> onDone) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, timeoutSeconds, onDone);
+
+    private static void Send(Func<HttpRequestMessage> make, float timeoutSeconds, Action<HttpResponse> onDone)
+    {
+        var world = World.Current;
+        HttpRequestMessage request;
+        try { request = make(); }
+        catch (Exception e)
+        {
+            world.Post(() => onDone(new HttpResponse { networkError = true, error = e.Message }));
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            var r = new HttpResponse();
+            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(0.1, timeoutSeconds)));
+            try
+            {
+                using var reply = await client.SendAsync(request, cts.Token).ConfigureAwait(false);
+                r.statusCode = (int)reply.StatusCode;
+                r.text = await reply.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+                if (!r.isSuccess) r.error = $"HTTP {r.statusCode}";
+            }
+            catch (OperationCanceledException) { r.timedOut = true; r.error = "timed out"; }
+            catch (Exception e) { r.networkError = true; r.error = e.Message; }
+            finally { request.Dispose(); }
+            world.Post(() => onDone(r));
+        });
+    }
+}
+
+/// <summary>The game's HTTP entry point.</summary>
+public static class Http
+{
+    /// <summary>The transport in use (tests may swap it).</summary>
+    public static IHttpTransport Transport { get; set; } = new SystemHttpTransport();
+    /// <summary>Sends a GET; the callback runs on the main thread.</summary>
+    public static void Get(string url, float timeoutSeconds, Action<HttpResponse> onDone) => Transport.Get(url, timeoutSeconds, onDone);
+    /// <summary>Sends a form post; the callback runs on the main thread.</summary>
+    public static void PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, float timeoutSeconds, Action<HttpResponse> onDone) =>
+        Transport.PostForm(url, fields, timeoutSeconds, onDone);
+}
