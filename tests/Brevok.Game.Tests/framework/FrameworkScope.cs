@@ -18,6 +18,7 @@ internal sealed class FrameworkScope : IDisposable
     public FrameworkScope(string serverAddress = "")
     {
         Host = new TestHost();
+        Runner = Host.Host;
         ResetSingletons();
         Brevok.Engine.Clock.Current = Clock;
         Brevok.Engine.Http.Transport = Http;
@@ -40,10 +41,25 @@ internal sealed class FrameworkScope : IDisposable
         for (int i = 0; i < seconds; i++) Frame(1f);
     }
 
+    /// <summary>The host whose world runs now (a restart makes a new one).</summary>
+    public HeadlessHost Runner { get; private set; } = null!;
+
     public void Frame(float seconds)
     {
         Clock.Advance(seconds);
-        Host.Host.RunFrame(seconds);
+        Runner.RunFrame(seconds);
+    }
+
+    /// <summary>Closes the app and starts it again over the same preferences: a new world, no service object.</summary>
+    public void Restart()
+    {
+        var prefs = PlayerPrefs.Store;
+        Runner = new HeadlessHost();
+        PlayerPrefs.Store = prefs;
+        QGame.ResetForTests();
+        FunData.ResetForTests();
+        DataSaverContainer.ResetForTests();
+        Time.maximumDeltaTime = 10f;
     }
 
     public void Dispose()
