@@ -17,6 +17,7 @@ public abstract class EngineObject
     /// <summary>Unity-style liveness: false for null and destroyed objects.</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
+    /// <summary>Equal when both are the same live object, or both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;
@@ -25,6 +26,7 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>The opposite of ==.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     /// <inheritdoc />
