@@ -1,8 +1,8 @@
 namespace Brevok.Game.framework;
 
-/// <summary>A string cipher: saves, definition files and game-server requests go through one.</summary>
+/// <summary>A reversible text cipher (saves, definition files, game-server traffic).</summary>
 public interface IEncryption
 {
-    string encryptValue(string text);
-    string decryptValue(string text);
+    string encryptValue(string? pText);
+    string decryptValue(string? pText);
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Brevok.Game.framework;
 using Brevok.Game.utils;
 using Brevok.Testing;
@@ -9,25 +8,8 @@ namespace Brevok.Game.Tests.utils;
 
 public class WebRequestTests
 {
-    /// <summary>A reversible stand-in cipher: Base64 of the reversed UTF-8 bytes; text that is not Base64 fails.</summary>
-    private sealed class ReversingCipher : IEncryption
-    {
-        public string encryptValue(string text)
-        {
-            var b = Encoding.UTF8.GetBytes(text);
-            Array.Reverse(b);
-            return Convert.ToBase64String(b);
-        }
-
-        public string decryptValue(string text)
-        {
-            var b = Convert.FromBase64String(text);
-            Array.Reverse(b);
-            return Encoding.UTF8.GetString(b);
-        }
-    }
-
-    private static readonly IEncryption Cipher = new ReversingCipher();
+    // The game-server cipher with a key of its length; the shipped key is the settings file's business.
+    private static readonly IEncryption Cipher = new GameEncryption(new byte[] { 7, 13, 42, 99, 1, 250, 33, 8 });
 
     /// <summary>Steps frames, giving the network real time, until every callback came or a few seconds passed.</summary>
     private static void Pump(TestHost t, Func<bool> done, double seconds = 10)
