@@ -24,4 +24,11 @@ public static partial class CameraHelper
         var v = cam.WorldToViewportPoint(worldPos);
         return new Vector3(v.x * canvasSize.x - canvasSize.x / 2f, v.y * canvasSize.y - canvasSize.y / 2f, 0f);
     }
+
+    /// <summary>A world position mapped onto a canvas, by the main camera's viewport point around the canvas centre.</summary>
+    public static Vector3 WorldToCanvasPoint(Vector3 worldPos, Canvas canvas)
+    {
+        var r = ((RectTransform)canvas.transform).rect;
+        return WorldToCanvasPoint(worldPos, new Vector2(r.width, r.height));
+    }
 }
