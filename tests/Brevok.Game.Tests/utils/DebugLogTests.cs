@@ -84,6 +84,29 @@ public class DebugLogTests
         Assert.Empty(t.LogSink.Lines);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLogFileGetsTheColouredLineOnlyWhileLoggingIsOn(bool on)
+    {
+        using var t = Host(on);
+        string path = Path.Combine(t.DataDir, "brevok.log");
+        using (var file = new FileLogSink(path))
+        {
+            Log.AddSink(file);
+            try
+            {
+                var hero = new GameObject("Hero").AddComponent<Hero>();
+                QDebug.Log(hero, "Spawn", "ready");
+            }
+            finally { Log.RemoveSink(file); }
+        }
+        string text = File.ReadAllText(path);
+        const string line = "[Info] <color=yellow>Hero[Brevok.Game.Tests.utils.DebugLogTests+Hero::Spawn]</color>ready";
+        if (on) Assert.Contains(line, text);
+        else Assert.Equal("", text);
+    }
+
     [Fact]
     public void TheShippedSettingsLogForDevelopmentAndLeaveTheServerEmpty()
     {
