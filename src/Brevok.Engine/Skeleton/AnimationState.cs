@@ -7,7 +7,7 @@ namespace Brevok.Engine;
 /// Listener order. Set on a track whose current entry has been advanced at least once: Interrupt (old), Start
 /// (new) at once; End (old) at the next <see cref="Update"/>, when the new entry is already the track's current
 /// entry (after the cross-fade, when there is one). Set on a track whose entry was never advanced: Interrupt
-/// (old), End (old), Start (new), all at once. A queued entry taking over in Update: Interrupt (old), Start
+/// (old), End (old), Start (new), before the call returns (End already sees the new entry). A queued entry taking over in Update: Interrupt (old), Start
 /// (new), End (old). Complete at each loop end (once for a single play), after the events keyed up to that
 /// moment. ClearTrack: End for the current entry (and the one it fades from). Entry listeners run before the
 /// state's own. Listeners may start animations; what they cause is told after the current notices, in order.

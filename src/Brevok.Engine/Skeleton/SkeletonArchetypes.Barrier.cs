@@ -65,8 +65,8 @@ public static partial class SkeletonArchetypes
             .Rotate("plankHigh", E, 0, 0, 0.2f, 10, 0.4f, 0)
             .Event(0.2f, s.attackEvent);
         b.Animation("die", 1f)
-            .Rotate("plankHigh", CurveType.EaseIn, 0, 0, 0.5f, -40, 1f, -38)
-            .Translate("plankHigh", CurveType.EaseIn, 0, 0, 0, 0.5f, 0.2f, -h * 0.6f, 1f, 0.2f, -h * 0.6f)
+            .Rotate("plankHigh", CurveType.EaseIn, 0, 0, 0.5f, -10, 1f, -9)
+            .Translate("plankHigh", CurveType.EaseIn, 0, 0, 0, 0.5f, 0.2f, -h * 0.5f, 1f, 0.2f, -h * 0.5f)
             .Rotate("postMid", CurveType.EaseIn, 0, 0, 0.6f, -60, 1f, -58)
             .Rotate("postFront", CurveType.EaseIn, 0, 0, 0.7f, -80, 1f, -80);
         return b;

@@ -57,7 +57,7 @@ public static partial class SkeletonArchetypes
             .Rotate("body", CurveType.EaseOut, 0, 0, 0.06f, 12, 0.3f, 0)
             .Translate("body", CurveType.EaseOut, 0, 0, 0, 0.06f, -0.08f, 0.03f, 0.3f, 0, 0);
         b.Animation("die", 1.2f)
-            .Rotate("body", CurveType.EaseIn, 0, 0, 1f, -400, 1.2f, -420)
+            .Rotate("body", CurveType.Linear, 0, 0, 0.6f, -360, 1.2f, -366)
             .Translate("body", CurveType.EaseIn, 0, 0, 0, 1f, 0.3f, -hover + height * 0.5f, 1.2f, 0.3f, -hover + height * 0.5f);
         b.Animation("skill1", 0.8f)
             .Rotate("body", E, 0, 0, 0.4f, -20, 0.8f, 0)
