@@ -14,6 +14,10 @@ public class Transform : Component, System.Collections.IEnumerable
     private Matrix2D worldMatrix = Matrix2D.Identity;
     private float worldZ;
     private bool dirty = true;
+    /// <summary>Whether the last parent change kept the world placement (UI rects re-anchor then).</summary>
+    internal bool parentChangeKeptWorld;
+    /// <summary>Raised when this transform or an ancestor moved (physics keeps its broad phase fresh with it).</summary>
+    internal Action? changed;
 
     /// <summary>The parent, or null at the root of a scene.</summary>
     public Transform? parent { get => parentTransform; set => SetParent(value, true); }
@@ -119,6 +123,7 @@ public class Transform : Component, System.Collections.IEnumerable
             }
             MarkDirty();
         }
+        parentChangeKeptWorld = worldPositionStays;
         gameObject.OnParentChanged();
         OnTransformParentChanged();
     }
@@ -177,6 +182,7 @@ public class Transform : Component, System.Collections.IEnumerable
         if (dirty) { return; }
         dirty = true;
         foreach (var c in children) c.MarkDirtyForce();
+        changed?.Invoke();
         OnTransformChanged();
     }
 
@@ -184,6 +190,7 @@ public class Transform : Component, System.Collections.IEnumerable
     {
         dirty = true;
         foreach (var c in children) c.MarkDirtyForce();
+        changed?.Invoke();
         OnTransformChanged();
     }
 
