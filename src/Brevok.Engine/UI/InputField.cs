@@ -23,6 +23,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     private int caret, anchor;
     private InputCaret? caretGraphic;
     internal float caretBlinkStart;
+    private int focusedFrame = -1;
 
     /// <summary>The label that shows the text (its rich-text reading is switched off).</summary>
     public TextBase? textComponent;
@@ -151,6 +152,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         if (focused) return;
         EnsureCaret();
         focused = true;
+        focusedFrame = Time.frameCount;
         original = value;
         if (onFocusSelectAll) { anchor = 0; caret = value.Length; } else { caret = anchor = value.Length; }
         caretBlinkStart = Time.unscaledTime;
@@ -182,9 +184,9 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     {
         base.OnPointerDown(eventData);
         if (!IsInteractable() || textComponent is null) return;
-        bool wasFocused = focused;
         ActivateInputField();
-        if (wasFocused && RectTransformUtility.ScreenPointToLocalPointInRectangle(textComponent.rectTransform, eventData.position, eventData.pressEventCamera, out var local))
+        // The press that gave focus keeps the focus selection; later presses place the caret.
+        if (focusedFrame != Time.frameCount && RectTransformUtility.ScreenPointToLocalPointInRectangle(textComponent.rectTransform, eventData.position, eventData.pressEventCamera, out var local))
         {
             caretPosition = textComponent.CharacterIndexAt(local.x);
         }

@@ -13,6 +13,7 @@ public sealed class UIRuntime
     private readonly List<Canvas> sorted = new();
     private int preparedFrame = -1;
     private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
+    internal Action? backKey;
 
     /// <summary>The hidden object kept across scene loads that carries the event system and the drawer.</summary>
     public GameObject Host { get; }
