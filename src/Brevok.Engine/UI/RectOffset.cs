@@ -1,6 +1,7 @@
 namespace Brevok.Engine;
 
 /// <summary>Padding on four sides, in UI units.</summary>
+[Serializable]
 public sealed class RectOffset
 {
     public int left, right, top, bottom;

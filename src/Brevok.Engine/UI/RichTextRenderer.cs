@@ -13,10 +13,10 @@ public class RichTextRenderer : Renderer
     private string value = "";
     private int version = 1, parsedVersion, laidVersion;
     private float laidSize = float.NaN, laidWidth = float.NaN;
-    private readonly StringBuilder plainBuilder = new();
-    private readonly List<TextRun> runs = new();
+    private StringBuilder plainBuilder = new();
+    private List<TextRun> runs = new();
     private string plain = "";
-    private readonly TextLayout layout = new();
+    private TextLayout layout = new();
     private Font? fontValue;
     private float sizeValue = 0.5f, spacing = 1f;
     private bool rich = true;
@@ -139,5 +139,12 @@ public class RichTextRenderer : Renderer
             ctx.Gfx.DrawText(face, span, new Vector2(x, y), px, c);
             if (bold && !TextLayout.HasBoldFace(f)) ctx.Gfx.DrawText(f, span, new Vector2(x + TextLayout.BoldExtra(px), y), px, c);
         }
+    }
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        plainBuilder = new(); runs = new(); layout = new();
+        parsedVersion = 0; laidVersion = 0; version++;
     }
 }

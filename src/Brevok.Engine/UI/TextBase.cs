@@ -22,15 +22,15 @@ public abstract class TextBase : Graphic, ILayoutElement
     private FontStyle style = FontStyle.Normal;
     private int version = 1;
 
-    private readonly StringBuilder plainBuilder = new();
-    private readonly List<TextRun> runs = new();
+    private StringBuilder plainBuilder = new();
+    private List<TextRun> runs = new();
     private string plain = "";
     private int parsedVersion;
-    private readonly TextLayout drawLayout = new();
+    private TextLayout drawLayout = new();
     private int drawKeyVersion; private float drawKeyW = float.NaN, drawKeyH = float.NaN, drawSize;
-    private readonly TextLayout prefLayout = new();
+    private TextLayout prefLayout = new();
     private int prefKeyVersion; private float prefKeyW = float.NaN;
-    private readonly TextLayout fitLayout = new();
+    private TextLayout fitLayout = new();
     private int prefWidthVersion; private float prefWidthValue;
 
     /// <summary>The font used when a label has none (the theme sets it).</summary>
@@ -292,5 +292,13 @@ public abstract class TextBase : Graphic, ILayoutElement
         float left = col == 0 ? r.xMin : col == 1 ? r.center.x - lw * 0.5f : r.xMax - lw;
         index = Math.Clamp(index, 0, plain.Length);
         return left + (index == 0 ? 0 : TextMetrics.Measure(FontOrDefault, plain.AsSpan(0, index), drawSize).x);
+    }
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        // Layout caches are this label's own; a copy lays itself out afresh.
+        plainBuilder = new(); runs = new(); drawLayout = new(); prefLayout = new(); fitLayout = new();
+        parsedVersion = 0; drawKeyVersion = 0; prefKeyVersion = 0; prefWidthVersion = 0; version++;
     }
 }

@@ -71,4 +71,23 @@ public class TextTests
         Assert.True(colours[0].r > colours[0].b, "the top band leans red");
         Assert.True(colours[^1].b > colours[^1].r, "the bottom band leans blue");
     }
+
+    [Fact]
+    public void ACopiedLabelAndLayoutKeepTheirOwnStateApartFromTheSource()
+    {
+        using var f = new UiFixture();
+        var a = Label(f, "first", 20, 300, 40);
+        _ = a.Layout;
+        var copy = EngineObject.Instantiate(a.gameObject, f.Root).GetComponent<Text>()!;
+        copy.text = "second label";
+        Assert.Equal("first", a.parsedText);
+        Assert.Equal(5 * 11f, a.Layout.width, 3);
+        Assert.Equal(12 * 11f, copy.Layout.width, 3);
+
+        var group = DefaultControls.CreateUIObject("g", f.Root).gameObject.AddComponent<VerticalLayoutGroup>();
+        group.padding.left = 3;
+        var groupCopy = EngineObject.Instantiate(group.gameObject, f.Root).GetComponent<VerticalLayoutGroup>()!;
+        groupCopy.padding.left = 9;
+        Assert.Equal(3, group.padding.left);
+    }
 }
