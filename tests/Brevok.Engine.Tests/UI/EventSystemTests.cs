@@ -172,4 +172,30 @@ public class EventSystemTests
         Assert.False(field.isFocused);
         Assert.Equal("before", field.text);
     }
+
+    [Fact]
+    public void OverridingCanvasesOfEqualOrderStackBySiblingOrder()
+    {
+        using var f = new UiFixture();
+        Recorder Screen(string name)
+        {
+            var rt = DefaultControls.CreateUIObject(name, f.Root);
+            DefaultControls.Stretch(rt);
+            var c = rt.gameObject.AddComponent<Canvas>(); c.overrideSorting = true;
+            rt.gameObject.AddComponent<GraphicRaycaster>();
+            return f.Box(name + " panel", 0, 0, 300, 300, rt).gameObject.AddComponent<Recorder>();
+        }
+        var first = Screen("first");
+        var second = Screen("second");
+        f.Frames(1);
+        f.Click(50, 50);
+        Assert.Contains("click", second.calls);
+        Assert.Empty(first.calls);
+        first.transform.parent!.SetAsLastSibling(); // what showing a screen does
+        second.calls.Clear();
+        f.Frames(1);
+        f.Click(50, 50);
+        Assert.Contains("click", first.calls);
+        Assert.DoesNotContain("click", second.calls);
+    }
 }
