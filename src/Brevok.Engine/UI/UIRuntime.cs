@@ -30,8 +30,7 @@ public sealed class UIRuntime
         EventSystem = Host.AddComponent<EventSystem>();
         Host.AddComponent<CanvasDrawer>();
         Host.AddComponent<TouchGestureDriver>();
-        if (Resources.Load<Material>(Material.GreyscaleResourcePath) is null)
-            Resources.RegisterAsset(Material.GreyscaleResourcePath, Material.Greyscale);
+        Material.RegisterBuiltIns();
     }
 
     /// <summary>The runtime of the current world, made when missing.</summary>

@@ -30,5 +30,13 @@ public class DrawAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(gfx.CountOf(DrawKind.Text) > 10, "rows in view were drawn");
         Assert.True(gfx.CountOf(DrawKind.Text) < 200, "rows out of view were culled");
+
+        // Whole frames too: event system, selectables, scroll rect, tweens and drawing, with a button per row.
+        foreach (Transform row in list.content!) row.gameObject.AddComponent<Button>();
+        list.transform.DOScale(1f, 100f);
+        f.Frames(10);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
