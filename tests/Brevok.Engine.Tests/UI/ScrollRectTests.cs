@@ -90,4 +90,23 @@ public class ScrollRectTests
         Assert.True(reported.Count > 5);
         Assert.Equal(list.verticalNormalizedPosition, reported[^1], 4);
     }
+
+    [Fact]
+    public void DraggingTheScrollbarHandleScrollsTheList()
+    {
+        using var f = new UiFixture();
+        var list = MakeList(f, ScrollRect.MovementType.Clamped);
+        var handle = list.verticalScrollbar!.handleRect!;
+        var c = new Vector3[4];
+        handle.GetWorldCorners(c);
+        float x = (c[0].x + c[2].x) * 0.5f, y = (c[0].y + c[2].y) * 0.5f;
+        f.PointerAt(x, y); f.Down();
+        f.MoveTo(x, y - 100); f.MoveTo(x, y - 200);
+        f.Up();
+        f.Frames(1);
+        // The track is 388 long (400 less the bar's and the area's insets) and the handle 0.2 of it: 200 pixels is
+        // about two thirds of the free length.
+        Assert.Equal(1f - 200f / (388f * 0.8f), list.verticalNormalizedPosition, 2);
+        Assert.Equal(list.verticalNormalizedPosition, list.verticalScrollbar.value, 3);
+    }
 }
