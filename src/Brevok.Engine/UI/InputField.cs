@@ -50,11 +50,11 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     /// <summary>Whether focusing selects the whole text.</summary>
     public bool onFocusSelectAll = true;
     /// <summary>Raised when the text changes.</summary>
-    public StringEvent onValueChanged { get; private set; } = new();
+    public StringEvent onValueChanged { get; set; } = new();
     /// <summary>Raised when editing ends (focus lost, Enter).</summary>
-    public StringEvent onEndEdit { get; private set; } = new();
+    public StringEvent onEndEdit { get; set; } = new();
     /// <summary>Raised when Enter is pressed.</summary>
-    public StringEvent onSubmit { get; private set; } = new();
+    public StringEvent onSubmit { get; set; } = new();
 
     /// <summary>The text; a set is cut to the character limit and filtered by the content type.</summary>
     public string text

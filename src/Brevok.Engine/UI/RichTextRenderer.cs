@@ -17,6 +17,8 @@ public class RichTextRenderer : Renderer
     private List<TextRun> runs = new();
     private string plain = "";
     private TextLayout layout = new();
+    private TextLayout prefLayout = new();
+    private int prefVersion; private float prefSize = float.NaN;
     private Font? fontValue;
     private float sizeValue = 0.5f, spacing = 1f;
     private bool rich = true;
@@ -53,9 +55,21 @@ public class RichTextRenderer : Renderer
 
     /// <summary>The text without tags.</summary>
     public string parsedText { get { Ensure(); return plain; } }
-    /// <summary>Width of the laid-out text in world units.</summary>
-    public float preferredWidth { get { Ensure(); return layout.width / LayoutUnitsPerWorldUnit; } }
-    /// <summary>Height of the laid-out text in world units.</summary>
+    /// <summary>Width of the text on one line per paragraph, in world units.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            Ensure();
+            if (prefVersion != version || prefSize != sizeValue)
+            {
+                prefLayout.Build(plain, runs, FontOrDefault, sizeValue * LayoutUnitsPerWorldUnit, float.PositiveInfinity, spacing, style is FontStyle.Bold or FontStyle.BoldAndItalic);
+                prefVersion = version; prefSize = sizeValue;
+            }
+            return prefLayout.width / LayoutUnitsPerWorldUnit;
+        }
+    }
+    /// <summary>Height of the text wrapped at the box width, in world units.</summary>
     public float preferredHeight { get { Ensure(); return layout.height / LayoutUnitsPerWorldUnit; } }
 
     private Font? FontOrDefault => fontValue ?? TextBase.defaultFont;
@@ -144,7 +158,7 @@ public class RichTextRenderer : Renderer
     /// <inheritdoc />
     public override void OnAfterClone(CloneMap map)
     {
-        plainBuilder = new(); runs = new(); layout = new();
-        parsedVersion = 0; laidVersion = 0; version++;
+        plainBuilder = new(); runs = new(); layout = new(); prefLayout = new();
+        parsedVersion = 0; laidVersion = 0; prefVersion = 0; version++;
     }
 }
