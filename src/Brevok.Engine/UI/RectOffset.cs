@@ -4,6 +4,7 @@ namespace Brevok.Engine;
 [Serializable]
 public sealed class RectOffset
 {
+    /// <summary>Padding of each side.</summary>
     public int left, right, top, bottom;
     /// <summary>No padding.</summary>
     public RectOffset() { }
