@@ -9,23 +9,23 @@ namespace Brevok.Engine;
 public static class TouchGestures
 {
     /// <summary>Raised when a finger goes down.</summary>
-    public static event Action<Gesture>? TouchStart { add => H.TouchStart += value; remove => H.TouchStart -= value; }
+    public static event Action<Gesture>? TouchStart { add { Ensure(); H.TouchStart += value; } remove => H.TouchStart -= value; }
     /// <summary>Raised every frame while a finger is down.</summary>
-    public static event Action<Gesture>? TouchDown { add => H.TouchDown += value; remove => H.TouchDown -= value; }
+    public static event Action<Gesture>? TouchDown { add { Ensure(); H.TouchDown += value; } remove => H.TouchDown -= value; }
     /// <summary>Raised when a finger goes up.</summary>
-    public static event Action<Gesture>? TouchUp { add => H.TouchUp += value; remove => H.TouchUp -= value; }
+    public static event Action<Gesture>? TouchUp { add { Ensure(); H.TouchUp += value; } remove => H.TouchUp -= value; }
     /// <summary>Raised on a short touch that did not move.</summary>
-    public static event Action<Gesture>? SimpleTap { add => H.SimpleTap += value; remove => H.SimpleTap -= value; }
+    public static event Action<Gesture>? SimpleTap { add { Ensure(); H.SimpleTap += value; } remove => H.SimpleTap -= value; }
     /// <summary>Raised on the second of two quick taps.</summary>
-    public static event Action<Gesture>? DoubleTap { add => H.DoubleTap += value; remove => H.DoubleTap -= value; }
+    public static event Action<Gesture>? DoubleTap { add { Ensure(); H.DoubleTap += value; } remove => H.DoubleTap -= value; }
     /// <summary>Raised when a finger moved past the drag threshold.</summary>
-    public static event Action<Gesture>? DragStart { add => H.DragStart += value; remove => H.DragStart -= value; }
+    public static event Action<Gesture>? DragStart { add { Ensure(); H.DragStart += value; } remove => H.DragStart -= value; }
     /// <summary>Raised each frame a dragging finger moves.</summary>
-    public static event Action<Gesture>? Drag { add => H.Drag += value; remove => H.Drag -= value; }
+    public static event Action<Gesture>? Drag { add { Ensure(); H.Drag += value; } remove => H.Drag -= value; }
     /// <summary>Raised when a dragging finger goes up.</summary>
-    public static event Action<Gesture>? DragEnd { add => H.DragEnd += value; remove => H.DragEnd -= value; }
+    public static event Action<Gesture>? DragEnd { add { Ensure(); H.DragEnd += value; } remove => H.DragEnd -= value; }
     /// <summary>Raised when the pinch changes (the wheel on the desktop).</summary>
-    public static event Action<Gesture>? Pinch { add => H.Pinch += value; remove => H.Pinch -= value; }
+    public static event Action<Gesture>? Pinch { add { Ensure(); H.Pinch += value; } remove => H.Pinch -= value; }
 
     // Handlers belong to one world: a fresh world (a new test, a restart) starts with none.
     private sealed class Handlers

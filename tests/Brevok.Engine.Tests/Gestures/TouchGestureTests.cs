@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Engine.Tests.UI;
+using Brevok.Testing;
 
 namespace Brevok.Engine.Tests.Gestures;
 
@@ -102,5 +103,27 @@ public class TouchGestureTests
         f.Click(960, 540);
         f.PointerAt(960, 540); f.Down(); f.MoveTo(100, 100); f.Up();
         Assert.Equal(new[] { "up on me", "up elsewhere" }, events);
+    }
+
+    [Fact]
+    public void HandlersWorkWithoutAnyUiAndANewWorldStartsWithNone()
+    {
+        int taps = 0;
+        using (var t = new TestHost())
+        {
+            new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
+            var target = Target("t", 0, 0);
+            TouchGestures.SimpleTap += g => { if (g.pickedObject == target) taps++; };
+            t.Host.Click(640, 360);
+            Assert.Equal(1, taps);
+        }
+        using (var t = new TestHost())
+        {
+            new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
+            Target("t", 0, 0);
+            TouchGestures.Ensure();
+            t.Host.Click(640, 360);
+            Assert.Equal(1, taps); // the old world's handler is gone
+        }
     }
 }
