@@ -43,7 +43,7 @@ internal static class UiGallery
         press.onClick.AddListener(() =>
         {
             clicks++;
-            status.text = $"Pressed <color=#ffd24a>{clicks}</color> time{(clicks == 1 ? "" : "s")}";
+            status.text = FormattableString.Invariant($"Pressed <color=#ffd24a>{clicks}</color> time{(clicks == 1 ? "" : "s")}");
             var img = press.GetComponent<Image>()!;
             img.color = Color.Lerp(DefaultControls.ControlColor, new Color(0.95f, 0.45f, 0.25f), (clicks % 5) / 4f);
             press.transform.localScale = Vector3.one;
@@ -121,7 +121,7 @@ internal static class UiGallery
         {
             var row = DefaultControls.CreateImage("Row " + i, content, i % 2 == 0 ? new Color(0.22f, 0.25f, 0.3f) : new Color(0.19f, 0.21f, 0.26f), new Vector2(0, 56));
             row.cornerRadius = 6;
-            var label = DefaultControls.CreateText("Label", row.transform, $"Row {i + 1:000}", 28, Vector2.zero, TextAnchor.MiddleLeft);
+            var label = DefaultControls.CreateText("Label", row.transform, FormattableString.Invariant($"Row {i + 1:000}"), 28, Vector2.zero, TextAnchor.MiddleLeft);
             label.color = new Color(0.9f, 0.92f, 0.95f);
             DefaultControls.Stretch(label.rectTransform, 12);
         }

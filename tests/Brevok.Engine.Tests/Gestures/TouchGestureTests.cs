@@ -70,7 +70,7 @@ public class TouchGestureTests
         var drag = area.AddComponent<QuickDrag>();
         var log = new List<string>();
         drag.onDragStart.AddListener(g => log.Add($"start{g.fingerIndex}"));
-        drag.onDrag.AddListener(g => log.Add($"drag{g.fingerIndex}:{g.deltaPosition.x:0}"));
+        drag.onDrag.AddListener(g => log.Add(FormattableString.Invariant($"drag{g.fingerIndex}:{g.deltaPosition.x:0}")));
         drag.onDragEnd.AddListener(g => log.Add($"end{g.fingerIndex}"));
         bool tapped = false; TouchGestures.SimpleTap += _ => tapped = true;
         f.PointerAt(960, 540); f.Down();

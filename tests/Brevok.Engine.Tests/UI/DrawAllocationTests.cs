@@ -13,7 +13,7 @@ public class DrawAllocationTests
         {
             var row = DefaultControls.CreateImage("Row " + i, list.content!, Color.gray, new Vector2(0, 56));
             row.cornerRadius = 6;
-            var label = DefaultControls.CreateText("Label", row.transform, $"Row {i + 1:000}", 28, Vector2.zero, TextAnchor.MiddleLeft);
+            var label = DefaultControls.CreateText("Label", row.transform, FormattableString.Invariant($"Row {i + 1:000}"), 28, Vector2.zero, TextAnchor.MiddleLeft);
             DefaultControls.Stretch(label.rectTransform, 12);
         }
         var title = DefaultControls.CreateRichText("Title", f.Root, "<b>Rich</b> <color=#ff0>title</color> \u0004", 48, new Vector2(600, 80));
