@@ -73,4 +73,27 @@ public class InputFieldTests
         field.text = input;
         Assert.Equal(expected, field.text);
     }
+
+    [Fact]
+    public void ShiftArrowsSelectAndTypingReplacesTheSelectionAndCopyGoesToTheClipboard()
+    {
+        using var f = new UiFixture();
+        var field = Field(f);
+        field.text = "hello";
+        f.Click(100, 40); // focusing selects everything
+        Assert.Equal(0, field.selectionAnchorPosition);
+        Assert.Equal(5, field.selectionFocusPosition);
+        f.Host.PressKey(KeyCode.End);
+        f.Host.InputState.SetHeld(KeyCode.LeftShift, true);
+        f.Host.PressKey(KeyCode.LeftArrow);
+        f.Host.PressKey(KeyCode.LeftArrow);
+        f.Host.InputState.SetHeld(KeyCode.LeftShift, false);
+        f.Host.InputState.SetHeld(KeyCode.LeftControl, true);
+        f.Host.PressKey(KeyCode.C);
+        f.Host.InputState.SetHeld(KeyCode.LeftControl, false);
+        Assert.Equal("lo", World.Current.Services.GetClipboardText());
+        Type(f, "p!");
+        Assert.Equal("help!", field.text);
+        Assert.Equal(5, field.caretPosition);
+    }
 }

@@ -80,4 +80,18 @@ public class RectTransformTests
         Assert.Equal(b.rectTransform.sizeDelta, rt.sizeDelta);
         Assert.Equal(b.rectTransform.anchorMin, rt.anchorMin);
     }
+
+    [Fact]
+    public void FieldPointsMapToHudPointsAndBack()
+    {
+        using var f = new UiFixture();
+        var cam = new GameObject("cam", typeof(Camera)) { tag = "MainCamera" }.GetComponent<Camera>()!;
+        f.Frames(1);
+        var local = RectTransformUtility.WorldToLocalInRect(cam, new Vector3(1f, 0.5f, 0), f.Root);
+        Assert.Equal(100f, local.x, 2);
+        Assert.Equal(50f, local.y, 2);
+        var back = RectTransformUtility.LocalInRectToWorld(f.Root, new Vector2(-300, 200), cam);
+        Assert.Equal(-3f, back.x, 3);
+        Assert.Equal(2f, back.y, 3);
+    }
 }
