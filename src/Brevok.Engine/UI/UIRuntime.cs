@@ -14,6 +14,7 @@ public sealed class UIRuntime
     private int preparedFrame = -1;
     private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
     internal Action? backKey;
+    private int lastLayoutError = -10;
 
     /// <summary>The hidden object kept across scene loads that carries the event system and the drawer.</summary>
     public GameObject Host { get; }
@@ -118,8 +119,16 @@ public sealed class UIRuntime
         {
             var c = sorted[i];
             if (!c.isRootCanvas) continue;
-            c.Placement();
-            if (c.transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
+            try
+            {
+                c.Placement();
+                if (c.transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
+            }
+            catch (Exception e)
+            {
+                if (lastLayoutError < Time.frameCount - 1) Log.Exception(e, $"Layout of canvas '{c.name}' failed");
+                lastLayoutError = Time.frameCount;
+            }
         }
         preparedFrame = Time.frameCount;
     }

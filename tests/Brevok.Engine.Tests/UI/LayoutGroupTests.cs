@@ -121,4 +121,19 @@ public class LayoutGroupTests
         LayoutRebuilder.ForceRebuildLayoutImmediate(g.rectTransform);
         Assert.Equal(7 + 4 * 40 + 3 * 5 + 3, g.rectTransform.rect.height, 3);
     }
+
+    [Fact]
+    public void ALayoutOnAPlainObjectUnderACanvasIsSkippedAndTheRestStillLaysOut()
+    {
+        using var f = new UiFixture();
+        var plain = new GameObject("plain");
+        plain.transform.SetParent(f.Root, false);
+        plain.AddComponent<HorizontalLayoutGroup>();
+        var g = Group<VerticalLayoutGroup>(f);
+        g.childForceExpandHeight = false;
+        var rects = Lay(f, g, 2, new Vector2(50, 40));
+        f.Frames(2);
+        Assert.Equal(110f, rects[0].y, 3);
+        Assert.DoesNotContain(f.Log.Lines, l => l.level >= LogLevel.Error);
+    }
 }
