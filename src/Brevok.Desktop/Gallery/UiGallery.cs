@@ -20,6 +20,8 @@ internal static class UiGallery
         var title = DefaultControls.CreateRichText("Title", root, "<b>Brevok UI</b> <size=60%>widgets, <color=#7fd4ff>rich text</color> and tweens</size>", 64, new Vector2(1400, 90));
         DefaultControls.Place(title.rectTransform, new Vector2(0, 1), new Vector2(40, -20), new Vector2(1400, 90));
         title.alignment = TextAnchor.MiddleLeft;
+        title.outlineWidth = 2f;
+        title.outlineColor = new Color(0.25f, 0.08f, 0.02f, 1f);
         title.enableVertexGradient = true;
         title.colorGradient = new VertexGradient(new Color(1f, 0.95f, 0.4f), new Color(1f, 0.6f, 0.3f), new Color(1f, 0.45f, 0.2f), new Color(0.9f, 0.25f, 0.5f));
 

@@ -77,6 +77,11 @@ public abstract class TextBase : Graphic, ILayoutElement
     /// <summary>Corner colours multiplied into each line's glyphs (top to bottom of the line, left to right of the line).</summary>
     public VertexGradient colorGradient = new(Color.white);
 
+    /// <summary>Outline thickness in UI units (0: none), drawn under the glyphs.</summary>
+    public float outlineWidth;
+    /// <summary>Outline colour (its alpha is multiplied by the text's).</summary>
+    public Color outlineColor = Color.black;
+
     /// <summary>The text without tags.</summary>
     public string parsedText { get { EnsureParsed(); return plain; } }
     /// <summary>The runs of the parsed text.</summary>
@@ -254,8 +259,16 @@ public abstract class TextBase : Graphic, ILayoutElement
         }
     }
 
-    private static void DrawSpan(UIDrawContext ctx, in Matrix2D m, Font? f, ReadOnlySpan<char> s, float x, float top, float size, Color c, bool bold)
+    private void DrawSpan(UIDrawContext ctx, in Matrix2D m, Font? f, ReadOnlySpan<char> s, float x, float top, float size, Color c, bool bold)
     {
+        if (outlineWidth > 0f && outlineColor.a > 0f)
+        {
+            var oc = FinalColor(outlineColor.WithAlpha(outlineColor.a * color.a), ctx.Alpha);
+            var face = TextLayout.FontFor(f, bold);
+            float o = outlineWidth;
+            ctx.DrawText(m, face, s, x - o, top, size, oc); ctx.DrawText(m, face, s, x + o, top, size, oc);
+            ctx.DrawText(m, face, s, x, top - o, size, oc); ctx.DrawText(m, face, s, x, top + o, size, oc);
+        }
         if (bold && TextLayout.HasBoldFace(f)) { ctx.DrawText(m, TextLayout.FontFor(f, true), s, x, top, size, c); return; }
         ctx.DrawText(m, f, s, x, top, size, c);
         if (bold) ctx.DrawText(m, f, s, x + TextLayout.BoldExtra(size), top, size, c);

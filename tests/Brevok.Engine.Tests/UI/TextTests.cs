@@ -56,6 +56,19 @@ public class TextTests
     }
 
     [Fact]
+    public void AnOutlineDrawsFourCopiesInItsColourBeneathTheGlyphs()
+    {
+        using var f = new UiFixture();
+        var t = DefaultControls.CreateRichText("t", f.Root, "A", 40, new Vector2(200, 60));
+        t.color = Color.white;
+        t.outlineWidth = 2; t.outlineColor = Color.black;
+        f.Frames(1);
+        var colours = new List<Color>();
+        for (int i = 0; i < f.Host.Recorder.Count; i++) if (f.Host.Recorder[i].kind == DrawKind.Text) colours.Add(f.Host.Recorder[i].color);
+        Assert.Equal(new[] { Color.black, Color.black, Color.black, Color.black, Color.white }, colours);
+    }
+
+    [Fact]
     public void AGradientTintsTheTopAndTheBottomOfALineDifferently()
     {
         using var f = new UiFixture();
