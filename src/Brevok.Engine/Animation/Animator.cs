@@ -16,6 +16,7 @@ public class Animator : Component
     private readonly Dictionary<string, AnimatorControllerParameterType> types = new();
     private readonly Dictionary<string, Action<AnimationEvent>> handlers = new();
     private readonly Dictionary<AnimationClip, Transform?[]> bindings = new();
+    private HashSet<string>? warnedParameters;
     private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
     private AnimatorController? controllerValue;
     private AnimatorState? current;
@@ -57,7 +58,8 @@ public class Animator : Component
     private bool Known(string name, AnimatorControllerParameterType type)
     {
         if (types.TryGetValue(name, out var t) && (t == type || (type == AnimatorControllerParameterType.Bool && t == AnimatorControllerParameterType.Trigger))) return true;
-        if (controllerValue is not null && !types.ContainsKey(name)) Log.Warning($"Animator on '{this.name}': no parameter '{name}'");
+        if (controllerValue is not null && !types.ContainsKey(name) && (warnedParameters ??= new()).Add(name))
+            Log.Warning($"Animator on '{this.name}': no parameter '{name}'");
         return types.ContainsKey(name);
     }
 
