@@ -165,3 +165,31 @@ public class SkeletonTests
         Assert.Equal(new Vector3(10, 2, 5), sa.GetBonePosition("armR"));
     }
 }
+
+public class SkeletonGraphicTests
+{
+    [Fact]
+    public void ScreenSkeletonDrawsAtItsPixelPlaceWithTintAndTicksOnRealTime()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("ui skeleton");
+        go.transform.position = new Vector3(200, 100, 0);          // window pixels from the bottom left
+        var g = go.AddComponent<SkeletonGraphic>();
+        g.skeletonData = SkeletonFixtures.Small();
+        g.startingAnimation = "idle";
+        g.Initialize(true);
+        g.tintLight = new Color(1, 0, 0);
+        Time.timeScale = 0;
+        t.RunFrames(6);
+        Assert.True(g.AnimationState!.GetCurrent(0)!.TrackTime > 0.09f);
+        var rec = t.Host.Recorder;
+        int body = -1;
+        for (int i = 0; i < rec.Count; i++) if (rec[i].kind == DrawKind.Quad) body = i;
+        Assert.True(body >= 0);
+        Assert.Equal(0.5f, rec[body].color.r, 3);
+        Assert.Equal(0f, rec[body].color.g, 3);
+        // The body runs from 1 to 2 units up: 100 to 200 pixels above y = 100, so 420 to 520 pixels from the top.
+        Assert.InRange(rec[body].bounds.yMin, 415f, 425f);
+        Assert.InRange(rec[body].bounds.center.x, 195f, 205f);
+    }
+}
