@@ -53,6 +53,14 @@ public class Animator : Component
 
     public override void OnEnable() { if (!keepAnimatorStateOnDisable && controllerValue is not null) Rebind(); }
 
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        // Handlers belong to the source's own objects; bindings point into the source's tree.
+        handlers.Clear(); bindings.Clear(); warnedParameters = null;
+        Rebind();
+    }
+
     // ---------------------------------------------------------------- parameters
 
     private bool Known(string name, AnimatorControllerParameterType type)

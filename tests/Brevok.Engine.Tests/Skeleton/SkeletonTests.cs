@@ -193,3 +193,39 @@ public class SkeletonGraphicTests
         Assert.InRange(rec[body].bounds.center.x, 195f, 205f);
     }
 }
+
+public class CopyTests
+{
+    [Fact]
+    public void CopiesGetTheirOwnSkeletonStateColliderAndParticles()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("unit");
+        var sa = go.AddComponent<SkeletonAnimation>();
+        sa.skeletonData = SkeletonFixtures.Small();
+        sa.startingAnimation = "idle";
+        sa.Initialize(true);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.manualUpdate = true;
+        ps.Emit(5);
+
+        var copy = UnityLikeInstantiate(go);
+        copy.transform.position = new Vector3(10, 0, 0);
+        var csa = copy.GetComponent<SkeletonAnimation>()!;
+        Assert.NotNull(csa.Skeleton);
+        Assert.NotSame(sa.Skeleton, csa.Skeleton);
+        Assert.NotSame(sa.AnimationState, csa.AnimationState);
+        Assert.Equal("idle", csa.AnimationName);
+        csa.Skeleton!.SetSkin("red");
+        Assert.Null(sa.Skeleton!.Skin);
+        Assert.Equal(0, copy.GetComponent<ParticleSystem>()!.particleCount);
+        Assert.Equal(5, ps.particleCount);
+        var buf = new Collider2D[4];
+        Assert.Equal(1, Physics2D.OverlapPoint(new Vector2(10, 0), buf));
+        Assert.Same(copy.GetComponent<BoxCollider2D>(), buf[0]);
+        Assert.Equal(1, Physics2D.OverlapPoint(Vector2.zero, buf));
+    }
+
+    private static GameObject UnityLikeInstantiate(GameObject go) => EngineObject.Instantiate(go);
+}
