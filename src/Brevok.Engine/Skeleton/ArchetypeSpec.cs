@@ -46,7 +46,7 @@ public sealed class ArchetypeSpec
 
     private static readonly JsonSerializerOptions options = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip, PropertyNameCaseInsensitive = false };
 
-    /// <summary>Reads a spec; null with a logged error when the text is not one.</summary>
+    /// <summary>Reads a description; null with a logged error when the text is not one.</summary>
     public static ArchetypeSpec? FromJson(string json, string fallbackName)
     {
         try

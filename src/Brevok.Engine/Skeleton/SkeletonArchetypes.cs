@@ -1,7 +1,7 @@
 namespace Brevok.Engine;
 
 /// <summary>
-/// Builds whole skeletons (bones, slots, skins, animations with their events) from an <see cref="ArchetypeSpec"/>,
+/// Builds whole skeletons (bones, slots, skins, animations with their events) from an <see cref="ArchetypeSpec"/> description,
 /// so every character, zombie, the vehicle and the barrier can be authored as a short file. Every archetype
 /// gives at least idle, run, attack (its event where the blow lands), hit and die, all facing right.
 /// </summary>
@@ -10,7 +10,7 @@ public static partial class SkeletonArchetypes
     /// <summary>The archetypes known.</summary>
     public static readonly string[] Names = { "humanoid", "quadruped", "vehicle", "barrier", "flyer" };
 
-    /// <summary>Builds skeleton data from a spec; an unknown archetype logs and builds a humanoid.</summary>
+    /// <summary>Builds skeleton data from a description; an unknown archetype logs and builds a humanoid.</summary>
     public static SkeletonData Build(ArchetypeSpec spec)
     {
         SkeletonBuilder b;
@@ -30,7 +30,7 @@ public static partial class SkeletonArchetypes
         return b.Build();
     }
 
-    /// <summary>Runs a dresser for the default skin and then for every named skin of the spec.</summary>
+    /// <summary>Runs a dresser for the default skin and then for every named skin of the description.</summary>
     private static void Dress(SkeletonBuilder b, ArchetypeSpec s, Action<string?> dress)
     {
         dress(null);
