@@ -26,8 +26,37 @@ public static partial class SkeletonArchetypes
                 b = MakeHumanoid(spec);
                 break;
         }
+        AddParts(b, spec);
         foreach (var kv in spec.aliases) b.Alias(kv.Key, kv.Value);
         return b.Build();
+    }
+
+    private static void AddParts(SkeletonBuilder b, ArchetypeSpec spec)
+    {
+        var data = b.Data;
+        foreach (var part in spec.parts)
+        {
+            if (part is null || string.IsNullOrEmpty(part.bone)) continue;
+            var bone = data.FindBone(part.bone);
+            if (bone is null)
+            {
+                var parent = data.FindBone(part.parent);
+                if (parent is null) { Log.Error($"Skeleton '{spec.name}': part '{part.bone}' names unknown parent '{part.parent}'"); continue; }
+                bone = b.Bone(part.bone, parent.Name, part.x, part.y, part.rotation, part.length);
+            }
+            if (string.IsNullOrEmpty(part.slot)) continue;
+            if (data.FindSlot(part.slot) is not null) { Log.Error($"Skeleton '{spec.name}': part slot '{part.slot}' already exists"); continue; }
+            var att = part.attachment.ValueKind == System.Text.Json.JsonValueKind.Object ? SkeletonJson.ReadAttachment(part.slot, part.attachment, spec.name) : null;
+            b.Slot(part.slot, bone.Name, att);
+        }
+        foreach (var k in spec.eventKeys)
+        {
+            if (k is null || string.IsNullOrEmpty(k.name)) continue;
+            var anim = data.FindAnimation(k.animation);
+            if (anim is null) { Log.Error($"Skeleton '{spec.name}': event '{k.name}' keyed into unknown animation '{k.animation}'"); continue; }
+            var e = new Event(k.time, b.Event(k.name)) { Int = k.@int, Float = k.@float, String = k.@string };
+            anim.Events.Key(e);
+        }
     }
 
     /// <summary>Runs a dresser for the default skin and then for every named skin of the description.</summary>
