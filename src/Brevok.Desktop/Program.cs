@@ -42,6 +42,8 @@ internal static class Program
         }
         host.MaxFrames = frames > 0 ? frames : screenshot is not null ? 120 : 0;
         host.ScreenshotPath = screenshot;
+        // Sound opens with the window; without a device the game runs silent.
+        host.AddModule(new RaylibAudioModule());
         // Made after the host: a new world starts with no quit handlers.
         Application.quitting += () => { PlayerPrefs.Save(); Log.Info("Quit: preferences saved"); };
 
