@@ -2,7 +2,7 @@ using Brevok.Game.framework;
 
 namespace Brevok.Game.progression;
 
-/// <summary>Stand-in until the real group lands: it holds its place and id in the save root.</summary>
+/// <summary>Placeholder until the progression data lands: the saved record of one mission.</summary>
 public class MissionData : DataGroup
 {
     public MissionData(int pId) : base(pId) { }
