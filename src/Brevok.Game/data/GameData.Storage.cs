@@ -11,8 +11,8 @@ public partial class GameData
     public void ImportData(string pGameData)
     {
         resetData();
-        mDataSaver.saveTextContent(pGameData ?? "");
-        mDataSaver.loadTextContent();
+        mOneKeySaver.saveTextContent(pGameData ?? "");
+        mOneKeySaver.loadTextContent();
         bool wasOn = EnableCommit;
         EnableCommit = false;
         try
@@ -31,7 +31,7 @@ public partial class GameData
     {
         var record = new StorageGameData
         {
-            gameData = mDataSaver.getFullDataContent(),
+            gameData = mOneKeySaver.getFullDataContent(),
             userId = mGameConfigGroup.StorageUserId,
             userName = mGameConfigGroup.StorageUserName,
         };

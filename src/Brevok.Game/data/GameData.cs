@@ -35,7 +35,8 @@ public partial class GameData : DataGroup
     private static GameEncryption? mEncryption;
 
     private readonly string mRootKey = ROOT_KEY;
-    private readonly OneKeyDataSaver mDataSaver;
+    // Typed view of the inherited saver field: the cloud records and tests need its one-key operations.
+    private readonly OneKeyDataSaver mOneKeySaver;
 
     private UnitsGroup mUnitsGroup = null!;
     private VehicleData mVehicleData = null!;
@@ -58,7 +59,7 @@ public partial class GameData : DataGroup
 
     private GameData(int pId, OneKeyDataSaver pSaver) : base(pId)
     {
-        mDataSaver = pSaver;
+        mOneKeySaver = pSaver;
     }
 
     /// <summary>The save root, or null before <see cref="CreateInstance"/>.</summary>
@@ -74,11 +75,11 @@ public partial class GameData : DataGroup
     }
 
     /// <summary>Forgets the save root and the definition cipher so a test starts from nothing.</summary>
-    public static void ResetForTests()
+    public static new void ResetForTests()
     {
         mInstance = null;
         mEncryption = null;
-        FunData.EnableCommit = true;
+        FunData.ResetForTests();
     }
 
     /// <summary>Whether <see cref="Init"/> has run on this root.</summary>
@@ -110,9 +111,9 @@ public partial class GameData : DataGroup
         mHardMissionsGroup = addData(new HardMissionsGroup(ID_HARD_MISSIONS));
 
         setKey(mRootKey);
-        setDataSaver(mDataSaver);
-        mDataSaver.setRootData(this);
-        mDataSaver.setDataEncryption(saveCipher);
+        setDataSaver(mOneKeySaver);
+        mOneKeySaver.setRootData(this);
+        mOneKeySaver.setDataEncryption(saveCipher);
 
         // From here on a node that saves itself only updates the saver's list; storage is written by SaveGame.
         FunData.EnableCommit = false;
@@ -193,7 +194,7 @@ public partial class GameData : DataGroup
     public HardMissionsGroup HardMissionsGroup => mHardMissionsGroup;
 
     /// <summary>The saver bound to the preferences entry (cloud records and tests read it).</summary>
-    public OneKeyDataSaver DataSaver => mDataSaver;
+    public OneKeyDataSaver DataSaver => mOneKeySaver;
 
     /// <summary>
     /// The text of a packed resource, deciphered when asked; "" and a warning when it is missing. A packed file that
