@@ -29,6 +29,7 @@ public static class BrevokGame
         AddText("Subtitle", "Hold the line.", 0.45f, new Color(0.75f, 0.8f, 0.75f), 0f);
 
         var intro = new GameObject("IntroPanel", typeof(IntroPanel));
+        intro.GetComponent<IntroPanel>()!.progressLabel = AddText("Progress", "", 0.35f, new Color(0.6f, 0.65f, 0.6f), -2.2f).GetComponent<WorldText>();
         var splash = new GameObject("SplashScene", typeof(SplashScene));
         splash.GetComponent<SplashScene>()!.introPanel = intro.GetComponent<IntroPanel>();
     }

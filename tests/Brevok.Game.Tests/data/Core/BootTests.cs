@@ -127,4 +127,20 @@ public class BootTests
         }
         finally { TZ_PlayerInfo.ClearInstance(); }
     }
+
+    [Fact]
+    public void ALaterStartUpObjectRemovesItselfWithoutStartingUp()
+    {
+        using var s = new CoreScope();
+        s.BootToHome();
+        var first = GameInitializer.Instance!;
+        var steps = new List<string>();
+        GameInitializer.onInitStep = steps.Add;
+        var copy = new GameObject("Copy", typeof(GameInitializer));
+        s.Host.RunFrames(1);
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(first, GameInitializer.Instance);
+        first.Init();
+        Assert.Empty(steps);
+    }
 }
