@@ -1,0 +1,10 @@
+using Brevok.Game.progression;
+
+namespace Brevok.Game.framework;
+
+// Placeholder until the foundation branch lands.
+public class NewDayEvent : GameEvent
+{
+
+    public NewDayEvent() {  }
+}
