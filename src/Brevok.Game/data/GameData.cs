@@ -14,7 +14,7 @@ public class GameData : DataGroup
     private GameData(DataSaver pSaver) : base(0) { mDataSaverRoot = pSaver; }
 
     public static GameData? Instance => mInstance;
-    public static GameData CreateInstance() => mInstance ??= new GameData(new DataSaver());
+    public static GameData CreateInstance() => mInstance ??= new GameData(new DataSaver("gD"));
     internal static void ResetInstance() { mInstance = null; }
 
     public UnitsGroup UnitsGroup { get; private set; } = null!;
