@@ -24,7 +24,18 @@ public static class Application
     /// <summary>Raised when the window gains or loses focus.</summary>
     public static event Action<bool>? focusChanged;
     internal static void RaiseFocusChanged(bool f) => focusChanged?.Invoke(f);
-    internal static void ClearEvents() => focusChanged = null;
+    /// <summary>Raised once when the application quits, after the components' OnApplicationQuit.</summary>
+    public static event Action? quitting;
+    internal static void RaiseQuitting()
+    {
+        var handlers = quitting;
+        if (handlers is null) return;
+        foreach (Action h in handlers.GetInvocationList())
+        {
+            try { h(); } catch (Exception e) { Log.Exception(e, "A quit handler failed"); }
+        }
+    }
+    internal static void ClearEvents() { focusChanged = null; quitting = null; }
 }
 
 /// <summary>The window or screen size in pixels.</summary>

@@ -52,8 +52,9 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            if (IsDestroyed || isPrefabAsset) return false;
-            for (var t = transform; t is not null; t = t.parent) if (!t.gameObject.activeFlag) return false;
+            if (IsDestroyed) return false;
+            // A template's prefab (and everything under it) is configuration, never live.
+            for (var t = transform; t is not null; t = t.parent) if (!t.gameObject.activeFlag || t.gameObject.isPrefabAsset) return false;
             return true;
         }
     }
@@ -167,6 +168,9 @@ public sealed class GameObject : EngineObject
     public static GameObject? FindGameObjectWithTag(string tag) => World.Current.FindByTag(tag);
     /// <summary>Every active object with a tag.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllByTag(tag);
+
+    /// <summary>Whether this object is a template's prefab or lies under one.</summary>
+    internal bool InPrefabAsset { get { for (var t = transform; t is not null; t = t.parent) if (t.gameObject.isPrefabAsset) return true; return false; } }
 
     internal int IndexOfComponent(Component c) => components.IndexOf(c);
     internal Component ComponentAt(int i) => components[i];

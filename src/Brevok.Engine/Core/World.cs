@@ -31,6 +31,7 @@ public sealed partial class World
     private (string name, AsyncOperation? op)? pendingLoad;
     private AsyncOperation? loadingOp;
     private bool quitRequested;
+    private bool destroyedSinceSweep;
 
     /// <summary>The active scene.</summary>
     public Scene ActiveScene { get; private set; }
@@ -44,6 +45,8 @@ public sealed partial class World
     public int ScreenHeight { get; set; } = 720;
     /// <summary>Device services (URLs, clipboard, vibration) the host provides.</summary>
     public IDeviceServices Services { get; set; } = new LoggingDeviceServices();
+    /// <summary>The renderer of the host running this world (textures are made through it), or null.</summary>
+    public IRenderer? Renderer { get; set; }
     /// <summary>True once Application.Quit was asked for.</summary>
     public bool QuitRequested => quitRequested;
     /// <summary>Whether the application is paused (minimised).</summary>
@@ -276,6 +279,7 @@ public sealed partial class World
     internal void DestroyNow(EngineObject obj)
     {
         if (obj.IsDestroyed) return;
+        destroyedSinceSweep = true;
         if (obj is GameObject go)
         {
             var list = new List<GameObject>();
@@ -320,7 +324,6 @@ public sealed partial class World
         var q = destroyQueue.ToArray();
         destroyQueue.Clear();
         foreach (var o in q) DestroyNow(o);
-        all.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---------------------------------------------------------------- lookups
@@ -361,7 +364,7 @@ public sealed partial class World
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
         foreach (var c in all)
-            if (c is T t && !c.IsDestroyed && !c.gameObject.isPrefabAsset && (includeInactive || c.isActiveAndEnabled)) return t;
+            if (c is T t && !c.IsDestroyed && !c.gameObject.InPrefabAsset && (includeInactive || c.isActiveAndEnabled)) return t;
         return null;
     }
 
@@ -369,7 +372,7 @@ public sealed partial class World
     {
         var list = new List<T>();
         foreach (var c in all)
-            if (c is T t && !c.IsDestroyed && !c.gameObject.isPrefabAsset && (includeInactive || c.isActiveAndEnabled)) list.Add(t);
+            if (c is T t && !c.IsDestroyed && !c.gameObject.InPrefabAsset && (includeInactive || c.isActiveAndEnabled)) list.Add(t);
         return list.ToArray();
     }
 
@@ -400,7 +403,9 @@ public sealed partial class World
         mainThreadId = Environment.CurrentManagedThreadId;
         clock.Advance(unscaledDeltaTime);
         BeforeUpdate?.Invoke();
-        while (mainThreadQueue.TryDequeue(out var work))
+        // Only what was queued before the frame began: work that posts more work runs again next frame
+        // instead of holding this one forever.
+        for (int n = mainThreadQueue.Count; n > 0 && mainThreadQueue.TryDequeue(out var work); n--)
         {
             try { work(); } catch (Exception e) { Log.Exception(e, "Main-thread work failed"); }
         }
@@ -434,6 +439,7 @@ public sealed partial class World
         ProcessDestroys();
         AdvanceAsyncLoad();
         PerformSceneLoad();
+        if (destroyedSinceSweep) { destroyedSinceSweep = false; all.RemoveAll(static c => c.IsDestroyed); }
     }
 
     // ---------------------------------------------------------------- application events
@@ -457,6 +463,7 @@ public sealed partial class World
     public void SendQuit()
     {
         foreach (var c in all.ToArray()) if (c.enabledDelivered && !c.IsDestroyed) Safe(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+        Application.RaiseQuitting();
     }
 
     internal void RequestQuit() => quitRequested = true;

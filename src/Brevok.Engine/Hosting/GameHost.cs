@@ -6,6 +6,14 @@ namespace Brevok.Engine;
 /// </summary>
 public abstract class GameHost
 {
+    /// <summary>The host running now (the last one made), or null before any; text measuring goes through it.</summary>
+    public static GameHost? Current { get; private set; }
+
+    /// <summary>Resource path of the regular font, below the content folder.</summary>
+    public const string RegularFontPath = "fonts/DejaVuSans.ttf";
+    /// <summary>Resource path of the bold font, below the content folder.</summary>
+    public const string BoldFontPath = "fonts/DejaVuSans-Bold.ttf";
+
     /// <summary>The world this host runs.</summary>
     public World World { get; private set; }
     /// <summary>The renderer frames are drawn with.</summary>
@@ -22,8 +30,19 @@ public abstract class GameHost
     {
         World = World.Reset();
         Renderer = renderer;
+        World.Renderer = renderer;
         Input.State = InputState;
         World.BeforeUpdate += InputState.BeginFrame;
+        Current = this;
+        TextMetrics.Regular = null;
+        TextMetrics.Bold = null;
+    }
+
+    /// <summary>Loads the shipped fonts into the renderer; hosts call it once their renderer is ready.</summary>
+    protected void LoadFonts(int baseSize)
+    {
+        TextMetrics.Regular = null; // the renderer's default font is the regular one
+        TextMetrics.Bold = Renderer.LoadFont(BoldFontPath, baseSize);
     }
 
     /// <summary>Loads the first scene at once.</summary>
@@ -36,6 +55,7 @@ public abstract class GameHost
         World.ScreenHeight = Renderer.Height;
         World.Step(unscaledDeltaTime);
         Draw();
+        if (World.QuitRequested) Quit();
     }
 
     /// <summary>Draws the current state.</summary>
@@ -48,4 +68,7 @@ public abstract class GameHost
         HasQuit = true;
         World.SendQuit();
     }
+
+    /// <summary>Whether the loop should stop: the game asked to quit or the quit callbacks already ran.</summary>
+    public bool ShouldStop => HasQuit || World.QuitRequested;
 }

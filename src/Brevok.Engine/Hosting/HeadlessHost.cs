@@ -18,6 +18,7 @@ public sealed class HeadlessHost : GameHost
     {
         Step = step;
         Application.isHeadless = true;
+        LoadFonts(48);
     }
 
     /// <summary>Runs a number of frames.</summary>

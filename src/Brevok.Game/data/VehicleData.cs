@@ -12,5 +12,6 @@ public class VehicleData : DataGroup
         for (int id = 1; id <= 12; id++) mEquipmentsGroup.addData(new VehicleEquipmentData(id));
     }
     public VehicleEquipmentData? GetVehicleEquipment(int id) => mEquipmentsGroup.getDataById<VehicleEquipmentData>(id);
+    public int Level => 1;
     public void UnlockEquipment(int id) => GetVehicleEquipment(id)?.Unlock();
 }

@@ -1,6 +1,6 @@
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands: one attribute entry of a definition file.
+/// <summary>One attribute as a data file gives it; missing members stay 0.</summary>
 public class AttributeParse
 {
     public int id;

@@ -1,8 +1,14 @@
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands: base of definitions that carry attributes.
+/// <summary>Base of the definition records that carry an "Attributes" list.</summary>
 public class AttributesCollection
 {
     public List<AttributeParse> Attributes = new();
-    public AttributeParse? GetValue(int pId) { foreach (var a in Attributes) if (a.id == pId) return a; return null; }
+
+    public AttributeParse? GetValue(int pId)
+    {
+        if (Attributes is null) return null;
+        for (int i = 0; i < Attributes.Count; i++) if (Attributes[i] is not null && Attributes[i].id == pId) return Attributes[i];
+        return null;
+    }
 }

@@ -1,16 +1,36 @@
+using System.Globalization;
+
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
+/// <summary>A saved flag, stored as "1" or "0".</summary>
 public class BoolData : FunData
 {
-    private bool mValue;
-    private readonly bool mDefaultValue;
+    protected bool mDefaultValue;
+    protected bool mValue;
+
     public BoolData(int pId) : this(pId, false) { }
     public BoolData(int pId, bool pDefault) : base(pId) { mDefaultValue = pDefault; mValue = pDefault; }
-    public static BoolData create(int pId, bool pDefault = false) => new(pId, pDefault);
+
+    public static BoolData create(int pId) => new(pId);
+    public static BoolData create(int pId, bool pDefault) => new(pId, pDefault);
+
     public bool getValue() => mValue;
-    public BoolData setValue(bool pValue) { if (pValue != mValue) { mValue = pValue; mDataChanged = true; } return this; }
-    public override void loadFromString(string pText) { if (int.TryParse(pText, out int v)) setValue(v != 0); }
+
+    public BoolData setValue(bool pValue)
+    {
+        if (mValue == pValue) return this;
+        mValue = pValue;
+        setDataChanged(true);
+        return this;
+    }
+
+    public override void loadFromString(string pText)
+    {
+        int number = int.Parse(pText, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        setValue(number != 0);
+    }
+
     public override string? getSaveString() => mValue ? "1" : "0";
+
     public override void resetData() => setValue(mDefaultValue);
 }

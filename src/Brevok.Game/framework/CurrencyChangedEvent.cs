@@ -1,11 +1,14 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class CurrencyChangedEvent : GameEvent
+/// <summary>A currency moved (1 gold, 2 fuel); additionalValue is the amount asked to add, negative when paid.</summary>
+public sealed class CurrencyChangedEvent : GameEvent
 {
     public int id;
     public int additionalValue;
-    public CurrencyChangedEvent(int id, int additionalValue) { this.id = id; this.additionalValue = additionalValue; }
+
+    public CurrencyChangedEvent(int pId, int pAdditionalValue)
+    {
+        id = pId;
+        additionalValue = pAdditionalValue;
+    }
 }

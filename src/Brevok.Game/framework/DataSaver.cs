@@ -1,28 +1,25 @@
-using System.Text.Json;
-using Brevok.Engine;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands: key/text pairs in memory, written to one preferences entry on commit.
-public class DataSaver
+/// <summary>A key/value store for the data tree that enciphers every key and value with its cipher.</summary>
+public abstract class DataSaver
 {
-    private readonly Dictionary<string, string> mValues;
-    private readonly string mPrefKey;
-    public int CommitCount { get; private set; }
+    protected IEncryption? mDataEncryption;
 
-    public DataSaver(string pPrefKey)
-    {
-        mPrefKey = pPrefKey;
-        string stored = PlayerPrefs.GetString(pPrefKey, "");
-        mValues = string.IsNullOrEmpty(stored) ? new() : JsonSerializer.Deserialize<Dictionary<string, string>>(stored) ?? new();
-    }
+    public virtual DataSaver setDataEncryption(IEncryption? pEncryption) { mDataEncryption = pEncryption; return this; }
+    public IEncryption? getDataEncryption() => mDataEncryption;
 
-    public virtual string getString(string pKey, string pDefault) => mValues.TryGetValue(pKey, out var v) ? v : pDefault;
-    public virtual void setString(string pKey, string pValue) { mValues[pKey] = pValue; }
-    public virtual void commit()
-    {
-        CommitCount++;
-        PlayerPrefs.SetString(mPrefKey, JsonSerializer.Serialize(mValues));
-        PlayerPrefs.Save();
-    }
+    public void setString(string pKey, string pText) => setStringValue(encrypt(pKey), encrypt(pText));
+
+    /// <summary>Fails with a format error when the stored value is not valid cipher text.</summary>
+    public string getString(string pKey, string pDefault) => decrypt(getStringValue(encrypt(pKey), encrypt(pDefault)));
+
+    public string encrypt(string? pText) => mDataEncryption is null ? pText ?? "" : mDataEncryption.encryptValue(pText);
+    public string decrypt(string? pText) => mDataEncryption is null ? pText ?? "" : mDataEncryption.decryptValue(pText);
+
+    /// <summary>A node found its stored value unreadable; a saver that keeps a backup of such text hears of it here.</summary>
+    public virtual void noteUnreadableValue(string pKey) { }
+
+    public abstract void setStringValue(string pKey, string pText);
+    public abstract string getStringValue(string pKey, string pDefault);
+    public abstract void commit();
 }

@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class FeatureUnlockedEvent : GameEvent
+/// <summary>A feature was unlocked.</summary>
+public sealed class FeatureUnlockedEvent : GameEvent
 {
     public int id;
-    public FeatureUnlockedEvent(int id) { this.id = id; }
+
+    public FeatureUnlockedEvent(int pId)
+    {
+        id = pId;
+    }
 }

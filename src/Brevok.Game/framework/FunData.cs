@@ -1,9 +1,14 @@
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands: the persistent node base.
+/// <summary>
+/// A node of the persistent data tree. Its key is its parent's key, a dot and its id; it writes its text through
+/// the tree's saver only when marked changed, and reads it back at load.
+/// </summary>
 public abstract class FunData
 {
+    /// <summary>The process-wide commit switch: while off, saves only update the saver's memory.</summary>
     protected static bool mEnableCommit = true;
+
     protected int mId;
     protected string? mKey;
     protected bool mDataChanged;
@@ -15,33 +20,78 @@ public abstract class FunData
 
     public int getId() => mId;
     public string? getKey() => mKey;
-    public virtual FunData setKey(string? pKey) { mKey = pKey; return this; }
     public bool hasKey() => !string.IsNullOrEmpty(mKey);
+
+    public virtual FunData setKey(string? pKey) { mKey = pKey; return this; }
+
     public DataSaver? getDataSaver() => mDataSaver;
-    public virtual FunData setDataSaver(DataSaver? pSaver) { mDataSaver = pSaver; return this; }
+    public virtual FunData setDataSaver(DataSaver? pDataSaver) { mDataSaver = pDataSaver; return this; }
+
     public bool isDataChanged() => mDataChanged;
     public virtual FunData setDataChanged(bool pChanged) { mDataChanged = pChanged; return this; }
+
     public FunData? getParent() => mParent;
     public FunData setParent(FunData? pParent) { mParent = pParent; return this; }
+
     public bool isInternalSaveEnable() => mInternalSaveEnable;
     public virtual void setInternalSaveEnable(bool pEnable) { mInternalSaveEnable = pEnable; }
-    public static bool isEnableCommit() => mEnableCommit;
-    public static void setCommitEnable(bool pEnable) { mEnableCommit = pEnable; }
-    public virtual void postLoad() { }
-    public virtual void onApplicationPause(bool pPaused) { }
 
+    public bool isEnableCommit() => mEnableCommit;
+    public void setCommitEnable(bool pEnable) { mEnableCommit = pEnable; }
+
+    /// <summary>The commit switch as a static, for start-up code that has no node at hand.</summary>
+    public static bool EnableCommit { get => mEnableCommit; set => mEnableCommit = value; }
+
+    /// <summary>Puts the process-wide switch back to its start value (tests).</summary>
+    public static void ResetForTests() => mEnableCommit = true;
+
+    /// <summary>Runs once over the whole tree after it loaded.</summary>
+    public virtual void postLoad() { }
+
+    /// <summary>Called on the save root when the app pauses or resumes; not forwarded to children.</summary>
+    public virtual void OnApplicationPause(bool pPaused) { }
+
+    /// <summary>
+    /// Reads the node's text. A stored value that does not decipher or does not parse is logged and the node keeps
+    /// the value it has; the stored pair is left alone so nothing is lost before the next real save.
+    /// </summary>
     public virtual void load()
     {
-        if (mDataSaver == null || !hasKey()) return;
-        string text = mDataSaver.getString(mKey!, "");
-        if (!string.IsNullOrEmpty(text)) loadFromString(text);
+        if (mDataSaver is null || !hasKey()) return;
+        string text;
+        try
+        {
+            text = mDataSaver.getString(mKey!, "");
+        }
+        catch (FormatException e)
+        {
+            ReportUnreadable("is not valid cipher text", e);
+            return;
+        }
+        if (string.IsNullOrEmpty(text)) return;
+        try
+        {
+            loadFromString(text);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            ReportUnreadable("does not parse as " + GetType().Name, e);
+        }
     }
 
+    private void ReportUnreadable(string pWhy, Exception e)
+    {
+        quorvel.Debug.LogError("Saved value under key " + mKey + " " + pWhy + " (" + e.Message + "); keeping the default.");
+        mDataSaver?.noteUnreadableValue(mKey!);
+    }
+
+    /// <summary>Writes the node's text if it changed; commits at once while the commit switch is on.</summary>
     public virtual void save()
     {
-        if (!mInternalSaveEnable || !mDataChanged || mDataSaver == null || !hasKey()) return;
+        if (!mInternalSaveEnable || !mDataChanged) return;
+        if (mDataSaver is null || !hasKey()) return;
         string? text = getSaveString();
-        if (text != null)
+        if (text is not null)
         {
             mDataSaver.setString(mKey!, text);
             if (mEnableCommit) mDataSaver.commit();
@@ -50,7 +100,14 @@ public abstract class FunData
     }
 
     public void commit() => mDataSaver?.commit();
-    public virtual void deleteData() { if (mDataSaver != null && hasKey()) mDataSaver.setString(mKey!, ""); }
+
+    /// <summary>Empties the node's stored entry; the value in memory stays.</summary>
+    public virtual void deleteData()
+    {
+        if (mDataSaver is null || !hasKey()) return;
+        mDataSaver.setString(mKey!, "");
+    }
+
     public abstract void loadFromString(string pText);
     public abstract string? getSaveString();
     public abstract void resetData();

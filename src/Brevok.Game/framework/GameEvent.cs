@@ -1,4 +1,6 @@
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class GameEvent { }
+/// <summary>Base of every game event: plain data, delivered to the listeners of its exact class.</summary>
+public class GameEvent
+{
+}

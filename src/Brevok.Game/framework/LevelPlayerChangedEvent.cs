@@ -1,10 +1,6 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class LevelPlayerChangedEvent : GameEvent
+/// <summary>The player level went up.</summary>
+public sealed class LevelPlayerChangedEvent : GameEvent
 {
-
-    public LevelPlayerChangedEvent() {  }
 }

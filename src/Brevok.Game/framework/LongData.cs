@@ -2,22 +2,56 @@ using System.Globalization;
 
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands (no masking here).
+/// <summary>A saved 64-bit number, masked like <see cref="IntegerData"/>.</summary>
 public class LongData : FunData
 {
-    private long mValue;
-    private readonly long mDefault;
-    public LongData(int pId) : this(pId, 0) { }
-    public LongData(int pId, long pDefault) : base(pId) { mDefault = pDefault; mValue = pDefault; }
-    public long getValue() => mValue;
-    public LongData setValue(long pValue) { if (pValue != mValue) { mValue = pValue; mDataChanged = true; } return this; }
-    public LongData addValue(long pDelta) => setValue(unchecked(mValue + pDelta));
+    protected long mVirtualValue;
+    protected int mXorValue;
+    protected ProtectedLong mDefaultValue;
+
+    public LongData(int pId) : this(pId, 0L) { }
+
+    public LongData(int pId, long pDefault) : base(pId)
+    {
+        mDefaultValue = new ProtectedLong().setValue(pDefault);
+        seedValue(pDefault);
+    }
+
+    public static LongData create(int pId) => new(pId);
+    public static LongData create(int pId, long pDefault) => new(pId, pDefault);
+
+    public long getValue() => ProtectedLong.getValue(mVirtualValue, mXorValue);
+
+    public LongData setValue(long pValue)
+    {
+        if (getValue() == pValue) return this;
+        seedValue(pValue);
+        setDataChanged(true);
+        return this;
+    }
+
+    public LongData addValue(long pDelta) => setValue(unchecked(getValue() + pDelta));
+
+    public void seedValue(long pValue)
+    {
+        mXorValue = ProtectedInteger.seedValue();
+        mVirtualValue = ProtectedLong.setValue(pValue, mXorValue);
+    }
+
     public override void loadFromString(string pText)
     {
         var parts = pText.Split(',');
-        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m)
-            && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long v)) mValue = v ^ m;
+        if (parts.Length < 2) throw new FormatException($"'{pText}' is not a mask,value pair");
+        int mask = int.Parse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        long masked = long.Parse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        mXorValue = mask;
+        mVirtualValue = masked;
     }
-    public override string? getSaveString() => string.Format(CultureInfo.InvariantCulture, "{0},{1}", 0, mValue);
-    public override void resetData() => setValue(mDefault);
+
+    public override string? getSaveString() =>
+        mXorValue.ToString(CultureInfo.InvariantCulture) + "," + mVirtualValue.ToString(CultureInfo.InvariantCulture);
+
+    public override void resetData() => setValue(mDefaultValue.getValue());
+
+    public override string ToString() => getValue().ToString(CultureInfo.InvariantCulture);
 }

@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class MissionUnlockedEvent : GameEvent
+/// <summary>A map node was unlocked.</summary>
+public sealed class MissionUnlockedEvent : GameEvent
 {
     public int id;
-    public MissionUnlockedEvent(int id) { this.id = id; }
+
+    public MissionUnlockedEvent(int pId)
+    {
+        id = pId;
+    }
 }

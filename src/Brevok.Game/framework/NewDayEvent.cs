@@ -1,10 +1,6 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class NewDayEvent : GameEvent
+/// <summary>A new check-in day started.</summary>
+public sealed class NewDayEvent : GameEvent
 {
-
-    public NewDayEvent() {  }
 }

@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class PlayerExpChangedEvent : GameEvent
+/// <summary>Experience was added.</summary>
+public sealed class PlayerExpChangedEvent : GameEvent
 {
     public int additionalValue;
-    public PlayerExpChangedEvent(int additionalValue) { this.additionalValue = additionalValue; }
+
+    public PlayerExpChangedEvent(int pAdditionalValue)
+    {
+        additionalValue = pAdditionalValue;
+    }
 }

@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class PowerUpItemCraftedEvent : GameEvent
+/// <summary>A power-up was crafted.</summary>
+public sealed class PowerUpItemCraftedEvent : GameEvent
 {
     public int id;
-    public PowerUpItemCraftedEvent(int id) { this.id = id; }
+
+    public PowerUpItemCraftedEvent(int pId)
+    {
+        id = pId;
+    }
 }

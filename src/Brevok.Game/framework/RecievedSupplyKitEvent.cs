@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class RecievedSupplyKitEvent : GameEvent
+/// <summary>Loot boxes were added to the stock.</summary>
+public sealed class RecievedSupplyKitEvent : GameEvent
 {
     public int id;
-    public RecievedSupplyKitEvent(int id) { this.id = id; }
+
+    public RecievedSupplyKitEvent(int pId)
+    {
+        id = pId;
+    }
 }

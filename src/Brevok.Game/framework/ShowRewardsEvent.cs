@@ -2,9 +2,13 @@ using Brevok.Game.progression;
 
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class ShowRewardsEvent : GameEvent
+/// <summary>A level-up's milestone rewards were claimed and wait to be shown.</summary>
+public sealed class ShowRewardsEvent : GameEvent
 {
-    public List<RewardInfo>? rewards;
-    public ShowRewardsEvent(List<RewardInfo>? rewards) { this.rewards = rewards; }
+    public List<RewardInfo> rewards;
+
+    public ShowRewardsEvent(List<RewardInfo> pRewards)
+    {
+        rewards = pRewards;
+    }
 }

@@ -2,9 +2,13 @@ using Brevok.Game.progression;
 
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class StarsNumberChangedEvent : GameEvent
+/// <summary>A mission's star count was raised.</summary>
+public sealed class StarsNumberChangedEvent : GameEvent
 {
     public MissionData missionData;
-    public StarsNumberChangedEvent(MissionData missionData) { this.missionData = missionData; }
+
+    public StarsNumberChangedEvent(MissionData pMissionData)
+    {
+        missionData = pMissionData;
+    }
 }

@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class StockPowerUpItemChangedEvent : GameEvent
+/// <summary>The stock of a power-up item changed.</summary>
+public sealed class StockPowerUpItemChangedEvent : GameEvent
 {
     public int id;
-    public StockPowerUpItemChangedEvent(int id) { this.id = id; }
+
+    public StockPowerUpItemChangedEvent(int pId)
+    {
+        id = pId;
+    }
 }

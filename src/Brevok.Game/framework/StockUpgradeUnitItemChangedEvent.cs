@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class StockUpgradeUnitItemChangedEvent : GameEvent
+/// <summary>The stock of an upgrade-unit item changed.</summary>
+public sealed class StockUpgradeUnitItemChangedEvent : GameEvent
 {
     public int id;
-    public StockUpgradeUnitItemChangedEvent(int id) { this.id = id; }
+
+    public StockUpgradeUnitItemChangedEvent(int pId)
+    {
+        id = pId;
+    }
 }

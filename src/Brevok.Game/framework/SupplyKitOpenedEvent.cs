@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class SupplyKitOpenedEvent : GameEvent
+/// <summary>A loot box was opened.</summary>
+public sealed class SupplyKitOpenedEvent : GameEvent
 {
     public int id;
-    public SupplyKitOpenedEvent(int id) { this.id = id; }
+
+    public SupplyKitOpenedEvent(int pId)
+    {
+        id = pId;
+    }
 }

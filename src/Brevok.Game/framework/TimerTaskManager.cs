@@ -2,16 +2,27 @@ using Brevok.Engine;
 
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands: ticks running timers once a second on boot seconds.
-public class TimerTaskManager
+/// <summary>Steps every running timer task once per gathered second of unscaled time, at most once a frame.</summary>
+public sealed class TimerTaskManager
 {
     private readonly List<TimerTask> mTasks = new();
     private readonly QGame mQGame;
     private float mSecondsElapsed;
 
     public TimerTaskManager(QGame pQGame) { mQGame = pQGame; }
-    public void addTask(TimerTask? t) { if (t != null && !mTasks.Contains(t)) mTasks.Add(t); }
-    public void removeTask(TimerTask? t) { if (t != null) mTasks.Remove(t); }
+
+    public void addTask(TimerTask? t)
+    {
+        if (t is null || mTasks.Contains(t)) return;
+        mTasks.Add(t);
+    }
+
+    public void removeTask(TimerTask? t)
+    {
+        if (t is null) return;
+        mTasks.Remove(t);
+    }
+
     public List<TimerTask> getTasks() => mTasks;
     public QGame getQGame() => mQGame;
 
@@ -21,13 +32,24 @@ public class TimerTaskManager
         mSecondsElapsed += dt;
         if (mSecondsElapsed < 1f) return;
         mSecondsElapsed -= 1f;
-        long L = (long)Clock.BootSeconds;
+        var times = mQGame.TimeManager;
+        long s = times.getCurrentServerSeconds();
+        long l = times.getSecondsSinceBoot();
         for (int i = mTasks.Count - 1; i >= 0; i--)
         {
             if (i >= mTasks.Count) continue;
-            var t = mTasks[i];
-            if (t.getRemainSeconds() <= 0) mTasks.RemoveAt(i);
-            else t.update(0, L, 1);
+            var task = mTasks[i];
+            if (task is null) continue;
+            // One timer's failing finish listener must not stall every other timer of the game.
+            try
+            {
+                if (task.getRemainSeconds() > 0) task.update(s, l, 1);
+                // A running task pushed to its end by addTimeSeconds is finished here rather than dropped
+                // unheard; a stopped or finished one leaves the list.
+                else if (task.isPendingFinish()) task.markFinished();
+                else mTasks.RemoveAt(i);
+            }
+            catch (Exception e) { Log.Exception(e, "Timer task " + task.getKey() + " failed"); }
         }
     }
 }

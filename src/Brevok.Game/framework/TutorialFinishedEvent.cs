@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class TutorialFinishedEvent : GameEvent
+/// <summary>A tutorial was marked complete.</summary>
+public sealed class TutorialFinishedEvent : GameEvent
 {
     public int tutorial;
-    public TutorialFinishedEvent(int tutorial) { this.tutorial = tutorial; }
+
+    public TutorialFinishedEvent(int pTutorial)
+    {
+        tutorial = pTutorial;
+    }
 }

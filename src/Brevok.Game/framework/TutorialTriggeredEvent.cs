@@ -1,10 +1,12 @@
-using Brevok.Game.progression;
-
 namespace Brevok.Game.framework;
 
-// Placeholder until the foundation branch lands.
-public class TutorialTriggeredEvent : GameEvent
+/// <summary>A tutorial was triggered.</summary>
+public sealed class TutorialTriggeredEvent : GameEvent
 {
     public int tutorial;
-    public TutorialTriggeredEvent(int tutorial) { this.tutorial = tutorial; }
+
+    public TutorialTriggeredEvent(int pTutorial)
+    {
+        tutorial = pTutorial;
+    }
 }

@@ -1,22 +1,72 @@
 using System.Text.Json;
+using Brevok.Engine;
 
 namespace Brevok.Game.utils;
 
-// Placeholder until the utilities branch lands.
+/// <summary>
+/// Reads and writes bare JSON arrays of plain records (public fields, members named exactly as the fields) by
+/// wrapping them in an object with one member, since the record reader only reads objects at the top level.
+/// </summary>
 public static class JsonHelper
 {
-    public class ListWrapper<T> { public List<T>? list; }
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
-    public static List<T>? GetJsonList<T>(string json)
+    /// <summary>The plain-record settings: fields included, exact member names, no pretty printing.</summary>
+    public static readonly JsonSerializerOptions Options = new()
     {
-        try { return JsonSerializer.Deserialize<ListWrapper<T>>("{\"list\":" + json + "}", Options)?.list; }
-        catch (Exception) { Brevok.Engine.Log.Error(typeof(T).Name); return null; }
+        IncludeFields = true,
+        PropertyNamingPolicy = null,
+        PropertyNameCaseInsensitive = false,
+        WriteIndented = false,
+    };
+
+    public class Wrapper<T>
+    {
+        public T[]? array;
     }
 
+    public class ListWrapper<T>
+    {
+        public List<T>? list;
+    }
+
+    /// <summary>The records of a JSON array text, in order; null (and an error line naming the record type) when the text cannot be read.</summary>
+    public static List<T>? GetJsonList<T>(string? json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<ListWrapper<T>>("{" + "\"list\":" + json + "}", Options)?.list;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error(typeof(T).Name);
+            return null;
+        }
+    }
+
+    /// <summary>The records of a JSON array text; null (and an error line naming the record type) when the text cannot be read.</summary>
+    public static T[]? GetJsonArray<T>(string? json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Wrapper<T>>("{" + "\"array\":" + json + "}", Options)?.array;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error(typeof(T).Name);
+            return null;
+        }
+    }
+
+    /// <summary>The list as a bare JSON array text.</summary>
     public static string ListToJson<T>(List<T> list)
     {
-        string s = JsonSerializer.Serialize(new ListWrapper<T> { list = list }, Options);
-        return s.Substring(8, s.Length - 9);
+        string json = JsonSerializer.Serialize(new ListWrapper<T> { list = list }, Options);
+        return json.Substring(8, json.Length - 9);
+    }
+
+    /// <summary>The array as a bare JSON array text.</summary>
+    public static string ArrayToJson<T>(T[] array)
+    {
+        string json = JsonSerializer.Serialize(new Wrapper<T> { array = array }, Options);
+        return json.Substring(9, json.Length - 10);
     }
 }

@@ -24,8 +24,8 @@ public sealed class ProgressionWorld : IDisposable
         Host = new TestHost(seed);
         mOldClock = Brevok.Engine.Clock.Current;
         Brevok.Engine.Clock.Current = Clock;
-        QGame.ResetInstance();
-        GameData.ResetInstance();
+        QGame.ResetForTests();
+        GameData.ResetForTests();
         DefinitionSource.Override = pShipped ? ShippedContent.All() : (pDefinitions ?? Fixtures.Default());
         ProgressionAnalytics.BackendSink = (n, p) => Backend.Add((n, p));
         ProgressionAnalytics.SocialSink = (n, p) => Social.Add((n, p));
@@ -35,6 +35,7 @@ public sealed class ProgressionWorld : IDisposable
     /// <summary>Builds, loads and post-loads the save tree.</summary>
     public void Boot()
     {
+        QGame.Instance.Init();
         Data = GameData.CreateInstance();
         Data.Init();
     }
@@ -42,8 +43,8 @@ public sealed class ProgressionWorld : IDisposable
     /// <summary>Starts the game again over the same stored save.</summary>
     public void Restart()
     {
-        QGame.ResetInstance();
-        GameData.ResetInstance();
+        QGame.ResetForTests();
+        GameData.ResetForTests();
         Boot();
     }
 
@@ -65,8 +66,8 @@ public sealed class ProgressionWorld : IDisposable
         ProgressionAnalytics.BackendSink = null;
         ProgressionAnalytics.SocialSink = null;
         Brevok.Engine.Clock.Current = mOldClock;
-        QGame.ResetInstance();
-        GameData.ResetInstance();
+        QGame.ResetForTests();
+        GameData.ResetForTests();
         Host.Dispose();
     }
 }

@@ -1,0 +1,250 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using NVec = System.Numerics.Vector2;
+using RColor = Raylib_cs.Color;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Brevok.Engine.Raylib;
+
+/// <summary>
+/// Draws into the Raylib window, in window pixels with the origin at the top left. Shapes go through Raylib's
+/// batch (back-face culling is off, so corner order never hides a shape); nested clips intersect and map to the
+/// scissor test.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer
+{
+    private readonly Dictionary<int, RTexture> textures = new();
+    private readonly Dictionary<string, Engine.Texture2D> texturesByPath = new(StringComparer.Ordinal);
+    private readonly Stack<Rect> clips = new();
+    private int nextTexture = 1;
+
+    /// <inheritdoc />
+    public int Width => RL.GetScreenWidth();
+    /// <inheritdoc />
+    public int Height => RL.GetScreenHeight();
+
+    internal static RColor ToRl(Engine.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    private static NVec V(Engine.Vector2 v) => new(v.x, v.y);
+
+    /// <inheritdoc />
+    public void Clear(Engine.Color color)
+    {
+        if (clips.Count > 0) { clips.Clear(); RL.EndScissorMode(); }
+        RL.ClearBackground(ToRl(color));
+    }
+
+    /// <inheritdoc />
+    public void FillRect(float x, float y, float w, float h, Engine.Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        RL.DrawRectangleRec(new Rectangle(x, y, w, h), ToRl(color));
+    }
+
+    /// <inheritdoc />
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Engine.Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        float half = MathF.Min(w, h) * 0.5f;
+        if (radius <= 0.5f || half <= 0) { FillRect(x, y, w, h, color); return; }
+        float roundness = MathF.Min(1f, radius / half);
+        RL.DrawRectangleRounded(new Rectangle(x, y, w, h), roundness, Segments(radius) / 4, ToRl(color));
+    }
+
+    /// <inheritdoc />
+    public void DrawRectOutline(float x, float y, float w, float h, float thickness, Engine.Color color)
+    {
+        if (w <= 0 || h <= 0 || thickness <= 0) return;
+        RL.DrawRectangleLinesEx(new Rectangle(x, y, w, h), thickness, ToRl(color));
+    }
+
+    /// <inheritdoc />
+    public void FillTriangle(Engine.Vector2 a, Engine.Vector2 b, Engine.Vector2 c, Engine.Color color)
+    {
+        var col = ToRl(color);
+        Rlgl.CheckRenderBatchLimit(3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.Vertex2f(a.x, a.y); Rlgl.Vertex2f(b.x, b.y); Rlgl.Vertex2f(c.x, c.y);
+        Rlgl.End();
+    }
+
+    /// <inheritdoc />
+    public void FillQuad(Engine.Vector2 a, Engine.Vector2 b, Engine.Vector2 c, Engine.Vector2 d, Engine.Color color) =>
+        FillQuadGradient(a, b, c, d, color, color, color, color);
+
+    /// <inheritdoc />
+    public void FillQuadGradient(Engine.Vector2 a, Engine.Vector2 b, Engine.Vector2 c, Engine.Vector2 d, Engine.Color ca, Engine.Color cb, Engine.Color cc, Engine.Color cd)
+    {
+        RColor A = ToRl(ca), B = ToRl(cb), C = ToRl(cc), D = ToRl(cd);
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a, A); Vertex(b, B); Vertex(c, C);
+        Vertex(a, A); Vertex(c, C); Vertex(d, D);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Engine.Vector2 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.x, p.y);
+    }
+
+    /// <inheritdoc />
+    public void FillCircle(Engine.Vector2 center, float radius, Engine.Color color) => FillEllipse(center, radius, radius, color);
+
+    /// <inheritdoc />
+    public void FillEllipse(Engine.Vector2 center, float radiusX, float radiusY, Engine.Color color)
+    {
+        if (radiusX <= 0 || radiusY <= 0) return;
+        int n = Segments(MathF.Max(radiusX, radiusY));
+        var col = ToRl(color);
+        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        float step = MathF.Tau / n;
+        float px = center.x + radiusX, py = center.y;
+        for (int i = 1; i <= n; i++)
+        {
+            float ang = i * step;
+            float x = center.x + MathF.Cos(ang) * radiusX, y = center.y + MathF.Sin(ang) * radiusY;
+            Rlgl.Vertex2f(center.x, center.y); Rlgl.Vertex2f(px, py); Rlgl.Vertex2f(x, y);
+            px = x; py = y;
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Enough segments that an edge is a few pixels long, whatever the size.</summary>
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f) + 16, 16, 160);
+
+    /// <inheritdoc />
+    public void FillRing(Engine.Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Engine.Color color)
+    {
+        if (outerRadius <= 0 || endAngle == startAngle) return;
+        if (endAngle < startAngle) (startAngle, endAngle) = (endAngle, startAngle);
+        int n = Math.Max(4, (int)(Segments(outerRadius) * (endAngle - startAngle) / 360f));
+        RL.DrawRing(new NVec(center.x, center.y), MathF.Max(0, innerRadius), outerRadius, startAngle, endAngle, n, ToRl(color));
+    }
+
+    /// <inheritdoc />
+    public void FillPolygon(ReadOnlySpan<Engine.Vector2> points, Engine.Color color)
+    {
+        if (points.Length < 3) return;
+        var col = ToRl(color);
+        Rlgl.CheckRenderBatchLimit(3 * (points.Length - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        var p0 = points[0];
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            Rlgl.Vertex2f(p0.x, p0.y); Rlgl.Vertex2f(points[i].x, points[i].y); Rlgl.Vertex2f(points[i + 1].x, points[i + 1].y);
+        }
+        Rlgl.End();
+    }
+
+    /// <inheritdoc />
+    public void DrawLine(Engine.Vector2 a, Engine.Vector2 b, float thickness, Engine.Color color) =>
+        RL.DrawLineEx(V(a), V(b), MathF.Max(1f, thickness), ToRl(color));
+
+    // ---------------------------------------------------------------- textures
+
+    /// <inheritdoc />
+    public void DrawTexture(Engine.Texture2D texture, Rect source, Engine.Vector2 tl, Engine.Vector2 tr, Engine.Vector2 br, Engine.Vector2 bl, Engine.Color tint)
+    {
+        if (!textures.TryGetValue(texture.Handle, out var tex)) return;
+        float w = tex.Width, h = tex.Height;
+        float u0 = source.x / w, u1 = (source.x + source.width) / w;
+        float v0 = source.y / h, v1 = (source.y + source.height) / h;
+        var c = ToRl(tint);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.x, tl.y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.x, bl.y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.x, br.y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.x, tr.y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <inheritdoc />
+    public unsafe Engine.Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+            throw new ArgumentException($"Texture '{name}': {rgba.Length} bytes do not make {width}×{height} RGBA pixels");
+        RTexture tex;
+        fixed (byte* p = rgba)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = RL.LoadTextureFromImage(img); // copies to the GPU; the pixels stay the caller's
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return Register(tex, width, height, name);
+    }
+
+    /// <inheritdoc />
+    public Engine.Texture2D? LoadTexture(string relativePath)
+    {
+        if (texturesByPath.TryGetValue(relativePath, out var known)) return known;
+        var bytes = Resources.LoadBytes(relativePath);
+        if (bytes is null) { Log.Warning($"Texture '{relativePath}' not found in the content folder"); return null; }
+        string ext = Path.GetExtension(relativePath).ToLowerInvariant();
+        var img = RL.LoadImageFromMemory(ext.Length > 0 ? ext : ".png", bytes);
+        if (!RL.IsImageValid(img)) { Log.Error($"Texture '{relativePath}' cannot be decoded"); return null; }
+        var tex = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        var t = Register(tex, tex.Width, tex.Height, relativePath);
+        texturesByPath[relativePath] = t;
+        return t;
+    }
+
+    private Engine.Texture2D Register(RTexture tex, int width, int height, string name)
+    {
+        int handle = nextTexture++;
+        textures[handle] = tex;
+        return new Engine.Texture2D(handle, width, height, name);
+    }
+
+    // ---------------------------------------------------------------- clipping
+
+    /// <inheritdoc />
+    public void PushClip(Rect pixelRect)
+    {
+        var r = pixelRect;
+        if (clips.Count > 0)
+        {
+            var top = clips.Peek();
+            float x0 = MathF.Max(r.xMin, top.xMin), y0 = MathF.Max(r.yMin, top.yMin);
+            float x1 = MathF.Min(r.xMax, top.xMax), y1 = MathF.Min(r.yMax, top.yMax);
+            r = Rect.MinMaxRect(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+        }
+        clips.Push(r);
+        ApplyClip(r);
+    }
+
+    /// <inheritdoc />
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) ApplyClip(clips.Peek()); else RL.EndScissorMode();
+    }
+
+    private static void ApplyClip(Rect r)
+    {
+        int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
+        int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
+        RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>Releases every texture and font (before the window closes).</summary>
+    public void Unload()
+    {
+        foreach (var t in textures.Values) RL.UnloadTexture(t);
+        textures.Clear();
+        texturesByPath.Clear();
+        UnloadFonts();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// Text measuring outside a draw call (layout, wrapping, auto-size), with the fonts the running host draws with.
+/// Without a host it uses the same estimate as the headless renderer.
+/// </summary>
+public static class TextMetrics
+{
+    /// <summary>Glyph width as a share of the size, used when no host runs.</summary>
+    public const float FallbackGlyphWidth = 0.55f;
+
+    /// <summary>The regular font (null means the renderer's default font, which is this one).</summary>
+    public static Font? Regular { get; internal set; }
+    /// <summary>The bold font, or null when the host has none (then the regular font stands in).</summary>
+    public static Font? Bold { get; internal set; }
+
+    /// <summary>Size in pixels of one line of text drawn at a pixel size.</summary>
+    public static Vector2 Measure(Font? font, ReadOnlySpan<char> text, float size)
+    {
+        var host = GameHost.Current;
+        if (host is null) return new Vector2(text.Length * size * FallbackGlyphWidth, size);
+        return host.Renderer.MeasureText(font, text, size);
+    }
+
+    /// <summary>Size in pixels of one line of text drawn at a pixel size.</summary>
+    public static Vector2 Measure(Font? font, string text, float size) => Measure(font, text.AsSpan(), size);
+}
