@@ -1,0 +1,66 @@
+using Brevok.Engine;
+using Brevok.Game.framework;
+
+namespace Brevok.Game.tutorials;
+
+/// <summary>The menu tutorials manager of the home scene: listens to the events that may start a tutorial.</summary>
+public class TutorialsManager : Component
+{
+    private static TutorialsManager? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private bool mInitialized;
+    private bool mReady;
+
+    public static TutorialsManager? Instance
+    {
+        get
+        {
+            if (InstanceIsLive) return mInstance;
+            mInstance = FindObjectOfType<TutorialsManager>();
+            mInstanceWorld = World.Current;
+            return mInstance;
+        }
+    }
+
+    public bool Initialized => mInitialized;
+    public bool IsReady => mReady;
+
+    public void Init()
+    {
+        if (mInitialized) return;
+        QGame.AddListener<TutorialTriggeredEvent>(OnTutorialTriggered);
+        QGame.AddListener<TutorialFinishedEvent>(OnTutorialFinished);
+        QGame.AddListener<FeatureUnlockedEvent>(OnFeatureUnlocked);
+        QGame.AddListener<StockUpgradeUnitItemChangedEvent>(OnStockUpgradeItem);
+        QGame.AddListener<StockPowerUpItemChangedEvent>(OnStockPowerUp);
+        QGame.AddListener<UnlockedVehicleEquipmentEvent>(OnUnlockedEquipment);
+        mInitialized = true;
+    }
+
+    /// <summary>Starts testing the tutorials' start conditions.</summary>
+    public void Ready() => mReady = true;
+
+    private void OnTutorialTriggered(TutorialTriggeredEvent e) { }
+    private void OnTutorialFinished(TutorialFinishedEvent e) { }
+    private void OnFeatureUnlocked(FeatureUnlockedEvent e) { }
+    private void OnStockUpgradeItem(StockUpgradeUnitItemChangedEvent e) { }
+    private void OnStockPowerUp(StockPowerUpItemChangedEvent e) { }
+    private void OnUnlockedEquipment(UnlockedVehicleEquipmentEvent e) { }
+
+    public override void OnDestroy()
+    {
+        if (mInitialized && QGame.HasInstance)
+        {
+            QGame.RemoveListener<TutorialTriggeredEvent>(OnTutorialTriggered);
+            QGame.RemoveListener<TutorialFinishedEvent>(OnTutorialFinished);
+            QGame.RemoveListener<FeatureUnlockedEvent>(OnFeatureUnlocked);
+            QGame.RemoveListener<StockUpgradeUnitItemChangedEvent>(OnStockUpgradeItem);
+            QGame.RemoveListener<StockPowerUpItemChangedEvent>(OnStockPowerUp);
+            QGame.RemoveListener<UnlockedVehicleEquipmentEvent>(OnUnlockedEquipment);
+        }
+        if (ReferenceEquals(mInstance, this)) mInstance = null;
+    }
+}
