@@ -184,7 +184,8 @@ internal sealed class CoroutineRunner
     {
         while (!c.IsFinished)
         {
-            if (c.owner.IsDestroyed || !c.owner.gameObject.activeInHierarchy) { Stop(c); return; }
+            // A routine ends with its object: destroyed, marked for destruction this frame, or inactive.
+            if (c.owner.IsDestroyed || c.owner.markedForDestroy || !c.owner.gameObject.activeInHierarchy) { Stop(c); return; }
             var top = c.stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }

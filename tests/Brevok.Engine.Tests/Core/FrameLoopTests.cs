@@ -1,0 +1,139 @@
+using Brevok.Testing;
+
+namespace Brevok.Engine.Tests.Core;
+
+public class FrameLoopTests
+{
+    /// <summary>Writes each call, with the frame it ran in, to a shared journal.</summary>
+    public sealed class Probe : Component
+    {
+        public List<string> journal = null!;
+        public string id = "";
+        public Action<Probe>? onUpdate;
+        private void Note(string what) => journal.Add($"{Time.frameCount}:{id}.{what}");
+        public override void Awake() => Note("Awake");
+        public override void OnEnable() => Note("OnEnable");
+        public override void Start() => Note("Start");
+        public override void Update() { Note("Update"); onUpdate?.Invoke(this); }
+        public override void LateUpdate() => Note("LateUpdate");
+        public override void OnDisable() => Note("OnDisable");
+        public override void OnDestroy() => Note("OnDestroy");
+    }
+
+    private static Probe MakeProbe(List<string> journal, string id, Action<Probe>? onUpdate = null)
+    {
+        var w = World.Current;
+        using (w.BeginBuild())
+        {
+            var p = new GameObject(id).AddComponent<Probe>();
+            p.journal = journal; p.id = id; p.onUpdate = onUpdate;
+            return p;
+        }
+    }
+
+    [Fact]
+    public void ObjectMadeDuringUpdateStartsNextFrameBeforeItsFirstUpdate()
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        bool spawned = false;
+        MakeProbe(journal, "spawner", _ => { if (!spawned) { spawned = true; MakeProbe(journal, "child"); } });
+
+        t.RunFrames(2);
+
+        Assert.Equal(new[]
+        {
+            "0:spawner.Awake", "0:spawner.OnEnable",
+            "1:spawner.Start", "1:spawner.Update", "1:child.Awake", "1:child.OnEnable", "1:spawner.LateUpdate",
+            "2:child.Start", "2:spawner.Update", "2:child.Update", "2:spawner.LateUpdate", "2:child.LateUpdate",
+        }, journal);
+    }
+
+    public static TheoryData<string, Action<Probe>> StopsThisFrame => new()
+    {
+        { "Destroy(component)", p => EngineObject.Destroy(p) },
+        { "Destroy(gameObject)", p => EngineObject.Destroy(p.gameObject) },
+        { "SetActive(false)", p => p.gameObject.SetActive(false) },
+        { "enabled = false", p => p.enabled = false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StopsThisFrame))]
+    public void ComponentStoppedDuringUpdateIsNotUpdatedAgainThatFrame(string how, Action<Probe> stop)
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        Probe? victim = null;
+        MakeProbe(journal, "killer", _ => { if (Time.frameCount == 2) stop(victim!); });
+        victim = MakeProbe(journal, "victim");
+
+        t.RunFrames(3);
+
+        Assert.Contains("1:victim.Update", journal);
+        Assert.DoesNotContain("2:victim.Update", journal);
+        Assert.DoesNotContain("2:victim.LateUpdate", journal);
+        Assert.DoesNotContain("3:victim.Update", journal);
+        if (how.StartsWith("Destroy", StringComparison.Ordinal))
+        {
+            Assert.Contains("2:victim.OnDestroy", journal);
+            Assert.True(victim == null, "a destroyed component compares equal to null");
+        }
+        else Assert.Contains("2:victim.OnDisable", journal);
+    }
+
+    [Fact]
+    public void WorkPostedFromAnotherThreadRunsOnTheNextFrameInPostingOrder()
+    {
+        using var t = new TestHost();
+        int mainThread = Environment.CurrentManagedThreadId;
+        var ran = new List<(int value, int thread, int frame)>();
+        var world = World.Current;
+        var poster = new Thread(() => { for (int i = 0; i < 200; i++) { int v = i; world.Post(() => ran.Add((v, Environment.CurrentManagedThreadId, Time.frameCount))); } });
+        poster.Start();
+        poster.Join();
+        Assert.Empty(ran);
+
+        t.RunFrames(1);
+
+        Assert.Equal(Enumerable.Range(0, 200), ran.Select(r => r.value));
+        Assert.All(ran, r => { Assert.Equal(mainThread, r.thread); Assert.Equal(1, r.frame); });
+    }
+
+    [Fact]
+    public void WorkThatPostsMoreWorkLeavesItForTheNextFrame()
+    {
+        using var t = new TestHost();
+        var frames = new List<int>();
+        void Again() { frames.Add(Time.frameCount); if (frames.Count < 3) World.Current.Post(Again); }
+        World.Current.Post(Again);
+
+        t.RunFrames(4);
+
+        Assert.Equal(new[] { 1, 2, 3 }, frames);
+    }
+
+    private sealed class Configured : Component
+    {
+        public int speed;
+        public int speedSeenInAwake = -1;
+        public override void Awake() => speedSeenInAwake = speed;
+    }
+
+    [Fact]
+    public void BuildScopeDefersAwakeUntilTheBuilderSetTheFields()
+    {
+        using var t = new TestHost();
+        Configured built;
+        using (World.Current.BeginBuild())
+        {
+            built = new GameObject("built").AddComponent<Configured>();
+            built.speed = 7;
+            Assert.Equal(-1, built.speedSeenInAwake);
+        }
+        var plain = new GameObject("plain").AddComponent<Configured>();
+        plain.speed = 7;
+
+        Assert.Equal(7, built.speedSeenInAwake);
+        Assert.Equal(0, plain.speedSeenInAwake); // outside a scope Awake runs inside AddComponent
+    }
+}

@@ -1,0 +1,92 @@
+using Brevok.Testing;
+
+namespace Brevok.Engine.Tests.Core;
+
+public class InstantiateTests
+{
+    private sealed class Turret : Component
+    {
+        public int damage;
+        public Transform? muzzle;           // inside the copied tree
+        public GameObject? self;            // the root itself
+        public Transform? target;           // outside the tree
+        public List<Transform> barrels = new();
+        public Transform[] spare = Array.Empty<Transform>();
+        public int awakeCount;
+        public override void Awake() => awakeCount++;
+    }
+
+    [Fact]
+    public void CopyOfASceneObjectKeepsValuesAndPointsInnerReferencesAtTheCopy()
+    {
+        using var t = new TestHost();
+        var target = new GameObject("target").transform;
+        var root = new GameObject("turret");
+        var muzzle = new GameObject("muzzle").transform;
+        muzzle.SetParent(root.transform, false);
+        muzzle.localPosition = new Vector3(1, 2, 0);
+        var barrel = new GameObject("barrel").transform;
+        barrel.SetParent(muzzle, false);
+        var turret = root.AddComponent<Turret>();
+        turret.damage = 12; turret.muzzle = muzzle; turret.self = root; turret.target = target;
+        turret.barrels.Add(barrel); turret.barrels.Add(target);
+        turret.spare = new[] { muzzle };
+
+        var parent = new GameObject("holder").transform;
+        var copy = EngineObject.Instantiate(turret, parent);
+
+        Assert.NotSame(turret, copy);
+        Assert.Equal(12, copy.damage);
+        Assert.Equal(2, copy.awakeCount); // the counter is copied, then the copy wakes once
+        Assert.Same(parent, copy.transform.parent);
+        Assert.Equal("turret(Clone)", copy.gameObject.name);
+        var copiedMuzzle = copy.transform.Find("muzzle");
+        Assert.NotNull(copiedMuzzle);
+        Assert.Same(copiedMuzzle, copy.muzzle);
+        Assert.Equal(new Vector3(1, 2, 0), copy.muzzle!.localPosition);
+        Assert.Same(copy.gameObject, copy.self);
+        Assert.Same(target, copy.target);
+        Assert.NotSame(turret.barrels, copy.barrels);
+        Assert.Same(copiedMuzzle!.Find("barrel"), copy.barrels[0]);
+        Assert.Same(target, copy.barrels[1]);
+        Assert.Same(copiedMuzzle, copy.spare[0]);
+        // The source is untouched.
+        Assert.Same(muzzle, turret.muzzle);
+        Assert.Same(barrel, turret.barrels[0]);
+    }
+
+    [Fact]
+    public void InstantiatingATemplateRunsItsBuilderWithFieldsSetBeforeAwake()
+    {
+        using var t = new TestHost();
+        int builds = 0;
+        int seenInAwake = -1;
+        Resources.Register("Unit/TestTurret", parent =>
+        {
+            builds++;
+            var go = new GameObject("TestTurret");
+            var c = go.AddComponent<Turret>();
+            c.damage = 30;
+            var child = new GameObject("muzzle").AddComponent<Turret>();
+            child.transform.SetParent(go.transform, false);
+            return go;
+        });
+        var prefab = Resources.Load<GameObject>("Unit/TestTurret")!;
+        Assert.Equal(1, builds);
+        Assert.False(prefab.activeInHierarchy);
+        Assert.Equal(0, prefab.GetComponent<Turret>()!.awakeCount);
+        Assert.Equal(0, prefab.transform.GetChild(0).GetComponent<Turret>()!.awakeCount); // the prefab's tree is never live
+        Assert.Null(EngineObject.FindObjectOfType<Turret>(includeInactive: true));
+
+        var holder = new GameObject("holder").transform;
+        var made = EngineObject.Instantiate(prefab, holder);
+        var turret = made.GetComponent<Turret>()!;
+        seenInAwake = turret.awakeCount == 1 ? turret.damage : -1;
+
+        Assert.Equal(2, builds);
+        Assert.Equal(30, seenInAwake);
+        Assert.Same(holder, made.transform.parent);
+        Assert.True(made.activeInHierarchy);
+        Assert.Equal(1, made.transform.GetChild(0).GetComponent<Turret>()!.awakeCount);
+    }
+}
