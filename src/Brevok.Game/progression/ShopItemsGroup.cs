@@ -1,0 +1,25 @@
+using Brevok.Game.framework;
+
+namespace Brevok.Game.progression;
+
+/// <summary>Loot boxes, flash deals and packs. (The shop's own rules come with the shop work.)</summary>
+public class ShopItemsGroup : DataGroup
+{
+    private readonly DataGroup mLootBoxesGroup;
+
+    public ShopItemsGroup(int pId) : base(pId)
+    {
+        mLootBoxesGroup = addData(new DataGroup(0));
+    }
+
+    public LootBoxData? GetLootBox(int pId) => mLootBoxesGroup.getDataById<LootBoxData>(pId);
+
+    /// <summary>Adds boxes of a random kind and returns its id; -1 when there are no kinds.</summary>
+    public int AddLootBoxRandomly(int pValue)
+    {
+        var box = mLootBoxesGroup.GetRandomChild<LootBoxData>();
+        if (box == null) return -1;
+        box.AddToStock(pValue);
+        return box.getId();
+    }
+}
