@@ -33,6 +33,7 @@ public sealed class RaylibHost : GameHost
     public RaylibHost(int width = 1280, int height = 720, string title = "Brevok") : base(new RaylibRenderer())
     {
         gfx = (RaylibRenderer)Renderer;
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException("The game window could not be opened: " + problem);
         // Taken first, so a logout or Ctrl+C during start-up also ends through the quit callbacks.
         foreach (var (sig, name) in new[] { (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGINT, "SIGINT") })
         {
@@ -47,7 +48,7 @@ public sealed class RaylibHost : GameHost
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is there a display? DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         RL.SetTargetFPS(World.TargetFrameRate);

@@ -164,4 +164,14 @@ public class EventDispatchTests
         Assert.False(e.usedFood);
         Assert.True(e.usedRage);
     }
+
+    [Fact]
+    public void ServiceObjectOfAThrownAwayWorldIsNotReused()
+    {
+        using var s = new FrameworkScope();
+        var old = QGame.Instance;
+        s.Restart();
+        Assert.False(QGame.HasInstance);
+        Assert.NotSame(old, QGame.Instance);
+    }
 }

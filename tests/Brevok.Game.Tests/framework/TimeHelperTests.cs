@@ -108,6 +108,16 @@ public class TimeHelperTests
     public void FormatDayHHMMss(float seconds, bool full, string expected) => Assert.Equal(expected, TimeHelper.FormatDayHHMMss(seconds, full));
 
     [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    public void AbsurdCountdownsDoNotFail(float seconds)
+    {
+        Assert.EndsWith(":00:00", TimeHelper.FormatDayHHMMss(seconds, false));
+        Assert.NotEmpty(TimeHelper.FormatHHMMss(seconds, false));
+        Assert.NotEmpty(TimeHelper.FormatHMsFull(seconds, true));
+    }
+
+    [Theory]
     [InlineData(0f, true, "")]
     [InlineData(59f, false, "59s")]
     [InlineData(59f, true, "0h0m59s")]

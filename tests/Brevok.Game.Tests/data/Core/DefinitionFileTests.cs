@@ -89,3 +89,26 @@ internal static class ContentPaths
         }
     }
 }
+
+public class BrokenDefinitionTests
+{
+    [Fact]
+    public void ABrokenOrMissingDefinitionListGivesAnEmptyGroupAndTheGameStillStarts()
+    {
+        using var s = new CoreScope();
+        Brevok.Game.progression.DefinitionSource.Override = new Dictionary<string, string>
+        {
+            ["Data/Missions"] = "[{\"id\": 1, broken",
+            ["Data/Milestones"] = "not json at all",
+        };
+        try
+        {
+            s.BootToHome();
+            var root = GameData.Instance!;
+            Assert.True(root.IsInitialized);
+            Assert.Empty(root.MissionsGroup.GetMainMissions(-1));
+            Assert.Contains(s.Host.LogSink.Lines, l => l.level >= LogLevel.Warning);
+        }
+        finally { Brevok.Game.progression.DefinitionSource.Override = null; }
+    }
+}
