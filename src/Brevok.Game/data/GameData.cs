@@ -52,6 +52,7 @@ public class GameData : DataGroup
         DailyLoginGroup = addData(new DailyLoginGroup(14));
         HardMissionsGroup = addData(new HardMissionsGroup(15));
         setKey("g1");
+        mDataSaverRoot.setDataEncryption(new GameEncryption(Array.Empty<byte>()));
         setDataSaver(mDataSaverRoot);
         setCommitEnable(false);
         load();
