@@ -52,9 +52,10 @@ internal sealed class UnitsWorld : IDisposable
     }
 
     /// <summary>Saves, then starts over as a new process would: same preferences, new tree.</summary>
-    public void Restart()
+    public void Restart(Dictionary<string, string>? pNewDefinitions = null)
     {
         Data.SaveGame();
+        if (pNewDefinitions != null) foreach (var kv in pNewDefinitions) definitions[kv.Key] = kv.Value;
         Build();
     }
 
