@@ -12,7 +12,8 @@ internal static class Fixtures
     /// <summary>The file with the record of the given id edited.</summary>
     public static Dictionary<string, string> Edit(string pFile, int pId, Action<JsonObject> pEdit, Dictionary<string, string>? pMore = null)
     {
-        var list = Shipped(pFile);
+        // A second edit of the same file builds on the first.
+        var list = pMore != null && pMore.TryGetValue("Data/" + pFile, out var earlier) ? JsonNode.Parse(earlier)!.AsArray() : Shipped(pFile);
         foreach (var n in list) if ((int)n!["id"]! == pId) pEdit(n.AsObject());
         var d = pMore ?? new Dictionary<string, string>();
         d["Data/" + pFile] = list.ToJsonString();
