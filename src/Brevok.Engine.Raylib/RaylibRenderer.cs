@@ -176,7 +176,7 @@ public sealed partial class RaylibRenderer : IRenderer
         RTexture tex;
         fixed (byte* p = rgba)
         {
-            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = RL.LoadTextureFromImage(img); // copies to the GPU; the pixels stay the caller's
         }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);

@@ -14,6 +14,8 @@ public class Transform : Component, System.Collections.IEnumerable
     private Matrix2D worldMatrix = Matrix2D.Identity;
     private float worldZ;
     private bool dirty = true;
+    /// <summary>Whether the last parent change kept the world placement (UI rects re-anchor then).</summary>
+    internal bool parentChangeKeptWorld;
 
     /// <summary>The parent, or null at the root of a scene.</summary>
     public Transform? parent { get => parentTransform; set => SetParent(value, true); }
@@ -119,6 +121,7 @@ public class Transform : Component, System.Collections.IEnumerable
             }
             MarkDirty();
         }
+        parentChangeKeptWorld = worldPositionStays;
         gameObject.OnParentChanged();
         OnTransformParentChanged();
     }

@@ -127,6 +127,13 @@ public static partial class Localization
         return Get(index);
     }
 
+    /// <summary>Replaces the loaded texts by a fixture for the current language (tests).</summary>
+    internal static void SetTextsForTests(List<string> pTexts)
+    {
+        mTexts = pTexts;
+        mLanguageTemp = currentLanguage;
+    }
+
     /// <summary>Forgets the loaded texts (tests, and a language file changed on disk).</summary>
     public static void Reset()
     {

@@ -6,4 +6,6 @@ public class DailyGiftsGroup : DataGroup
 {
     public DailyGiftsGroup(int pId) : base(pId) { }
     public int DailyCheckinCount => 0;
+    public void ActiveNewDailyGifts(bool pReset = false) { }
+    public void StartDailyCheckinRoutine() { }
 }

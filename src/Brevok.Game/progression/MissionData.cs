@@ -31,6 +31,9 @@ public class MissionData : DataGroup
         mLastDay = addData(new IntegerData(5, 0));
     }
 
+    /// <summary>A mission with no definition of its own (only its id).</summary>
+    public MissionData(int pId) : this(pId, new MissionDefinition { id = pId }, false) { }
+
     public MissionDefinition baseData => mBaseData;
     public int CompletedCount => mCompletedCount.getValue();
     public int StarCount => mStarCount.getValue();
@@ -66,7 +69,7 @@ public class MissionData : DataGroup
             SetStar(pStars);
             if (pCompletedQuests != null)
                 foreach (int q in pCompletedQuests) ClaimBonusQuest(q);
-            QGame.RaiseEvent(new MissionCompletedEvent(this, pIsBossMission, pPowerupIds!, pTotalKills!, pSpecialWaveActived, pUsedFood, pUsedRage));
+            QGame.RaiseEvent(new MissionCompletedEvent(this, pIsBossMission, pPowerupIds ?? new Dictionary<int, int>(), pTotalKills ?? new Dictionary<int, int>(), pSpecialWaveActived, pUsedFood, pUsedRage));
             ProgressionAnalytics.LogBoth("win", nameParam);
             string eventName = mBaseData.name.Replace("-", "_");
             if (CompletedCount == 1)

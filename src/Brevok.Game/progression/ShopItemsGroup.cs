@@ -14,6 +14,14 @@ public class ShopItemsGroup : DataGroup
 
     public LootBoxData? GetLootBox(int pId) => mLootBoxesGroup.getDataById<LootBoxData>(pId);
 
+    /// <summary>Boxes opened in all.</summary>
+    public int GetTotalUsageLootBox()
+    {
+        int n = 0;
+        foreach (var box in mLootBoxesGroup.GetChildren<LootBoxData>()) n += box.UsageNumber;
+        return n;
+    }
+
     /// <summary>Adds boxes of a random kind and returns its id; -1 when there are no kinds.</summary>
     public int AddLootBoxRandomly(int pValue)
     {

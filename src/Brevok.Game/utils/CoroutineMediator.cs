@@ -19,6 +19,7 @@ public class CoroutineMediator : Component
 
     private readonly Action passHandler;
     private World? passWorld;
+    private bool passOn;
 
     public CoroutineMediator()
     {
@@ -76,6 +77,8 @@ public class CoroutineMediator : Component
     public override void OnDestroy()
     {
         SetPass(false);
+        passWorld?.RemoveEndOfFrameHandler(passHandler);
+        passWorld = null;
         if (ReferenceEquals(mInstance, this)) mInstance = null;
     }
 
@@ -85,7 +88,7 @@ public class CoroutineMediator : Component
     }
 
     /// <summary>Whether the end-of-frame pass runs.</summary>
-    public bool IsPassOn => passWorld is not null;
+    public bool IsPassOn => passOn;
 
     /// <summary>Drops everything scheduled without running it and switches the pass off.</summary>
     public void Clear()
@@ -175,25 +178,23 @@ public class CoroutineMediator : Component
 
     // ------------------------------------------------------------------ the pass
 
+    // The handler stays registered with the world once added; switching the pass off only makes it return at
+    // once. Taking it out of the world's handler list from inside that list's own walk would make the world skip
+    // the handler after it.
     private void SetPass(bool on)
     {
-        if (on)
-        {
-            var w = World.Current;
-            if (ReferenceEquals(passWorld, w)) return;
-            passWorld?.RemoveEndOfFrameHandler(passHandler);
-            passWorld = w;
-            w.AddEndOfFrameHandler(passHandler);
-        }
-        else if (passWorld is not null)
-        {
-            passWorld.RemoveEndOfFrameHandler(passHandler);
-            passWorld = null;
-        }
+        passOn = on;
+        if (!on) return;
+        var w = World.Current;
+        if (ReferenceEquals(passWorld, w)) return;
+        passWorld?.RemoveEndOfFrameHandler(passHandler);
+        passWorld = w;
+        w.AddEndOfFrameHandler(passHandler);
     }
 
     private void EndOfFramePass()
     {
+        if (!passOn) return;
         float gap = 0f;
         if (mTimeBeforePause > 0f)
         {

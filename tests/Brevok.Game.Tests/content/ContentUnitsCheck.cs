@@ -37,7 +37,8 @@ internal sealed class ContentUnitsCheck
 
     public ContentUnitsCheck(Dictionary<string, string> pTexts) { texts = pTexts; }
 
-    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "content", "Data");
+    /// <summary>The sources as designers wrote them (the build output holds them enciphered).</summary>
+    public static string DataFolder => Path.Combine(ContentCheck.Root, "Data");
 
     /// <summary>The shipped files, with any of them replaced by a fixture.</summary>
     public static Dictionary<string, string> Shipped(Dictionary<string, string>? pOverrides = null)

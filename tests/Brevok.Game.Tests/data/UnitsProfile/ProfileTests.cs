@@ -192,5 +192,11 @@ public class ProfileTests : IDisposable
     }
 
     [Fact]
-    public void ContentTalkFallsBackWithoutText() => Assert.Equal("PartyTime", Wake().GetContentTalk(0));
+    public void ContentTalkFallsBackWithoutText()
+    {
+        // The shipped English file has a line for this key; the fallback needs a language without one.
+        Localization.SetTextsForTests(new List<string>());
+        try { Assert.Equal("PartyTime", Wake().GetContentTalk(0)); }
+        finally { Localization.Reset(); }
+    }
 }

@@ -1,0 +1,92 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// Taps, touches, drags and pinches for world objects. The mouse is finger 0; other fingers can be fed in by
+/// a host with touch input (or a test). A touch picks the frontmost world object with an
+/// <see cref="IGestureBounds"/> under it (or what <see cref="Picker"/> returns) and notes whether a UI target
+/// lies over it. The wheel reports pinches.
+/// </summary>
+public static class TouchGestures
+{
+    /// <summary>Raised when a finger goes down.</summary>
+    public static event Action<Gesture>? TouchStart;
+    /// <summary>Raised every frame while a finger is down.</summary>
+    public static event Action<Gesture>? TouchDown;
+    /// <summary>Raised when a finger goes up.</summary>
+    public static event Action<Gesture>? TouchUp;
+    /// <summary>Raised on a short touch that did not move.</summary>
+    public static event Action<Gesture>? SimpleTap;
+    /// <summary>Raised on the second of two quick taps.</summary>
+    public static event Action<Gesture>? DoubleTap;
+    /// <summary>Raised when a finger moved past the drag threshold.</summary>
+    public static event Action<Gesture>? DragStart;
+    /// <summary>Raised each frame a dragging finger moves.</summary>
+    public static event Action<Gesture>? Drag;
+    /// <summary>Raised when a dragging finger goes up.</summary>
+    public static event Action<Gesture>? DragEnd;
+    /// <summary>Raised when the pinch changes (the wheel on the desktop).</summary>
+    public static event Action<Gesture>? Pinch;
+
+    /// <summary>Pixels a finger must move before a drag starts (and a tap is off).</summary>
+    public static float dragThreshold = 10f;
+    /// <summary>Longest touch, in seconds, that counts as a tap.</summary>
+    public static float tapMaxTime = 0.5f;
+    /// <summary>Longest gap between taps of a double tap.</summary>
+    public static float doubleTapTime = 0.3f;
+    /// <summary>Pinch pixels per wheel notch.</summary>
+    public static float pinchPerWheelNotch = 30f;
+    /// <summary>Whether gestures are reported at all.</summary>
+    public static bool enabled = true;
+    /// <summary>Replaces the bounds search (a physics layer can pick through colliders): world point to object.</summary>
+    public static Func<Vector2, GameObject?>? Picker;
+
+    /// <summary>Makes sure the gesture driver runs in the current world (subscribing through components does this).</summary>
+    public static void Ensure() => UIRuntime.Ensure();
+
+    /// <summary>Forgets every handler (tests start clean).</summary>
+    public static void ClearHandlers()
+    {
+        TouchStart = TouchDown = TouchUp = SimpleTap = DoubleTap = DragStart = Drag = DragEnd = Pinch = null;
+        Picker = null;
+    }
+
+    /// <summary>The world object under a screen point, or null; also the camera used.</summary>
+    public static GameObject? PickObject(Vector2 screenPoint, out Camera? camera)
+    {
+        camera = Camera.main;
+        if (camera is null) return null;
+        var world = (Vector2)camera.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, 0));
+        if (Picker is not null) return Picker(world);
+        GameObject? best = null; float bestZ = float.MaxValue; int bestOrder = int.MinValue;
+        var all = World.Current.Components;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not IGestureBounds b || !b.isActiveAndEnabled || !b.ContainsWorldPoint(world)) continue;
+            var go = b.gameObject;
+            float z = go.transform.position.z;
+            int order = go.GetComponent<Renderer>()?.sortingOrder ?? 0;
+            if (best is null || order > bestOrder || (order == bestOrder && z < bestZ)) { best = go; bestZ = z; bestOrder = order; }
+        }
+        return best;
+    }
+
+    internal static void RaiseTouchStart(Gesture g) => Raise(TouchStart, g);
+    internal static void RaiseTouchDown(Gesture g) => Raise(TouchDown, g);
+    internal static void RaiseTouchUp(Gesture g) => Raise(TouchUp, g);
+    internal static void RaiseSimpleTap(Gesture g) => Raise(SimpleTap, g);
+    internal static void RaiseDoubleTap(Gesture g) => Raise(DoubleTap, g);
+    internal static void RaiseDragStart(Gesture g) => Raise(DragStart, g);
+    internal static void RaiseDrag(Gesture g) => Raise(Drag, g);
+    internal static void RaiseDragEnd(Gesture g) => Raise(DragEnd, g);
+    internal static void RaisePinch(Gesture g) => Raise(Pinch, g);
+
+    private static void Raise(Action<Gesture>? handlers, Gesture g)
+    {
+        if (handlers is null || !enabled) return;
+        try { handlers(g); }
+        catch (Exception e) { Log.Exception(e, "Gesture handler failed"); }
+    }
+
+    /// <summary>Feeds a touch of a finger other than the mouse: down, moved, or up, at a screen point.</summary>
+    public static void InjectTouch(int fingerIndex, bool isDown, Vector2 screenPoint) => UIRuntime.Ensure().Host.GetComponent<TouchGestureDriver>()?.Inject(fingerIndex, isDown, screenPoint);
+}

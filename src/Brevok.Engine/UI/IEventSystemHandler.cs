@@ -1,0 +1,4 @@
+namespace Brevok.Engine;
+
+/// <summary>Marks a component that receives UI events.</summary>
+public interface IEventSystemHandler { }

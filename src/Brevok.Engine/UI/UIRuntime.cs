@@ -1,0 +1,123 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// The UI machinery of one world: the live canvases in drawing order, the hidden object that carries the
+/// event system and the canvas drawer, and the per-frame preparation (canvas placement, rect anchoring and
+/// layout) that drawing and raycasting share. Made on first use in each world.
+/// </summary>
+public sealed class UIRuntime
+{
+    private static UIRuntime? current;
+    private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private int preparedFrame = -1;
+    private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
+
+    /// <summary>The hidden object kept across scene loads that carries the event system and the drawer.</summary>
+    public GameObject Host { get; }
+    /// <summary>The event system of this world.</summary>
+    public EventSystem EventSystem { get; }
+    /// <summary>The renderer the UI was last drawn with (text measuring reads it).</summary>
+    public IRenderer? Renderer { get; internal set; }
+
+    private UIRuntime(World w)
+    {
+        world = w;
+        Host = new GameObject("[UI]");
+        EngineObject.DontDestroyOnLoad(Host);
+        EventSystem = Host.AddComponent<EventSystem>();
+        Host.AddComponent<CanvasDrawer>();
+        Host.AddComponent<TouchGestureDriver>();
+        if (Resources.Load<Material>(Material.GreyscaleResourcePath) is null)
+            Resources.RegisterAsset(Material.GreyscaleResourcePath, Material.Greyscale);
+    }
+
+    /// <summary>The runtime of the current world, made when missing.</summary>
+    public static UIRuntime Ensure()
+    {
+        var w = World.Current;
+        if (current is null || !ReferenceEquals(current.world, w) || current.Host.IsDestroyed) current = new UIRuntime(w);
+        return current;
+    }
+
+    /// <summary>The runtime of the current world, or null when no UI was made in it.</summary>
+    public static UIRuntime? Peek()
+    {
+        if (current is null || !World.HasCurrent || !ReferenceEquals(current.world, World.Current) || current.Host.IsDestroyed) return null;
+        return current;
+    }
+
+    internal void RegisterCanvas(Canvas c) { if (!canvases.Contains(c)) { canvases.Add(c); preparedFrame = -1; } }
+    internal void UnregisterCanvas(Canvas c) { if (canvases.Remove(c)) { preparedFrame = -1; } }
+
+    /// <summary>Marks the drawing order for re-sorting (a canvas changed its order or its parent).</summary>
+    public void MarkOrderDirty() { preparedFrame = -1; }
+
+    /// <summary>Canvases that draw on their own, in drawing order (bottom first).</summary>
+    public IReadOnlyList<Canvas> DrawOrder
+    {
+        get { Resort(); return sorted; }
+    }
+
+    private void Resort()
+    {
+        // Order values can change at any time, so the cheap sort runs every time; the list is reused.
+        sorted.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsDestroyed || !c.isActiveAndEnabled) continue;
+            if (c.DrawsSeparately) sorted.Add(c);
+        }
+        sorted.Sort(canvasOrder);
+    }
+
+    private static int CompareCanvases(Canvas a, Canvas b)
+    {
+        int ra = a.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
+        int rb = b.rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
+        if (ra != rb) return ra.CompareTo(rb);
+        int c = a.sortingLayerID.CompareTo(b.sortingLayerID);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0) return c;
+        // A nested canvas draws after its own root when the orders tie; otherwise creation order.
+        bool aUnderB = a.transform.IsChildOf(b.transform), bUnderA = b.transform.IsChildOf(a.transform);
+        if (aUnderB && !bUnderA) return 1;
+        if (bUnderA && !aUnderB) return -1;
+        return a.order.CompareTo(b.order);
+    }
+
+    /// <summary>
+    /// Places the root canvases, re-anchors every rect and runs the layout pass; done once per frame (and on
+    /// demand), before drawing and before raycasts.
+    /// </summary>
+    public void PrepareFrame()
+    {
+        Resort();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var c = sorted[i];
+            if (!c.isRootCanvas) continue;
+            c.Placement();
+            if (c.transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
+        }
+        preparedFrame = Time.frameCount;
+    }
+
+    /// <summary>Prepares the frame unless it was already prepared this frame.</summary>
+    public void PrepareIfNeeded() { if (preparedFrame != Time.frameCount) PrepareFrame(); }
+
+    /// <summary>Draws every canvas in order.</summary>
+    internal void Draw(IRenderer gfx)
+    {
+        Renderer = gfx;
+        PrepareFrame();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var c = sorted[i];
+            if (c.isActiveAndEnabled) CanvasPainter.DrawCanvas(c, gfx);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Brevok.Engine;
+
+/// <summary>Lays children out in a column, top to bottom.</summary>
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    /// <inheritdoc />
+    public override void CalculateLayoutInputHorizontal() { base.CalculateLayoutInputHorizontal(); CalcAlongAxis(0, true); }
+    /// <inheritdoc />
+    public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, true);
+    /// <inheritdoc />
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, true);
+    /// <inheritdoc />
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, true);
+}
