@@ -115,9 +115,10 @@ public class LogicAPITests
         Assert.Equal(4, gd.ItemsGroup.GetMaterialItem(2)!.StockNumber);
         Claim(new RewardInfo(7, 2, 1, 100));
         Assert.Equal(1, gd.ItemsGroup.GetChemicalItem(2)!.StockNumber);
-        Claim(new RewardInfo(8, 5, 1, 100));
+        // A gift code forces the unlock, whatever the unit's own condition says.
+        LogicAPI.ClaimReward(new RewardInfo(8, 5, 1, 100), true);
         Assert.True(gd.UnitsGroup.GetUnit(false, 5)!.Unlocked);
-        Claim(new RewardInfo(9, 3, 1, 100));
+        LogicAPI.ClaimReward(new RewardInfo(9, 3, 1, 100), true);
         Assert.True(gd.UnitsGroup.GetUnit(true, 3)!.Unlocked);
         Claim(new RewardInfo(10, 0, 30, 100));
         Assert.Equal(30, gd.MilestonesGroup.PlayerEXP);
