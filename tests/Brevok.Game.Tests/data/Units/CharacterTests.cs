@@ -184,4 +184,40 @@ public class CharacterTests
         Assert.Equal((20, 600), (gunner.GetDeloyCost(), gunner.GetRecruitCost()));
         Assert.Equal("Gunner", gunner.GetName());
     }
+
+    [Fact]
+    public void PlayerLevelUnlocksLiveAndAtLoad()
+    {
+        using var w = new UnitsWorld();
+        var beggar = w.Data.UnitsGroup.GetCharacterData(34)!;
+        var gatling = w.Data.UnitsGroup.GetSkillData(6)!;
+        var milestones = w.Data.MilestonesGroup;
+        while (milestones.PlayerLevel < 5) milestones.AddExp(milestones.GetExpRequiredOfNextLevel());
+        Assert.False(beggar.Unlocked);
+        Assert.False(beggar.CanUnlock());
+        milestones.AddExp(milestones.GetExpRequiredOfNextLevel());
+        Assert.Equal(6, milestones.PlayerLevel);
+        Assert.True(beggar.Unlocked);
+        Assert.False(gatling.Unlocked);
+        while (milestones.PlayerLevel < 10) milestones.AddExp(milestones.GetExpRequiredOfNextLevel());
+        Assert.True(gatling.Unlocked);
+        w.Restart();
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(34)!.Unlocked);
+    }
+
+    [Fact]
+    public void UnlockConditionTexts()
+    {
+        using var w = new UnitsWorld();
+        var units = w.Data.UnitsGroup;
+        string level = units.GetCharacterData(34)!.GetUnlockConditionDescription();
+        string mission = units.GetCharacterData(3)!.GetUnlockConditionDescription();
+        string forced = units.GetCharacterData(8)!.GetUnlockConditionDescription();
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("REQUIRE_LEVEL_PLAYER"), 6), level);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("REQUIRE_MISSION"), w.Data.MissionsGroup.GetMainMissionById(5)!.baseData.name), mission);
+        Assert.Equal(Localization.Get("UNIT_8_LOCK_MESSAGE"), forced);
+        Assert.Contains("6", level);
+        Assert.Equal("", units.GetCharacterData(1)!.GetUnlockConditionDescription());
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("REQUIRE_LEVEL_PLAYER"), 10), units.GetSkillData(6)!.GetUnlockConditionDescription());
+    }
 }
