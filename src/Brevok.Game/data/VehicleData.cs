@@ -63,11 +63,18 @@ public class VehicleData : DataGroup
         return null;
     }
 
+    private int mReportedMissingLevel;
+
     private VehicleLevelDefinition LookUpCurrentLevel()
     {
         mLevelDefinition = GetLevelInfo(Level);
         if (mLevelDefinition != null) return mLevelDefinition;
-        quorvel.Debug.LogError("VehicleData: no level record for level " + Level);
+        // Reported once per level: the health and damage queries run every frame of the vehicle screen.
+        if (mReportedMissingLevel != Level)
+        {
+            mReportedMissingLevel = Level;
+            quorvel.Debug.LogError("VehicleData: no level record for level " + Level);
+        }
         return EmptyLevel;
     }
 

@@ -37,8 +37,8 @@ internal sealed class ContentUnitsCheck
 
     public ContentUnitsCheck(Dictionary<string, string> pTexts) { texts = pTexts; }
 
-    // The plain sources of the repository: the build output holds them enciphered.
-    public static string DataFolder => Brevok.Game.Tests.progression.ShippedContent.DataDir;
+    /// <summary>The sources as designers wrote them (the build output holds them enciphered).</summary>
+    public static string DataFolder => Path.Combine(ContentCheck.Root, "Data");
 
     /// <summary>The shipped files, with any of them replaced by a fixture.</summary>
     public static Dictionary<string, string> Shipped(Dictionary<string, string>? pOverrides = null)
