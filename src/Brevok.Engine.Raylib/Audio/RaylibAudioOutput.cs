@@ -1,7 +1,7 @@
-using Brevok.Engine;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
-namespace Brevok.Engine.RaylibHost;
+namespace Brevok.Engine.Raylib;
 
 /// <summary>
 /// Sound through the desktop's audio device. Each clip becomes one sound buffer, and each voice an alias of it,
@@ -27,8 +27,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
-            if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+            RL.InitAudioDevice();
+            if (!RL.IsAudioDeviceReady())
             {
                 Log.Warning("No audio device: the game runs silent");
                 return false;
@@ -60,7 +60,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = p };
-            s = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+            s = RL.LoadSoundFromWave(wave);
         }
         buffers[clip.Id] = s;
         return s;
@@ -76,12 +76,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             if (!x.busy && x.clipId == clip.Id) { v = x; break; }
         if (v is null)
         {
-            v = new VoiceState { clipId = clip.Id, alias = Raylib_cs.Raylib.LoadSoundAlias(buffer) };
+            v = new VoiceState { clipId = clip.Id, alias = RL.LoadSoundAlias(buffer) };
             voices.Add(v);
         }
         v.id = ++nextId; v.loop = loop; v.busy = true;
-        Raylib_cs.Raylib.SetSoundVolume(v.alias, Math.Clamp(volume, 0f, 1f));
-        Raylib_cs.Raylib.PlaySound(v.alias);
+        RL.SetSoundVolume(v.alias, Math.Clamp(volume, 0f, 1f));
+        RL.PlaySound(v.alias);
         return v.id;
     }
 
@@ -96,7 +96,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var v = Find(voice);
         if (v is null) return;
-        Raylib_cs.Raylib.StopSound(v.alias);
+        RL.StopSound(v.alias);
         v.busy = false;
     }
 
@@ -104,7 +104,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void SetVolume(int voice, float volume)
     {
         var v = Find(voice);
-        if (v is not null) Raylib_cs.Raylib.SetSoundVolume(v.alias, Math.Clamp(volume, 0f, 1f));
+        if (v is not null) RL.SetSoundVolume(v.alias, Math.Clamp(volume, 0f, 1f));
     }
 
     /// <inheritdoc />
@@ -115,8 +115,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var v in voices)
         {
-            if (!v.busy || Raylib_cs.Raylib.IsSoundPlaying(v.alias)) continue;
-            if (v.loop) Raylib_cs.Raylib.PlaySound(v.alias);
+            if (!v.busy || RL.IsSoundPlaying(v.alias)) continue;
+            if (v.loop) RL.PlaySound(v.alias);
             else v.busy = false;
         }
     }
@@ -125,8 +125,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Release(AudioClip clip)
     {
         for (int i = voices.Count - 1; i >= 0; i--)
-            if (voices[i].clipId == clip.Id) { Raylib_cs.Raylib.StopSound(voices[i].alias); Raylib_cs.Raylib.UnloadSoundAlias(voices[i].alias); voices.RemoveAt(i); }
-        if (buffers.Remove(clip.Id, out var s)) Raylib_cs.Raylib.UnloadSound(s);
+            if (voices[i].clipId == clip.Id) { RL.StopSound(voices[i].alias); RL.UnloadSoundAlias(voices[i].alias); voices.RemoveAt(i); }
+        if (buffers.Remove(clip.Id, out var s)) RL.UnloadSound(s);
     }
 
     /// <inheritdoc />
@@ -134,10 +134,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var v in voices) { Raylib_cs.Raylib.StopSound(v.alias); Raylib_cs.Raylib.UnloadSoundAlias(v.alias); }
+        foreach (var v in voices) { RL.StopSound(v.alias); RL.UnloadSoundAlias(v.alias); }
         voices.Clear();
-        foreach (var s in buffers.Values) Raylib_cs.Raylib.UnloadSound(s);
+        foreach (var s in buffers.Values) RL.UnloadSound(s);
         buffers.Clear();
-        Raylib_cs.Raylib.CloseAudioDevice();
+        RL.CloseAudioDevice();
     }
 }

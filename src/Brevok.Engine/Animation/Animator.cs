@@ -16,6 +16,7 @@ public class Animator : Component
     private readonly Dictionary<string, AnimatorControllerParameterType> types = new();
     private readonly Dictionary<string, Action<AnimationEvent>> handlers = new();
     private readonly Dictionary<AnimationClip, Transform?[]> bindings = new();
+    private HashSet<string>? warnedParameters;
     private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
     private AnimatorController? controllerValue;
     private AnimatorState? current;
@@ -52,12 +53,21 @@ public class Animator : Component
 
     public override void OnEnable() { if (!keepAnimatorStateOnDisable && controllerValue is not null) Rebind(); }
 
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        // Handlers belong to the source's own objects; bindings point into the source's tree.
+        handlers.Clear(); bindings.Clear(); warnedParameters = null;
+        Rebind();
+    }
+
     // ---------------------------------------------------------------- parameters
 
     private bool Known(string name, AnimatorControllerParameterType type)
     {
         if (types.TryGetValue(name, out var t) && (t == type || (type == AnimatorControllerParameterType.Bool && t == AnimatorControllerParameterType.Trigger))) return true;
-        if (controllerValue is not null && !types.ContainsKey(name)) Log.Warning($"Animator on '{this.name}': no parameter '{name}'");
+        if (controllerValue is not null && !types.ContainsKey(name) && (warnedParameters ??= new()).Add(name))
+            Log.Warning($"Animator on '{this.name}': no parameter '{name}'");
         return types.ContainsKey(name);
     }
 

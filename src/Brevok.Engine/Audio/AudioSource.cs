@@ -6,7 +6,7 @@ public class AudioSource : Component
     private int voice;
     private float vol = 1f;
     private bool muted;
-    private readonly List<(int voice, float scale)> shots = new();
+    private List<(int voice, float scale)> shots = new();
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? clip;
@@ -31,6 +31,9 @@ public class AudioSource : Component
     }
 
     public override void OnEnable() { if (playOnAwake) Play(); }
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { voice = 0; shots = new(); }
     public override void OnDisable() => Stop();
 
     /// <summary>Plays the clip from the start (stopping it first if it sounds).</summary>

@@ -14,9 +14,14 @@ namespace Brevok.Engine;
 /// </summary>
 public sealed class MusicParams
 {
+    /// <summary>Always "music".</summary>
     public string type = "music";
+    /// <summary>Beats per minute.</summary>
     public float bpm = 120f;
+    /// <summary>Note tokens per beat.</summary>
     public int stepsPerBeat = 2;
+    /// <summary>Times the pattern plays in one clip.</summary>
     public int repeat = 1;
+    /// <summary>The voices.</summary>
     public List<MusicTrack> tracks = new();
 }

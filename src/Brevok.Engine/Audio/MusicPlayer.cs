@@ -88,4 +88,7 @@ public class MusicPlayer : Component
     }
 
     public override void OnDisable() => StopNow();
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { voice = 0; playing = null; fade = 1; fadeDuration = 0; stopAfterFade = false; }
 }

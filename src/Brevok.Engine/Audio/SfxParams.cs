@@ -17,16 +17,28 @@ namespace Brevok.Engine;
 /// </summary>
 public sealed class SfxParams
 {
+    /// <summary>Always "sfx" (the default kind).</summary>
     public string type = "sfx";
+    /// <summary>square, sawtooth, sine, triangle or noise.</summary>
     public string wave = "square";
+    /// <summary>Envelope: rise, hold and fall times in seconds; punch adds a share of volume at the start of the hold.</summary>
     public float attack, sustain = 0.1f, punch, decay = 0.2f;
+    /// <summary>Start pitch in Hz; the sound stops below minFrequency; slide in octaves per second and its change per second.</summary>
     public float frequency = 440f, minFrequency, slide, deltaSlide;
+    /// <summary>Pitch wobble as a share of the pitch, at so many Hz.</summary>
     public float vibratoDepth, vibratoSpeed;
+    /// <summary>At changeAt seconds the pitch is multiplied by changeAmount.</summary>
     public float changeAt, changeAmount = 1f;
+    /// <summary>Square wave high share and its change per second.</summary>
     public float duty = 0.5f, dutySweep;
+    /// <summary>Restart the pitch every so many seconds (0: never).</summary>
     public float repeat;
+    /// <summary>Low-pass cutoff 0 to 1 (1: off), its change per second, and ringing 0 to 1.</summary>
     public float lowPass = 1f, lowPassSweep, resonance;
+    /// <summary>High-pass cutoff 0 to 1 (0: off) and its change per second.</summary>
     public float highPass, highPassSweep;
+    /// <summary>Loudness 0 to 1.</summary>
     public float volume = 0.5f;
+    /// <summary>Noise seed, so a file always sounds the same.</summary>
     public int seed = 1;
 }

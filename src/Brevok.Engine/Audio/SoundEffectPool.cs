@@ -108,4 +108,7 @@ public class SoundEffectPool : Component
     public bool IsPlaying(AudioClip? clip) => CountPlaying(clip) > 0;
 
     public override void OnDisable() => StopAll();
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) => voices = new Voice[voices.Length];
 }

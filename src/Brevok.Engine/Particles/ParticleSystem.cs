@@ -84,6 +84,14 @@ public class ParticleSystem : Renderer
 
     public override void Awake() => EnsurePool();
 
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        // A copy starts empty with its own pool rather than sharing the source's particles.
+        particles = Array.Empty<Particle>(); count = 0; playing = false; emitting = false; autoPlayed = false;
+        EnsurePool();
+    }
+
     public override void OnEnable()
     {
         if (playOnAwake && !autoPlayed) Play();

@@ -65,6 +65,8 @@ public struct LayerMask
     /// <summary>Whether a layer is in the mask.</summary>
     public readonly bool Contains(int layer) => layer is >= 0 and <= 31 && (value & (1 << layer)) != 0;
 
+    /// <summary>The mask as bits.</summary>
     public static implicit operator int(LayerMask m) => m.value;
+    /// <summary>Bits as a mask.</summary>
     public static implicit operator LayerMask(int v) => new(v);
 }

@@ -11,7 +11,9 @@ namespace Brevok.Engine;
 ///   "palette": { "skin": "#E0B090", "shirt": "#4A6A3A" }, "proportions": { "legLength": 0.5 },
 ///   "accessories": [ "helmet", "rifle", "backpack" ],
 ///   "skins": { "lv2": { "shirt": "#3A4A7A" } }, "aliases": { "attackRange1": "attack" },
-///   "attackEvent": "attack", "skillEvent": "skill" }
+///   "attackEvent": "attack", "skillEvent": "skill",
+///   "parts": [ { "bone": "box", "parent": "torso", "slot": "box", "attachment": { "type": "rect" } } ],
+///   "eventKeys": [ { "animation": "skill1", "time": 0.4, "name": "box" } ] }
 /// </code>
 /// Missing palette entries and proportions come from the archetype's own file
 /// (content/skeletons/archetypes/&lt;archetype&gt;.json, same form) and then from built-in defaults.
@@ -43,10 +45,14 @@ public sealed class ArchetypeSpec
     public string attackEvent = "attack";
     /// <summary>Name of the event at the skill's moment.</summary>
     public string skillEvent = "skill";
+    /// <summary>Extra bones and slots added after the archetype's own.</summary>
+    public List<ArchetypePart> parts = new();
+    /// <summary>Extra events keyed into the built animations.</summary>
+    public List<ArchetypeEventKey> eventKeys = new();
 
     private static readonly JsonSerializerOptions options = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip, PropertyNameCaseInsensitive = false };
 
-    /// <summary>Reads a spec; null with a logged error when the text is not one.</summary>
+    /// <summary>Reads a description; null with a logged error when the text is not one.</summary>
     public static ArchetypeSpec? FromJson(string json, string fallbackName)
     {
         try
@@ -55,6 +61,7 @@ public sealed class ArchetypeSpec
             if (s is null) return null;
             if (string.IsNullOrEmpty(s.name) || s.name == "skeleton") s.name = fallbackName;
             s.palette ??= new(); s.proportions ??= new(); s.accessories ??= new(); s.skins ??= new(); s.aliases ??= new();
+            s.parts ??= new(); s.eventKeys ??= new();
             s.MergeArchetypeFile();
             return s;
         }

@@ -36,4 +36,7 @@ public class BoneFollower : Component
     }
 
     public override void LateUpdate() => Follow();
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { bone = null; boneOf = null; }
 }

@@ -37,4 +37,7 @@ public class SkeletonAimTarget : Component
 
     public override void Update() => Refresh();
     public override void LateUpdate() => Refresh();
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) => constraint = null;
 }

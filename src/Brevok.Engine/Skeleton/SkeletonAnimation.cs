@@ -39,6 +39,9 @@ public class SkeletonAnimation : SkeletonRenderer
     }
 
     /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { base.OnAfterClone(map); AnimationState = null; UpdateComplete = null; }
+
+    /// <inheritdoc />
     public override void Initialize(bool overwrite)
     {
         if (Skeleton is not null && !overwrite) return;

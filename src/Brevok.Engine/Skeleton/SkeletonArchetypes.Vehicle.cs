@@ -17,14 +17,14 @@ public static partial class SkeletonArchetypes
         b.Bone("muzzle", "gun", gunLen, 0);
         b.Bone("light", "chassis", len * 0.49f, height * 0.05f);
 
-        b.Slot("wheelBack", "wheelBack", "wheelBack");
-        b.Slot("spokesBack", "wheelBack", "spokesBack");
         b.Slot("body", "chassis", "body");
         b.Slot("cabin", "chassis", "cabin");
         b.Slot("window", "chassis", "window");
         b.Slot("armor", "chassis", s.Has("armor") ? "armor" : null);
         b.Slot("spikes", "chassis", s.Has("spikes") ? "spikes" : null);
         b.Slot("damage", "chassis", "damage");
+        b.Slot("wheelBack", "wheelBack", "wheelBack");
+        b.Slot("spokesBack", "wheelBack", "spokesBack");
         b.Slot("wheelFront", "wheelFront", "wheelFront");
         b.Slot("spokesFront", "wheelFront", "spokesFront");
         b.Slot("turretBase", "turret", "turretBase");
@@ -100,7 +100,7 @@ public static partial class SkeletonArchetypes
             .Translate("chassis", CurveType.EaseOut, 0, 0, 0, 0.05f, -0.06f, 0.02f, 0.3f, 0, 0);
         b.Animation("die", 1f)
             .Rotate("chassis", CurveType.EaseIn, 0, 0, 0.5f, -6, 1f, -5)
-            .Translate("chassis", CurveType.EaseIn, 0, 0, 0, 0.5f, 0, -wheel * 0.6f, 1f, 0, -wheel * 0.55f)
+            .Translate("chassis", CurveType.EaseIn, 0, 0, 0, 0.5f, 0, -wheel * 0.25f, 1f, 0, -wheel * 0.22f)
             .Rotate("gun", CurveType.EaseIn, 0, 0, 0.6f, -25, 1f, -22)
             .Color("body", E, (0f, Color.white), (0.8f, new Color(0.35f, 0.33f, 0.3f)))
             .Color("cabin", E, (0f, Color.white), (0.8f, new Color(0.35f, 0.33f, 0.3f)))

@@ -49,6 +49,9 @@ public class SkeletonGraphic : ScreenDrawer
 
     public override void Awake() => Initialize(false);
 
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { Skeleton = null; AnimationState = null; }
+
     /// <summary>Makes the skeleton and its state (again, when overwrite is set).</summary>
     public void Initialize(bool overwrite)
     {

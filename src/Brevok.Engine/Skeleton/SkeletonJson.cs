@@ -104,7 +104,7 @@ public static class SkeletonJson
         return data;
     }
 
-    private static Attachment? ReadAttachment(string key, JsonElement e, string skel)
+    internal static Attachment? ReadAttachment(string key, JsonElement e, string skel)
     {
         if (e.ValueKind != JsonValueKind.Object) return null;
         string name = Str(e, "name") ?? key;

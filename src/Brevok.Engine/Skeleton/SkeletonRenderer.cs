@@ -43,6 +43,9 @@ public class SkeletonRenderer : Renderer
 
     public override void Awake() => Initialize(false);
 
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { Skeleton = null; OnRebuild = null; }
+
     /// <summary>Makes the skeleton from the data (again, when overwrite is set).</summary>
     public virtual void Initialize(bool overwrite)
     {

@@ -137,4 +137,33 @@ public class SkeletonFileTests
         Assert.Equal("axe", humanoid.FindSlot("weapon")!.AttachmentName);
         Assert.Equal(15, humanoid.Bones.Length);
     }
+
+    [Fact]
+    public void DescriptionsAddPartsAndEventKeys()
+    {
+        using var t = new TestHost();
+        const string json = """
+        { "archetype": "humanoid", "name": "carrier", "skins": { "lv1": {}, "lv1Fury": { "shirt": "#AA2020" } },
+          "parts": [ { "bone": "box", "parent": "torso", "x": 0.2, "y": 0.25, "length": 0.2, "slot": "box",
+                       "attachment": { "type": "roundrect", "width": 0.3, "height": 0.3, "color": "#8A5A2B" } },
+                     { "bone": "oops", "parent": "nowhere" } ],
+          "eventKeys": [ { "animation": "skill1", "time": 0.4, "name": "box", "int": 3 },
+                         { "animation": "nope", "time": 0, "name": "x" } ],
+          "aliases": { "skill1_1": "skill1" } }
+        """;
+        var data = SkeletonLibrary.Parse(json, "carrier")!;
+        var skel = new Engine.Skeleton(data);
+        Assert.NotNull(skel.FindBone("box"));
+        Assert.IsType<RectAttachment>(skel.FindSlot("box")!.Attachment);
+        Assert.Same(skel.FindSlot("box"), skel.DrawOrder[^1]);
+        Assert.True(skel.SetSkin("lv" + 1 + "Fury"));
+        var state = new AnimationState(data);
+        var fired = new List<(string, int)>();
+        state.Event += (_, e) => fired.Add((e.Data.Name, e.Int));
+        state.SetAnimation(0, "skill1_1", false);
+        state.Update(2);
+        Assert.Equal(new[] { ("box", 3), ("skill", 0) }, fired);
+        Assert.True(t.LogSink.Has(LogLevel.Error, "unknown parent 'nowhere'"));
+        Assert.True(t.LogSink.Has(LogLevel.Error, "unknown animation 'nope'"));
+    }
 }

@@ -165,3 +165,67 @@ public class SkeletonTests
         Assert.Equal(new Vector3(10, 2, 5), sa.GetBonePosition("armR"));
     }
 }
+
+public class SkeletonGraphicTests
+{
+    [Fact]
+    public void ScreenSkeletonDrawsAtItsPixelPlaceWithTintAndTicksOnRealTime()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("ui skeleton");
+        go.transform.position = new Vector3(200, 100, 0);          // window pixels from the bottom left
+        var g = go.AddComponent<SkeletonGraphic>();
+        g.skeletonData = SkeletonFixtures.Small();
+        g.startingAnimation = "idle";
+        g.Initialize(true);
+        g.tintLight = new Color(1, 0, 0);
+        Time.timeScale = 0;
+        t.RunFrames(6);
+        Assert.True(g.AnimationState!.GetCurrent(0)!.TrackTime > 0.09f);
+        var rec = t.Host.Recorder;
+        int body = -1;
+        for (int i = 0; i < rec.Count; i++) if (rec[i].kind == DrawKind.Quad) body = i;
+        Assert.True(body >= 0);
+        Assert.Equal(0.5f, rec[body].color.r, 3);
+        Assert.Equal(0f, rec[body].color.g, 3);
+        // The body runs from 1 to 2 units up: 100 to 200 pixels above y = 100, so 420 to 520 pixels from the top.
+        Assert.InRange(rec[body].bounds.yMin, 415f, 425f);
+        Assert.InRange(rec[body].bounds.center.x, 195f, 205f);
+    }
+}
+
+public class CopyTests
+{
+    [Fact]
+    public void CopiesGetTheirOwnSkeletonStateColliderAndParticles()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("unit");
+        var sa = go.AddComponent<SkeletonAnimation>();
+        sa.skeletonData = SkeletonFixtures.Small();
+        sa.startingAnimation = "idle";
+        sa.Initialize(true);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.manualUpdate = true;
+        ps.Emit(5);
+
+        var copy = UnityLikeInstantiate(go);
+        copy.transform.position = new Vector3(10, 0, 0);
+        var csa = copy.GetComponent<SkeletonAnimation>()!;
+        Assert.NotNull(csa.Skeleton);
+        Assert.NotSame(sa.Skeleton, csa.Skeleton);
+        Assert.NotSame(sa.AnimationState, csa.AnimationState);
+        Assert.Equal("idle", csa.AnimationName);
+        csa.Skeleton!.SetSkin("red");
+        Assert.Null(sa.Skeleton!.Skin);
+        Assert.Equal(0, copy.GetComponent<ParticleSystem>()!.particleCount);
+        Assert.Equal(5, ps.particleCount);
+        var buf = new Collider2D[4];
+        Assert.Equal(1, Physics2D.OverlapPoint(new Vector2(10, 0), buf));
+        Assert.Same(copy.GetComponent<BoxCollider2D>(), buf[0]);
+        Assert.Equal(1, Physics2D.OverlapPoint(Vector2.zero, buf));
+    }
+
+    private static GameObject UnityLikeInstantiate(GameObject go) => EngineObject.Instantiate(go);
+}
