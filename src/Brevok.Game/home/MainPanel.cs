@@ -11,6 +11,10 @@ namespace Brevok.Game.home;
 public class MainPanel : Component
 {
     private static MainPanel? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
 
     private readonly List<MessagesPopup.Message> mMessages = new();
     private bool mInitialized;
@@ -22,8 +26,9 @@ public class MainPanel : Component
     {
         get
         {
-            if (mInstance) return mInstance;
+            if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<MainPanel>();
+            mInstanceWorld = World.Current;
             return mInstance;
         }
     }

@@ -14,6 +14,12 @@ public class DefinitionFileTests
         public TempContent()
         {
             Directory.CreateDirectory(Path.Combine(Root, "Data"));
+            // The cipher and developer settings are read once per process from the content folder: read them now,
+            // so this folder never leaves empty keys or a silent log cached for the tests that follow.
+            Directory.CreateDirectory(Path.Combine(Root, "settings"));
+            File.Copy(Path.Combine(previous, CipherSettings.RELATIVE_PATH), Path.Combine(Root, CipherSettings.RELATIVE_PATH));
+            _ = CipherSettings.Current;
+            _ = DevSetting.instance;
             Application.contentPath = Root;
         }
 
