@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.home;
 using Brevok.Game.tutorials;
+using Brevok.Game.ui;
 
 namespace Brevok.Game;
 
@@ -61,8 +62,11 @@ public static class BrevokGame
 
     private static void AddCamera(Color background)
     {
-        var cam = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera", typeof(Camera), typeof(ResolutionMatch)) { tag = "MainCamera" };
         cam.GetComponent<Camera>()!.backgroundColor = background;
+        var match = cam.GetComponent<ResolutionMatch>()!;
+        match.mCamera = cam.GetComponent<Camera>();
+        match.Match();
     }
 
     private static GameObject AddText(string name, string text, float size, Color color, float y)

@@ -14,6 +14,10 @@ public partial class SoundManager : Component
     public const int TOTAL_BATTLE_SOURCE = 10;
 
     private static SoundManager? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
     private static readonly Dictionary<string, Sound> cachedSounds = new(StringComparer.Ordinal);
 
     public List<Sound> SFXClips = new();
@@ -34,8 +38,9 @@ public partial class SoundManager : Component
     {
         get
         {
-            if (mInstance) return mInstance;
+            if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<SoundManager>();
+            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -50,12 +55,13 @@ public partial class SoundManager : Component
 
     public override void Awake()
     {
-        if (mInstance && !ReferenceEquals(mInstance, this))
+        if (InstanceIsLive && !ReferenceEquals(mInstance, this))
         {
             Destroy(gameObject);
             return;
         }
         mInstance = this;
+        mInstanceWorld = World.Current;
         DontDestroyOnLoad(gameObject);
     }
 

@@ -101,4 +101,20 @@ public class AssetsAndScenesTests
         Assert.Equal(size, o, 3);
         Assert.Equal(match, m);
     }
+
+    [Fact]
+    public void MatchSetsTheCameraAndEveryListedScaler()
+    {
+        using var s = new CoreScope();
+        s.Host.Host.World.ScreenWidth = 2000;
+        s.Host.Host.World.ScreenHeight = 1000;
+        var go = new GameObject("Cam", typeof(Camera));
+        var canvas = new GameObject("Canvas", typeof(CanvasScaler));
+        var m = go.AddComponent<ResolutionMatch>();
+        m.mCamera = go.GetComponent<Camera>();
+        m.mCanvasScaler.Add(canvas.GetComponent<CanvasScaler>()!);
+        m.Match();
+        Assert.Equal(5.4f, m.mCamera!.orthographicSize);
+        Assert.Equal(1f, m.mCanvasScaler[0].matchWidthOrHeight);
+    }
 }
