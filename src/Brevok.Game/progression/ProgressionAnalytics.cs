@@ -49,6 +49,7 @@ public static class ProgressionAnalytics
     {
         quorvel.Debug.Log("analytics property " + pName + "=" + pValue);
         UserPropertySink?.Invoke(pName, pValue);
+        services.QFirebaseManager.SetUserProperty(pName, pValue);
     }
 
     /// <summary>One parameter as a map.</summary>
