@@ -81,15 +81,22 @@ public class VehicleData : DataGroup
     public float GetHp()
     {
         float hp = LevelInfo.hp;
-        foreach (var e in GetEquippedVehicleEquipments()) if (e != null) hp += e.bonusHP;
+        for (int slot = 1; slot <= MAX_EQUIPMENT; slot++) if (MountedAt(slot) is { } e) hp += e.bonusHP;
         return hp;
     }
 
     public float GetDmg()
     {
         float dmg = LevelInfo.dmg;
-        foreach (var e in GetEquippedVehicleEquipments()) if (e != null) dmg += e.bonusDMG;
+        for (int slot = 1; slot <= MAX_EQUIPMENT; slot++) if (MountedAt(slot) is { } e) dmg += e.bonusDMG;
         return dmg;
+    }
+
+    /// <summary>The owned equipment that fits and sits in a slot (1 to 4), if any.</summary>
+    private VehicleEquipmentData? MountedAt(int pSlot)
+    {
+        var e = GetVehicleEquipment(EquipmentIds()[pSlot - 1]);
+        return e != null && e.Unlocked && e.baseData.slot == pSlot ? e : null;
     }
 
     public bool IsMaxLevel() => mLevelCollection.Count == 0 || Level >= mLevelCollection[^1].id;
@@ -110,6 +117,32 @@ public class VehicleData : DataGroup
     public Sprite? GetIcon() => AssetsCollection.instance.common.GetAsset("icon_vehicle");
 
     // ---- slot texts: one field per slot, each followed by a bar ----
+
+    // The slot texts are read far more often than they change: keep the last parse of each.
+    private string? mPowerUpsParsedFrom, mEquipmentsParsedFrom;
+    private int[] mPowerUpIds = Array.Empty<int>(), mEquipmentIds = Array.Empty<int>();
+
+    private int[] PowerUpIds()
+    {
+        string? text = mPowerUpsEquipped.getValue();
+        if (!ReferenceEquals(text, mPowerUpsParsedFrom) || mPowerUpIds.Length == 0)
+        {
+            mPowerUpIds = ReadSlots(text, MAX_POWER_UP);
+            mPowerUpsParsedFrom = text;
+        }
+        return mPowerUpIds;
+    }
+
+    private int[] EquipmentIds()
+    {
+        string? text = mVehicleEquipmentsEquipped.getValue();
+        if (!ReferenceEquals(text, mEquipmentsParsedFrom) || mEquipmentIds.Length == 0)
+        {
+            mEquipmentIds = ReadSlots(text, MAX_EQUIPMENT);
+            mEquipmentsParsedFrom = text;
+        }
+        return mEquipmentIds;
+    }
 
     private static int[] ReadSlots(string? pText, int pCount)
     {
@@ -147,7 +180,7 @@ public class VehicleData : DataGroup
     {
         var list = new List<PowerUpItemData?>(MAX_POWER_UP);
         var items = GameData.Instance!.ItemsGroup;
-        foreach (int id in ReadSlots(mPowerUpsEquipped.getValue(), MAX_POWER_UP))
+        foreach (int id in PowerUpIds())
         {
             var item = id < 0 ? null : items.GetPowerUpItem(id);
             list.Add(item != null && item.CanUse(1) ? item : null);
@@ -162,12 +195,7 @@ public class VehicleData : DataGroup
     public List<VehicleEquipmentData?> GetEquippedVehicleEquipments()
     {
         var list = new List<VehicleEquipmentData?>(MAX_EQUIPMENT);
-        var ids = ReadSlots(mVehicleEquipmentsEquipped.getValue(), MAX_EQUIPMENT);
-        for (int slot = 1; slot <= MAX_EQUIPMENT; slot++)
-        {
-            var e = GetVehicleEquipment(ids[slot - 1]);
-            list.Add(e != null && e.Unlocked && e.baseData.slot == slot ? e : null);
-        }
+        for (int slot = 1; slot <= MAX_EQUIPMENT; slot++) list.Add(MountedAt(slot));
         return list;
     }
 
@@ -176,7 +204,7 @@ public class VehicleData : DataGroup
 
     public bool IsEquipedEquipment(int pEquipmentId)
     {
-        foreach (int id in ReadSlots(mVehicleEquipmentsEquipped.getValue(), MAX_EQUIPMENT)) if (id == pEquipmentId) return true;
+        foreach (int id in EquipmentIds()) if (id == pEquipmentId) return true;
         return false;
     }
 

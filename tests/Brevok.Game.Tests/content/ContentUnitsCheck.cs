@@ -12,6 +12,9 @@ namespace Brevok.Game.Tests.content;
 /// </summary>
 internal sealed class ContentUnitsCheck
 {
+    /// <summary>Other owners' files whose ids these records point at; checked against when shipped.</summary>
+    public static readonly string[] Neighbours = { "Missions", "PowerUpItems", "Materials", "ChemicalItems", "LootBoxes" };
+
     public static readonly string[] Files = { "Units", "UnitPerks", "VehicleSkills", "Vehicle", "Equipments", "UpgradeUnitItems", "Areas", "Achievements" };
 
     private static readonly JsonSerializerOptions Strict = new()
@@ -44,7 +47,7 @@ internal sealed class ContentUnitsCheck
     public static Dictionary<string, string> Shipped(Dictionary<string, string>? pOverrides = null)
     {
         var d = new Dictionary<string, string>();
-        foreach (var f in Files.Concat(new[] { "Missions" }))
+        foreach (var f in Files.Concat(Neighbours))
         {
             string path = Path.Combine(DataFolder, f + ".json");
             if (File.Exists(path)) d[f] = File.ReadAllText(path);
@@ -89,11 +92,11 @@ internal sealed class ContentUnitsCheck
         Items = Parse<UpgradeUnitItemDefinition>("UpgradeUnitItems");
         Areas = Parse<AreaDefinition>("Areas");
         Achievements = Parse<AchievementDefinition>("Achievements");
-        if (texts.TryGetValue("Missions", out var missions))
-        {
-            MissionIds = new HashSet<int>();
-            foreach (var el in JsonDocument.Parse(missions).RootElement.EnumerateArray()) MissionIds.Add(el.GetProperty("id").GetInt32());
-        }
+        MissionIds = IdsOf("Missions");
+        powerUps = IdsOf("PowerUpItems");
+        materials = IdsOf("Materials");
+        chemicals = IdsOf("ChemicalItems");
+        lootBoxes = IdsOf("LootBoxes");
         CheckUnits();
         CheckPerks();
         CheckSkills();
@@ -104,6 +107,19 @@ internal sealed class ContentUnitsCheck
         CheckAchievements();
         return this;
     }
+
+    private HashSet<int>? powerUps, materials, chemicals, lootBoxes;
+
+    private HashSet<int>? IdsOf(string pFile)
+    {
+        if (!texts.TryGetValue(pFile, out var text)) return null;
+        var ids = new HashSet<int>();
+        foreach (var el in JsonDocument.Parse(text).RootElement.EnumerateArray()) ids.Add(el.GetProperty("id").GetInt32());
+        return ids;
+    }
+
+    // Against the neighbour's file when it is shipped, else against the id space the game fixes.
+    private static bool In(HashSet<int>? pIds, int pId, Func<int, bool> pFallback) => pIds?.Contains(pId) ?? pFallback(pId);
 
     private void Dense<T>(string pFile, List<T> pList, Func<T, int> pId, int pCount)
     {
@@ -263,10 +279,10 @@ internal sealed class ContentUnitsCheck
             IDs.REWARD_TYPE_UPGRADE_UNIT_ITEM => pId < 0 || Items.Any(i => i.id == pId),
             IDs.REWARD_TYPE_VEHICLE_EQUIPMENT => Equipments.Any(e => e.id == pId),
             IDs.REWARD_TYPE_CURRENCY or IDs.REWARD_TYPE_CURRENCY_BASE_ON_LVL => pId is IDs.CURRENCY_GOLD or IDs.CURRENCY_FUEL,
-            IDs.REWARD_TYPE_POWER_UP => pId < 0 || pId is >= 1 and <= 9,
-            IDs.REWARD_TYPE_LOOT_BOX => pId < 0 || pId is IDs.KIT_SUPPLY or IDs.KIT_MILITARY,
-            IDs.REWARD_TYPE_MATERIAL => pId < 0 || pId is >= 1 and <= 10,
-            IDs.REWARD_TYPE_CHEMICAL_ITEM => pId < 0 || pId is >= 1 and <= 8 or 10,
+            IDs.REWARD_TYPE_POWER_UP => pId < 0 || In(powerUps, pId, i => i is >= 1 and <= 9),
+            IDs.REWARD_TYPE_LOOT_BOX => pId < 0 || In(lootBoxes, pId, i => i is IDs.KIT_SUPPLY or IDs.KIT_MILITARY),
+            IDs.REWARD_TYPE_MATERIAL => pId < 0 || In(materials, pId, i => i is >= 1 and <= 10),
+            IDs.REWARD_TYPE_CHEMICAL_ITEM => pId < 0 || In(chemicals, pId, i => i is >= 1 and <= 8 or 10),
             IDs.REWARD_TYPE_UNLOCK_CHARACTER => Units.Any(u => u.id == pId),
             IDs.REWARD_TYPE_UNLOCK_SKILL => Skills.Any(s => s.id == pId),
             IDs.REWARD_TYPE_EXP or IDs.REWARD_TYPE_EXP_BASE_ON_LVL => true,

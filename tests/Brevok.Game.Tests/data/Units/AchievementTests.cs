@@ -23,9 +23,10 @@ public class AchievementTests
         var listed = w.Data.ChallengesGroup.GetAchievements().Select(a => a.getId());
         Assert.Equal(new[] { 1, 4 }, listed);
         Assert.True(A(w, 2).IsLocked);
-        A(w, 2).Counter.AddCount(5); // a locked link does not count
+        for (int i = 0; i < 5; i++) A(w, 2).CheatValue(); // a locked link does not count
         Assert.Equal(0, A(w, 2).CurrentCount);
-        A(w, 1).Counter.AddCount(2);
+        A(w, 1).CheatValue();
+        A(w, 1).CheatValue();
         w.Gold = 0;
         Assert.NotNull(A(w, 1).Claim());
         Assert.Equal(100, w.Gold);
@@ -40,7 +41,8 @@ public class AchievementTests
     public void TheChainIsRebuiltAfterAReload()
     {
         using var w = new UnitsWorld(Chain());
-        A(w, 1).Counter.AddCount(2);
+        A(w, 1).CheatValue();
+        A(w, 1).CheatValue();
         A(w, 1).Claim();
         w.Restart();
         Assert.False(A(w, 2).IsLocked);
@@ -55,7 +57,7 @@ public class AchievementTests
         using var w = new UnitsWorld(Chain());
         w.Gold = 0;
         Assert.Null(A(w, 1).Claim()); // not reached yet
-        A(w, 1).Counter.AddCount(3);
+        for (int i = 0; i < 3; i++) A(w, 1).CheatValue();
         Assert.Single(A(w, 1).Claim()!);
         Assert.Null(A(w, 1).Claim());
         Assert.Equal(100, w.Gold);
@@ -77,5 +79,22 @@ public class AchievementTests
         Assert.All(open, a => Assert.True(((AchievementDefinition)a.BaseData).achievementRequired <= 0));
         Assert.Equal(13, open.Count);
         Assert.Equal(13, open.Select(a => a.BaseData.conditionType).Distinct().Count());
+    }
+
+    [Fact]
+    public void TheShippedMissionChainCountsRealWins()
+    {
+        using var w = new UnitsWorld();
+        for (int m = 1; m <= 5; m++) w.Win(m);
+        var first = A(w, 1);
+        Assert.Equal(5, first.CurrentCount);
+        Assert.True(first.CanClaim());
+        Assert.Equal(0, A(w, 2).CurrentCount); // locked while the first link is unclaimed
+        w.Gold = 0;
+        first.Claim();
+        Assert.Equal(200, w.Gold);
+        w.Win(6);
+        Assert.Equal(6, A(w, 2).CurrentCount);
+        Assert.Equal(0, A(w, 3).CurrentCount);
     }
 }

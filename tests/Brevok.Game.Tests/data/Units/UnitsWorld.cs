@@ -78,6 +78,7 @@ internal sealed class UnitsWorld : IDisposable
         DefinitionSource.Override = null;
         GameData.ResetInstance();
         QGame.ResetForTests();
+        FunData.ResetForTests();
         Host.Dispose();
     }
 }
