@@ -12,6 +12,14 @@ public class TZ_CharacterInfo
     public int m_Level;
     public int m_Rank;
 
+    /// <summary>An empty record for readers of saved profiles (the cloud copy); nothing is read from the store.</summary>
+    [System.Text.Json.Serialization.JsonConstructor]
+    public TZ_CharacterInfo()
+    {
+        m_Level = 1;
+        m_Rank = 1;
+    }
+
     public TZ_CharacterInfo(int pIndex)
     {
         m_Id = pIndex;

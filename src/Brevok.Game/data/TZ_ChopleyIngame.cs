@@ -6,7 +6,7 @@ namespace Brevok.Game.data;
 /// <summary>The chef by the player's base: dressed by the chef level, idling, cheering once the battle is won.</summary>
 public class TZ_ChopleyIngame : Component
 {
-    public ChefSkeletonView? m_CharAnim;
+    public SkeletonAnimation? m_CharAnim;
     public float timeIdle2 = 5f;
 
     public override void Start()
@@ -14,11 +14,16 @@ public class TZ_ChopleyIngame : Component
         if (m_CharAnim is null) return;
         m_CharAnim.Initialize(true);
         m_CharAnim.timeScale = 0.8f;
-        m_CharAnim.SetSkin(SkinFor(TZ_PlayerInfo.Instance.m_ChefLevel));
+        string skin = SkinFor(TZ_PlayerInfo.Instance.m_ChefLevel);
+        if (m_CharAnim.Skeleton is { } skeleton)
+        {
+            if (!skeleton.SetSkin(skin)) quorvel.Debug.LogWarning("TZ_ChopleyIngame: the chef has no skin " + skin);
+            skeleton.SetSlotsToSetupPose();
+        }
     }
 
     /// <summary>lv1 to lv4: the chef's outfit stops changing after level 4.</summary>
-    public static string SkinFor(int pChefLevel) => "lv" + Math.Min(pChefLevel, 4).ToString(CultureInfo.InvariantCulture);
+    public static string SkinFor(int pChefLevel) => "lv" + Math.Clamp(pChefLevel, 1, 4).ToString(CultureInfo.InvariantCulture);
 
     public override void Update()
     {
@@ -26,9 +31,10 @@ public class TZ_ChopleyIngame : Component
         if (timeIdle2 < 0f)
         {
             timeIdle2 = 5f;
-            if (m_CharAnim is null) return;
-            m_CharAnim.SetAnimation(0, "idle2", false);
-            m_CharAnim.AddAnimation(0, "idle1", true, 0f);
+            var state = m_CharAnim?.AnimationState;
+            if (state is null) return;
+            state.SetAnimation(0, "idle2", false);
+            state.AddAnimation(0, "idle1", true, 0f);
         }
     }
 
@@ -36,6 +42,6 @@ public class TZ_ChopleyIngame : Component
     public void Victory()
     {
         timeIdle2 = 10000f;
-        m_CharAnim?.SetAnimation(0, "victory", true);
+        m_CharAnim?.AnimationState?.SetAnimation(0, "victory", true);
     }
 }

@@ -3,9 +3,8 @@ using System.Globalization;
 namespace Brevok.Game.progression;
 
 /// <summary>
-/// The analytics entry points the data groups report to. The online services plug their sinks in
-/// (<see cref="BackendSink"/> for the cloud backend, <see cref="SocialSink"/> for the social app events);
-/// until then an event is only written to the debug log.
+/// The analytics entry points the data groups report to: every event goes to the cloud backend's and the
+/// social service's wrappers, and to the optional sinks (tests and tools listen there).
 /// </summary>
 public static class ProgressionAnalytics
 {
@@ -21,12 +20,21 @@ public static class ProgressionAnalytics
     {
         quorvel.Debug.Log("analytics " + pName + Describe(pParams));
         BackendSink?.Invoke(pName, pParams);
+        if (pParams == null || pParams.Count == 0) { services.QFirebaseManager.LogEvent(pName); return; }
+        foreach (var kv in pParams)
+        {
+            if (kv.Value is int i) services.QFirebaseManager.LogEvent(pName, kv.Key, i);
+            else services.QFirebaseManager.LogEvent(pName, kv.Key, Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "");
+        }
     }
 
     /// <summary>Sends an event to the social service's app events.</summary>
     public static void LogSocial(string pName, IReadOnlyDictionary<string, object>? pParams = null)
     {
         SocialSink?.Invoke(pName, pParams);
+        if (pParams == null || pParams.Count == 0) { services.FBServices.LogEvent(pName); return; }
+        foreach (var kv in pParams)
+            services.FBServices.LogEvent(pName, kv.Key, Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "");
     }
 
     /// <summary>Sends an event to both sinks.</summary>
@@ -41,6 +49,7 @@ public static class ProgressionAnalytics
     {
         quorvel.Debug.Log("analytics property " + pName + "=" + pValue);
         UserPropertySink?.Invoke(pName, pValue);
+        services.QFirebaseManager.SetUserProperty(pName, pValue);
     }
 
     /// <summary>One parameter as a map.</summary>

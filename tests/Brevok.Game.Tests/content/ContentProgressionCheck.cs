@@ -68,6 +68,8 @@ public sealed class ContentProgressionCheck
         var hard = CheckCampaign(true);
         CheckMilestones(normal);
         CheckRoles(normal);
+        CheckShop(normal);
+        CheckDaily(normal);
         if (hard.Count == 0) Errors.Add("Data/HardMissions: no hard missions");
     }
 
@@ -315,5 +317,111 @@ public sealed class ContentProgressionCheck
         else if (!Pairs(m8.rewardTypes1st, m8.rewardIds1st).Contains((13, 7))) Errors.Add("Data/Missions: mission 8's first win does not unlock the boss feature");
         if (!pMissions.Any(m => m.id == 15)) Errors.Add("Data/Missions: mission 15 (world-map tutorial) is missing");
         if (!pMissions.Any(m => m.id == 116)) Errors.Add("Data/Missions: mission 116 (world-map tutorial) is missing");
+    }
+
+    private static readonly HashSet<int> MovedByEvents = new() { 1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
+
+    public void CheckShop(List<MissionDefinition> pMissions)
+    {
+        var boxes = Parse<LootBoxDefinition>("Data/LootBoxes") ?? new();
+        var entries = Parse<LootBoxRewardDefinition>("Data/LootBoxRewards") ?? new();
+        LootBoxes = ExpectIds("Data/LootBoxes", boxes.Select(b => b.id), new[] { 1, 2 });
+        foreach (var b in boxes)
+        {
+            var table = entries.Where(e => e.lootBoxId == b.id).ToList();
+            Unique("Data/LootBoxRewards", $"box {b.id} entry", table.Select(e => e.id));
+            // Equipment may all be owned one day: the box must still have five rewards it can give.
+            int acceptable = table.Where(e => e.chance > 0 && e.rewardType != 2).Select(e => e.id).Distinct().Count();
+            if (acceptable < 5) Errors.Add($"Data/LootBoxRewards: box {b.id} has {acceptable} rewards it can always give, fewer than 5");
+        }
+        foreach (var e in entries)
+        {
+            if (!LootBoxes.Contains(e.lootBoxId)) Errors.Add($"Data/LootBoxRewards: entry {e.id} names box {e.lootBoxId}, which does not exist");
+            if (e.chance < 0) Errors.Add($"Data/LootBoxRewards: box {e.lootBoxId} entry {e.id}: negative chance");
+            CheckReward("Data/LootBoxRewards", $"box {e.lootBoxId} entry {e.id}", e.rewardType, e.rewardId, e.rewardValue);
+        }
+
+        var deals = Parse<FlashDealDefinition>("Data/FlashDeals") ?? new();
+        Unique("Data/FlashDeals", "deal", deals.Select(d => d.id));
+        for (int id = 1; id <= 4; id++) if (!deals.Any(d => d.id == id)) Errors.Add($"Data/FlashDeals: deal {id} (a new game's slot) is missing");
+        int dealsAlways = deals.Where(d => d.chance > 0 && d.rewardType != 2).Select(d => d.id).Distinct().Count();
+        if (dealsAlways < 4) Errors.Add($"Data/FlashDeals: only {dealsAlways} deals can always be offered, fewer than 4");
+        foreach (var d in deals)
+        {
+            CheckReward("Data/FlashDeals", "deal " + d.id, d.rewardType, d.rewardId, d.rewardValue);
+            if (d.cost < 0) Errors.Add($"Data/FlashDeals: deal {d.id}: negative cost");
+        }
+
+        var skus = new List<string>();
+        foreach (var p in Parse<LootBoxPackDefinition>("Data/LootBoxPacks") ?? new())
+        {
+            if (!LootBoxes.Contains(p.lootBoxId)) Errors.Add($"Data/LootBoxPacks: pack {p.id} names box {p.lootBoxId}, which does not exist");
+            if (p.value <= 0) Errors.Add($"Data/LootBoxPacks: pack {p.id} holds no boxes");
+            skus.Add(p.sku);
+        }
+        foreach (var g in Parse<GoldPackDefinition>("Data/GoldPacks") ?? new())
+        {
+            if (g.value <= 0) Errors.Add($"Data/GoldPacks: pack {g.id} holds no gold");
+            skus.Add(g.sku);
+        }
+        var specials = Parse<SpecialPackDefinition>("Data/SpecialPacks") ?? new();
+        Unique("Data/SpecialPacks", "pack", specials.Select(p => p.id));
+        var missionIds = pMissions.Select(m => m.id).ToHashSet();
+        if (!specials.Any(p => p.id == 1)) Errors.Add("Data/SpecialPacks: pack 1 (the starter pack) is missing");
+        foreach (var p in specials)
+        {
+            if (!missionIds.Contains(p.unlockByMission)) Errors.Add($"Data/SpecialPacks: pack {p.id} unlocks by mission {p.unlockByMission}, which does not exist");
+            if (p.timeExist <= 0) Errors.Add($"Data/SpecialPacks: pack {p.id} is never on offer");
+            CheckRewards("Data/SpecialPacks", "pack " + p.id, p.rewardTypes, p.rewardIds, p.rewardValues);
+            skus.Add(p.sku);
+        }
+        foreach (var g in skus.GroupBy(k => k)) if (string.IsNullOrEmpty(g.Key) || g.Count() > 1) Errors.Add($"store product '{g.Key}' is empty or used {g.Count()} times");
+    }
+
+    public void CheckDaily(List<MissionDefinition> pMissions)
+    {
+        var quests = Parse<DailyQuestDefinition>("Data/DailyQuests") ?? new();
+        Unique("Data/DailyQuests", "quest", quests.Select(q => q.id));
+        int pairs = quests.Where(q => MovedByEvents.Contains(q.conditionType)).Select(q => (q.conditionType, q.conditionTargetId)).Distinct().Count();
+        if (pairs < 5) Errors.Add($"Data/DailyQuests: only {pairs} distinct conditions that the game's events move, fewer than 5");
+        foreach (var q in quests)
+        {
+            string w = "quest " + q.id;
+            if (q.countTo <= 0) Errors.Add($"Data/DailyQuests: {w}: nothing to count to");
+            // A daily quest counts from zero each day; these two read totals of the whole game instead.
+            if ((q.conditionType == 1 && q.conditionTargetId <= 0) || q.conditionType is 2 or 3 or 4 or 9) Errors.Add($"Data/DailyQuests: {w}: condition {q.conditionType} counts the whole game, not a day");
+            try { string.Format(System.Globalization.CultureInfo.InvariantCulture, q.description, 1, 2, 3); }
+            catch (FormatException) { Errors.Add($"Data/DailyQuests: {w}: description is not a valid text format"); }
+            CheckRewards("Data/DailyQuests", w, q.rewardTypes.ToArray(), q.rewardIds.ToArray(), q.rewardValues.ToArray());
+        }
+
+        var gifts = Parse<DailyGiftDefinition>("Data/DailyGifts") ?? new();
+        Unique("Data/DailyGifts", "gift", gifts.Select(g => g.id));
+        for (int slot = 1; slot <= 4; slot++) if (!gifts.Any(g => g.slot == slot)) Errors.Add($"Data/DailyGifts: no gift for slot {slot}");
+        foreach (var g in gifts)
+        {
+            if (g.slot < 1 || g.slot > 4) Errors.Add($"Data/DailyGifts: gift {g.id}: slot {g.slot}");
+            if (g.randomRewardIds.Count == 0) Errors.Add($"Data/DailyGifts: gift {g.id} has no reward id");
+            foreach (int id in g.randomRewardIds) CheckReward("Data/DailyGifts", "gift " + g.id, g.rewardType, id, g.rewardValue);
+        }
+
+        var login = Parse<DailyLoginDefinition>("Data/DailyLoginRewards") ?? new();
+        if (login.Count < 7) Errors.Add($"Data/DailyLoginRewards: {login.Count} days, a week is 7");
+        foreach (var d in login) CheckRewards("Data/DailyLoginRewards", "day " + d.id, d.rewardTypes.ToArray(), d.rewardIds.ToArray(), d.rewardValues.ToArray());
+        var ads = Parse<DailyLoginDefinition>("Data/DailyGoldByAdsRewards") ?? new();
+        if (ads.Count < 5) Errors.Add($"Data/DailyGoldByAdsRewards: {ads.Count} steps, the day allows 5");
+        foreach (var d in ads) CheckRewards("Data/DailyGoldByAdsRewards", "step " + d.id, d.rewardTypes.ToArray(), d.rewardIds.ToArray(), d.rewardValues.ToArray());
+
+        var bosses = Parse<MissionDefinition>("Data/BossMissions") ?? new();
+        if (bosses.Count == 0) Errors.Add("Data/BossMissions: no boss mission");
+        var questIds = (Parse<BonusQuestDefinition>("Data/BonusQuests") ?? new()).Select(q => q.id).ToHashSet();
+        foreach (var m in bosses)
+        {
+            CheckRewards("Data/BossMissions", "boss " + m.id + " first win", m.rewardTypes1st, m.rewardIds1st, m.rewardValues1st);
+            CheckRewards("Data/BossMissions", "boss " + m.id + " repeat win", m.rewardTypes2nd, m.rewardIds2nd, m.rewardValues2nd);
+            if (m.bonusRewardTypes != null) CheckRewards("Data/BossMissions", "boss " + m.id + " bonus", m.bonusRewardTypes, m.bonusRewardIds, m.bonusRewardValues, m.bonusRatios, true);
+            foreach (int q in m.bonusQuestIds ?? Array.Empty<int>())
+                if (!questIds.Contains(q)) Errors.Add($"Data/BossMissions: boss {m.id}: bonus quest {q} is not defined in Data/BonusQuests");
+        }
     }
 }

@@ -87,4 +87,21 @@ public class ContentProgressionTests
             Assert.True(missions[i].difficult >= missions[i - 1].difficult || missions[i - 1].difficult == 4, "difficulty falls at mission " + missions[i].id);
         }
     }
+
+    [Theory]
+    [InlineData("Data/LootBoxRewards", """[{"id":1,"lootBoxId":1,"rewardType":3,"rewardId":1,"rewardValue":1,"chance":1},{"id":2,"lootBoxId":1,"rewardType":2,"rewardId":1,"rewardValue":1,"chance":1}]""", "box 1 has 1 rewards it can always give")]
+    [InlineData("Data/FlashDeals", """[{"id":1,"rewardType":3,"rewardId":1,"rewardValue":1,"chance":1,"cost":1},{"id":2,"rewardType":2,"rewardId":1,"rewardValue":1,"chance":1,"cost":1}]""", "only 1 deals can always be offered")]
+    [InlineData("Data/DailyQuests", """[{"id":1,"name":"a","description":"{0}","countTo":1,"conditionType":7,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[1]},{"id":2,"name":"b","description":"{0}","countTo":1,"conditionType":7,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[1]}]""", "only 1 distinct conditions")]
+    [InlineData("Data/DailyGifts", """[{"id":1,"rewardType":3,"randomRewardIds":[1],"rewardValue":1,"slot":1}]""", "no gift for slot 4")]
+    [InlineData("Data/SpecialPacks", """[{"id":2,"name":"x","sku":"x","cost":1,"sale":1,"timeExist":5,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[1],"unlockByMission":999}]""", "pack 1 (the starter pack) is missing")]
+    public void ShopAndDailyFilesThatCannotWorkAreRejected(string path, string text, string expected)
+    {
+        var files = ShippedFiles();
+        files[path] = text;
+        var check = new ContentProgressionCheck(p => files.TryGetValue(p, out var t) ? t : null);
+        check.CheckAll();
+        Assert.Contains(check.Errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    private static Dictionary<string, string> ShippedFiles() => Brevok.Game.Tests.progression.ShippedContent.All();
 }

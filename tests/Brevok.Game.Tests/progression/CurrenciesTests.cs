@@ -91,6 +91,8 @@ public class CurrenciesTests
         using var w = new ProgressionWorld();
         var events = w.Record<CurrencyChangedEvent>();
         var c = w.Data.CurrenciesGroup;
+        // Loading may already have paid for the default character.
+        int earnedBefore = w.Count("earn_gold"), spentBefore = w.Count("total_gold_spent");
         c.Add(IDs.CURRENCY_GOLD, 50);
         Assert.False(c.Pay(IDs.CURRENCY_GOLD, 51));
         Assert.True(c.Pay(IDs.CURRENCY_GOLD, 20));
@@ -98,8 +100,8 @@ public class CurrenciesTests
         c.Add(IDs.CURRENCY_GOLD, 0);
         Assert.Equal(30, c.GetGold());
         Assert.Equal(new[] { (1, 50), (1, -20) }, events.Select(e => (e.id, e.additionalValue)));
-        Assert.Equal(1, w.Count("earn_gold"));
-        Assert.Equal(2, w.Count("total_gold_spent"));
+        Assert.Equal(1, w.Count("earn_gold") - earnedBefore);
+        Assert.Equal(2, w.Count("total_gold_spent") - spentBefore);
     }
 
     [Fact]

@@ -93,6 +93,83 @@ public static class Fixtures
          {"id":2,"position":22,"type":0,"unlockByType0":false,"missionId":15,"area":1,"startNode":false}]
         """;
 
+
+    public const string LootBoxes = """[{"id":1,"name":"Supply"},{"id":2,"name":"Military"}]""";
+
+    // Box 1 holds an equipment the vehicle can take (4, a gun); box 2 one it cannot take yet (1, slot 3).
+    public const string LootBoxRewards = """
+        [{"id":1,"lootBoxId":1,"rewardType":3,"rewardId":1,"rewardValue":10,"chance":10},
+         {"id":2,"lootBoxId":1,"rewardType":3,"rewardId":2,"rewardValue":1,"chance":10},
+         {"id":3,"lootBoxId":1,"rewardType":6,"rewardId":1,"rewardValue":1,"chance":10},
+         {"id":4,"lootBoxId":1,"rewardType":6,"rewardId":2,"rewardValue":1,"chance":10},
+         {"id":5,"lootBoxId":1,"rewardType":1,"rewardId":1,"rewardValue":1,"chance":10},
+         {"id":6,"lootBoxId":1,"rewardType":2,"rewardId":4,"rewardValue":1,"chance":50},
+         {"id":1,"lootBoxId":2,"rewardType":3,"rewardId":1,"rewardValue":20,"chance":10},
+         {"id":2,"lootBoxId":2,"rewardType":6,"rewardId":3,"rewardValue":1,"chance":10},
+         {"id":3,"lootBoxId":2,"rewardType":7,"rewardId":1,"rewardValue":1,"chance":10},
+         {"id":4,"lootBoxId":2,"rewardType":7,"rewardId":2,"rewardValue":1,"chance":10},
+         {"id":5,"lootBoxId":2,"rewardType":1,"rewardId":2,"rewardValue":1,"chance":10},
+         {"id":6,"lootBoxId":2,"rewardType":2,"rewardId":1,"rewardValue":1,"chance":90}]
+        """;
+
+    public const string FlashDeals = """
+        [{"id":1,"rewardType":3,"rewardId":2,"rewardValue":5,"chance":10,"cost":100},
+         {"id":2,"rewardType":6,"rewardId":1,"rewardValue":2,"chance":10,"cost":50},
+         {"id":3,"rewardType":6,"rewardId":2,"rewardValue":2,"chance":10,"cost":60},
+         {"id":4,"rewardType":1,"rewardId":1,"rewardValue":1,"chance":10,"cost":70},
+         {"id":5,"rewardType":2,"rewardId":4,"rewardValue":1,"chance":60,"cost":500},
+         {"id":6,"rewardType":2,"rewardId":1,"rewardValue":1,"chance":90,"cost":900},
+         {"id":7,"rewardType":7,"rewardId":1,"rewardValue":1,"chance":10,"cost":0}]
+        """;
+
+    public const string GoldPacks = """
+        [{"id":1,"value":5000,"sku":"g1","cost":4.99,"name":"Bag"},{"id":2,"value":1000,"sku":"g2","cost":0.99,"name":"Pouch"}]
+        """;
+
+    public const string LootBoxPacks = """[{"id":1,"lootBoxId":2,"value":3,"sku":"l1","cost":2.99,"name":"Three"}]""";
+
+    public const string SpecialPacks = """
+        [{"id":2,"name":"Gold","sku":"s2","cost":1.99,"sale":50,"timeExist":600,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[9000],"unlockByMission":1},
+         {"id":1,"name":"Starter","sku":"s1","cost":0.99,"sale":70,"timeExist":3600,"rewardTypes":[3,5],"rewardIds":[1,2],"rewardValues":[500,1],"unlockByMission":2}]
+        """;
+
+    public const string DailyQuests = """
+        [{"id":1,"name":"Kills","description":"Kill {0}","countTo":10,"conditionType":6,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3,6],"rewardIds":[1,1],"rewardValues":[50,1]},
+         {"id":2,"name":"Gold","description":"Gold {0}","countTo":100,"conditionType":7,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[20]},
+         {"id":3,"name":"Gold again","description":"Gold {0}","countTo":300,"conditionType":7,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[40]},
+         {"id":4,"name":"Box","description":"Open {0}","countTo":1,"conditionType":8,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[10]},
+         {"id":5,"name":"Craft","description":"Craft {0} {2}","countTo":1,"conditionType":10,"conditionNumber":0,"conditionTargetId":1,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[10]},
+         {"id":6,"name":"Use","description":"Use {0}","countTo":2,"conditionType":15,"conditionNumber":0,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[10]},
+         {"id":7,"name":"Equipped","description":"Win with {1}","countTo":1,"conditionType":12,"conditionNumber":2,"conditionTargetId":0,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[10]}]
+        """;
+
+    public const string DailyGifts = """
+        [{"id":1,"rewardType":3,"randomRewardIds":[1],"rewardValue":10,"slot":1},
+         {"id":2,"rewardType":6,"randomRewardIds":[1,2],"rewardValue":1,"slot":1},
+         {"id":3,"rewardType":3,"randomRewardIds":[2],"rewardValue":1,"slot":2},
+         {"id":4,"rewardType":1,"randomRewardIds":[1],"rewardValue":1,"slot":3},
+         {"id":5,"rewardType":5,"randomRewardIds":[2],"rewardValue":1,"slot":4}]
+        """;
+
+    public const string DailyLoginRewards = """
+        [{"id":3,"name":"Day 3","rewardTypes":[3],"rewardIds":[1],"rewardValues":[30]},
+         {"id":1,"name":"Day 1","rewardTypes":[3],"rewardIds":[1],"rewardValues":[10]},
+         {"id":2,"name":"Day 2","rewardTypes":[3],"rewardIds":[1],"rewardValues":[20]}]
+        """;
+
+    public const string DailyGoldByAds = """
+        [{"id":1,"name":"1","rewardTypes":[3],"rewardIds":[1],"rewardValues":[1]},
+         {"id":2,"name":"2","rewardTypes":[3],"rewardIds":[1],"rewardValues":[2]},
+         {"id":3,"name":"3","rewardTypes":[3],"rewardIds":[1],"rewardValues":[4]},
+         {"id":4,"name":"4","rewardTypes":[3],"rewardIds":[1],"rewardValues":[8]},
+         {"id":5,"name":"5","rewardTypes":[3],"rewardIds":[1],"rewardValues":[16]}]
+        """;
+
+    public const string BossMissions = """
+        [{"id":1,"name":"Boss","battleJsonFile":"Boss","difficult":4,"rewardTypes1st":[3],"rewardIds1st":[1],"rewardValues1st":[100],
+          "rewardTypes2nd":[3],"rewardIds2nd":[1],"rewardValues2nd":[50],"area":0,"hasBoss":1}]
+        """;
+
     public static Dictionary<string, string> Default()
     {
         var d = ShippedContent.All();
@@ -112,6 +189,17 @@ public static class Fixtures
         d["Data/HardBonusQuests"] = HardBonusQuests;
         d["Data/HardFreeMissions"] = "[]";
         d["Data/HardMissionPositions/1"] = HardArea1;
+        d["Data/LootBoxes"] = LootBoxes;
+        d["Data/LootBoxRewards"] = LootBoxRewards;
+        d["Data/FlashDeals"] = FlashDeals;
+        d["Data/GoldPacks"] = GoldPacks;
+        d["Data/LootBoxPacks"] = LootBoxPacks;
+        d["Data/SpecialPacks"] = SpecialPacks;
+        d["Data/DailyQuests"] = DailyQuests;
+        d["Data/DailyGifts"] = DailyGifts;
+        d["Data/DailyLoginRewards"] = DailyLoginRewards;
+        d["Data/DailyGoldByAdsRewards"] = DailyGoldByAds;
+        d["Data/BossMissions"] = BossMissions;
         return d;
     }
 

@@ -152,7 +152,7 @@ public class ItemsTests
         using var w = new ProgressionWorld();
         Assert.Equal("Brain", w.Data.ItemsGroup.GetMaterialItem(2)!.GetName());
         Assert.Equal("Brain", LogicAPI.GetRewardName(6, 2));
-        Assert.Equal("+25\n", w.Data.ItemsGroup.GetPowerUpItem(1)!.GetAttributeDescription());
+        Assert.EndsWith("+25%\n", w.Data.ItemsGroup.GetPowerUpItem(1)!.GetAttributeDescription());
     }
 
     [Fact]

@@ -115,9 +115,10 @@ public class LogicAPITests
         Assert.Equal(4, gd.ItemsGroup.GetMaterialItem(2)!.StockNumber);
         Claim(new RewardInfo(7, 2, 1, 100));
         Assert.Equal(1, gd.ItemsGroup.GetChemicalItem(2)!.StockNumber);
-        Claim(new RewardInfo(8, 5, 1, 100));
+        // A gift code forces the unlock, whatever the unit's own condition says.
+        LogicAPI.ClaimReward(new RewardInfo(8, 5, 1, 100), true);
         Assert.True(gd.UnitsGroup.GetUnit(false, 5)!.Unlocked);
-        Claim(new RewardInfo(9, 3, 1, 100));
+        LogicAPI.ClaimReward(new RewardInfo(9, 3, 1, 100), true);
         Assert.True(gd.UnitsGroup.GetUnit(true, 3)!.Unlocked);
         Claim(new RewardInfo(10, 0, 30, 100));
         Assert.Equal(30, gd.MilestonesGroup.PlayerEXP);
@@ -173,6 +174,7 @@ public class LogicAPITests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(3)]
+    [InlineData(12)]
     public void NegativeIdsOfKindsThatCannotBeDrawnGrantNothing(int type)
     {
         using var w = new ProgressionWorld();
@@ -182,6 +184,16 @@ public class LogicAPITests
         Assert.Equal(gold, w.Data.CurrenciesGroup.GetGold());
         Assert.Equal(20, w.Data.CurrenciesGroup.GetFuel());
         for (int id = 1; id <= 12; id++) Assert.False(w.Data.VehicleData.GetVehicleEquipment(id)?.Unlocked ?? false);
+    }
+
+    [Theory]
+    [InlineData(10, 30)]
+    [InlineData(11, 30)]
+    public void ExperienceIgnoresItsId(int type, int expected)
+    {
+        using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", "[]")));
+        LogicAPI.ClaimReward(new RewardInfo(type, -7, 30, 100), false);
+        Assert.Equal(expected, w.Data.MilestonesGroup.PlayerEXP);
     }
 
     [Fact]

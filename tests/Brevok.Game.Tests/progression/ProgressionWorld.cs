@@ -24,8 +24,7 @@ public sealed class ProgressionWorld : IDisposable
         Host = new TestHost(seed);
         mOldClock = Brevok.Engine.Clock.Current;
         Brevok.Engine.Clock.Current = Clock;
-        QGame.ResetForTests();
-        GameData.ResetForTests();
+        Brevok.Game.Tests.data.Core.CoreScope.ResetAll();
         DefinitionSource.Override = pShipped ? ShippedContent.All() : (pDefinitions ?? Fixtures.Default());
         ProgressionAnalytics.BackendSink = (n, p) => Backend.Add((n, p));
         ProgressionAnalytics.SocialSink = (n, p) => Social.Add((n, p));
@@ -33,19 +32,22 @@ public sealed class ProgressionWorld : IDisposable
     }
 
     /// <summary>Builds, loads and post-loads the save tree.</summary>
-    public void Boot()
+    public void Boot(Action? pBeforeLoad = null)
     {
         QGame.Instance.Init();
+        pBeforeLoad?.Invoke();
         Data = GameData.CreateInstance();
         Data.Init();
     }
 
     /// <summary>Starts the game again over the same stored save.</summary>
-    public void Restart()
+    public void Restart(Action? pBeforeLoad = null)
     {
+        // The old service object would otherwise keep ticking the old save tree's timers.
+        if (QGame.HasInstance) EngineObject.DestroyImmediate(QGame.Instance.gameObject);
         QGame.ResetForTests();
         GameData.ResetForTests();
-        Boot();
+        Boot(pBeforeLoad);
     }
 
     /// <summary>Lets the timer tasks see the clock: one tick per call.</summary>
@@ -66,8 +68,8 @@ public sealed class ProgressionWorld : IDisposable
         ProgressionAnalytics.BackendSink = null;
         ProgressionAnalytics.SocialSink = null;
         Brevok.Engine.Clock.Current = mOldClock;
-        QGame.ResetForTests();
-        GameData.ResetForTests();
+        if (QGame.HasInstance) EngineObject.DestroyImmediate(QGame.Instance.gameObject);
+        Brevok.Game.Tests.data.Core.CoreScope.ResetAll();
         Host.Dispose();
     }
 }

@@ -70,27 +70,35 @@ public class PreboostAndChefTests : IDisposable
     {
         PlayerPrefs.SetInt("key_tz_chef_level", level);
         new GameObject("Profile", typeof(TZ_PlayerInfo));
-        var go = new GameObject("Chef", typeof(ChefSkeletonView), typeof(TZ_ChopleyIngame));
-        var chef = go.GetComponent<TZ_ChopleyIngame>()!;
-        chef.m_CharAnim = go.GetComponent<ChefSkeletonView>();
+        var chef = ChefSkeleton.Create();
         host.RunFrames(1);
-        Assert.Equal(skin, chef.m_CharAnim!.skin);
+        Assert.Equal(skin, chef.m_CharAnim!.Skeleton!.Skin!.Name);
         Assert.Equal(0.8f, chef.m_CharAnim.timeScale);
-        Assert.Equal(1, chef.m_CharAnim.initializeCount);
+        Assert.Equal("idle1", chef.m_CharAnim.AnimationName);
     }
 
     [Fact]
     public void ChefFlourishesEveryFiveSecondsUntilVictory()
     {
-        var go = new GameObject("Chef", typeof(ChefSkeletonView), typeof(TZ_ChopleyIngame));
-        var chef = go.GetComponent<TZ_ChopleyIngame>()!;
-        var anim = chef.m_CharAnim = go.GetComponent<ChefSkeletonView>()!;
+        var chef = ChefSkeleton.Create();
+        host.RunFrames(1); // the first frame rebuilds the skeleton and its state
+        var state = chef.m_CharAnim!.AnimationState!;
         host.Host.RunSeconds(5.1f);
-        Assert.Equal("idle2", anim.currentAnimation);
-        Assert.Equal(("idle1", true), anim.queue.Single());
+        var current = state.GetCurrent(0)!;
+        Assert.Equal(("idle2", false), (current.Animation.Name, current.Loop));
+        Assert.Equal(("idle1", true), (current.Next!.Animation.Name, current.Next.Loop));
         chef.Victory();
         host.Host.RunSeconds(20f);
-        Assert.Equal(("victory", true), (anim.currentAnimation, anim.currentLoop));
+        Assert.Equal(("victory", true), (state.GetCurrent(0)!.Animation.Name, state.GetCurrent(0)!.Loop));
         Assert.True(chef.timeIdle2 > 9000f);
+    }
+
+    [Fact]
+    public void TheChefSkeletonHasWhatTheBattleAsksFor()
+    {
+        var data = ChefSkeleton.Data;
+        Assert.All(new[] { "idle1", "idle2", "victory" }, a => Assert.True(data.HasAnimation(a), a));
+        var skeleton = new Skeleton(data);
+        Assert.All(new[] { "lv1", "lv2", "lv3", "lv4" }, s => Assert.True(skeleton.SetSkin(s), s));
     }
 }

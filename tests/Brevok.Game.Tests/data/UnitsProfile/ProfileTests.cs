@@ -199,4 +199,15 @@ public class ProfileTests : IDisposable
         try { Assert.Equal("PartyTime", Wake().GetContentTalk(0)); }
         finally { Localization.Reset(); }
     }
+
+    [Fact]
+    public void CharacterRecordsTravelAsJsonWithoutTouchingTheStore()
+    {
+        var opts = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        string json = System.Text.Json.JsonSerializer.Serialize(new List<TZ_CharacterInfo> { new(3) { m_Unlocked = 1, m_Level = 7, m_Rank = 2 } }, opts);
+        Assert.Equal("[{\"m_Id\":3,\"m_Unlocked\":1,\"m_Level\":7,\"m_Rank\":2}]", json);
+        var back = System.Text.Json.JsonSerializer.Deserialize<List<TZ_CharacterInfo>>(json, opts)!.Single();
+        Assert.Equal((3, 1, 7, 2), (back.m_Id, back.m_Unlocked, back.m_Level, back.m_Rank));
+        Assert.False(host.Prefs.HasKey("key_tz_character_level3"));
+    }
 }

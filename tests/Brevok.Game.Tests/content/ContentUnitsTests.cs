@@ -1,0 +1,59 @@
+namespace Brevok.Game.Tests.content;
+
+public class ContentUnitsTests
+{
+    [Fact]
+    public void ShippedFilesPass()
+    {
+        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped()).Run();
+        Assert.True(check.Failures.Count == 0, string.Join("\n", check.Failures));
+        Assert.Equal(36, check.Units.Count);
+        Assert.Equal(12, check.Skills.Count);
+        Assert.Equal(12, check.Equipments.Count);
+        Assert.Equal(15, check.Items.Count);
+        Assert.Equal(4, check.Areas.Count);
+    }
+
+    [Theory]
+    [InlineData("UnitPerks", """[{"Attributes":[{"id":33,"value":5}],"id":1,"unitId":77,"order":0,"name":"X","description":"+{0}","iconName":"p","requiredLevel":3}]""",
+        "Data/UnitPerks: record id 1: unitId 77 is no recruitable character in Data/Units")]
+    [InlineData("Achievements", """[{"id":1,"name":"A","description":"Do {0}","countTo":5,"conditionType":1,"conditionNumber":0,"conditionTargetId":0,"rewardType":3,"rewardId":1,"rewardValue":10,"achievementRequired":99}]""",
+        "Data/Achievements: record id 1: achievementRequired 99 does not exist")]
+    [InlineData("Areas", """[{"id":1,"name":"G","x":0,"y":0,"unlockByMainMisssion":1,"rewardTypes":[2],"rewardIds":[40],"rewardValues":[1],"enable":true,"enableHardMode":false,"starsCondition":0}]""",
+        "Data/Areas: record id 1: reward type 2 id 40 names nothing real")]
+    [InlineData("Vehicle", """[{"id":1,"hp":60,"dmg":2,"slot":1,"skin":"a"},{"id":3,"hp":70,"dmg":2,"slot":1,"skin":"a"}]""",
+        "Data/Vehicle: level records must run from 1 without gaps; found 3 where 2 belongs")]
+    [InlineData("UpgradeUnitItems", """[{"Attributes":[{"id":10,"value":8}],"id":1,"name":"V","slotType":1,"buyCost":1,"sellCost":1,"ratios":[50,50],"transmuteCost":0,"colour":"red"}]""",
+        "Data/UpgradeUnitItems: record id 1:")]
+    public void BrokenFixturesAreNamedByFileAndRecord(string file, string json, string expected)
+    {
+        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { [file] = json })).Run();
+        Assert.Contains(check.Failures, f => f.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void UnknownFieldsAreRejected()
+    {
+        string units = File.ReadAllText(Path.Combine(ContentUnitsCheck.DataFolder, "Units.json")).Replace("\"hp\": 24,", "\"hp\": 24, \"armour\": 3,");
+        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { ["Units"] = units })).Run();
+        Assert.Contains(check.Failures, f => f.StartsWith("Data/Units: record id 1:", StringComparison.Ordinal) && f.Contains("armour"));
+    }
+
+    [Fact]
+    public void TheDefaultCharacterMustBeFree()
+    {
+        string units = File.ReadAllText(Path.Combine(ContentUnitsCheck.DataFolder, "Units.json"));
+        int at = units.IndexOf("\"recruitCost\": 0", StringComparison.Ordinal);
+        units = units.Remove(at, "\"recruitCost\": 0".Length).Insert(at, "\"recruitCost\": 50");
+        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { ["Units"] = units })).Run();
+        Assert.Contains("Data/Units: record id 1: the default character is hired at every load and must cost 0", check.Failures);
+    }
+
+    [Fact]
+    public void MissingMissionsAreCaughtWhenTheCampaignIsShipped()
+    {
+        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { ["Missions"] = """[{"id":1},{"id":2}]""" })).Run();
+        Assert.Contains(check.Failures, f => f == "Data/Areas: record id 2: unlockByMainMisssion mission 30 does not exist");
+        Assert.Contains(check.Failures, f => f == "Data/Units: record id 3: unlock mission 5 does not exist");
+    }
+}
