@@ -56,8 +56,8 @@ public static class BrevokGame
         var soundObject = new GameObject("SoundManager", typeof(SoundManager));
         var sounds = SoundList.Load();
         var manager = soundObject.GetComponent<SoundManager>()!;
-        manager.SFXClips = SoundList.ToSounds(sounds.sfx);
-        manager.musicClips = SoundList.ToSounds(sounds.music);
+        manager.SFXClips = SoundList.ToSounds(sounds.sfx, SoundList.SFX_FOLDER);
+        manager.musicClips = SoundList.ToSounds(sounds.music, SoundList.MUSIC_FOLDER);
     }
 
     private static void AddCamera(Color background)

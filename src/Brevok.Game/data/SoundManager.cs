@@ -23,9 +23,9 @@ public partial class SoundManager : Component
     public List<Sound> SFXClips = new();
     public List<Sound> musicClips = new();
 
-    private SoundSource? mMusicSource;
-    private readonly List<SoundSource> mSFXUISources = new();
-    private readonly List<SoundSource> mSFXBattleSources = new();
+    private AudioSource? mMusicSource;
+    private readonly List<AudioSource> mSFXUISources = new();
+    private readonly List<AudioSource> mSFXBattleSources = new();
     private readonly Queue<Action> mDelayedAction = new();
     private bool mEnableMusic = true;
     private bool mEnableSFX = true;
@@ -49,9 +49,9 @@ public partial class SoundManager : Component
     public bool InitializedSFX => mInitialziedSFX;
     public bool EnableMusicState => mEnableMusic;
     public bool EnableSFXState => mEnableSFX;
-    public SoundSource? MusicSource => mMusicSource;
-    public IReadOnlyList<SoundSource> UISources => mSFXUISources;
-    public IReadOnlyList<SoundSource> BattleSources => mSFXBattleSources;
+    public AudioSource? MusicSource => mMusicSource;
+    public IReadOnlyList<AudioSource> UISources => mSFXUISources;
+    public IReadOnlyList<AudioSource> BattleSources => mSFXBattleSources;
 
     public override void Awake()
     {
@@ -118,11 +118,11 @@ public partial class SoundManager : Component
         if (!mEnableSFX) SetSFXMute(true);
     }
 
-    private SoundSource MakeSource(string pName, bool pLoop, bool pMute)
+    private AudioSource MakeSource(string pName, bool pLoop, bool pMute)
     {
         var go = new GameObject(pName);
         go.transform.SetParent(transform, false);
-        var s = go.AddComponent<SoundSource>();
+        var s = go.AddComponent<AudioSource>();
         s.loop = pLoop;
         s.playOnAwake = false;
         s.mute = pMute;

@@ -76,8 +76,10 @@ public class DailyLoginGroup : DataGroup
         }
         var gd = LogicAPI.GameData;
         var m8 = gd?.MissionsGroup.GetMainMissionById(8);
-        if (m8 != null && m8.IsCompleted() && m8.baseData.rewardIds1st != null && m8.baseData.rewardIds1st.Contains(7))
-            gd!.MilestonesGroup.UnlockFeature(IDs.FEATURE_BOSS);
+        // Only when still locked: unlocking appends to the saved list, which would otherwise grow at every start.
+        if (m8 != null && m8.IsCompleted() && m8.baseData.rewardIds1st != null && m8.baseData.rewardIds1st.Contains(7)
+            && !gd!.MilestonesGroup.IsFeatureUnlocked(new[] { IDs.FEATURE_BOSS }))
+            gd.MilestonesGroup.UnlockFeature(IDs.FEATURE_BOSS);
         if (mRefreshBossTimer.isRunning()) mRefreshBossTimer.setTaskFinishListener(OnRefreshBossFinished);
     }
 

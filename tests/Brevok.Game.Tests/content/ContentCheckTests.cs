@@ -63,8 +63,9 @@ public class ContentCheckTests
             if (f.Name.StartsWith("SOUND_", StringComparison.Ordinal) && list.sfx.All(e => e.id != id)) errors.Add($"{rel}: no effect for {f.Name} ({id})");
             if (f.Name.StartsWith("MUSIC_", StringComparison.Ordinal) && list.music.All(e => e.id != id)) errors.Add($"{rel}: no track for {f.Name} ({id})");
         }
-        foreach (var e in list.sfx.Concat(list.music))
-            if (e.synth.ValueKind != JsonValueKind.Object) errors.Add($"{rel}: id {e.id}: no synthesis parameters");
+        foreach (var (entries, folder) in new[] { (list.sfx, SoundList.SFX_FOLDER), (list.music, SoundList.MUSIC_FOLDER) })
+            foreach (var e in entries)
+                if (!File.Exists(ContentCheck.PathOf(folder + e.fileName))) errors.Add($"{rel}: id {e.id}: no parameter file {folder}{e.fileName}.json");
         ContentCheck.AssertNoErrors(errors);
     }
 

@@ -158,5 +158,11 @@ public class DailyLoginTests
         w.Data.SaveGame();
         w.Restart();
         Assert.True(w.Data.MilestonesGroup.IsFeatureUnlocked(new[] { IDs.FEATURE_BOSS }));
+        // Later starts find it open and leave the saved list alone.
+        w.Data.SaveGame();
+        int unlocks = 0;
+        w.Restart(() => QGame.AddListener<FeatureUnlockedEvent>(e => unlocks++));
+        Assert.Equal(0, unlocks);
+        Assert.True(w.Data.MilestonesGroup.IsFeatureUnlocked(new[] { IDs.FEATURE_BOSS }));
     }
 }

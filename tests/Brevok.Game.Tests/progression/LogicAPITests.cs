@@ -174,6 +174,7 @@ public class LogicAPITests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(3)]
+    [InlineData(12)]
     public void NegativeIdsOfKindsThatCannotBeDrawnGrantNothing(int type)
     {
         using var w = new ProgressionWorld();
@@ -183,6 +184,16 @@ public class LogicAPITests
         Assert.Equal(gold, w.Data.CurrenciesGroup.GetGold());
         Assert.Equal(20, w.Data.CurrenciesGroup.GetFuel());
         for (int id = 1; id <= 12; id++) Assert.False(w.Data.VehicleData.GetVehicleEquipment(id)?.Unlocked ?? false);
+    }
+
+    [Theory]
+    [InlineData(10, 30)]
+    [InlineData(11, 30)]
+    public void ExperienceIgnoresItsId(int type, int expected)
+    {
+        using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", "[]")));
+        LogicAPI.ClaimReward(new RewardInfo(type, -7, 30, 100), false);
+        Assert.Equal(expected, w.Data.MilestonesGroup.PlayerEXP);
     }
 
     [Fact]

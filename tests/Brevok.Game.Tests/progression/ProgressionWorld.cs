@@ -32,21 +32,22 @@ public sealed class ProgressionWorld : IDisposable
     }
 
     /// <summary>Builds, loads and post-loads the save tree.</summary>
-    public void Boot()
+    public void Boot(Action? pBeforeLoad = null)
     {
         QGame.Instance.Init();
+        pBeforeLoad?.Invoke();
         Data = GameData.CreateInstance();
         Data.Init();
     }
 
     /// <summary>Starts the game again over the same stored save.</summary>
-    public void Restart()
+    public void Restart(Action? pBeforeLoad = null)
     {
         // The old service object would otherwise keep ticking the old save tree's timers.
         if (QGame.HasInstance) EngineObject.DestroyImmediate(QGame.Instance.gameObject);
         QGame.ResetForTests();
         GameData.ResetForTests();
-        Boot();
+        Boot(pBeforeLoad);
     }
 
     /// <summary>Lets the timer tasks see the clock: one tick per call.</summary>
