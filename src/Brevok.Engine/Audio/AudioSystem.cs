@@ -17,7 +17,7 @@ public static class AudioSystem
     /// <summary>Whether sound is really heard.</summary>
     public static bool IsAvailable => output.IsAvailable;
 
-    /// <summary>Volume of everything, 0 to 1.</summary>
+    /// <summary>Volume of everything, 0 to 1 (taken up by sounds as they start or change volume).</summary>
     public static float masterVolume = 1f;
 
     /// <summary>Makes sure the output is ticked by the current world (called by every player of sound).</summary>
