@@ -38,12 +38,14 @@ public class TZ_CharacterInfo
     {
         m_Unlocked = 1;
         PlayerPrefs.SetInt(UnlockedKey, m_Unlocked);
+        PlayerPrefs.Save();
     }
 
     public void LevelUp()
     {
         m_Level++;
         PlayerPrefs.SetInt(LevelKey, m_Level);
+        PlayerPrefs.Save();
     }
 
     /// <summary>A new rank starts the level count again from 1.</summary>
@@ -53,12 +55,17 @@ public class TZ_CharacterInfo
         PlayerPrefs.SetInt(LevelKey, m_Level);
         m_Rank++;
         PlayerPrefs.SetInt(RankKey, m_Rank);
+        PlayerPrefs.Save();
     }
 
-    public void SaveData()
+    public void SaveData() => SaveData(true);
+
+    /// <summary>Writes the three values; the profile's whole save flushes once for all its records.</summary>
+    internal void SaveData(bool pFlush)
     {
         PlayerPrefs.SetInt(UnlockedKey, m_Unlocked);
         PlayerPrefs.SetInt(LevelKey, m_Level);
         PlayerPrefs.SetInt(RankKey, m_Rank);
+        if (pFlush) PlayerPrefs.Save();
     }
 }

@@ -100,8 +100,16 @@ public partial class TZ_PlayerInfo : Component
         PlayerPrefs.SetInt(TZ_KeyString.KEY_SAVE_COUNT, m_SaveCount);
         PlayerPrefs.SetString(TZ_KeyString.KEY_USER_NAME, m_UserName);
         PlayerPrefs.SetString(TZ_KeyString.KEY_FACEBOOK_ID, m_FacebookId);
-        foreach (var c in m_CharacterInfos) c.SaveData();
+        foreach (var c in m_CharacterInfos) c.SaveData(false);
         for (int i = 0; i < m_PVPSlotChoosing.Count; i++) PlayerPrefs.SetInt(SlotKey(i), m_PVPSlotChoosing[i]);
+        PlayerPrefs.Save();
+    }
+
+    // Each change reaches the device at once: this profile lives outside the save tree and its one save.
+    private static void Write(string pKey, int pValue)
+    {
+        PlayerPrefs.SetInt(pKey, pValue);
+        PlayerPrefs.Save();
     }
 
     internal static string SlotKey(int pSlot) => TZ_KeyString.KEY_PVP_SLOT_CHOOSING + pSlot.ToString(CultureInfo.InvariantCulture);
@@ -148,56 +156,56 @@ public partial class TZ_PlayerInfo : Component
         if (Config.typeMenuInGameMode == Config.TYPE_MODE_BOSS)
         {
             m_PlayingBoss++;
-            PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_BOSS, m_PlayingBoss);
+            Write(TZ_KeyString.KEY_PLAYING_BOSS, m_PlayingBoss);
         }
         else if (Config.typeMenuInGameMode == Config.TYPE_MODE_NORMAL)
         {
             m_PlayingLevel++;
-            PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, m_PlayingLevel);
+            Write(TZ_KeyString.KEY_PLAYING_LEVEL, m_PlayingLevel);
         }
     }
 
     public void AddWinStreak()
     {
         m_WinStreak++;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_WIN_STREAK, m_WinStreak);
+        Write(TZ_KeyString.KEY_WIN_STREAK, m_WinStreak);
     }
 
     public void ResetWinStreak()
     {
         m_WinStreak = 0;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_WIN_STREAK, m_WinStreak);
+        Write(TZ_KeyString.KEY_WIN_STREAK, m_WinStreak);
     }
 
     public void AddMedal(int pAdd)
     {
         m_PVPMedal += pAdd;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_PVP_MEDAL, m_PVPMedal);
+        Write(TZ_KeyString.KEY_PVP_MEDAL, m_PVPMedal);
     }
 
     /// <summary>Spends money; a negative amount credits it. The screens check the balance first.</summary>
     public void UseMoney(int pNum)
     {
         m_Money -= pNum;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_MONEY, m_Money);
+        Write(TZ_KeyString.KEY_MONEY, m_Money);
     }
 
     public void UseDiamond(int pNum)
     {
         m_Diamond -= pNum;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_DIAMOND, m_Diamond);
+        Write(TZ_KeyString.KEY_DIAMOND, m_Diamond);
     }
 
     public void LevelUpVehicle()
     {
         m_VehicleLevel++;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_VEHICLE_LEVEL, m_VehicleLevel);
+        Write(TZ_KeyString.KEY_VEHICLE_LEVEL, m_VehicleLevel);
     }
 
     public void LevelUpChopley()
     {
         m_ChefLevel++;
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_CHEF_LEVEL, m_ChefLevel);
+        Write(TZ_KeyString.KEY_CHEF_LEVEL, m_ChefLevel);
     }
 
     /// <summary>

@@ -61,6 +61,7 @@ public class TimeRefillUnit
     {
         PlayerPrefs.SetInt(m_KeyValue, m_CurrentValue);
         PlayerPrefs.SetString(m_KeyTime, FormatTime(m_LastTimeChange));
+        PlayerPrefs.Save();
     }
 
     public void Reset()
@@ -68,6 +69,7 @@ public class TimeRefillUnit
         PlayerPrefs.SetInt(m_KeyValue, m_DefaultValue);
         m_CurrentValue = PlayerPrefs.GetInt(m_KeyValue, m_DefaultValue);
         PlayerPrefs.SetString(m_KeyTime, FormatTime(Clock.LocalNow));
+        PlayerPrefs.Save();
         m_LastTimeChange = ReadTime(PlayerPrefs.GetString(m_KeyTime, ""));
     }
 

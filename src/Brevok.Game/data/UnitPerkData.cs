@@ -47,7 +47,17 @@ public class UnitPerkData : DataGroup
 
     public void Unlock() => mUnlocked.setValue(true);
 
-    public Sprite? GetIcon() => mIcon ??= AssetsCollection.instance.unitPerk.GetAsset(mBaseData.iconName);
+    private bool mIconLooked;
+
+    public Sprite? GetIcon()
+    {
+        if (!mIconLooked)
+        {
+            mIconLooked = true;
+            mIcon = AssetsCollection.instance.unitPerk.GetAsset(mBaseData.iconName);
+        }
+        return mIcon;
+    }
 
     public string GetName() => mLocalizedName.Get();
 

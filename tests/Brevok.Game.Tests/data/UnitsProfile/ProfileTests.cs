@@ -46,7 +46,10 @@ public class ProfileTests : IDisposable
     public void EveryChangeIsStoredAtOnceAndSurvivesARestart()
     {
         var p = Wake();
+        int flushes = host.Prefs.SaveCount;
         p.CompleteLevel();
+        // Each change reaches the device, not only the in-memory store.
+        Assert.Equal(flushes + 1, host.Prefs.SaveCount);
         p.AddWinStreak();
         p.AddWinStreak();
         p.UseMoney(-500);
@@ -209,5 +212,37 @@ public class ProfileTests : IDisposable
         var back = System.Text.Json.JsonSerializer.Deserialize<List<TZ_CharacterInfo>>(json, opts)!.Single();
         Assert.Equal((3, 1, 7, 2), (back.m_Id, back.m_Unlocked, back.m_Level, back.m_Rank));
         Assert.False(host.Prefs.HasKey("key_tz_character_level3"));
+    }
+
+    [Fact]
+    public void ValuesSurviveAProcessThatNeverSavesItsTree()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "brevok-profile-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var store = new FilePreferencesStore(folder))
+            {
+                PlayerPrefs.Store = store;
+                var p = Wake();
+                p.CompleteLevel();
+                p.UseMoney(-250);
+                p.CharacterRankUp(3);
+                p.ConsumeSpin();
+                // The process dies here: no save of the tree, no quit.
+            }
+            using (var store = new FilePreferencesStore(folder))
+            {
+                PlayerPrefs.Store = store;
+                TZ_PlayerInfo.ClearInstance();
+                var again = Wake();
+                Assert.Equal((2, 250, 2), (again.m_PlayingLevel, again.m_Money, again.GetCharacterInfo(3).m_Rank));
+                Assert.False(again.CanSpin());
+            }
+        }
+        finally
+        {
+            PlayerPrefs.Store = host.Prefs;
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 }
