@@ -98,7 +98,8 @@ public sealed partial class BigNumberAlpha : IComparable<BigNumberAlpha>
         return (int)Math.Floor(Math.Log10(a)) + 1;
     }
 
-    private static int LengthOf(float m) => m == 0 ? 1 : (int)Math.Floor(Math.Log10(Math.Abs((double)m))) + 1;
+    // Counted in float like the mantissa itself, so 1e11 held as 99999997952 still has twelve digits.
+    private static int LengthOf(float m) => m == 0 ? 1 : (int)MathF.Floor(MathF.Log10(MathF.Abs(m))) + 1;
 
     /// <summary>Brings the mantissa into range and recomputes its digit count.</summary>
     public void ConvertMaximum()

@@ -17,8 +17,10 @@ public sealed class QGame : Component
     private TimerTaskManager? mTimerTaskManager;
     private List<IUpdateHander> mUpdateHandlers = new();
     private bool mInitialized;
+    // The world the object lives in: a host that throws its world away (tests, a restart) leaves no live service object behind.
+    private readonly World mWorld = World.Current;
 
-    private static bool Alive(QGame? g) => g is not null && !g.IsDestroyed;
+    private static bool Alive(QGame? g) => g is not null && !g.IsDestroyed && ReferenceEquals(g.mWorld, World.Current);
 
     /// <summary>The service object; found in the scene or made on first use (not initialised by this accessor).</summary>
     public static QGame Instance

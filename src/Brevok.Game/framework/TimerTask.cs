@@ -132,6 +132,9 @@ public class TimerTask : DataGroup
     }
 
     public bool isRunning() => mRemainSeconds.getValue() > 0;
+
+    /// <summary>Started, not stopped, and at or past its end: the next step owes it a finish.</summary>
+    public bool isPendingFinish() => mRunning.getValue() && mRemainSeconds.getValue() <= 0;
     public long getRemainSeconds() => mRemainSeconds.getValue();
     public long getTaskDurationSeconds() => mTaskDurationSeconds.getValue();
 

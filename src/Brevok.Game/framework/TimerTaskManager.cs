@@ -40,13 +40,15 @@ public sealed class TimerTaskManager
             if (i >= mTasks.Count) continue;
             var task = mTasks[i];
             if (task is null) continue;
-            if (task.getRemainSeconds() <= 0)
-            {
-                mTasks.RemoveAt(i);
-                continue;
-            }
             // One timer's failing finish listener must not stall every other timer of the game.
-            try { task.update(s, l, 1); }
+            try
+            {
+                if (task.getRemainSeconds() > 0) task.update(s, l, 1);
+                // A running task pushed to its end by addTimeSeconds is finished here rather than dropped
+                // unheard; a stopped or finished one leaves the list.
+                else if (task.isPendingFinish()) task.markFinished();
+                else mTasks.RemoveAt(i);
+            }
             catch (Exception e) { Log.Exception(e, "Timer task " + task.getKey() + " failed"); }
         }
     }

@@ -15,7 +15,9 @@ public static partial class TimeHelper
         public readonly int days, hours, minutes, seconds, millis;
         public Parts(double pSeconds)
         {
-            long ms = (long)Math.Round(pSeconds * 1000.0, MidpointRounding.AwayFromZero);
+            // Clamped so an absurd countdown (a corrupt saved time) shows a long time instead of failing.
+            double clamped = Math.Min(pSeconds, 9e11);
+            long ms = (long)Math.Round(clamped * 1000.0, MidpointRounding.AwayFromZero);
             var ts = TimeSpan.FromMilliseconds(ms);
             days = ts.Days; hours = ts.Hours; minutes = ts.Minutes; seconds = ts.Seconds; millis = ts.Milliseconds;
         }

@@ -115,4 +115,51 @@ public class DataTreeTests : IDisposable
         Assert.Null(new DataGroup(9).GetRandomChild<BoolData>());
         Assert.Throws<InvalidCastException>(() => { g.addData(new IntegerData(2)); g.GetChildren<BoolData>(); });
     }
+
+    [Fact]
+    public void ResetReturnsLeavesToTheirDefaultsAndMarksOnlyTheChangedOnes()
+    {
+        var root = new DataGroup(0);
+        var a = root.addData(new IntegerData(0, 3));
+        var b = root.addData(new BoolData(1, true));
+        var list = root.addData(new ListIntegerData(2, 9));
+        a.setValue(8);
+        root.setDataChanged(false);
+        root.resetData();
+        Assert.Equal(3, a.getValue());
+        Assert.True(a.isDataChanged());
+        Assert.True(b.getValue());
+        Assert.False(b.isDataChanged());
+        Assert.True(list.isDataChanged());
+        Assert.Equal(0, list.count());
+    }
+
+    [Fact]
+    public void SteppedSaveWritesOneChangedChildPerFrameAndCommitsOnce()
+    {
+        using var host = new Brevok.Testing.TestHost();
+        var saver = new CountingSaver();
+        var root = new DataGroup(0);
+        var a = root.addData(new BoolData(0));
+        var b = root.addData(new BoolData(1));
+        var c = root.addData(new BoolData(2));
+        root.setKey("g1").setDataSaver(saver);
+        root.save();
+        int commitsBefore = saver.Commits;
+        FunData.EnableCommit = false; // as the save root keeps it between saves
+        a.setValue(true);
+        c.setValue(true);
+        var runner = new GameObject("runner", typeof(Probe)).GetComponent<Probe>()!;
+        root.saveSync(runner);
+        Assert.Equal("1", saver.List.getString("g1.0", ""));
+        Assert.Equal("", saver.List.getString("g1.2", ""));
+        host.RunFrames(1);
+        Assert.Equal("1", saver.List.getString("g1.2", ""));
+        Assert.Equal(commitsBefore, saver.Commits);
+        host.RunFrames(1);
+        Assert.Equal(commitsBefore + 1, saver.Commits);
+        Assert.False(b.isDataChanged());
+    }
+
+    private sealed class Probe : Component { }
 }

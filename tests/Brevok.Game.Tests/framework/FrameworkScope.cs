@@ -1,0 +1,72 @@
+using Brevok.Engine;
+using Brevok.Game.framework;
+using Brevok.Game.utils;
+using Brevok.Testing;
+
+namespace Brevok.Game.Tests.framework;
+
+/// <summary>A fresh world with the framework's singletons reset, a hand-moved clock and a fake HTTP transport.</summary>
+internal sealed class FrameworkScope : IDisposable
+{
+    private readonly IClock previousClock = Brevok.Engine.Clock.Current;
+    private readonly IHttpTransport previousHttp = Brevok.Engine.Http.Transport;
+
+    public readonly TestHost Host;
+    public readonly FakeClock Clock = new();
+    public readonly FakeHttp Http = new();
+
+    public FrameworkScope(string serverAddress = "")
+    {
+        Host = new TestHost();
+        Runner = Host.Host;
+        ResetSingletons();
+        Brevok.Engine.Clock.Current = Clock;
+        Brevok.Engine.Http.Transport = Http;
+        TimeManager.ServerAddress = serverAddress;
+        Time.maximumDeltaTime = 10f;
+    }
+
+    public static void ResetSingletons()
+    {
+        QGame.ResetForTests();
+        FunData.ResetForTests();
+        DataSaverContainer.ResetForTests();
+        TimeHelper.ResetForTests();
+        TimeManager.ServerAddress = "";
+    }
+
+    /// <summary>Runs frames of one second each, moving the clock with them.</summary>
+    public void RunSeconds(int seconds)
+    {
+        for (int i = 0; i < seconds; i++) Frame(1f);
+    }
+
+    /// <summary>The host whose world runs now (a restart makes a new one).</summary>
+    public HeadlessHost Runner { get; private set; } = null!;
+
+    public void Frame(float seconds)
+    {
+        Clock.Advance(seconds);
+        Runner.RunFrame(seconds);
+    }
+
+    /// <summary>Closes the app and starts it again over the same preferences: a new world, no service object.</summary>
+    public void Restart()
+    {
+        var prefs = PlayerPrefs.Store;
+        Runner = new HeadlessHost();
+        PlayerPrefs.Store = prefs;
+        QGame.ResetForTests();
+        FunData.ResetForTests();
+        DataSaverContainer.ResetForTests();
+        Time.maximumDeltaTime = 10f;
+    }
+
+    public void Dispose()
+    {
+        ResetSingletons();
+        Brevok.Engine.Clock.Current = previousClock;
+        Brevok.Engine.Http.Transport = previousHttp;
+        Host.Dispose();
+    }
+}
