@@ -17,7 +17,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
     /// </summary>
     public void OpenUrl(string url)
     {
-        if (!IsWebAddress(url))
+        if (!WebAddress.IsOpenable(url))
         {
             Log.Warning($"Open URL refused (only http and https are opened): '{url}'");
             return;
@@ -34,13 +34,6 @@ public sealed class DesktopDeviceServices : IDeviceServices
             Log.Error($"Open URL failed for '{url}': {e.Message}");
         }
     }
-
-    /// <summary>Whether a text is an absolute http or https address.</summary>
-    public static bool IsWebAddress(string? url) =>
-        url is not null
-        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
 
     /// <inheritdoc />
     public string GetClipboardText()

@@ -14,6 +14,7 @@ namespace Brevok.Engine.Raylib;
 public sealed class RaylibHost : GameHost
 {
     private readonly List<IHostModule> modules = new();
+    private readonly List<PosixSignalRegistration> registrations = new();
     private readonly RaylibRenderer gfx;
     private volatile string? signalName;
     private bool sawFocus;
@@ -32,11 +33,22 @@ public sealed class RaylibHost : GameHost
     public RaylibHost(int width = 1280, int height = 720, string title = "Brevok") : base(new RaylibRenderer())
     {
         gfx = (RaylibRenderer)Renderer;
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException("The game window could not be opened: " + problem);
+        // Taken first, so a logout or Ctrl+C during start-up also ends through the quit callbacks.
+        foreach (var (sig, name) in new[] { (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGINT, "SIGINT") })
+        {
+            try
+            {
+                // Cancel the default (an abrupt exit) and let the loop wind down with the quit callbacks.
+                registrations.Add(PosixSignalRegistration.Create(sig, ctx => { ctx.Cancel = true; signalName = name; }));
+            }
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException) { Log.Warning($"{name} cannot be handled here: {e.Message}"); }
+        }
         Application.isHeadless = false;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is there a display? DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         RL.SetTargetFPS(World.TargetFrameRate);
@@ -55,16 +67,6 @@ public sealed class RaylibHost : GameHost
     /// <summary>Runs frames until the game ends; returns the process exit code.</summary>
     public int Run()
     {
-        var registrations = new List<PosixSignalRegistration>();
-        foreach (var (sig, name) in new[] { (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGINT, "SIGINT") })
-        {
-            try
-            {
-                // Cancel the default (an abrupt exit) and let the loop wind down with the quit callbacks.
-                registrations.Add(PosixSignalRegistration.Create(sig, ctx => { ctx.Cancel = true; signalName = name; }));
-            }
-            catch (Exception e) when (e is PlatformNotSupportedException or IOException) { Log.Warning($"{name} cannot be handled here: {e.Message}"); }
-        }
         foreach (var m in modules) OpenModule(m);
 
         var clock = Stopwatch.StartNew();
@@ -109,6 +111,7 @@ public sealed class RaylibHost : GameHost
             gfx.Unload();
             RL.CloseWindow();
             foreach (var r in registrations) r.Dispose();
+            registrations.Clear();
         }
         return StopReason == "failure" ? 1 : 0;
     }

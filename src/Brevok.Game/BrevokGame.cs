@@ -21,7 +21,7 @@ public static class BrevokGame
         cam.GetComponent<Camera>()!.backgroundColor = new Color(0.08f, 0.09f, 0.11f);
         var title = new GameObject("Title", typeof(WorldText));
         var t = title.GetComponent<WorldText>()!;
-        t.text = "Brevok"; t.fontSize = 1.6f; t.color = new Color(0.95f, 0.78f, 0.3f);
+        t.text = "Brevok"; t.fontSize = 1.6f; t.color = new Color(0.95f, 0.78f, 0.3f); t.font = TextMetrics.Bold;
         title.transform.position = new Vector3(0, 1.2f, 0);
         var shape = new GameObject("Mover", typeof(ShapeRenderer), typeof(IntroMover));
         var s = shape.GetComponent<ShapeRenderer>()!;

@@ -48,15 +48,25 @@ public abstract class Component : EngineObject
         coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false;
     }
 
+    /// <summary>Called once, when the component first exists on an active object (after a build scope closes).</summary>
     public virtual void Awake() { }
+    /// <summary>Called each time the component becomes enabled on an active object.</summary>
     public virtual void OnEnable() { }
+    /// <summary>Called once, just before the component's first Update.</summary>
     public virtual void Start() { }
+    /// <summary>Called every frame while enabled.</summary>
     public virtual void Update() { }
+    /// <summary>Called every frame after every Update and the routines.</summary>
     public virtual void LateUpdate() { }
+    /// <summary>Called when the component is disabled, its object deactivated, or before OnDestroy.</summary>
     public virtual void OnDisable() { }
+    /// <summary>Called when the component or its object is destroyed (only if it woke).</summary>
     public virtual void OnDestroy() { }
+    /// <summary>Called when the application is paused (minimised) or resumed.</summary>
     public virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Called when the window gains or loses focus.</summary>
     public virtual void OnApplicationFocus(bool focused) { }
+    /// <summary>Called once when the application quits, before the quit handlers.</summary>
     public virtual void OnApplicationQuit() { }
 
     /// <summary>
@@ -65,13 +75,19 @@ public abstract class Component : EngineObject
     /// </summary>
     public virtual void OnAfterClone(CloneMap map) { }
 
+    /// <summary>The first component of a type on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    /// <summary>The first component of a type on this object, or null.</summary>
     public Component? GetComponent(Type t) => gameObject.GetComponent(t);
+    /// <summary>Looks up a component on this object.</summary>
     public bool TryGetComponent<T>(out T? c) where T : class => gameObject.TryGetComponent(out c);
+    /// <summary>Every component of a type on this object.</summary>
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>Every component of a type on this object and below, depth first.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInParent<T>(includeInactive);
+    /// <summary>Adds a component to this object.</summary>
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
 
     /// <summary>Starts a frame-stepped routine; it runs at once to its first yield.</summary>

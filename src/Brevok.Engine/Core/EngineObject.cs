@@ -17,6 +17,7 @@ public abstract class EngineObject
     /// <summary>Unity-style liveness: false for null and destroyed objects.</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
+    /// <summary>Equal when both are the same live object, or both are null or destroyed.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;
@@ -25,6 +26,7 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>The opposite of ==.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     /// <inheritdoc />
@@ -68,8 +70,11 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
         var go = World.Current.Instantiate(original.gameObject, parent, worldPositionStays);
+        // Same place in the copy when the copy has the same shape (always for a copied tree; a template's
+        // builder could differ), else the first component of the same type.
         int index = original.gameObject.IndexOfComponent(original);
-        return (T)go.ComponentAt(index);
+        if (index >= 0 && index < go.ComponentCount && go.ComponentAt(index).GetType() == original.GetType()) return (T)go.ComponentAt(index);
+        return (T)(go.GetComponent(original.GetType()) ?? throw new InvalidOperationException($"The copy of '{original.name}' has no {original.GetType().Name}"));
     }
 
     /// <summary>Keeps an object (moved to the root) alive across scene loads.</summary>

@@ -174,6 +174,7 @@ public sealed class GameObject : EngineObject
 
     internal int IndexOfComponent(Component c) => components.IndexOf(c);
     internal Component ComponentAt(int i) => components[i];
+    internal int ComponentCount => components.Count;
 
     internal void ReplaceTransform(Transform t) { transform = t; }
 

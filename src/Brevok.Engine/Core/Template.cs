@@ -73,9 +73,16 @@ public static class Resources
     /// </summary>
     public static T? Load<T>(string path) where T : class
     {
-        if (typeof(T) == typeof(GameObject))
+        if (typeof(T) == typeof(GameObject) || typeof(Component).IsAssignableFrom(typeof(T)))
         {
-            if (templates.TryGetValue(path, out var t)) return t.Prefab as T;
+            if (templates.TryGetValue(path, out var t))
+            {
+                var prefab = t.Prefab;
+                if (prefab is T go) return go;
+                var c = prefab.GetComponent<T>();
+                if (c is null) Log.Warning($"Resources.Load: the template at '{path}' has no {typeof(T).Name}");
+                return c;
+            }
             Log.Warning($"Resources.Load: no template at '{path}'");
             return null;
         }

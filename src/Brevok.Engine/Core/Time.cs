@@ -27,13 +27,21 @@ public static class Time
 /// <summary>Per-world frame timing state.</summary>
 public sealed class FrameClock
 {
+    /// <summary>Scaled seconds of this frame.</summary>
     public float deltaTime;
+    /// <summary>Seconds of this frame, capped at maximumDeltaTime.</summary>
     public float unscaledDeltaTime;
+    /// <summary>Speed of game time.</summary>
     public float timeScale = 1f;
+    /// <summary>Scaled seconds since start.</summary>
     public double time;
+    /// <summary>Capped unscaled seconds since start.</summary>
     public double unscaledTime;
+    /// <summary>Frames run.</summary>
     public int frameCount;
+    /// <summary>Real seconds since start (not capped).</summary>
     public double realtime;
+    /// <summary>Cap on one frame's unscaled time, so a stall does not leap the game ahead.</summary>
     public float maximumDeltaTime = 1f / 3f;
 
     internal void Advance(float unscaledDt)

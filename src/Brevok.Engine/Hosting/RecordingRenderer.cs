@@ -6,9 +6,13 @@ public enum DrawKind { Clear, Rect, RoundedRect, RectOutline, Triangle, Quad, Qu
 /// <summary>One recorded draw call.</summary>
 public struct DrawCommand
 {
+    /// <summary>What was drawn.</summary>
     public DrawKind kind;
+    /// <summary>The colour (the first corner's for gradients, the tint for textures).</summary>
     public Color color;
+    /// <summary>Bounds in window pixels.</summary>
     public Rect bounds;
+    /// <summary>The texture drawn (0 for none).</summary>
     public int textureHandle;
     /// <summary>For text calls: the first characters (kept only while recording text is on).</summary>
     public string? text;

@@ -64,14 +64,24 @@ public static class PlayerPrefs
 {
     /// <summary>The store in use; the host sets the file store, tests an in-memory one.</summary>
     public static IPreferencesStore Store { get; set; } = new MemoryPreferencesStore();
+    /// <summary>Stores a text.</summary>
     public static void SetString(string key, string value) => Store.SetString(key, value);
+    /// <summary>Reads a text, or the default.</summary>
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    /// <summary>Stores an integer.</summary>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    /// <summary>Reads an integer, or the default.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    /// <summary>Stores a float.</summary>
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    /// <summary>Reads a float, or the default.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    /// <summary>Whether a key is stored.</summary>
     public static bool HasKey(string key) => Store.HasKey(key);
+    /// <summary>Removes a key.</summary>
     public static void DeleteKey(string key) => Store.DeleteKey(key);
+    /// <summary>Removes every key.</summary>
     public static void DeleteAll() => Store.DeleteAll();
+    /// <summary>Writes the store to lasting storage (nothing is written when nothing changed).</summary>
     public static void Save() => Store.Save();
 }

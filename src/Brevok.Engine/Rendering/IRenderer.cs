@@ -60,7 +60,10 @@ public interface IRenderer
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
     /// <summary>Draws a line.</summary>
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
-    /// <summary>Draws a texture's source rectangle onto a quad (corners top-left, top-right, bottom-right, bottom-left).</summary>
+    /// <summary>
+    /// Draws a texture's source rectangle onto a quad (corners top-left, top-right, bottom-right, bottom-left). The
+    /// source is in texture pixels with the origin at the image's top-left; a negative width or height mirrors it.
+    /// </summary>
     void DrawTexture(Texture2D texture, Rect source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint);
     /// <summary>Draws a line of text with its top-left at a point.</summary>
     void DrawText(Font? font, string text, Vector2 position, float size, Color color);

@@ -5,7 +5,7 @@ public sealed class Sprite
 {
     /// <summary>The texture (null for a plain-colour sprite).</summary>
     public Texture2D? texture { get; }
-    /// <summary>The region in texture pixels.</summary>
+    /// <summary>The region in texture pixels (origin at the image's top-left, as the renderer reads it).</summary>
     public Rect rect { get; }
     /// <summary>Pivot in normalised sprite coordinates (0.5, 0.5 is the centre).</summary>
     public Vector2 pivot { get; }

@@ -136,4 +136,34 @@ public class FrameLoopTests
         Assert.Equal(7, built.speedSeenInAwake);
         Assert.Equal(0, plain.speedSeenInAwake); // outside a scope Awake runs inside AddComponent
     }
+
+    private sealed class AppEvents : Component
+    {
+        public readonly List<string> seen = new();
+        public override void OnApplicationPause(bool paused) => seen.Add($"pause {paused}");
+        public override void OnApplicationFocus(bool focused) => seen.Add($"focus {focused}");
+        public override void OnApplicationQuit() => seen.Add("quit");
+    }
+
+    [Fact]
+    public void ApplicationEventsReachEnabledComponentsAndQuitRunsOnce()
+    {
+        using var t = new TestHost();
+        var on = new GameObject("on").AddComponent<AppEvents>();
+        var off = new GameObject("off").AddComponent<AppEvents>();
+        off.gameObject.SetActive(false);
+        int quitting = 0;
+        Application.quitting += () => quitting++;
+
+        World.Current.SendFocus(false);
+        World.Current.SendPause(true);
+        Application.Quit();            // honoured after the frame
+        t.RunFrames(1);
+        t.Host.Quit();                 // a second request (window closed as well) runs nothing again
+
+        Assert.Equal(new[] { "focus False", "pause True", "quit" }, on.seen);
+        Assert.Empty(off.seen);
+        Assert.Equal(1, quitting);
+        Assert.True(t.Host.ShouldStop);
+    }
 }

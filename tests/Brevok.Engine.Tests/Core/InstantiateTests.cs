@@ -88,5 +88,10 @@ public class InstantiateTests
         Assert.Same(holder, made.transform.parent);
         Assert.True(made.activeInHierarchy);
         Assert.Equal(1, made.transform.GetChild(0).GetComponent<Turret>()!.awakeCount);
+
+        // A template can also be loaded and copied through one of its components.
+        var byComponent = EngineObject.Instantiate(Resources.Load<Turret>("Unit/TestTurret")!, holder);
+        Assert.Equal(30, byComponent.damage);
+        Assert.Equal(3, builds);
     }
 }
