@@ -1,4 +1,7 @@
 using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.home;
+using Brevok.Game.tutorials;
 
 namespace Brevok.Game;
 
@@ -8,42 +11,65 @@ public static class BrevokGame
     /// <summary>The scene a new run starts in.</summary>
     public const string START_SCENE = "SplashScene";
 
+    /// <summary>The home scene's name.</summary>
+    public const string HOME_SCENE = "NewHome";
+
     /// <summary>Registers everything the game needs before the first frame.</summary>
     public static void Register()
     {
         SceneManager.RegisterScene(START_SCENE, BuildSplash);
-        SceneManager.RegisterScene("NewHome", BuildHome);
+        SceneManager.RegisterScene(HOME_SCENE, BuildHome);
     }
 
     private static void BuildSplash(Scene scene)
     {
-        var cam = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        cam.GetComponent<Camera>()!.backgroundColor = new Color(0.08f, 0.09f, 0.11f);
-        var title = new GameObject("Title", typeof(WorldText));
-        var t = title.GetComponent<WorldText>()!;
-        t.text = "Brevok"; t.fontSize = 1.6f; t.color = new Color(0.95f, 0.78f, 0.3f); t.font = TextMetrics.Bold;
-        title.transform.position = new Vector3(0, 1.2f, 0);
-        var shape = new GameObject("Mover", typeof(ShapeRenderer), typeof(IntroMover));
-        var s = shape.GetComponent<ShapeRenderer>()!;
-        s.shape = ShapeKind.Ellipse; s.size = new Vector2(0.8f, 0.8f); s.color = new Color(0.55f, 0.75f, 0.3f);
+        AddCamera(new Color(0.08f, 0.09f, 0.11f));
+        AddRunServices();
+        AddText("Title", "Brevok", 1.6f, new Color(0.95f, 0.78f, 0.3f), 1.2f);
+        AddText("Subtitle", "Hold the line.", 0.45f, new Color(0.75f, 0.8f, 0.75f), 0f);
+
+        var intro = new GameObject("IntroPanel", typeof(IntroPanel));
+        var splash = new GameObject("SplashScene", typeof(SplashScene));
+        splash.GetComponent<SplashScene>()!.introPanel = intro.GetComponent<IntroPanel>();
     }
 
     private static void BuildHome(Scene scene)
     {
-        var cam = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        cam.GetComponent<Camera>()!.backgroundColor = new Color(0.12f, 0.14f, 0.12f);
+        AddCamera(new Color(0.12f, 0.14f, 0.12f));
+        // Opening the home scene first (a developer shortcut) still brings the whole game up.
+        AddRunServices();
+        var main = new GameObject("MainPanel", typeof(MainPanel));
+        AddText("HomeTitle", "Brevok", 1.1f, new Color(0.95f, 0.78f, 0.3f), 2.4f).transform.SetParent(main.transform, true);
+        AddText("HomeLine", "Home base: the world map, your team and the shop open here soon.", 0.32f,
+            new Color(0.85f, 0.88f, 0.85f), 1.2f).transform.SetParent(main.transform, true);
+        _ = new GameObject("TutorialsManager", typeof(TutorialsManager));
+        _ = new GameObject("HomeScene", typeof(HomeScene));
     }
-}
 
-/// <summary>Moves the splash shape to show the loop runs, then goes home after two seconds.</summary>
-public sealed class IntroMover : Component
-{
-    private float elapsed;
-
-    public override void Update()
+    // The run-wide services: the first of each to wake survives scene loads; copies in later scenes remove themselves.
+    private static void AddRunServices()
     {
-        elapsed += Time.deltaTime;
-        transform.position = new Vector3(MathF.Sin(elapsed * 2.5f) * 4f, -1.5f, 0);
-        if (elapsed >= 2f && elapsed - Time.deltaTime < 2f) SceneManager.LoadScene("NewHome");
+        if (GameInitializer.Instance is null) _ = new GameObject("GameInitializer", typeof(GameInitializer));
+        if (SoundManager.Instance is not null) return;
+        var soundObject = new GameObject("SoundManager", typeof(SoundManager));
+        var sounds = SoundList.Load();
+        var manager = soundObject.GetComponent<SoundManager>()!;
+        manager.SFXClips = SoundList.ToSounds(sounds.sfx);
+        manager.musicClips = SoundList.ToSounds(sounds.music);
+    }
+
+    private static void AddCamera(Color background)
+    {
+        var cam = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        cam.GetComponent<Camera>()!.backgroundColor = background;
+    }
+
+    private static GameObject AddText(string name, string text, float size, Color color, float y)
+    {
+        var go = new GameObject(name, typeof(WorldText));
+        var t = go.GetComponent<WorldText>()!;
+        t.text = text; t.fontSize = size; t.color = color;
+        go.transform.position = new Vector3(0, y, 0);
+        return go;
     }
 }

@@ -45,6 +45,8 @@ public sealed partial class World
     public int ScreenHeight { get; set; } = 720;
     /// <summary>Device services (URLs, clipboard, vibration) the host provides.</summary>
     public IDeviceServices Services { get; set; } = new LoggingDeviceServices();
+    /// <summary>The renderer of the host running this world (textures are made through it), or null.</summary>
+    public IRenderer? Renderer { get; set; }
     /// <summary>True once Application.Quit was asked for.</summary>
     public bool QuitRequested => quitRequested;
     /// <summary>Whether the application is paused (minimised).</summary>

@@ -30,6 +30,7 @@ public abstract class GameHost
     {
         World = World.Reset();
         Renderer = renderer;
+        World.Renderer = renderer;
         Input.State = InputState;
         World.BeforeUpdate += InputState.BeginFrame;
         Current = this;

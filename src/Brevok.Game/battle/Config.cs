@@ -1,0 +1,14 @@
+namespace Brevok.Game.battle;
+
+/// <summary>The battle's static constants and the mode flags the menus hand over (0 mission, 1 boss, 2 PvP).</summary>
+public static class Config
+{
+    public const int TYPE_MODE_NORMAL = 0;
+    public const int TYPE_MODE_BOSS = 1;
+    public const int TYPE_MODE_PVP = 2;
+
+    /// <summary>The mode the menus set before they load the battle scene.</summary>
+    public static int typeMenuInGameMode = TYPE_MODE_NORMAL;
+    /// <summary>The battle's own copy of the mode, taken when its stage is set up.</summary>
+    public static int typeModeInGame = TYPE_MODE_NORMAL;
+}

@@ -1,0 +1,63 @@
+using Brevok.Engine;
+
+namespace Brevok.Game.data;
+
+/// <summary>Looks assets up by name or index in one list; a miss logs and gives null, never throws.</summary>
+public sealed class AssetGetter<T> where T : class
+{
+    public List<T?>? source;
+
+    public AssetGetter(List<T?>? pSource) { source = pSource; }
+
+    public AssetGetter<T> Init(List<T?>? pSource)
+    {
+        source = pSource;
+        return this;
+    }
+
+    /// <summary>The first entry whose name equals the given one, ignoring case.</summary>
+    public T? GetAsset(string? pName)
+    {
+        if (pName is not null && source is not null)
+        {
+            for (int i = 0; i < source.Count; i++)
+            {
+                var item = source[i];
+                if (item is not null && string.Equals(NameOf(item), pName, StringComparison.OrdinalIgnoreCase)) return item;
+            }
+        }
+        quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found {0} with name {1}", typeof(T).Name, pName));
+        return null;
+    }
+
+    /// <summary>The entry at an index.</summary>
+    public T? GetAsset(int pIndex)
+    {
+        if (source is not null && pIndex >= 0 && pIndex < source.Count) return source[pIndex];
+        quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Index {0} {1} is invalid!", pIndex, typeof(T).Name));
+        return null;
+    }
+
+    /// <summary>The index of the first entry whose name equals the given one exactly (case matters), or -1.</summary>
+    public int GetAssetIndex(string? pName)
+    {
+        if (pName is not null && source is not null)
+        {
+            for (int i = 0; i < source.Count; i++)
+            {
+                var item = source[i];
+                if (item is not null && string.Equals(NameOf(item), pName, StringComparison.Ordinal)) return i;
+            }
+        }
+        quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found {0} with name {1}", typeof(T).Name, pName));
+        return -1;
+    }
+
+    internal static string? NameOf(T pItem) => pItem switch
+    {
+        Sprite s => s.name,
+        AssetsCollection.SkeletonDataAsset a => a.name,
+        EngineObject o => o.name,
+        _ => pItem.ToString(),
+    };
+}

@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Brevok.Engine;
+
+namespace Brevok.Game.data;
+
+/// <summary>
+/// The shared icons, unit and skill animations and materials, found by name or index. The collection is described
+/// by a manifest under content/assets (list name → entries of name and image file) and loaded on first use.
+/// </summary>
+public sealed partial class AssetsCollection
+{
+    public const string RESOURCE_PATH = "Collection/AssetsCollection";
+    public const string MANIFEST_PATH = "assets/AssetsCollection";
+
+    private static AssetsCollection? mInstance;
+
+    public object? matGrey;
+    public object? matDefaultSekelton;
+    public object? matSkeletonFill;
+    public object? matImageFill;
+
+    public List<Sprite?> commonSprites = new();
+    public List<Sprite?> unitPerkSprites = new();
+    public List<Sprite?> unitSprites = new();
+    public List<Sprite?> vehicleEquipmentSprites = new();
+    public List<Sprite?> upgradeUnitItemSprites = new();
+    public List<Sprite?> powerUpItemSprites = new();
+    public List<Sprite?> powerUpBigIconSprites = new();
+    public List<Sprite?> materialItemSprites = new();
+    public List<Sprite?> chemicalItemSprites = new();
+    public List<Sprite?> lootBoxSprites = new();
+    public List<Sprite?> flashDealSprites = new();
+    public List<Sprite?> skillSprites = new();
+    public List<Sprite?> rankSprites = new();
+    public List<SkeletonDataAsset?>? unitAnimationDataAssets = new();
+    public List<SkeletonDataAsset?>? skillAnimationDataAssets = new();
+
+    private readonly AssetGetter<Sprite> mSpritesGetter = new(null);
+    private readonly AssetGetter<SkeletonDataAsset> mAnimationsGetter = new(null);
+
+    /// <summary>The collection: a registered one at the resource path, else the one the manifest describes.</summary>
+    public static AssetsCollection instance
+    {
+        get
+        {
+            if (mInstance is not null) return mInstance;
+            mInstance = Resources.Load<AssetsCollection>(RESOURCE_PATH) ?? FromManifest(Resources.LoadText(MANIFEST_PATH));
+            Resources.RegisterAsset(RESOURCE_PATH, mInstance);
+            return mInstance;
+        }
+    }
+
+    /// <summary>Forgets the loaded collection (tests).</summary>
+    public static void ResetForTests() => mInstance = null;
+
+    // Every sprite property re-points the one shared getter, so use a getter before reading another property.
+    public AssetGetter<Sprite> common => mSpritesGetter.Init(commonSprites);
+    public AssetGetter<Sprite> unitPerk => mSpritesGetter.Init(unitPerkSprites);
+    public AssetGetter<Sprite> unit => mSpritesGetter.Init(unitSprites);
+    public AssetGetter<Sprite> vehicleEquipment => mSpritesGetter.Init(vehicleEquipmentSprites);
+    public AssetGetter<Sprite> upgradeUnitItem => mSpritesGetter.Init(upgradeUnitItemSprites);
+    public AssetGetter<Sprite> powerUpItem => mSpritesGetter.Init(powerUpItemSprites);
+    public AssetGetter<Sprite> powerUpItemBig => mSpritesGetter.Init(powerUpBigIconSprites);
+    public AssetGetter<Sprite> materialItem => mSpritesGetter.Init(materialItemSprites);
+    public AssetGetter<Sprite> chemicalItem => mSpritesGetter.Init(chemicalItemSprites);
+    public AssetGetter<Sprite> lootBox => mSpritesGetter.Init(lootBoxSprites);
+    public AssetGetter<Sprite> flashDeal => mSpritesGetter.Init(flashDealSprites);
+    public AssetGetter<Sprite> skils => mSpritesGetter.Init(skillSprites);
+    public AssetGetter<Sprite> ranks => mSpritesGetter.Init(rankSprites);
+    public AssetGetter<SkeletonDataAsset> unitAnimations => mAnimationsGetter.Init(unitAnimationDataAssets);
+    public AssetGetter<SkeletonDataAsset> skillAnimations => mAnimationsGetter.Init(skillAnimationDataAssets);
+
+    /// <summary>The icon of a currency: gold and fuel have one, anything else none (without a log line).</summary>
+    public Sprite? GetCurrencyIcon(int pType) => pType switch
+    {
+        IDs.CURRENCY_GOLD => common.GetAsset("icon_gold_drop"),
+        IDs.CURRENCY_FUEL => common.GetAsset("icon_fuel"),
+        _ => null,
+    };
+
+    /// <summary>Loads every unit animation now, so none loads in the middle of a screen or battle.</summary>
+    public void Init()
+    {
+        if (unitAnimationDataAssets is null) return;
+        for (int i = 0; i < unitAnimationDataAssets.Count; i++) unitAnimationDataAssets[i]?.GetSkeletonData();
+    }
+
+    public T? GetAsset<T>(List<T?>? pList, string pName) where T : class => new AssetGetter<T>(pList).GetAsset(pName);
+    public T? GetAsset<T>(List<T?>? pList, int pIndex) where T : class => new AssetGetter<T>(pList).GetAsset(pIndex);
+    public int GetAssetIndex<T>(List<T?>? pList, string pName) where T : class => new AssetGetter<T>(pList).GetAssetIndex(pName);
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Brevok.Engine;
+
+namespace Brevok.Game.data;
+
+/// <summary>
+/// The game's sound list (content/audio/game/sounds.json): one entry per effect and music id, each with the
+/// parameters the audio layer synthesizes it from.
+/// </summary>
+public static class SoundList
+{
+    public const string PATH = "audio/game/sounds";
+
+    /// <summary>One sound of the list.</summary>
+    public sealed class Entry
+    {
+        public int id;
+        public string fileName = "";
+        public int limitNumber = 1;
+        /// <summary>Seconds of one play.</summary>
+        public float seconds = 0.2f;
+        /// <summary>Synthesis parameters for the audio layer, kept as written.</summary>
+        public JsonElement synth;
+    }
+
+    public sealed class File
+    {
+        public List<Entry> sfx = new();
+        public List<Entry> music = new();
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    /// <summary>Reads the list; a missing or broken file gives empty lists and an error, the game stays silent.</summary>
+    public static File Load(string? pJson = null)
+    {
+        pJson ??= Resources.LoadText(PATH);
+        if (string.IsNullOrWhiteSpace(pJson))
+        {
+            quorvel.Debug.LogError("Sound list " + PATH + " not found; the game is silent");
+            return new File();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<File>(pJson, JsonOptions) ?? new File();
+        }
+        catch (JsonException e)
+        {
+            quorvel.Debug.LogError("Sound list " + PATH + " is unreadable: " + e.Message);
+            return new File();
+        }
+    }
+
+    /// <summary>The entries as the manager's sounds.</summary>
+    public static List<Sound> ToSounds(List<Entry> pEntries)
+    {
+        var list = new List<Sound>(pEntries.Count);
+        foreach (var e in pEntries)
+            list.Add(new Sound { id = e.id, fileName = e.fileName, limitNumber = e.limitNumber, clip = new SoundClip(e.fileName, e.seconds, e) });
+        return list;
+    }
+}

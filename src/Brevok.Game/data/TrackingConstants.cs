@@ -1,0 +1,84 @@
+namespace Brevok.Game.data;
+
+/// <summary>
+/// Names of analytics events, parameters and user properties, sent exactly as written (spelling included);
+/// "{0}" and "{1}" are filled in by the caller.
+/// </summary>
+public static class TrackingConstants
+{
+    public const string EVENT_1ST_DAY_COMPLETE_MISSION_ = "day_1st_complete_mission_{0}";
+    public const string EVENT_1ST_DAY_FUEL_SPENT = "day_1st_fuel_spent";
+    public const string EVENT_2ND_DAY_FUEL_SPENT = "day_2nd_fuel_spent";
+    public const string EVENT_3RD_DAY_FUEL_SPENT = "day_3rd_fuel_spent";
+    public const string EVENT_BUY_FLASH_PACK_ = "buy_flash_pack_{0}";
+    public const string EVENT_BUY_GOLD_PACK_ = "buy_gold_pack_{0}";
+    public const string EVENT_BUY_IAP = "buy_iap";
+    public const string EVENT_BUY_LOOT_BOX_PACK_ = "buy_loot_box_{0}";
+    public const string EVENT_BUY_SPECIAL_PACK = "buy_special_pack";
+    public const string EVENT_BUY_STARTER_PACK = "buy_starter_pack";
+    public const string EVENT_COME_BACK_AFTER_12H = "come_back_after_12h";
+    public const string EVENT_COME_BACK_AFTER_24H = "come_back_after_24h";
+    public const string EVENT_COMPLETE_ACHIEVEMENT = "complete_achievement";
+    public const string EVENT_COMPLETE_ALL_DAILY_QUEST = "complete_all_daily_quests";
+    public const string EVENT_COMPLETE_DAILY_QUEST = "complete_daily_quest";
+    public const string EVENT_COMPLETE_MISSION = "complete_mission";
+    public const string EVENT_COMPLETE_MISSION_ = "complete_mission_{0}";
+    public const string EVENT_COMPLETE_TUTORIAL = "complete_tutorial";
+    public const string EVENT_COMPLETE_TUTORIAL_ = "complete_tutorial_{0}";
+    public const string EVENT_EARN_EXP = "earn_exp";
+    public const string EVENT_EARN_GOLD = "earn_gold";
+    public const string EVENT_FALL_ADS_INTERSTITIAL = "fall_ads_interstitial";
+    public const string EVENT_FALL_ADS_POPUP_WIN = "fall_ads_popup_win";
+    public const string EVENT_FIRST_ADS = "first_ads";
+    public const string EVENT_FIRST_ADS_IN_MISSION_ = "first_ads_in_mission_{0}";
+    public const string EVENT_LOAD_ADS_FAIL = "ads_load_fail";
+    public const string EVENT_LOAD_ADS_FAIL_IN_ = "ads_load_fail_in_{0}";
+    public const string EVENT_LOGGED_IN_GOOGLE_PLAY = "logged_in_google_play";
+    public const string EVENT_LOST_BATTLE = "lost";
+    public const string EVENT_REQUEST_ADS_FUEL = "request_ads_fuel";
+    public const string EVENT_REQUEST_ADS_GOLD_PANEL = "request_ads_gold_panel";
+    public const string EVENT_REQUEST_ADS_POPUP_WIN = "request_ads_popup_win";
+    public const string EVENT_SHOW_ADS_INTERSTITIAL = "show_ads_interstitial";
+    public const string EVENT_SHOW_ADS_POPUP_WIN = "show_ads_popup_win";
+    public const string EVENT_SHOW_WIN_POPUP_FIRST_OR_3STARS = "show_win_popup_first_or_3_stars";
+    public const string EVENT_START_BATTLE = "start_battle";
+    public const string EVENT_START_BOSS_MODE = "start_boss_mode";
+    public const string EVENT_SUCCESFUL_ADS_FUEL = "succesful_ads_fuel";
+    public const string EVENT_SUCCESFUL_ADS_GOLD_PANEL = "succesful_ads_gold_panel";
+    public const string EVENT_SUCCESFUL_ADS_POPUP_WIN = "succesful_ads_popup_win";
+    public const string EVENT_SUM_ALL_COMPLETE_ADS = "sum_all_complete_ads";
+    public const string EVENT_TOTAL_BUY = "total_buy_in_shop";
+    public const string EVENT_TOTAL_FUEL_SPENT = "total_fuel_spent";
+    public const string EVENT_TOTAL_GOLD_SPENT = "total_gold_spent";
+    public const string EVENT_TOTAL_LOADING_TIME = "total_loading_time";
+    public const string EVENT_UNIT_LEVEL_UP = "unit_level_up";
+    public const string EVENT_UNIT_LEVEL_UP_ = "unit_{0}_level_up";
+    public const string EVENT_UNIT_LEVEL_UP_TO_ = "unit_{0}_level_up_to_{1}";
+    public const string EVENT_UNIT_USE_SKILL_ = "unit_{0}_use_skill_{1}";
+    public const string EVENT_USE_ITEM_FOR_UPGRADE = "use_item_for_upgrade";
+    public const string EVENT_USE_POWER_UP = "use_power_up";
+    public const string EVENT_USE_UNIT_ = "use_unit_{0}";
+    public const string EVENT_WATCH_ADS = "watch_ads";
+    public const string EVENT_WATCH_ADS_DAILY_GIFT = "succesful_ads_daily_gift";
+    public const string EVENT_WATCH_ADS_DAILY_LOOTBOX = "succesful_ads_daily_lootbox";
+    public const string EVENT_WATCH_ADS_HARD_MODE = "succesful_ads_hard_mode";
+    public const string EVENT_WATCH_ADS_IN = "watch_ads_in";
+    public const string EVENT_WATCH_ADS_IN_MISSION_ = "watch_ads_in_mission_{0}";
+    public const string EVENT_WATCH_ADS_MEDAL = "succesful_ads_medal";
+    public const string EVENT_WATCH_ADS_REFRESH_FLASH = "succesful_ads_refresh_flash";
+    public const string EVENT_WATCH_ADS_RELIEF_1 = "succesful_ads_relief_1";
+    public const string EVENT_WATCH_ADS_RELIEF_1_REQUEST = "request_ads_relief_1";
+    public const string EVENT_WATCH_ADS_RELIEF_2 = "succesful_ads_relief_2";
+    public const string EVENT_WATCH_ADS_RELIEF_2_REQUEST = "request_ads_relief_2";
+    public const string EVENT_WIN_BATTLE = "win";
+    public const string PARAM_EXP = "exp";
+    public const string PARAM_FUEL = "fuel";
+    public const string PARAM_GOLD = "gold";
+    public const string PARAM_MINUTES = "minutes";
+    public const string PARAM_NAME = "name";
+    public const string PARAM_POWER_UP = "powerup";
+    public const string PARAM_SECONDS = "seconds";
+    public const string PARAM_VALUE = "value";
+    public const string PROPERTY_PLAYER_LEVEL = "player_level";
+    public const string PROPERTY_VEHICLE_LEVEL = "vehicle_level";
+}

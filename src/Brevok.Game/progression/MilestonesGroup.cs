@@ -1,0 +1,10 @@
+using Brevok.Game.framework;
+
+namespace Brevok.Game.progression;
+
+/// <summary>Stand-in until the real group lands: it holds its place and id in the save root.</summary>
+public class MilestonesGroup : DataGroup
+{
+    public MilestonesGroup(int pId) : base(pId) { }
+    public int PlayerLevel => 1;
+}

@@ -1,0 +1,84 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.framework;
+
+namespace Brevok.Game.Tests.data.Core;
+
+public class ConfigGroupTests
+{
+    private sealed class FixedDay : IClock
+    {
+        public DateTime Local;
+        public DateTime UtcNow => Local;
+        public DateTime LocalNow => Local;
+        public double BootSeconds => 0;
+    }
+
+    private static GameConfigGroup Boot()
+    {
+        QGame.Instance.Init();
+        var root = GameData.CreateInstance();
+        root.Init();
+        return root.GameConfigGroup;
+    }
+
+    [Fact]
+    public void SwitchingMusicOrEffectsTellsTheListenersEveryTime()
+    {
+        using var s = new CoreScope();
+        var c = Boot();
+        var music = new List<bool>();
+        var sfx = new List<bool>();
+        c.onEnableMuisic += music.Add;
+        c.onEnableSFX += sfx.Add;
+        c.SetEnableMusic(true);
+        c.SetEnableMusic(false);
+        c.SetEnableSFX(false);
+        Assert.Equal(new[] { true, false }, music);
+        Assert.Equal(new[] { false }, sfx);
+        Assert.False(c.EnableMusic);
+    }
+
+    [Fact]
+    public void TheRatePromptMayShowAgainOnANewDayOnly()
+    {
+        var previous = Clock.Current;
+        var clock = new FixedDay { Local = new DateTime(2026, 3, 10, 9, 0, 0) };
+        try
+        {
+            Clock.Current = clock;
+            CountingPrefs stored;
+            using (var first = new CoreScope())
+            {
+                var c = Boot();
+                c.AddCountShowRate();
+                Assert.True(c.ShowedDailyRate);
+                GameData.Instance!.SaveGame();
+                stored = first.Prefs.Copy();
+            }
+            using (var sameDay = new CoreScope(stored.Copy()))
+            {
+                clock.Local = clock.Local.AddHours(5);
+                Assert.True(Boot().ShowedDailyRate);
+            }
+            clock.Local = clock.Local.AddDays(1);
+            using var nextDay = new CoreScope(stored.Copy());
+            var again = Boot();
+            Assert.False(again.ShowedDailyRate);
+            Assert.Equal(1, again.CountShowRate);
+        }
+        finally { Clock.Current = previous; }
+    }
+
+    [Fact]
+    public void TheLastRestoreDateReadsBackAndBadTextReadsAsTheEarliest()
+    {
+        using var s = new CoreScope();
+        var c = Boot();
+        var when = new DateTime(2026, 5, 17, 13, 45, 10);
+        c.LastTimeRestore = when;
+        Assert.Equal(when, c.LastTimeRestore);
+        c.getDataById<StringData>(10)!.setValue("yesterday-ish");
+        Assert.Equal(DateTime.MinValue, c.LastTimeRestore);
+    }
+}
