@@ -146,7 +146,7 @@ public sealed partial class RaylibRenderer
     /// <inheritdoc />
     public Engine.Vector2 MeasureText(Engine.Font? font, ReadOnlySpan<char> text, float size)
     {
-        if (text.IsEmpty || size <= 0) return new Engine.Vector2(0, text.IsEmpty ? 0 : size);
+        if (text.IsEmpty || size <= 0) return new Engine.Vector2(0, MathF.Max(0, size)); // an empty line still has its height
         var f = FontOf(font);
         float scale = size / f.baseSize;
         float line = 0, widest = 0;

@@ -14,12 +14,19 @@ public static class TextMetrics
     /// <summary>The bold font, or null when the host has none (then the regular font stands in).</summary>
     public static Font? Bold { get; internal set; }
 
-    /// <summary>Size in pixels of one line of text drawn at a pixel size.</summary>
+    /// <summary>A renderer to measure with instead of the running host's (tests may set it).</summary>
+    public static IRenderer? Override { get; set; }
+
+    /// <summary>The renderer measuring is done with, or null when no host runs.</summary>
+    public static IRenderer? Current => Override ?? GameHost.Current?.Renderer;
+
+    /// <summary>Size in pixels of one line of text drawn at a pixel size (an empty text is one line high).</summary>
     public static Vector2 Measure(Font? font, ReadOnlySpan<char> text, float size)
     {
-        var host = GameHost.Current;
-        if (host is null) return new Vector2(text.Length * size * FallbackGlyphWidth, size);
-        return host.Renderer.MeasureText(font, text, size);
+        if (text.IsEmpty) return new Vector2(0, size);
+        var r = Current;
+        if (r is null) return new Vector2(text.Length * size * FallbackGlyphWidth, size);
+        return r.MeasureText(font, text, size);
     }
 
     /// <summary>Size in pixels of one line of text drawn at a pixel size.</summary>

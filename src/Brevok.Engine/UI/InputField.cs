@@ -220,15 +220,17 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
             if (!readOnly && typed.Length > 0)
             {
                 var keep = new StringBuilder(typed.Length);
-                foreach (char c in typed) if (c != '\b' && c != '\n' && c != '\r' && c != (char)127 && !char.IsControl(c)) keep.Append(c);
+                foreach (char c in typed)
+                {
+                    if (c == '\b') { if (keep.Length > 0) { Insert(keep.ToString()); keep.Clear(); } Backspace(); backspaceTyped = true; }
+                    else if (!char.IsControl(c)) keep.Append(c);
+                }
                 if (keep.Length > 0) Insert(keep.ToString());
             }
         }
-        if (!readOnly && Input.GetKeyDown(KeyCode.Backspace))
-        {
-            if (HasSelection) Insert("");
-            else if (caret > 0) { int c = caret; SetText(value.Remove(c - 1, 1), true); caret = anchor = c - 1; }
-        }
+        // Hosts that type '\b' for Backspace (with key repeat) handled it above; others only report the key.
+        if (!readOnly && Input.GetKeyDown(KeyCode.Backspace) && !backspaceTyped) Backspace();
+        backspaceTyped = false;
         if (!readOnly && Input.GetKeyDown(KeyCode.Delete))
         {
             if (HasSelection) Insert("");
@@ -248,6 +250,13 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     }
 
     private bool HasSelection => caret != anchor;
+    private bool backspaceTyped;
+
+    private void Backspace()
+    {
+        if (HasSelection) Insert("");
+        else if (caret > 0) { int c = caret; SetText(value.Remove(c - 1, 1), true); caret = anchor = c - 1; }
+    }
 
     private void Move(int to, bool extend)
     {

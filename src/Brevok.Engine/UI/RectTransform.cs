@@ -198,7 +198,14 @@ public class RectTransform : Transform
     {
         // Keeping the world placement means the local position was just recomputed for the new parent: take it
         // as it is. Otherwise the anchored position carries over, as a copied widget expects.
-        if (parentChangeKeptWorld) refValid = false;
+        if (parentChangeKeptWorld) { lastRef = ComputeRef(); refValid = true; return; }
+        if (!refValid)
+        {
+            // A rect that was never anchored takes its local position as its anchored position.
+            var lp = localPosition;
+            lastRef = ComputeRef(); refValid = true;
+            localPosition = new Vector3(lastRef.x + lp.x, lastRef.y + lp.y, lp.z);
+        }
     }
 
     /// <inheritdoc />

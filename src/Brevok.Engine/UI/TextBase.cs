@@ -242,7 +242,7 @@ public abstract class TextBase : Graphic, ILayoutElement
                 for (int ci = 0; ci < p.length; ci++)
                 {
                     var span = plain.AsSpan(p.start + ci, 1);
-                    float cw = TextMetrics.Measure(f, span, p.size).x;
+                    float cw = TextMetrics.Measure(TextLayout.FontFor(f, bold), span, p.size).x;
                     var cc = c * colorGradient.Evaluate((cx - left + cw * 0.5f) / line.width, gradientV);
                     DrawSpan(ctx, m, f, span, cx, pieceTop, p.size, cc, bold);
                     cx += cw;
@@ -256,6 +256,7 @@ public abstract class TextBase : Graphic, ILayoutElement
 
     private static void DrawSpan(UIDrawContext ctx, in Matrix2D m, Font? f, ReadOnlySpan<char> s, float x, float top, float size, Color c, bool bold)
     {
+        if (bold && TextLayout.HasBoldFace(f)) { ctx.DrawText(m, TextLayout.FontFor(f, true), s, x, top, size, c); return; }
         ctx.DrawText(m, f, s, x, top, size, c);
         if (bold) ctx.DrawText(m, f, s, x + TextLayout.BoldExtra(size), top, size, c);
     }

@@ -67,7 +67,8 @@ public sealed class TextLayout
                 int j = i;
                 bool isSpace = c == ' ' || c == '\t';
                 while (j < end && plain[j] != '\n' && ((plain[j] == ' ' || plain[j] == '\t') == isSpace)) j++;
-                float w = TextMetrics.Measure(font, plain.AsSpan(i, j - i), size).x + (bold ? BoldExtra(size) : 0f);
+                var f = FontFor(font, bold);
+                float w = TextMetrics.Measure(f, plain.AsSpan(i, j - i), size).x + (bold && !HasBoldFace(font) ? BoldExtra(size) : 0f);
                 var p = new Piece { start = i, length = j - i, run = r, size = size, width = w, space = isSpace };
                 if (isSpace)
                 {
@@ -84,7 +85,13 @@ public sealed class TextLayout
         for (int i = 0; i < lines.Count; i++) { var l = lines[i]; l.top = height; height += l.height; lines[i] = l; width = MathF.Max(width, l.width); }
     }
 
-    /// <summary>Extra advance of bold pieces (drawn twice, slightly apart).</summary>
+    /// <summary>Whether a bold face of a font is available (the host's bold font for its regular one).</summary>
+    public static bool HasBoldFace(Font? font) => TextMetrics.Bold is not null && (font is null || ReferenceEquals(font, TextMetrics.Regular));
+
+    /// <summary>The font a piece is drawn with: the bold face for bold pieces when there is one.</summary>
+    public static Font? FontFor(Font? font, bool bold) => bold && HasBoldFace(font) ? TextMetrics.Bold : font;
+
+    /// <summary>Extra advance of bold pieces drawn without a bold face (drawn twice, slightly apart).</summary>
     public static float BoldExtra(float size) => MathF.Max(0.5f, size * 0.05f);
 
     private void AddWordPiece(ref float x, ref int lineStart, ref int wordStart, bool wrap, float maxWidth, Piece p)
