@@ -9,6 +9,7 @@ namespace Brevok.Testing;
 public sealed class TestHost : IDisposable
 {
     private readonly string? previousDataDir;
+    private IClock? previousClock;
 
     /// <summary>The running host.</summary>
     public HeadlessHost Host { get; }
@@ -33,6 +34,15 @@ public sealed class TestHost : IDisposable
         GameRandom.InitState(seed);
     }
 
+    /// <summary>Installs a hand-moved clock for this test (2026-01-01 12:00 UTC unless given) and returns it.</summary>
+    public ManualClock UseClock(ManualClock? clock = null)
+    {
+        previousClock ??= Clock.Current;
+        var c = clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        Clock.Current = c;
+        return c;
+    }
+
     /// <summary>Runs frames.</summary>
     public void RunFrames(int n) => Host.RunFrames(n);
     /// <summary>Runs until a condition holds.</summary>
@@ -42,6 +52,7 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogSink);
+        if (previousClock is not null) Clock.Current = previousClock;
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataDir);
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

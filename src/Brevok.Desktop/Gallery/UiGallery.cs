@@ -20,6 +20,8 @@ internal static class UiGallery
         var title = DefaultControls.CreateRichText("Title", root, "<b>Brevok UI</b> <size=60%>widgets, <color=#7fd4ff>rich text</color> and tweens</size>", 64, new Vector2(1400, 90));
         DefaultControls.Place(title.rectTransform, new Vector2(0, 1), new Vector2(40, -20), new Vector2(1400, 90));
         title.alignment = TextAnchor.MiddleLeft;
+        title.outlineWidth = 2f;
+        title.outlineColor = new Color(0.25f, 0.08f, 0.02f, 1f);
         title.enableVertexGradient = true;
         title.colorGradient = new VertexGradient(new Color(1f, 0.95f, 0.4f), new Color(1f, 0.6f, 0.3f), new Color(1f, 0.45f, 0.2f), new Color(0.9f, 0.25f, 0.5f));
 
@@ -43,7 +45,7 @@ internal static class UiGallery
         press.onClick.AddListener(() =>
         {
             clicks++;
-            status.text = $"Pressed <color=#ffd24a>{clicks}</color> time{(clicks == 1 ? "" : "s")}";
+            status.text = FormattableString.Invariant($"Pressed <color=#ffd24a>{clicks}</color> time{(clicks == 1 ? "" : "s")}");
             var img = press.GetComponent<Image>()!;
             img.color = Color.Lerp(DefaultControls.ControlColor, new Color(0.95f, 0.45f, 0.25f), (clicks % 5) / 4f);
             press.transform.localScale = Vector3.one;
@@ -121,7 +123,7 @@ internal static class UiGallery
         {
             var row = DefaultControls.CreateImage("Row " + i, content, i % 2 == 0 ? new Color(0.22f, 0.25f, 0.3f) : new Color(0.19f, 0.21f, 0.26f), new Vector2(0, 56));
             row.cornerRadius = 6;
-            var label = DefaultControls.CreateText("Label", row.transform, $"Row {i + 1:000}", 28, Vector2.zero, TextAnchor.MiddleLeft);
+            var label = DefaultControls.CreateText("Label", row.transform, FormattableString.Invariant($"Row {i + 1:000}"), 28, Vector2.zero, TextAnchor.MiddleLeft);
             label.color = new Color(0.9f, 0.92f, 0.95f);
             DefaultControls.Stretch(label.rectTransform, 12);
         }

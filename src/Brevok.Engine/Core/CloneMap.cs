@@ -90,6 +90,21 @@ public sealed class CloneMap
             foreach (var e in list) copy.Add(e is null ? null : CopyValue(e, et, depth + 1));
             return copy;
         }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            // A copy must not share a lookup table with its source: same comparer, same entries, values remapped.
+            var src = (IDictionary)v;
+            var comparer = t.GetProperty("Comparer")!.GetValue(v);
+            var copy = (IDictionary)Activator.CreateInstance(t, comparer)!;
+            var vt = t.GetGenericArguments()[1];
+            foreach (DictionaryEntry e in src) copy[e.Key] = e.Value is null ? null : CopyValue(e.Value, vt, depth + 1);
+            return copy;
+        }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            var comparer = t.GetProperty("Comparer")!.GetValue(v);
+            return Activator.CreateInstance(t, v, comparer);
+        }
         if (t.IsValueType) return v;
         if (t.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(t) && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
         {

@@ -9,23 +9,33 @@ namespace Brevok.Engine;
 public static class TouchGestures
 {
     /// <summary>Raised when a finger goes down.</summary>
-    public static event Action<Gesture>? TouchStart;
+    public static event Action<Gesture>? TouchStart { add { Ensure(); H.TouchStart += value; } remove => H.TouchStart -= value; }
     /// <summary>Raised every frame while a finger is down.</summary>
-    public static event Action<Gesture>? TouchDown;
+    public static event Action<Gesture>? TouchDown { add { Ensure(); H.TouchDown += value; } remove => H.TouchDown -= value; }
     /// <summary>Raised when a finger goes up.</summary>
-    public static event Action<Gesture>? TouchUp;
+    public static event Action<Gesture>? TouchUp { add { Ensure(); H.TouchUp += value; } remove => H.TouchUp -= value; }
     /// <summary>Raised on a short touch that did not move.</summary>
-    public static event Action<Gesture>? SimpleTap;
+    public static event Action<Gesture>? SimpleTap { add { Ensure(); H.SimpleTap += value; } remove => H.SimpleTap -= value; }
     /// <summary>Raised on the second of two quick taps.</summary>
-    public static event Action<Gesture>? DoubleTap;
+    public static event Action<Gesture>? DoubleTap { add { Ensure(); H.DoubleTap += value; } remove => H.DoubleTap -= value; }
     /// <summary>Raised when a finger moved past the drag threshold.</summary>
-    public static event Action<Gesture>? DragStart;
+    public static event Action<Gesture>? DragStart { add { Ensure(); H.DragStart += value; } remove => H.DragStart -= value; }
     /// <summary>Raised each frame a dragging finger moves.</summary>
-    public static event Action<Gesture>? Drag;
+    public static event Action<Gesture>? Drag { add { Ensure(); H.Drag += value; } remove => H.Drag -= value; }
     /// <summary>Raised when a dragging finger goes up.</summary>
-    public static event Action<Gesture>? DragEnd;
+    public static event Action<Gesture>? DragEnd { add { Ensure(); H.DragEnd += value; } remove => H.DragEnd -= value; }
     /// <summary>Raised when the pinch changes (the wheel on the desktop).</summary>
-    public static event Action<Gesture>? Pinch;
+    public static event Action<Gesture>? Pinch { add { Ensure(); H.Pinch += value; } remove => H.Pinch -= value; }
+
+    // Handlers belong to one world: a fresh world (a new test, a restart) starts with none.
+    private sealed class Handlers
+    {
+        public World? world;
+        public Action<Gesture>? TouchStart, TouchDown, TouchUp, SimpleTap, DoubleTap, DragStart, Drag, DragEnd, Pinch;
+    }
+
+    private static Handlers? handlers;
+    private static Handlers H => handlers is not null && ReferenceEquals(handlers.world, World.Current) ? handlers : (handlers = new Handlers { world = World.Current });
 
     /// <summary>Pixels a finger must move before a drag starts (and a tap is off).</summary>
     public static float dragThreshold = 10f;
@@ -46,7 +56,7 @@ public static class TouchGestures
     /// <summary>Forgets every handler (tests start clean).</summary>
     public static void ClearHandlers()
     {
-        TouchStart = TouchDown = TouchUp = SimpleTap = DoubleTap = DragStart = Drag = DragEnd = Pinch = null;
+        handlers = null;
         Picker = null;
     }
 
@@ -70,15 +80,15 @@ public static class TouchGestures
         return best;
     }
 
-    internal static void RaiseTouchStart(Gesture g) => Raise(TouchStart, g);
-    internal static void RaiseTouchDown(Gesture g) => Raise(TouchDown, g);
-    internal static void RaiseTouchUp(Gesture g) => Raise(TouchUp, g);
-    internal static void RaiseSimpleTap(Gesture g) => Raise(SimpleTap, g);
-    internal static void RaiseDoubleTap(Gesture g) => Raise(DoubleTap, g);
-    internal static void RaiseDragStart(Gesture g) => Raise(DragStart, g);
-    internal static void RaiseDrag(Gesture g) => Raise(Drag, g);
-    internal static void RaiseDragEnd(Gesture g) => Raise(DragEnd, g);
-    internal static void RaisePinch(Gesture g) => Raise(Pinch, g);
+    internal static void RaiseTouchStart(Gesture g) => Raise(H.TouchStart, g);
+    internal static void RaiseTouchDown(Gesture g) => Raise(H.TouchDown, g);
+    internal static void RaiseTouchUp(Gesture g) => Raise(H.TouchUp, g);
+    internal static void RaiseSimpleTap(Gesture g) => Raise(H.SimpleTap, g);
+    internal static void RaiseDoubleTap(Gesture g) => Raise(H.DoubleTap, g);
+    internal static void RaiseDragStart(Gesture g) => Raise(H.DragStart, g);
+    internal static void RaiseDrag(Gesture g) => Raise(H.Drag, g);
+    internal static void RaiseDragEnd(Gesture g) => Raise(H.DragEnd, g);
+    internal static void RaisePinch(Gesture g) => Raise(H.Pinch, g);
 
     private static void Raise(Action<Gesture>? handlers, Gesture g)
     {

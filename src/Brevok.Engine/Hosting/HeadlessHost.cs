@@ -55,4 +55,32 @@ public sealed class HeadlessHost : GameHost
         InputState.SetHeld(key, true); RunFrame(Step);
         InputState.SetHeld(key, false); RunFrame(Step);
     }
+
+    /// <summary>Types a text in one frame (as the window reports typed characters: '\b' is a backspace).</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text) InputState.AddChar(c);
+        RunFrame(Step);
+    }
+
+    /// <summary>Turns the wheel by some notches in one frame (positive away from the user).</summary>
+    public void Scroll(float notches)
+    {
+        InputState.AddScroll(notches);
+        RunFrame(Step);
+    }
+
+    /// <summary>Presses at one window pixel, moves to another over some frames and releases there (origin top-left).</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        MovePointer(from.x, from.y);
+        InputState.SetHeld(KeyCode.Mouse0, true); RunFrame(Step);
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            MovePointer(p.x, p.y);
+            RunFrame(Step);
+        }
+        InputState.SetHeld(KeyCode.Mouse0, false); RunFrame(Step);
+    }
 }

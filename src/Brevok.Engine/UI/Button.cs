@@ -7,11 +7,11 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
     public sealed class ButtonClickedEvent : UIEvent { }
 
     /// <summary>Raised on a click.</summary>
-    public ButtonClickedEvent onClick { get; private set; } = new();
+    public ButtonClickedEvent onClick { get; set; } = new();
     /// <summary>Raised when the pointer goes down on the button while it is interactable.</summary>
-    public UIEvent onDown { get; private set; } = new();
+    public UIEvent onDown { get; set; } = new();
     /// <summary>Raised when the pointer that went down on the button is released.</summary>
-    public UIEvent onUp { get; private set; } = new();
+    public UIEvent onUp { get; set; } = new();
 
     /// <summary>Clicks the button from code (nothing when it is not interactable or not active).</summary>
     public virtual void Press()

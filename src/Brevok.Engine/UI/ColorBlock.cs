@@ -3,6 +3,7 @@ namespace Brevok.Engine;
 /// <summary>The tints of a selectable's states.</summary>
 public struct ColorBlock
 {
+    /// <summary>Tints at rest, hovered, pressed, selected and disabled.</summary>
     public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
     /// <summary>Multiplies every state colour.</summary>
     public float colorMultiplier;

@@ -12,6 +12,7 @@ public class EventSystem : Component
     private readonly PointerEventData pointer = new();
     private readonly List<RaycastResult> hits = new();
     private readonly BaseEventData baseData = new();
+    private readonly BaseEventData selectData = new();
     private GameObject? selected;
     private Vector2 lastPosition;
     private bool hasLast;
@@ -27,7 +28,7 @@ public class EventSystem : Component
     public float doubleClickTime = 0.3f;
 
     /// <summary>Raised when the back key (Escape) was pressed and no selected field took it.</summary>
-    public static event Action? onBackKey;
+    public static event Action? onBackKey { add => UIRuntime.Ensure().backKey += value; remove { var r = UIRuntime.Peek(); if (r is not null) r.backKey -= value; } }
 
     /// <summary>Whether the back key was pressed this frame and no selected field took it.</summary>
     public bool backKeyPressed => backFrame == Time.frameCount;
@@ -47,11 +48,11 @@ public class EventSystem : Component
         if (alreadySelecting) return;
         if (ReferenceEquals(go, currentSelectedGameObject)) return;
         alreadySelecting = true;
-        baseData.Reset(); baseData.eventSystem = this;
+        selectData.Reset(); selectData.eventSystem = this;
         var old = currentSelectedGameObject;
         selected = go;
-        if (old is not null) ExecuteEvents.Execute(old, baseData, ExecuteEvents.deselectHandler);
-        if (go is not null) ExecuteEvents.Execute(go, baseData, ExecuteEvents.selectHandler);
+        if (old is not null) ExecuteEvents.Execute(old, selectData, ExecuteEvents.deselectHandler);
+        if (go is not null) ExecuteEvents.Execute(go, selectData, ExecuteEvents.selectHandler);
         alreadySelecting = false;
     }
 
@@ -108,12 +109,12 @@ public class EventSystem : Component
         var hit = RaycastTopmost(pos);
         pointer.pointerCurrentRaycast = hit;
         var over = hit.gameObject;
+        HandleEnterExit(over);
 
         bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
         if (down) Press(over, pos, hit);
         if (!down || !up) Drag(pos);
         if (up) Release(over);
-        HandleEnterExit(over);
 
         if (pointer.scrollDelta.sqrMagnitude > 0f && over is not null)
             ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.scrollHandler);
@@ -233,13 +234,13 @@ public class EventSystem : Component
             if (!taken)
             {
                 backFrame = Time.frameCount;
-                try { onBackKey?.Invoke(); } catch (Exception e) { Log.Exception(e, "Back key handler failed"); }
+                try { UIRuntime.Peek()?.backKey?.Invoke(); } catch (Exception e) { Log.Exception(e, "Back key handler failed"); }
             }
         }
     }
 
-    /// <summary>Forgets every back-key listener (a fresh world).</summary>
-    public static void ClearBackKeyListeners() => onBackKey = null;
+    /// <summary>Forgets every back-key listener (each world starts with none).</summary>
+    public static void ClearBackKeyListeners() { var r = UIRuntime.Peek(); if (r is not null) r.backKey = null; }
 
     /// <inheritdoc />
     public override void OnDisable() { pointer.hovered.Clear(); pointer.pointerEnter = null; pointer.pointerPress = null; pointer.pointerDrag = null; }

@@ -46,20 +46,36 @@ public static class ExecuteEvents
         return h;
     }
 
+    /// <summary>Calls IPointerEnterHandler on a handler.</summary>
     public static readonly Action<IPointerEnterHandler, BaseEventData> pointerEnterHandler = static (h, d) => h.OnPointerEnter((PointerEventData)d);
+    /// <summary>Calls IPointerExitHandler on a handler.</summary>
     public static readonly Action<IPointerExitHandler, BaseEventData> pointerExitHandler = static (h, d) => h.OnPointerExit((PointerEventData)d);
+    /// <summary>Calls IPointerDownHandler on a handler.</summary>
     public static readonly Action<IPointerDownHandler, BaseEventData> pointerDownHandler = static (h, d) => h.OnPointerDown((PointerEventData)d);
+    /// <summary>Calls IPointerUpHandler on a handler.</summary>
     public static readonly Action<IPointerUpHandler, BaseEventData> pointerUpHandler = static (h, d) => h.OnPointerUp((PointerEventData)d);
+    /// <summary>Calls IPointerClickHandler on a handler.</summary>
     public static readonly Action<IPointerClickHandler, BaseEventData> pointerClickHandler = static (h, d) => h.OnPointerClick((PointerEventData)d);
+    /// <summary>Calls IInitializePotentialDragHandler on a handler.</summary>
     public static readonly Action<IInitializePotentialDragHandler, BaseEventData> initializePotentialDrag = static (h, d) => h.OnInitializePotentialDrag((PointerEventData)d);
+    /// <summary>Calls IBeginDragHandler on a handler.</summary>
     public static readonly Action<IBeginDragHandler, BaseEventData> beginDragHandler = static (h, d) => h.OnBeginDrag((PointerEventData)d);
+    /// <summary>Calls IDragHandler on a handler.</summary>
     public static readonly Action<IDragHandler, BaseEventData> dragHandler = static (h, d) => h.OnDrag((PointerEventData)d);
+    /// <summary>Calls IEndDragHandler on a handler.</summary>
     public static readonly Action<IEndDragHandler, BaseEventData> endDragHandler = static (h, d) => h.OnEndDrag((PointerEventData)d);
+    /// <summary>Calls IDropHandler on a handler.</summary>
     public static readonly Action<IDropHandler, BaseEventData> dropHandler = static (h, d) => h.OnDrop((PointerEventData)d);
+    /// <summary>Calls IScrollHandler on a handler.</summary>
     public static readonly Action<IScrollHandler, BaseEventData> scrollHandler = static (h, d) => h.OnScroll((PointerEventData)d);
+    /// <summary>Calls ISelectHandler on a handler.</summary>
     public static readonly Action<ISelectHandler, BaseEventData> selectHandler = static (h, d) => h.OnSelect(d);
+    /// <summary>Calls IDeselectHandler on a handler.</summary>
     public static readonly Action<IDeselectHandler, BaseEventData> deselectHandler = static (h, d) => h.OnDeselect(d);
+    /// <summary>Calls IUpdateSelectedHandler on a handler.</summary>
     public static readonly Action<IUpdateSelectedHandler, BaseEventData> updateSelectedHandler = static (h, d) => h.OnUpdateSelected(d);
+    /// <summary>Calls ISubmitHandler on a handler.</summary>
     public static readonly Action<ISubmitHandler, BaseEventData> submitHandler = static (h, d) => h.OnSubmit(d);
+    /// <summary>Calls ICancelHandler on a handler.</summary>
     public static readonly Action<ICancelHandler, BaseEventData> cancelHandler = static (h, d) => h.OnCancel(d);
 }

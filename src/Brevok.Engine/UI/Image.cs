@@ -118,6 +118,7 @@ public class Image : Graphic, ILayoutElement
         {
             case Type.Filled: DrawFilled(ctx, m, r, col, tex, s); break;
             case Type.Sliced when tex is not null && s is not null && HasBorder(s): DrawSliced(ctx, m, r, col, tex, s); break;
+            case Type.Tiled when tex is not null && s is not null: DrawTiled(ctx, m, r, col, tex, s); break;
             default:
                 if (tex is null || s is null)
                 {
@@ -163,6 +164,19 @@ public class Image : Graphic, ILayoutElement
                 var src = Rect.MinMaxRect(us[i], vs[j + 1], us[i + 1], vs[j]);
                 ctx.DrawTexture(m, tex, src, dst, col);
             }
+    }
+
+    private void DrawTiled(UIDrawContext ctx, in Matrix2D m, Rect r, Color col, Texture2D tex, Sprite s)
+    {
+        var n = NativeSize / Math.Max(0.0001f, pixelsPerUnitMultiplier);
+        if (n.x <= 0.5f || n.y <= 0.5f) { ctx.DrawTexture(m, tex, s.rect, r, col); return; }
+        int nx = (int)MathF.Ceiling(r.width / n.x), ny = (int)MathF.Ceiling(r.height / n.y);
+        if ((long)nx * ny > 1024) { ctx.DrawTexture(m, tex, s.rect, r, col); return; } // too many tiles to be meant
+        ctx.PushClip(ctx.PixelBounds(m, r));
+        for (int j = 0; j < ny; j++)
+            for (int i = 0; i < nx; i++)
+                ctx.DrawTexture(m, tex, s.rect, new Rect(r.x + i * n.x, r.y + j * n.y, n.x, n.y), col);
+        ctx.PopClip();
     }
 
     private void DrawFilled(UIDrawContext ctx, in Matrix2D m, Rect r, Color col, Texture2D? tex, Sprite? s)

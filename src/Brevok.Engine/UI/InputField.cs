@@ -23,6 +23,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     private int caret, anchor;
     private InputCaret? caretGraphic;
     internal float caretBlinkStart;
+    private int focusedFrame = -1;
 
     /// <summary>The label that shows the text (its rich-text reading is switched off).</summary>
     public TextBase? textComponent;
@@ -49,11 +50,11 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     /// <summary>Whether focusing selects the whole text.</summary>
     public bool onFocusSelectAll = true;
     /// <summary>Raised when the text changes.</summary>
-    public StringEvent onValueChanged { get; private set; } = new();
+    public StringEvent onValueChanged { get; set; } = new();
     /// <summary>Raised when editing ends (focus lost, Enter).</summary>
-    public StringEvent onEndEdit { get; private set; } = new();
+    public StringEvent onEndEdit { get; set; } = new();
     /// <summary>Raised when Enter is pressed.</summary>
-    public StringEvent onSubmit { get; private set; } = new();
+    public StringEvent onSubmit { get; set; } = new();
 
     /// <summary>The text; a set is cut to the character limit and filtered by the content type.</summary>
     public string text
@@ -151,6 +152,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         if (focused) return;
         EnsureCaret();
         focused = true;
+        focusedFrame = Time.frameCount;
         original = value;
         if (onFocusSelectAll) { anchor = 0; caret = value.Length; } else { caret = anchor = value.Length; }
         caretBlinkStart = Time.unscaledTime;
@@ -182,9 +184,9 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     {
         base.OnPointerDown(eventData);
         if (!IsInteractable() || textComponent is null) return;
-        bool wasFocused = focused;
         ActivateInputField();
-        if (wasFocused && RectTransformUtility.ScreenPointToLocalPointInRectangle(textComponent.rectTransform, eventData.position, eventData.pressEventCamera, out var local))
+        // The press that gave focus keeps the focus selection; later presses place the caret.
+        if (focusedFrame != Time.frameCount && RectTransformUtility.ScreenPointToLocalPointInRectangle(textComponent.rectTransform, eventData.position, eventData.pressEventCamera, out var local))
         {
             caretPosition = textComponent.CharacterIndexAt(local.x);
         }

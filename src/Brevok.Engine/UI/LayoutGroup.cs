@@ -18,12 +18,19 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     /// <summary>The group's rect transform.</summary>
     public RectTransform rectTransform => (RectTransform)transform;
 
+    /// <summary>Smallest width the children need.</summary>
     public virtual float minWidth => totalMin[0];
+    /// <summary>Width the children want.</summary>
     public virtual float preferredWidth => totalPreferred[0];
+    /// <summary>Share of extra width the group takes.</summary>
     public virtual float flexibleWidth => totalFlexible[0];
+    /// <summary>Smallest height the children need.</summary>
     public virtual float minHeight => totalMin[1];
+    /// <summary>Height the children want.</summary>
     public virtual float preferredHeight => totalPreferred[1];
+    /// <summary>Share of extra height the group takes.</summary>
     public virtual float flexibleHeight => totalFlexible[1];
+    /// <summary>Groups yield to layout elements.</summary>
     public virtual int layoutPriority => 0;
 
     /// <inheritdoc />

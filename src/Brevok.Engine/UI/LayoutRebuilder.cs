@@ -40,6 +40,7 @@ public static class LayoutRebuilder
         if (!t.gameObject.activeSelf) return;
         var ch = t.children;
         for (int i = 0; i < ch.Count; i++) Calc(ch[i], axis);
+        if (t is not RectTransform) return; // layouts only work on rects
         var comps = t.gameObject.components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -54,7 +55,7 @@ public static class LayoutRebuilder
     {
         if (!t.gameObject.activeSelf) return;
         var comps = t.gameObject.components;
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = 0; pass < 2 && t is RectTransform; pass++)
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is ILayoutController c && comps[i].isActiveAndEnabled && (comps[i] is ILayoutSelfController) == (pass == 0))

@@ -14,11 +14,17 @@ public static class LayoutUtility
     /// <summary>Flexible size on an axis.</summary>
     public static float GetFlexibleSize(RectTransform rt, int axis) => axis == 0 ? GetFlexibleWidth(rt) : GetFlexibleHeight(rt);
 
+    /// <summary>Minimum width.</summary>
     public static float GetMinWidth(RectTransform rt) => GetLayoutProperty(rt, minW, 0);
+    /// <summary>Minimum height.</summary>
     public static float GetMinHeight(RectTransform rt) => GetLayoutProperty(rt, minH, 0);
+    /// <summary>Preferred width (never below the minimum).</summary>
     public static float GetPreferredWidth(RectTransform rt) => MathF.Max(GetLayoutProperty(rt, minW, 0), GetLayoutProperty(rt, prefW, 0));
+    /// <summary>Preferred height (never below the minimum).</summary>
     public static float GetPreferredHeight(RectTransform rt) => MathF.Max(GetLayoutProperty(rt, minH, 0), GetLayoutProperty(rt, prefH, 0));
+    /// <summary>Flexible width.</summary>
     public static float GetFlexibleWidth(RectTransform rt) => GetLayoutProperty(rt, flexW, 0);
+    /// <summary>Flexible height.</summary>
     public static float GetFlexibleHeight(RectTransform rt) => GetLayoutProperty(rt, flexH, 0);
 
     /// <summary>The value from the object's layout elements: the highest priority wins, ties take the largest.</summary>

@@ -12,8 +12,15 @@ public sealed class Material
     /// <summary>The resource path of the shared greyscale material.</summary>
     public const string GreyscaleResourcePath = "GreyscaleBuildIn";
 
-    /// <summary>The shared greyscale material for disabled looks.</summary>
+    /// <summary>The shared greyscale material for disabled looks (also loadable as a resource at <see cref="GreyscaleResourcePath"/>).</summary>
     public static Material Greyscale { get; } = new("GreyscaleBuildIn") { greyscale = true };
+
+    /// <summary>Makes the greyscale material loadable by its resource path (the UI does this when it starts in a world).</summary>
+    public static void RegisterBuiltIns()
+    {
+        if (Resources.Load<Material>(GreyscaleResourcePath) is null) Resources.RegisterAsset(GreyscaleResourcePath, Greyscale);
+    }
+
 
     /// <summary>The material's name.</summary>
     public string name { get; set; }

@@ -1,8 +1,10 @@
 namespace Brevok.Engine;
 
 /// <summary>Padding on four sides, in UI units.</summary>
+[Serializable]
 public sealed class RectOffset
 {
+    /// <summary>Padding of each side.</summary>
     public int left, right, top, bottom;
     /// <summary>No padding.</summary>
     public RectOffset() { }

@@ -40,7 +40,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>The visible area (the scroll rect's own rect when none).</summary>
     public RectTransform? viewport;
     /// <summary>Raised with the normalised position when it changes.</summary>
-    public ScrollRectEvent onValueChanged { get; private set; } = new();
+    public ScrollRectEvent onValueChanged { get; set; } = new();
 
     /// <summary>The horizontal scrollbar, or null.</summary>
     public Scrollbar? horizontalScrollbar

@@ -23,7 +23,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <summary>Steps the value snaps to (0 or 1 for none).</summary>
     public int numberOfSteps;
     /// <summary>Raised with the new value when it changes.</summary>
-    public ScrollEvent onValueChanged { get; private set; } = new();
+    public ScrollEvent onValueChanged { get; set; } = new();
 
     /// <summary>The position, 0 to 1.</summary>
     public float value { get => Snap(val); set => Set(value, true); }

@@ -22,15 +22,15 @@ public abstract class TextBase : Graphic, ILayoutElement
     private FontStyle style = FontStyle.Normal;
     private int version = 1;
 
-    private readonly StringBuilder plainBuilder = new();
-    private readonly List<TextRun> runs = new();
+    private StringBuilder plainBuilder = new();
+    private List<TextRun> runs = new();
     private string plain = "";
     private int parsedVersion;
-    private readonly TextLayout drawLayout = new();
+    private TextLayout drawLayout = new();
     private int drawKeyVersion; private float drawKeyW = float.NaN, drawKeyH = float.NaN, drawSize;
-    private readonly TextLayout prefLayout = new();
+    private TextLayout prefLayout = new();
     private int prefKeyVersion; private float prefKeyW = float.NaN;
-    private readonly TextLayout fitLayout = new();
+    private TextLayout fitLayout = new();
     private int prefWidthVersion; private float prefWidthValue;
 
     /// <summary>The font used when a label has none (the theme sets it).</summary>
@@ -76,6 +76,11 @@ public abstract class TextBase : Graphic, ILayoutElement
     public bool enableVertexGradient;
     /// <summary>Corner colours multiplied into each line's glyphs (top to bottom of the line, left to right of the line).</summary>
     public VertexGradient colorGradient = new(Color.white);
+
+    /// <summary>Outline thickness in UI units (0: none), drawn under the glyphs.</summary>
+    public float outlineWidth;
+    /// <summary>Outline colour (its alpha is multiplied by the text's).</summary>
+    public Color outlineColor = Color.black;
 
     /// <summary>The text without tags.</summary>
     public string parsedText { get { EnsureParsed(); return plain; } }
@@ -254,8 +259,16 @@ public abstract class TextBase : Graphic, ILayoutElement
         }
     }
 
-    private static void DrawSpan(UIDrawContext ctx, in Matrix2D m, Font? f, ReadOnlySpan<char> s, float x, float top, float size, Color c, bool bold)
+    private void DrawSpan(UIDrawContext ctx, in Matrix2D m, Font? f, ReadOnlySpan<char> s, float x, float top, float size, Color c, bool bold)
     {
+        if (outlineWidth > 0f && outlineColor.a > 0f)
+        {
+            var oc = FinalColor(outlineColor.WithAlpha(outlineColor.a * color.a), ctx.Alpha);
+            var face = TextLayout.FontFor(f, bold);
+            float o = outlineWidth;
+            ctx.DrawText(m, face, s, x - o, top, size, oc); ctx.DrawText(m, face, s, x + o, top, size, oc);
+            ctx.DrawText(m, face, s, x, top - o, size, oc); ctx.DrawText(m, face, s, x, top + o, size, oc);
+        }
         if (bold && TextLayout.HasBoldFace(f)) { ctx.DrawText(m, TextLayout.FontFor(f, true), s, x, top, size, c); return; }
         ctx.DrawText(m, f, s, x, top, size, c);
         if (bold) ctx.DrawText(m, f, s, x + TextLayout.BoldExtra(size), top, size, c);
@@ -292,5 +305,13 @@ public abstract class TextBase : Graphic, ILayoutElement
         float left = col == 0 ? r.xMin : col == 1 ? r.center.x - lw * 0.5f : r.xMax - lw;
         index = Math.Clamp(index, 0, plain.Length);
         return left + (index == 0 ? 0 : TextMetrics.Measure(FontOrDefault, plain.AsSpan(0, index), drawSize).x);
+    }
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        // Layout caches are this label's own; a copy lays itself out afresh.
+        plainBuilder = new(); runs = new(); drawLayout = new(); prefLayout = new(); fitLayout = new();
+        parsedVersion = 0; drawKeyVersion = 0; prefKeyVersion = 0; prefWidthVersion = 0; version++;
     }
 }

@@ -13,15 +13,20 @@ public sealed class TextLayout
     /// <summary>A piece of text on a line.</summary>
     public struct Piece
     {
+        /// <summary>Characters of the plain text, the run and the line.</summary>
         public int start, length, run, line;
+        /// <summary>Left edge on the line, width and size.</summary>
         public float x, width, size;
+        /// <summary>Whether the piece is blank.</summary>
         public bool space;
     }
 
     /// <summary>A line of pieces.</summary>
     public struct Line
     {
+        /// <summary>The line's pieces.</summary>
         public int firstPiece, pieceCount;
+        /// <summary>Width without trailing blanks, height, distance from the block's top, largest size.</summary>
         public float width, height, top, maxSize;
     }
 

@@ -16,7 +16,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>The check graphic shown while on.</summary>
     public Graphic? graphic;
     /// <summary>Raised with the new value when it changes.</summary>
-    public ToggleEvent onValueChanged { get; private set; } = new();
+    public ToggleEvent onValueChanged { get; set; } = new();
 
     /// <summary>The group, or null.</summary>
     public ToggleGroup? group

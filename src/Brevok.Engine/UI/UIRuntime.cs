@@ -13,6 +13,8 @@ public sealed class UIRuntime
     private readonly List<Canvas> sorted = new();
     private int preparedFrame = -1;
     private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
+    internal Action? backKey;
+    private int lastLayoutError = -10;
 
     /// <summary>The hidden object kept across scene loads that carries the event system and the drawer.</summary>
     public GameObject Host { get; }
@@ -29,8 +31,7 @@ public sealed class UIRuntime
         EventSystem = Host.AddComponent<EventSystem>();
         Host.AddComponent<CanvasDrawer>();
         Host.AddComponent<TouchGestureDriver>();
-        if (Resources.Load<Material>(Material.GreyscaleResourcePath) is null)
-            Resources.RegisterAsset(Material.GreyscaleResourcePath, Material.Greyscale);
+        Material.RegisterBuiltIns();
     }
 
     /// <summary>The runtime of the current world, made when missing.</summary>
@@ -82,12 +83,30 @@ public sealed class UIRuntime
         if (c != 0) return c;
         c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c != 0) return c;
-        // A nested canvas draws after its own root when the orders tie; otherwise creation order.
-        bool aUnderB = a.transform.IsChildOf(b.transform), bUnderA = b.transform.IsChildOf(a.transform);
-        if (aUnderB && !bUnderA) return 1;
-        if (bUnderA && !aUnderB) return -1;
-        return a.order.CompareTo(b.order);
+        // Ties go by hierarchy order, as a tree is drawn: parents before children, earlier siblings first.
+        c = HierarchyCompare(a.transform, b.transform);
+        return c != 0 ? c : a.order.CompareTo(b.order);
     }
+
+    /// <summary>Orders two transforms as a depth-first walk of the scenes meets them (active scene first).</summary>
+    public static int HierarchyCompare(Transform a, Transform b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        int da = Depth(a), db = Depth(b);
+        Transform x = a, y = b;
+        while (da > db) { x = x.parent!; da--; }
+        while (db > da) { y = y.parent!; db--; }
+        if (ReferenceEquals(x, y)) return Depth(a) > Depth(b) ? 1 : -1; // one lies under the other
+        while (!ReferenceEquals(x.parent, y.parent)) { x = x.parent!; y = y.parent!; }
+        if (x.parent is null)
+        {
+            bool px = x.gameObject.Scene?.name == "DontDestroyOnLoad", py = y.gameObject.Scene?.name == "DontDestroyOnLoad";
+            if (px != py) return px ? 1 : -1;
+        }
+        return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
+    }
+
+    private static int Depth(Transform t) { int d = 0; for (var p = t.parent; p is not null; p = p.parent) d++; return d; }
 
     /// <summary>
     /// Places the root canvases, re-anchors every rect and runs the layout pass; done once per frame (and on
@@ -100,8 +119,16 @@ public sealed class UIRuntime
         {
             var c = sorted[i];
             if (!c.isRootCanvas) continue;
-            c.Placement();
-            if (c.transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
+            try
+            {
+                c.Placement();
+                if (c.transform is RectTransform rt) LayoutRebuilder.RebuildTree(rt);
+            }
+            catch (Exception e)
+            {
+                if (lastLayoutError < Time.frameCount - 1) Log.Exception(e, $"Layout of canvas '{c.name}' failed");
+                lastLayoutError = Time.frameCount;
+            }
         }
         preparedFrame = Time.frameCount;
     }

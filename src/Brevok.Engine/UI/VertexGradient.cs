@@ -3,6 +3,7 @@ namespace Brevok.Engine;
 /// <summary>Four corner colours of a text's glyphs (each glyph runs from the top colours to the bottom colours).</summary>
 public struct VertexGradient
 {
+    /// <summary>The corner colours.</summary>
     public Color topLeft, topRight, bottomLeft, bottomRight;
 
     /// <summary>One colour at every corner.</summary>

@@ -12,6 +12,8 @@ public class InstantiateTests
         public Transform? target;           // outside the tree
         public List<Transform> barrels = new();
         public Transform[] spare = Array.Empty<Transform>();
+        public Dictionary<string, Transform> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<int> seen = new();
         public int awakeCount;
         public override void Awake() => awakeCount++;
     }
@@ -31,6 +33,8 @@ public class InstantiateTests
         turret.damage = 12; turret.muzzle = muzzle; turret.self = root; turret.target = target;
         turret.barrels.Add(barrel); turret.barrels.Add(target);
         turret.spare = new[] { muzzle };
+        turret.byName["Muzzle"] = muzzle;
+        turret.seen.Add(1);
 
         var parent = new GameObject("holder").transform;
         var copy = EngineObject.Instantiate(turret, parent);
@@ -50,6 +54,9 @@ public class InstantiateTests
         Assert.Same(copiedMuzzle!.Find("barrel"), copy.barrels[0]);
         Assert.Same(target, copy.barrels[1]);
         Assert.Same(copiedMuzzle, copy.spare[0]);
+        Assert.Same(copiedMuzzle, copy.byName["MUZZLE"]);   // remapped, comparer kept
+        copy.seen.Add(2);
+        Assert.Equal(new[] { 1 }, turret.seen);             // no collection is shared with the source
         // The source is untouched.
         Assert.Same(muzzle, turret.muzzle);
         Assert.Same(barrel, turret.barrels[0]);

@@ -53,8 +53,8 @@ public static partial class Theme
         var lblHolder = (RectTransform)b.labelTMP!.transform.parent!;
         lblHolder.anchoredPosition = new Vector2(0, ThemeSizes.BUTTON_LIP / 2f + 16f);
         b.labelTMP.fontSize = ThemeSizes.FONT_SMALL;
-        Badge(b.transform, "", currency, new Vector2(-40, -18));
-        b.mLabelTMPCost = Label(b.transform, price.ToString("N0", CultureInfo.InvariantCulture), ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(200, 40), new Vector2(80, -18));
+        Badge(b.transform, "", currency, new Vector2(-50, -18), 40f);
+        b.mLabelTMPCost = Label(b.transform, price.ToString("N0", CultureInfo.InvariantCulture), ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(200, 40), new Vector2(82, -18));
         return b;
     }
 
@@ -122,6 +122,7 @@ public static partial class Theme
         if (size == default) size = new Vector2(220, 70);
         var frame = Panel(parent, "Tab_" + label, size, PanelStyle.Card, position);
         frame.cornerRadius = ThemeSizes.CORNER_SMALL;
+        frame.face = Color.white;
         var tab = frame.gameObject.AddComponent<CustomToggleTab>();
         tab.targetGraphic = frame;
         tab.colorActiveBackground = ThemeColors.Hazard;

@@ -8,7 +8,7 @@ public static partial class Theme
     /// A full-window screen object of a screen type under a parent, hidden (screens start hidden and are shown by
     /// their stack). The builder sets the screen's fields before it wakes.
     /// </summary>
-    public static T Screen<T>(Transform parent, string name, Action<T>? build = null) where T : PanelController, new()
+    public static T Screen<T>(Transform? parent, string name, Action<T>? build = null) where T : PanelController, new()
     {
         T screen;
         using (World.Current.BeginBuild())
@@ -34,7 +34,7 @@ public static partial class Theme
     /// A popup screen: a dim over everything, a plate with a hazard-striped title strip and a close button bound
     /// as the screen's back button. <paramref name="content"/> gets the plate to fill.
     /// </summary>
-    public static T Popup<T>(Transform parent, string name, string title, Vector2 size, Action<T, ThemeFrame>? content = null, bool closeButton = true) where T : PanelController, new()
+    public static T Popup<T>(Transform? parent, string name, string title, Vector2 size, Action<T, ThemeFrame>? content = null, bool closeButton = true) where T : PanelController, new()
     {
         return Screen<T>(parent, name, screen =>
         {

@@ -34,7 +34,7 @@ public static partial class Theme
     }
 
     /// <summary>An empty UI object under a parent, centred on it, of a size.</summary>
-    public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position = default)
+    public static RectTransform Rect(Transform? parent, string name, Vector2 size, Vector2 position = default)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
@@ -65,7 +65,7 @@ public static partial class Theme
     }
 
     /// <summary>A painted plate.</summary>
-    public static ThemeFrame Panel(Transform parent, string name, Vector2 size, PanelStyle style = PanelStyle.Plate, Vector2 position = default)
+    public static ThemeFrame Panel(Transform? parent, string name, Vector2 size, PanelStyle style = PanelStyle.Plate, Vector2 position = default)
     {
         var rt = Rect(parent, name, size, position);
         var f = rt.gameObject.AddComponent<ThemeFrame>();

@@ -28,6 +28,8 @@ public class ThemeFrame : Graphic
         var g = ctx.Gfx;
         float a = ctx.Alpha;
         float rad = MathF.Min(cornerRadius * k, MathF.Min(p.width, p.height) / 2f);
+        // The graphic's colour tints the face, so toggles and tabs can recolour a plate.
+        var face = this.face * color;
 
         if (shadowOffset > 0) g.FillRoundedRect(p.x, p.y + shadowOffset * k, p.width, p.height, rad, FinalColor(ThemeColors.Shadow, a));
         float b = MathF.Min(border * k, MathF.Min(p.width, p.height) / 4f);

@@ -1,0 +1,37 @@
+using Brevok.Engine;
+
+namespace Brevok.Testing;
+
+/// <summary>
+/// A clock a test moves by hand: UTC, local time at a fixed offset, and the boot clock. Install it with
+/// <see cref="TestHost.UseClock"/> (the real clock comes back when the test ends).
+/// </summary>
+public sealed class ManualClock : IClock
+{
+    /// <summary>Makes a clock at a UTC moment, with local time at an offset and a boot clock reading.</summary>
+    public ManualClock(DateTime utc, TimeSpan localOffset = default, double bootSeconds = 1000)
+    {
+        UtcNow = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+        LocalOffset = localOffset;
+        BootSeconds = bootSeconds;
+    }
+
+    /// <inheritdoc />
+    public DateTime UtcNow { get; set; }
+    /// <summary>Local time minus UTC.</summary>
+    public TimeSpan LocalOffset { get; set; }
+    /// <inheritdoc />
+    public DateTime LocalNow => DateTime.SpecifyKind(UtcNow + LocalOffset, DateTimeKind.Local);
+    /// <inheritdoc />
+    public double BootSeconds { get; set; }
+
+    /// <summary>Moves every reading on by a number of seconds (wall clocks and the boot clock alike).</summary>
+    public void Advance(double seconds)
+    {
+        UtcNow = UtcNow.AddSeconds(seconds);
+        BootSeconds += seconds;
+    }
+
+    /// <summary>Simulates a reboot: the boot clock starts again from a reading, the wall clock runs on.</summary>
+    public void Reboot(double bootSeconds = 0) => BootSeconds = bootSeconds;
+}
