@@ -130,6 +130,7 @@ public static partial class Theme
         tab.txtLabel = Label(frame.transform, label, ThemeSizes.FONT_SMALL + 2, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, size, shadow: false);
         tab.SetIsOnWithoutNotify(on);
         tab.group = group;
+        tab.Refresh();
         return tab;
     }
 }

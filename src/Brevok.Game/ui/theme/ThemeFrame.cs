@@ -7,16 +7,17 @@ namespace Brevok.Game.ui.theme;
 /// optional rivets at the corners or hazard stripes, all drawn with the renderer's shapes (no image files).
 /// Colours go through the graphic's material, so a grey material greys the whole plate.
 /// </summary>
-public class ThemeFrame : Graphic
+public class ThemeFrame : Image
 {
     public Color face = ThemeColors.Olive;
     public Color outline = ThemeColors.Outline;
-    public float cornerRadius = ThemeSizes.CORNER;
     public float border = ThemeSizes.BORDER;
     public float shadowOffset = ThemeSizes.SHADOW_OFFSET;
     public float highlight = 0.18f;
     public bool rivets;
     public bool stripes;
+
+    public ThemeFrame() { cornerRadius = ThemeSizes.CORNER; }
 
     protected override void OnDraw(UIDrawContext ctx)
     {
