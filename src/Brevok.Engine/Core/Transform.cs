@@ -16,6 +16,8 @@ public class Transform : Component, System.Collections.IEnumerable
     private bool dirty = true;
     /// <summary>Whether the last parent change kept the world placement (UI rects re-anchor then).</summary>
     internal bool parentChangeKeptWorld;
+    /// <summary>Raised when this transform or an ancestor moved (physics keeps its broad phase fresh with it).</summary>
+    internal Action? changed;
 
     /// <summary>The parent, or null at the root of a scene.</summary>
     public Transform? parent { get => parentTransform; set => SetParent(value, true); }
@@ -180,6 +182,7 @@ public class Transform : Component, System.Collections.IEnumerable
         if (dirty) { return; }
         dirty = true;
         foreach (var c in children) c.MarkDirtyForce();
+        changed?.Invoke();
         OnTransformChanged();
     }
 
@@ -187,6 +190,7 @@ public class Transform : Component, System.Collections.IEnumerable
     {
         dirty = true;
         foreach (var c in children) c.MarkDirtyForce();
+        changed?.Invoke();
         OnTransformChanged();
     }
 

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Brevok.Engine;
+
+namespace Brevok.Bench.Physics;
+
+/// <summary>
+/// 500 box colliders on a battle-like strip, a third of them moving every frame, and 600 queries a frame (box
+/// casts, ray casts, overlaps) for 600 frames: prints the time per query and the bytes allocated per frame.
+/// </summary>
+internal static class Program
+{
+    private static int Main()
+    {
+        var host = new HeadlessHost();
+        LayerMask.SetLayerName(8, "Ally"); LayerMask.SetLayerName(9, "Zombie");
+        var bodies = new Transform[500];
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var go = new GameObject("b" + i) { layer = i % 2 == 0 ? 8 : 9 };
+            go.transform.position = new Vector3(-12 + (i * 7919 % 2400) / 100f, -3.37f + (i * 104729 % 215) / 100f, 0);
+            go.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.9f);
+            bodies[i] = go.transform;
+        }
+        var hits = new RaycastHit2D[32];
+        var cols = new Collider2D[32];
+        int zombies = LayerMask.GetMask("Zombie"), allies = LayerMask.GetMask("Ally");
+        const int frames = 600, perFrame = 200;
+        var sw = new Stopwatch();
+        double queryMs = 0; long bytes = 0; long found = 0;
+        for (int f = 0; f < frames + 60; f++)
+        {
+            for (int i = f % 3; i < bodies.Length; i += 3)
+            {
+                var p = bodies[i].position;
+                bodies[i].position = new Vector3(p.x + (i % 2 == 0 ? 0.01f : -0.01f), p.y, p.z);
+            }
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int q = 0; q < perFrame; q++)
+            {
+                var o = new Vector2(-12 + (q * 37 % 240) / 10f, -3.3f + (q % 20) / 10f);
+                found += Physics2D.BoxCastAll(o, new Vector2(0.6f, 0.9f), 0, Vector2.zero, hits, 0, zombies);
+                found += Physics2D.RaycastAll(o, Vector2.right, hits, 6, zombies);
+                found += Physics2D.OverlapBox(o, new Vector2(6.4f, 4.8f), 0, cols, allies);
+            }
+            double ms = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (f < 60) continue;
+            queryMs += ms; bytes += a1 - a0;
+        }
+        int queries = frames * perFrame * 3;
+        Console.WriteLine($"500 colliders, {perFrame * 3} queries a frame, {found / (double)queries:F1} results a query");
+        Console.WriteLine($"{queryMs * 1000.0 / queries:F2} µs per query, {queryMs / frames:F3} ms per frame, {bytes / (double)frames:F1} bytes/frame");
+        GC.KeepAlive(host);
+        return 0;
+    }
+}

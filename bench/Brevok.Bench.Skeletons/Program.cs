@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Brevok.Engine;
+
+namespace Brevok.Bench.Skeletons;
+
+/// <summary>
+/// Advances and draws 300 skeletons of 15 bones for 600 frames without a window, as the battle does (each
+/// skeleton ticked by hand, then the frame drawn), and prints the time and the bytes allocated per frame.
+/// </summary>
+internal static class Program
+{
+    private const int Count = 300, Frames = 600, Warmup = 120;
+
+    private static int Main()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Brevok.sln"))) { Application.contentPath = Path.Combine(d.FullName, "content"); break; }
+        var host = new HeadlessHost();
+        var data = SkeletonLibrary.Load("skeletons/soldier") ?? SkeletonArchetypes.Build(new ArchetypeSpec { name = "soldier", attack = "shoot", accessories = { "helmet", "rifle" } });
+        new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!.orthographicSize = 8;
+        var units = new SkeletonAnimation[Count];
+        string[] anims = { "idle", "run", "attack", "hit" };
+        int events = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            var go = new GameObject("u" + i);
+            go.transform.position = new Vector3(-13 + (i % 30) * 0.9f, -6 + (i / 30) * 1.3f, 500 + i * 0.01f);
+            var sa = go.AddComponent<SkeletonAnimation>();
+            sa.skeletonData = data;
+            sa.manualUpdate = true;
+            sa.Initialize(true);
+            sa.AnimationState!.SetAnimation(0, anims[i % anims.Length], true);
+            sa.AnimationState.Event += (_, _) => events++;
+            if (i % 3 == 0) sa.AnimationState.SetAnimation(1, "attack", true);
+            sa.SetTint(Color.white, new Color(0.1f, 0, 0.1f));
+            units[i] = sa;
+        }
+        Console.WriteLine($"{Count} skeletons of {units[0].Skeleton!.Bones.Length} bones, {units[0].Skeleton!.Slots.Length} slots");
+
+        double advanceMs = 0, frameMs = 0;
+        long bytes = 0, advanceBytes = 0;
+        var sw = new Stopwatch();
+        for (int f = 0; f < Warmup + Frames; f++)
+        {
+            bool measure = f >= Warmup;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 0; i < Count; i++) units[i].Update(1f / 60f);
+            double adv = sw.Elapsed.TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame(1f / 60f);
+            double total = sw.Elapsed.TotalMilliseconds;
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
+            if (!measure) continue;
+            advanceMs += adv; frameMs += total; advanceBytes += a1 - a0; bytes += a2 - a0;
+        }
+        Console.WriteLine($"draw calls per frame: {host.Recorder.Count}, events fired: {events}");
+        Console.WriteLine($"advance (state update + apply + world transforms): {advanceMs / Frames:F3} ms/frame, {advanceBytes / (double)Frames:F1} bytes/frame");
+        Console.WriteLine($"whole frame (advance + engine step + draw):          {frameMs / Frames:F3} ms/frame, {bytes / (double)Frames:F1} bytes/frame");
+        return 0;
+    }
+}

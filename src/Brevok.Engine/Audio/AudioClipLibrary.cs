@@ -1,0 +1,68 @@
+using System.Text.Json;
+
+namespace Brevok.Engine;
+
+/// <summary>
+/// Clips made at start-up from parameter files under the content folder: an effect (<see cref="SfxParams"/>,
+/// "type": "sfx", the default) or a music loop (<see cref="MusicParams"/>, "type": "music"). Loaded by path
+/// without extension ("audio/samples/click") and kept; a missing or broken file logs once and gives null.
+/// </summary>
+public static class AudioClipLibrary
+{
+    private static readonly Dictionary<string, AudioClip?> cache = new(StringComparer.Ordinal);
+    private static readonly JsonSerializerOptions options = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>The clip of a parameter file, or null.</summary>
+    public static AudioClip? Load(string path)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(path, out var c)) return c;
+            var text = Resources.LoadText(path);
+            if (text is null) { Log.Error($"Sound file '{path}' not found under the content folder"); cache[path] = null; return null; }
+            c = FromJson(text, Path.GetFileNameWithoutExtension(path));
+            cache[path] = c;
+            return c;
+        }
+    }
+
+    /// <summary>Makes a clip from parameter text (not cached); null with a logged error when it is broken.</summary>
+    public static AudioClip? FromJson(string json, string name)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            bool music = doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String && t.GetString() == "music";
+            if (music)
+            {
+                var m = JsonSerializer.Deserialize<MusicParams>(json, options)!;
+                return new AudioClip(name, SoundSynth.RenderMusic(m), SoundSynth.SampleRate);
+            }
+            var p = JsonSerializer.Deserialize<SfxParams>(json, options)!;
+            return new AudioClip(name, SoundSynth.Render(p), SoundSynth.SampleRate);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            Log.Error($"Sound file '{name}' is broken: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Every clip of a folder below the content folder ("audio/game"), by file name.</summary>
+    public static Dictionary<string, AudioClip> LoadFolder(string folder)
+    {
+        var result = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        var dir = Path.Combine(Application.contentPath, folder);
+        if (!Directory.Exists(dir)) { Log.Warning($"Sound folder '{folder}' not found"); return result; }
+        foreach (var f in Directory.GetFiles(dir, "*.json").OrderBy(x => x, StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(f);
+            var clip = Load(folder.TrimEnd('/') + "/" + name);
+            if (clip is not null) result[name] = clip;
+        }
+        return result;
+    }
+
+    /// <summary>Forgets every loaded clip.</summary>
+    public static void Clear() { lock (cache) cache.Clear(); }
+}

@@ -1,0 +1,267 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// A particle emitter that draws its own particles: continuous emission and bursts over a cycle of
+/// <see cref="duration"/> seconds (repeated when looping), speed, direction and spread, gravity, drag, size
+/// and colour over life, drawn as circles, squares or a sprite. Particles live in a fixed pool of
+/// <see cref="maxParticles"/>; nothing is allocated while it runs.
+/// </summary>
+public class ParticleSystem : Renderer
+{
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float duration = 1f;
+    /// <summary>Whether the cycle repeats.</summary>
+    public bool loop = true;
+    /// <summary>Start when the object first becomes active.</summary>
+    public bool playOnAwake = true;
+    /// <summary>Largest number of live particles.</summary>
+    public int maxParticles = 200;
+    /// <summary>Particles per second while emitting.</summary>
+    public float emissionRate = 10f;
+    /// <summary>Bursts of each cycle.</summary>
+    public readonly List<ParticleBurst> bursts = new();
+    /// <summary>Life range in seconds.</summary>
+    public float startLifetimeMin = 1f, startLifetimeMax = 1f;
+    /// <summary>Speed range in units per second.</summary>
+    public float startSpeedMin = 2f, startSpeedMax = 2f;
+    /// <summary>Size range in world units.</summary>
+    public float startSizeMin = 0.1f, startSizeMax = 0.1f;
+    /// <summary>Start angle range in degrees.</summary>
+    public float startRotationMin, startRotationMax;
+    /// <summary>Spin range in degrees per second.</summary>
+    public float angularVelocityMin, angularVelocityMax;
+    /// <summary>Birth colour is picked between these two.</summary>
+    public Color startColor = Color.white, startColor2 = Color.white;
+    /// <summary>Direction of emission in degrees (90 is up), in the emitter's frame.</summary>
+    public float direction = 90f;
+    /// <summary>Full width of the cone of directions in degrees (360: all around).</summary>
+    public float spread = 30f;
+    /// <summary>Where particles are born.</summary>
+    public ParticleEmitterShape shape = ParticleEmitterShape.Point;
+    /// <summary>Radius of the circle shape.</summary>
+    public float shapeRadius = 0.2f;
+    /// <summary>Size of the box shape.</summary>
+    public Vector2 shapeBox = new(1, 1);
+    /// <summary>Share of <see cref="Physics2D.gravity"/> pulling the particles.</summary>
+    public float gravityModifier;
+    /// <summary>Velocity damping per second.</summary>
+    public float drag;
+    /// <summary>Size factor at birth and at death (linear between).</summary>
+    public float sizeOverLifetimeStart = 1f, sizeOverLifetimeEnd = 1f;
+    /// <summary>Colour factor at birth and at death (linear between).</summary>
+    public Color colorOverLifetimeStart = Color.white, colorOverLifetimeEnd = Color.white;
+    /// <summary>How particles are drawn.</summary>
+    public ParticleRenderShape renderShape = ParticleRenderShape.Circle;
+    /// <summary>The sprite for <see cref="ParticleRenderShape.Sprite"/>.</summary>
+    public Sprite? sprite;
+    /// <summary>Whether live particles follow the emitter.</summary>
+    public ParticleSimulationSpace simulationSpace = ParticleSimulationSpace.World;
+    /// <summary>Run on real time (effects in menus while the game is paused).</summary>
+    public bool useUnscaledTime;
+    /// <summary>When set, the component's own update does nothing; call <see cref="Simulate"/>.</summary>
+    public bool manualUpdate;
+
+    private Particle[] particles = Array.Empty<Particle>();
+    private int count;
+    private float cycleTime;
+    private float emitDebt;
+    private bool playing;
+    private bool emitting;
+    private bool autoPlayed;
+
+    /// <summary>Live particles.</summary>
+    public int particleCount => count;
+    /// <summary>Seconds into the current cycle.</summary>
+    public float time => cycleTime;
+    /// <summary>Whether it is playing (emitting, or waiting for its particles after a stop it keeps playing until they die).</summary>
+    public bool isPlaying => playing;
+    /// <summary>Whether it emits now.</summary>
+    public bool isEmitting => playing && emitting;
+    /// <summary>Whether it is stopped with no live particles.</summary>
+    public bool isStopped => !playing && count == 0;
+    /// <summary>A live particle.</summary>
+    public ref readonly Particle GetParticle(int i) => ref particles[i];
+
+    public override void Awake() => EnsurePool();
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map)
+    {
+        // A copy starts empty with its own pool rather than sharing the source's particles.
+        particles = Array.Empty<Particle>(); count = 0; playing = false; emitting = false; autoPlayed = false;
+        EnsurePool();
+    }
+
+    public override void OnEnable()
+    {
+        if (playOnAwake && !autoPlayed) Play();
+        autoPlayed = true;
+    }
+
+    private void EnsurePool()
+    {
+        int n = Math.Max(1, maxParticles);
+        if (particles.Length == n) return;
+        var p = new Particle[n];
+        Array.Copy(particles, p, Math.Min(count, n));
+        count = Math.Min(count, n);
+        particles = p;
+    }
+
+    /// <summary>Starts (or restarts) the cycle from the beginning; live particles stay.</summary>
+    public void Play()
+    {
+        EnsurePool();
+        playing = true; emitting = true; cycleTime = 0; emitDebt = 0;
+        // Bursts at time 0 come out at once, so a one-shot burst shows in the frame it was asked for.
+        EmitBursts(-1, 0);
+    }
+
+    /// <summary>Stops emitting; with clear, live particles vanish too.</summary>
+    public void Stop(bool clear = false)
+    {
+        emitting = false;
+        if (clear) Clear();
+        if (count == 0) playing = false;
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() { count = 0; if (!emitting) playing = false; }
+
+    /// <summary>Whether it still emits or has live particles.</summary>
+    public bool IsAlive() => isEmitting || count > 0;
+
+    /// <summary>Seconds until a non-looping emitter and all its particles are done.</summary>
+    public float GetLifeTime() => loop ? float.PositiveInfinity : duration + MathF.Max(startLifetimeMin, startLifetimeMax);
+
+    /// <summary>Emits particles now, whether playing or not.</summary>
+    public void Emit(int n)
+    {
+        EnsurePool();
+        for (int i = 0; i < n; i++) Spawn();
+    }
+
+    public override void Update()
+    {
+        if (manualUpdate) return;
+        Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+    }
+
+    /// <summary>Advances emission and particles by a time step.</summary>
+    public void Simulate(float dt)
+    {
+        if (dt <= 0) return;
+        if (playing && emitting)
+        {
+            float from = cycleTime, to = cycleTime + dt;
+            EmitBursts(from, MathF.Min(to, duration));
+            emitDebt += emissionRate * dt;
+            int n = (int)emitDebt;
+            emitDebt -= n;
+            for (int i = 0; i < n; i++) Spawn();
+            cycleTime = to;
+            if (cycleTime >= duration)
+            {
+                if (loop && duration > 0)
+                {
+                    while (cycleTime >= duration)
+                    {
+                        cycleTime -= duration;
+                        EmitBursts(-1, MathF.Min(cycleTime, duration));
+                    }
+                }
+                else { emitting = false; cycleTime = duration; }
+            }
+        }
+        var g = Physics2D.gravity * gravityModifier;
+        float damp = drag > 0 ? 1f / (1f + drag * dt) : 1f;
+        for (int i = 0; i < count;)
+        {
+            ref var p = ref particles[i];
+            p.age += dt;
+            if (p.age >= p.lifetime) { particles[i] = particles[--count]; continue; }
+            p.velocity = (p.velocity + g * dt) * damp;
+            p.position += p.velocity * dt;
+            p.rotation += p.angularVelocity * dt;
+            i++;
+        }
+        if (!emitting && count == 0) playing = false;
+    }
+
+    private void EmitBursts(float from, float to)
+    {
+        for (int b = 0; b < bursts.Count; b++)
+        {
+            var burst = bursts[b];
+            if (burst.time > from && burst.time <= to)
+            {
+                int n = burst.maxCount > burst.minCount ? GameRandom.Range(burst.minCount, burst.maxCount + 1) : burst.minCount;
+                for (int i = 0; i < n; i++) Spawn();
+            }
+        }
+    }
+
+    private void Spawn()
+    {
+        if (count >= particles.Length) return;
+        ref var p = ref particles[count++];
+        Vector2 local = shape switch
+        {
+            ParticleEmitterShape.Circle => RandomInCircle(shapeRadius),
+            ParticleEmitterShape.Box => new Vector2(GameRandom.Range(-0.5f, 0.5f) * shapeBox.x, GameRandom.Range(-0.5f, 0.5f) * shapeBox.y),
+            _ => Vector2.zero,
+        };
+        float ang = (direction + GameRandom.Range(-0.5f, 0.5f) * spread) * Mathf.Deg2Rad;
+        var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * GameRandom.Range(startSpeedMin, startSpeedMax);
+        if (simulationSpace == ParticleSimulationSpace.World)
+        {
+            var m = transform.WorldMatrix;
+            p.position = m.MultiplyPoint(local);
+            var v = m.MultiplyVector(dir);
+            float sc = m.MultiplyVector(Vector2.right).magnitude;
+            p.velocity = sc > 1e-6f ? v / sc : v;
+        }
+        else { p.position = local; p.velocity = dir; }
+        p.age = 0;
+        p.lifetime = MathF.Max(0.001f, GameRandom.Range(startLifetimeMin, startLifetimeMax));
+        p.size = GameRandom.Range(startSizeMin, startSizeMax);
+        p.rotation = GameRandom.Range(startRotationMin, startRotationMax);
+        p.angularVelocity = GameRandom.Range(angularVelocityMin, angularVelocityMax);
+        p.color = Color.Lerp(startColor, startColor2, GameRandom.value);
+    }
+
+    private static Vector2 RandomInCircle(float r)
+    {
+        float a = GameRandom.Range(0f, MathF.PI * 2), d = MathF.Sqrt(GameRandom.value) * r;
+        return new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d);
+    }
+
+    public override void Render(RenderContext ctx)
+    {
+        if (count == 0) return;
+        var local = transform.WorldMatrix;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float t = p.NormalizedAge;
+            var c = p.color * Color.Lerp(colorOverLifetimeStart, colorOverLifetimeEnd, t);
+            if (c.a <= 0.002f) continue;
+            float s = p.size * (sizeOverLifetimeStart + (sizeOverLifetimeEnd - sizeOverLifetimeStart) * t);
+            if (s <= 0) continue;
+            var pm = Matrix2D.TRS(p.position.x, p.position.y, p.rotation, s, s);
+            var m = simulationSpace == ParticleSimulationSpace.Local ? local.Multiply(pm) : pm;
+            switch (renderShape)
+            {
+                case ParticleRenderShape.Square: ctx.FillRect(m, new Rect(-0.5f, -0.5f, 1, 1), c); break;
+                case ParticleRenderShape.Sprite when sprite is not null:
+                {
+                    var ws = sprite.worldSize;
+                    float k = 1f / MathF.Max(1e-4f, MathF.Max(ws.x, ws.y));
+                    ctx.DrawSprite(m.Multiply(Matrix2D.TRS(0, 0, 0, k, k)), sprite, c);
+                    break;
+                }
+                default: ctx.FillEllipse(m, Vector2.zero, 0.5f, 0.5f, c); break;
+            }
+        }
+    }
+}

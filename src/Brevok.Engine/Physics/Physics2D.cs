@@ -1,0 +1,231 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// 2D physics queries over the current world's colliders. Every query fills a buffer the caller owns and
+/// returns how many entries it wrote (never more than the buffer holds), so the battle loop allocates nothing.
+/// Results come nearest first: casts by the distance travelled before contact, then (for shapes that start
+/// inside, all at distance 0) by the distance from the cast's start centre to the collider; overlaps by the
+/// distance from the query's centre. Equal distances keep the order in which the colliders were first enabled.
+/// </summary>
+public static class Physics2D
+{
+    /// <summary>The layer mask that takes every layer.</summary>
+    public const int AllLayers = -1;
+    /// <summary>Layer mask of the default raycast layers (all but "Ignore Raycast").</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+    /// <summary>How far an unbounded cast reaches.</summary>
+    private const float MaxCastDistance = 100000f;
+
+    /// <summary>Gravity applied to rigid bodies, in units per second squared.</summary>
+    public static Vector2 gravity = new(0, -9.81f);
+    /// <summary>Whether queries find trigger colliders.</summary>
+    public static bool queriesHitTriggers = true;
+    /// <summary>The step that turns a force into a change of velocity (a force acts for one such step).</summary>
+    public static float forceStep = 0.02f;
+
+    [ThreadStatic] private static Collider2D[]? candidates;
+    [ThreadStatic] private static Entry[]? entries;
+
+    private struct Entry
+    {
+        public Collider2D collider;
+        public float primary, secondary;
+        public RaycastHit2D hit;
+    }
+
+    /// <summary>Side of a broad-phase grid cell in world units (about the size of a unit works best).</summary>
+    public static float broadPhaseCellSize
+    {
+        get => PhysicsScene2D.For(World.Current).CellSize;
+        set => PhysicsScene2D.For(World.Current).CellSize = value;
+    }
+
+    /// <summary>Number of colliders taking part in queries.</summary>
+    public static int colliderCount => PhysicsScene2D.For(World.Current).Count;
+
+    // ---------------------------------------------------------------- overlaps
+
+    /// <summary>Colliders overlapping a box (centre, size, angle in degrees), nearest to the centre first.</summary>
+    public static int OverlapBox(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        Overlap(Shape2D.Box(point, size, angle), point, results, layerMask);
+
+    /// <summary>The same as <see cref="OverlapBox(Vector2, Vector2, float, Collider2D[], int)"/>.</summary>
+    public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        OverlapBox(point, size, angle, results, layerMask);
+
+    /// <summary>The collider overlapping a box that is nearest to its centre, or null.</summary>
+    public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Overlap(Shape2D.Box(point, size, angle), point, null, layerMask);
+        return n > 0 ? entries![0].collider : null;
+    }
+
+    /// <summary>Colliders overlapping a circle, nearest to the centre first.</summary>
+    public static int OverlapCircle(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        Overlap(Shape2D.Circle(point, radius), point, results, layerMask);
+
+    /// <summary>The same as <see cref="OverlapCircle(Vector2, float, Collider2D[], int)"/>.</summary>
+    public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        OverlapCircle(point, radius, results, layerMask);
+
+    /// <summary>The collider overlapping a circle that is nearest to its centre, or null.</summary>
+    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Overlap(Shape2D.Circle(point, radius), point, null, layerMask);
+        return n > 0 ? entries![0].collider : null;
+    }
+
+    /// <summary>Colliders containing a point.</summary>
+    public static int OverlapPoint(Vector2 point, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        Overlap(Shape2D.Circle(point, 0f), point, results, layerMask);
+
+    /// <summary>The first collider containing a point, or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Overlap(Shape2D.Circle(point, 0f), point, null, layerMask);
+        return n > 0 ? entries![0].collider : null;
+    }
+
+    private static int Overlap(in Shape2D q, Vector2 centre, Collider2D[]? results, int layerMask)
+    {
+        var scene = PhysicsScene2D.For(World.Current);
+        candidates ??= new Collider2D[64];
+        entries ??= new Entry[64];
+        int n = scene.Gather(q.Bounds(), layerMask, queriesHitTriggers, ref candidates);
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = candidates[i];
+            var s = c.GetWorldShape();
+            if (!Shape2D.Overlap(q, s)) continue;
+            if (m == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            entries[m++] = new Entry { collider = c, primary = s.DistanceTo(centre), secondary = 0 };
+        }
+        Array.Clear(candidates, 0, n);
+        Sort(entries, m);
+        if (results is null) return m;
+        int k = Math.Min(m, results.Length);
+        for (int i = 0; i < k; i++) results[i] = entries[i].collider;
+        return k;
+    }
+
+    // ---------------------------------------------------------------- casts
+
+    /// <summary>
+    /// Moves a box (centre, size, angle in degrees) along a direction for a distance and reports every collider
+    /// it touches, nearest first. A distance of 0 reports what overlaps the box where it stands.
+    /// </summary>
+    public static int BoxCastAll(Vector2 origin, Vector2 size, float angle, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Cast(Shape2D.Box(origin, size, angle), direction, distance, results, layerMask);
+
+    /// <summary>The same as <see cref="BoxCastAll(Vector2, Vector2, float, Vector2, RaycastHit2D[], float, int)"/>.</summary>
+    public static int BoxCastNonAlloc(Vector2 origin, Vector2 size, float angle, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        BoxCastAll(origin, size, angle, direction, results, distance, layerMask);
+
+    /// <summary>Allocating form of <see cref="BoxCastAll(Vector2, Vector2, float, Vector2, RaycastHit2D[], float, int)"/>; not for the battle loop.</summary>
+    public static RaycastHit2D[] BoxCastAll(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Cast(Shape2D.Box(origin, size, angle), direction, distance, null, layerMask);
+        return CopyHits(n);
+    }
+
+    /// <summary>The first collider a moving box touches, or a hit without a collider.</summary>
+    public static RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Cast(Shape2D.Box(origin, size, angle), direction, distance, null, layerMask);
+        return n > 0 ? entries![0].hit : default;
+    }
+
+    /// <summary>The first collider a ray touches, or a hit without a collider.</summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Cast(Shape2D.Box(origin, Vector2.zero, 0), direction, distance, null, layerMask);
+        return n > 0 ? entries![0].hit : default;
+    }
+
+    /// <summary>Every collider a ray touches, nearest first.</summary>
+    public static int RaycastAll(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Cast(Shape2D.Box(origin, Vector2.zero, 0), direction, distance, results, layerMask);
+
+    /// <summary>The same as <see cref="RaycastAll(Vector2, Vector2, RaycastHit2D[], float, int)"/>.</summary>
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        RaycastAll(origin, direction, results, distance, layerMask);
+
+    /// <summary>Allocating form of <see cref="RaycastAll(Vector2, Vector2, RaycastHit2D[], float, int)"/>; not for the battle loop.</summary>
+    public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        int n = Cast(Shape2D.Box(origin, Vector2.zero, 0), direction, distance, null, layerMask);
+        return CopyHits(n);
+    }
+
+    private static RaycastHit2D[] CopyHits(int n)
+    {
+        var r = new RaycastHit2D[n];
+        for (int i = 0; i < n; i++) r[i] = entries![i].hit;
+        return r;
+    }
+
+    private static int Cast(in Shape2D q, Vector2 direction, float distance, RaycastHit2D[]? results, int layerMask)
+    {
+        var scene = PhysicsScene2D.For(World.Current);
+        candidates ??= new Collider2D[64];
+        entries ??= new Entry[64];
+        if (float.IsNaN(distance) || distance < 0) distance = 0;
+        if (float.IsPositiveInfinity(distance) || distance > MaxCastDistance) distance = MaxCastDistance;
+        var dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f) { dir = Vector2.right; distance = 0; }
+        var start = q.Bounds();
+        var end = start; end.x += dir.x * distance; end.y += dir.y * distance;
+        var area = Rect.MinMaxRect(MathF.Min(start.xMin, end.xMin), MathF.Min(start.yMin, end.yMin), MathF.Max(start.xMax, end.xMax), MathF.Max(start.yMax, end.yMax));
+        int n = scene.Gather(area, layerMask, queriesHitTriggers, ref candidates);
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = candidates[i];
+            var s = c.GetWorldShape();
+            float t; Vector2 normal;
+            if (distance <= 0)
+            {
+                if (!Shape2D.Overlap(q, s)) continue;
+                t = 0; normal = -dir;
+            }
+            else if (!Shape2D.Sweep(q, dir, distance, s, out t, out normal)) continue;
+            var centreAtContact = q.c + dir * t;
+            var hit = new RaycastHit2D
+            {
+                collider = c,
+                distance = t,
+                fraction = distance > 0 ? t / distance : 0,
+                normal = normal,
+                point = q.hx <= 0 && q.hy <= 0 && !q.isCircle ? centreAtContact : s.ClosestPoint(centreAtContact),
+            };
+            if (m == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            entries[m++] = new Entry { collider = c, primary = t, secondary = t <= 0 ? s.DistanceTo(q.c) : 0, hit = hit };
+        }
+        Array.Clear(candidates, 0, n);
+        Sort(entries, m);
+        if (results is null) return m;
+        int k = Math.Min(m, results.Length);
+        for (int i = 0; i < k; i++) results[i] = entries[i].hit;
+        return k;
+    }
+
+    private static void Sort(Entry[] e, int n)
+    {
+        // Insertion sort: result lists are short, and it needs no comparer object.
+        for (int i = 1; i < n; i++)
+        {
+            var x = e[i];
+            int j = i - 1;
+            while (j >= 0 && Before(x, e[j])) { e[j + 1] = e[j]; j--; }
+            e[j + 1] = x;
+        }
+    }
+
+    private static bool Before(in Entry a, in Entry b)
+    {
+        if (a.primary != b.primary) return a.primary < b.primary;
+        if (a.secondary != b.secondary) return a.secondary < b.secondary;
+        return a.collider.serial < b.collider.serial;
+    }
+}

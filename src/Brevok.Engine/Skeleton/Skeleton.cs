@@ -1,0 +1,185 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// One posed instance of skeleton data: bones with their current pose, slots with their current attachment
+/// and colour, the draw order, the skin, an overall colour and a root placement (x, y, scale; a negative scale
+/// mirrors). Names that the data lacks are logged once and ignored.
+/// </summary>
+public sealed class Skeleton
+{
+    private readonly AimConstraint?[] aimByBone;
+
+    /// <summary>The shared data.</summary>
+    public SkeletonData Data { get; }
+    /// <summary>Bones, parents before children.</summary>
+    public Bone[] Bones { get; }
+    /// <summary>Slots in setup order.</summary>
+    public Slot[] Slots { get; }
+    /// <summary>Slots in the order they are drawn (first is at the back).</summary>
+    public List<Slot> DrawOrder { get; }
+    /// <summary>The skin in use, or null for the default skin only.</summary>
+    public Skin? Skin { get; private set; }
+    /// <summary>Overall colour; its alpha fades the whole figure.</summary>
+    public Color Color = Color.white;
+    /// <summary>Root position in the skeleton's space.</summary>
+    public float X, Y;
+    /// <summary>Root scale; negative mirrors.</summary>
+    public float ScaleX = 1, ScaleY = 1;
+    /// <summary>The aim constraints, in the order they were added.</summary>
+    public readonly List<AimConstraint> AimConstraints = new();
+
+    /// <summary>Makes an instance in the setup pose with the default skin.</summary>
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        Bones = new Bone[data.Bones.Count];
+        for (int i = 0; i < Bones.Length; i++)
+        {
+            var bd = data.Bones[i];
+            Bones[i] = new Bone(bd, this, bd.Parent is null ? null : Bones[bd.Parent.Index]);
+        }
+        Slots = new Slot[data.Slots.Count];
+        DrawOrder = new List<Slot>(Slots.Length);
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            var sd = data.Slots[i];
+            Slots[i] = new Slot(sd, Bones[sd.Bone.Index]);
+            DrawOrder.Add(Slots[i]);
+        }
+        aimByBone = new AimConstraint?[Bones.Length];
+        SetSlotsToSetupPose();
+        UpdateWorldTransform();
+    }
+
+    /// <summary>The overall alpha.</summary>
+    public float A { get => Color.a; set => Color.a = value; }
+
+    /// <summary>The root bone, or null when the data has none.</summary>
+    public Bone? RootBone => Bones.Length > 0 ? Bones[0] : null;
+
+    /// <summary>Computes every bone's world transform from the local poses (aim constraints act here).</summary>
+    public void UpdateWorldTransform()
+    {
+        var root = Matrix2D.TRS(X, Y, 0, ScaleX, ScaleY);
+        for (int i = 0; i < Bones.Length; i++)
+        {
+            var b = Bones[i];
+            var parentWorld = b.Parent is null ? root : b.Parent.World;
+            var aim = aimByBone[i];
+            aim?.Apply(b, parentWorld);
+            b.World = parentWorld.Multiply(Matrix2D.TRS(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY));
+        }
+    }
+
+    /// <summary>Bones and slots back to the setup pose.</summary>
+    public void SetToSetupPose() { SetBonesToSetupPose(); SetSlotsToSetupPose(); }
+
+    /// <summary>Bones back to the setup pose.</summary>
+    public void SetBonesToSetupPose() { for (int i = 0; i < Bones.Length; i++) Bones[i].SetToSetupPose(); }
+
+    /// <summary>Slots back to their setup colour and attachment (from the current skin), and the setup draw order.</summary>
+    public void SetSlotsToSetupPose()
+    {
+        DrawOrder.Clear();
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            var s = Slots[i];
+            DrawOrder.Add(s);
+            s.Color = s.Data.Color;
+            s.Attachment = s.Data.AttachmentName is null ? null : GetAttachment(i, s.Data.AttachmentName);
+        }
+    }
+
+    /// <summary>The bone of a name, or null.</summary>
+    public Bone? FindBone(string? name) { var d = Data.FindBone(name); return d is null ? null : Bones[d.Index]; }
+    /// <summary>The slot of a name, or null.</summary>
+    public Slot? FindSlot(string? name) { var d = Data.FindSlot(name); return d is null ? null : Slots[d.Index]; }
+
+    /// <summary>
+    /// Switches skin by name. Attachments showing now are replaced by the new skin's attachments of the same
+    /// names; with no skin before, each slot gets its setup attachment from the new skin. An unknown name logs
+    /// once and changes nothing (false).
+    /// </summary>
+    public bool SetSkin(string? skinName)
+    {
+        var s = Data.FindSkin(skinName);
+        if (s is null) { Data.WarnOnce("skin", skinName); return false; }
+        SetSkin(s);
+        return true;
+    }
+
+    /// <summary>Switches skin (null: the default skin only).</summary>
+    public void SetSkin(Skin? newSkin)
+    {
+        if (ReferenceEquals(newSkin, Skin)) return;
+        if (newSkin is not null)
+        {
+            for (int i = 0; i < Slots.Length; i++)
+            {
+                var slot = Slots[i];
+                string? name = Skin is not null ? slot.Attachment?.Name : slot.Data.AttachmentName;
+                if (Skin is null && name is null) continue;
+                if (name is null) continue;
+                var a = newSkin.GetAttachment(i, name);
+                if (a is not null) slot.Attachment = a;
+            }
+        }
+        Skin = newSkin;
+    }
+
+    /// <summary>An attachment by slot index and name from the skin, then the default skin; null when neither has it.</summary>
+    public Attachment? GetAttachment(int slotIndex, string attachmentName) =>
+        Skin?.GetAttachment(slotIndex, attachmentName) ?? Data.DefaultSkin.GetAttachment(slotIndex, attachmentName);
+
+    /// <summary>An attachment by slot name and attachment name, or null.</summary>
+    public Attachment? GetAttachment(string slotName, string attachmentName)
+    {
+        var s = Data.FindSlot(slotName);
+        return s is null ? null : GetAttachment(s.Index, attachmentName);
+    }
+
+    /// <summary>
+    /// Shows an attachment in a slot (null or "" empties it). An unknown slot or attachment logs once and
+    /// changes nothing (false).
+    /// </summary>
+    public bool SetAttachment(string slotName, string? attachmentName)
+    {
+        var sd = Data.FindSlot(slotName);
+        if (sd is null) { Data.WarnOnce("slot", slotName); return false; }
+        if (string.IsNullOrEmpty(attachmentName)) { Slots[sd.Index].Attachment = null; return true; }
+        var a = GetAttachment(sd.Index, attachmentName);
+        if (a is null) { Data.WarnOnce("attachment", slotName + "/" + attachmentName); return false; }
+        Slots[sd.Index].Attachment = a;
+        return true;
+    }
+
+    /// <summary>Adds (or returns) the aim constraint on a bone; null and a log line when the bone is unknown.</summary>
+    public AimConstraint? AddAimConstraint(string boneName)
+    {
+        var b = FindBone(boneName);
+        if (b is null) { Data.WarnOnce("bone", boneName); return null; }
+        var c = aimByBone[b.Data.Index];
+        if (c is not null) return c;
+        c = new AimConstraint(b);
+        aimByBone[b.Data.Index] = c;
+        AimConstraints.Add(c);
+        return c;
+    }
+
+    /// <summary>The aim constraint on a bone, or null.</summary>
+    public AimConstraint? FindAimConstraint(string boneName) { var b = FindBone(boneName); return b is null ? null : aimByBone[b.Data.Index]; }
+
+    /// <summary>The bounds of every shown attachment's bone position (a quick size estimate).</summary>
+    public Rect GetBoneBounds()
+    {
+        if (Bones.Length == 0) return default;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var b in Bones)
+        {
+            var p = b.WorldPosition; var t = b.WorldTip;
+            x0 = MathF.Min(x0, MathF.Min(p.x, t.x)); y0 = MathF.Min(y0, MathF.Min(p.y, t.y));
+            x1 = MathF.Max(x1, MathF.Max(p.x, t.x)); y1 = MathF.Max(y1, MathF.Max(p.y, t.y));
+        }
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Brevok.Engine;
+
+/// <summary>
+/// A world skeleton with an animation state. Each frame its own update advances the state by the frame's game
+/// time × <see cref="timeScale"/>, poses the skeleton and updates its world transforms. Set
+/// <see cref="manualUpdate"/> to switch that off and advance it yourself with <see cref="Update(float)"/>.
+/// </summary>
+public class SkeletonAnimation : SkeletonRenderer
+{
+    /// <summary>Animation started on track 0 when the skeleton is made.</summary>
+    public string? startingAnimation;
+    /// <summary>Whether the starting animation loops.</summary>
+    public bool loop = true;
+    /// <summary>Speed of this skeleton (multiplies the state's and each entry's).</summary>
+    public float timeScale = 1f;
+    /// <summary>When set, the component's own per-frame update does nothing: the owner calls Update(dt).</summary>
+    public bool manualUpdate;
+    /// <summary>Advance on unscaled time in the component's own update.</summary>
+    public bool useUnscaledTime;
+
+    /// <summary>The animation state (null until initialised).</summary>
+    public AnimationState? AnimationState { get; private set; }
+    /// <summary>The same as <see cref="AnimationState"/>.</summary>
+    public AnimationState? state => AnimationState;
+
+    /// <summary>Raised after each advance, once the skeleton is posed (followers read bones here).</summary>
+    public event Action<SkeletonAnimation>? UpdateComplete;
+
+    /// <summary>Name of the animation playing on track 0; setting it plays that animation with <see cref="loop"/>.</summary>
+    public string? AnimationName
+    {
+        get => AnimationState?.GetCurrent(0)?.Animation.Name;
+        set
+        {
+            if (AnimationState is null || value == AnimationName) return;
+            if (string.IsNullOrEmpty(value)) AnimationState.ClearTrack(0);
+            else AnimationState.SetAnimation(0, value, loop);
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnAfterClone(CloneMap map) { base.OnAfterClone(map); AnimationState = null; UpdateComplete = null; }
+
+    /// <inheritdoc />
+    public override void Initialize(bool overwrite)
+    {
+        if (Skeleton is not null && !overwrite) return;
+        base.Initialize(true);
+        if (Skeleton is null) { AnimationState = null; return; }
+        AnimationState = new AnimationState(Skeleton.Data);
+        if (!string.IsNullOrEmpty(startingAnimation)) AnimationState.SetAnimation(0, startingAnimation, loop);
+        ApplyState();
+    }
+
+    /// <summary>The component's own per-frame advance (does nothing while <see cref="manualUpdate"/> is set).</summary>
+    public override void Update()
+    {
+        if (manualUpdate) return;
+        Update(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+    }
+
+    /// <summary>Advances the state by a time step (× <see cref="timeScale"/>), then poses the skeleton.</summary>
+    public void Update(float deltaTime)
+    {
+        if (Skeleton is null || AnimationState is null) return;
+        AnimationState.Update(deltaTime * timeScale);
+        ApplyState();
+    }
+
+    /// <summary>Poses the skeleton from the state as it stands, without advancing time.</summary>
+    public void ApplyState()
+    {
+        if (Skeleton is null || AnimationState is null) return;
+        AnimationState.Apply(Skeleton);
+        Skeleton.UpdateWorldTransform();
+        UpdateComplete?.Invoke(this);
+    }
+}
