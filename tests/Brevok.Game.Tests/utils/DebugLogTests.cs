@@ -119,6 +119,30 @@ public class DebugLogTests
         Assert.Empty(t.LogSink.Lines);
     }
 
+    [Theory]
+    [InlineData("{ \"profile\": { \"enableLog\": tru")]
+    [InlineData(null)]
+    public void UnreadableOrMissingSettingsAreLoggedAndLeaveLoggingOffAndNoServer(string? file)
+    {
+        using var t = new TestHost();
+        string before = Application.contentPath;
+        try
+        {
+            Application.contentPath = t.DataDir;
+            if (file is not null) File.WriteAllText(Path.Combine(t.DataDir, "DevSetting.json"), file);
+            DevSetting.ResetForTests();
+            var s = DevSetting.instance;
+            Assert.False(s.enableLog);
+            Assert.Equal("", s.serverUrl);
+            Assert.Single(t.LogSink.Lines, l => l.level == LogLevel.Error && l.message.StartsWith("DevSetting:"));
+        }
+        finally
+        {
+            Application.contentPath = before;
+            DevSetting.ResetForTests();
+        }
+    }
+
     [Fact]
     public void ShowFpsRaisesItsEventWithTheNewValue()
     {

@@ -39,6 +39,29 @@ public class ExtensionTests
     }
 
     [Fact]
+    public void PointerAndCanvasMappingsGoThroughTheMainCamera()
+    {
+        using var t = new TestHost(); // 1280 × 720, a 16:9 view fills the window
+        var world = MakeCamera(new Vector3(0, 0, -10));
+        var ui = new GameObject("UI Camera", typeof(Camera)).GetComponent<Camera>()!;
+        ui.orthographicSize = 5f;
+        ui.transform.position = new Vector3(100, 0, -10);
+        t.Host.MovePointer(640, 360 - 72); // 72 px above the centre is 1 world unit at 72 px per unit
+        t.RunFrames(1);
+        var p = CameraHelper.MouseScreenToWorldPoint();
+        Assert.Equal(new Vector3(0, 1, 0), p);
+        Assert.Equal(p, world.MouseScreenToWorldPoint());
+
+        var node = new GameObject("Icon").transform;
+        node.position = new Vector3(101, 2, 0); // 1 right and 2 up of the UI camera's centre
+        Assert.Equal(new Vector3(1, 2, 0), CameraHelper.ConvertToWorldCameraPosition(world, ui, node));
+
+        // Half a view to the right of the centre lands half a canvas width right of the canvas centre.
+        var canvasPoint = CameraHelper.WorldToCanvasPoint(new Vector3(80f / 9f / 2f, 0, 0), new Vector2(1920, 1080));
+        Assert.Equal(new Vector3(480, 0, 0), canvasPoint);
+    }
+
+    [Fact]
     public void PointsOnTheBoxEdgeAreInside()
     {
         var box = new Bounds(Vector3.zero, new Vector3(2, 2, 0));
