@@ -56,9 +56,9 @@ public class ThemeFrame : Image
             float off = ir * 0.55f + 10f * k, r = 5f * k;
             var dark = FinalColor(ThemeColors.Darken(face, 0.45f), a);
             var lit = FinalColor(ThemeColors.Lighten(face, 0.45f), a);
-            foreach (var c in new[] { new Vector2(inner.x + off, inner.y + off), new Vector2(inner.xMax - off, inner.y + off),
-                                      new Vector2(inner.x + off, inner.yMax - off), new Vector2(inner.xMax - off, inner.yMax - off) })
+            for (int i = 0; i < 4; i++)
             {
+                var c = new Vector2((i & 1) == 0 ? inner.x + off : inner.xMax - off, (i & 2) == 0 ? inner.y + off : inner.yMax - off);
                 g.FillCircle(c, r, dark);
                 g.FillCircle(new Vector2(c.x - r * 0.3f, c.y - r * 0.3f), r * 0.45f, lit);
             }
