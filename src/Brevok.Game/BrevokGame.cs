@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.home;
 using Brevok.Game.tutorials;
+using Brevok.Game.ui;
 
 namespace Brevok.Game;
 
@@ -29,6 +30,7 @@ public static class BrevokGame
         AddText("Subtitle", "Hold the line.", 0.45f, new Color(0.75f, 0.8f, 0.75f), 0f);
 
         var intro = new GameObject("IntroPanel", typeof(IntroPanel));
+        intro.GetComponent<IntroPanel>()!.progressLabel = AddText("Progress", "", 0.35f, new Color(0.6f, 0.65f, 0.6f), -2.2f).GetComponent<WorldText>();
         var splash = new GameObject("SplashScene", typeof(SplashScene));
         splash.GetComponent<SplashScene>()!.introPanel = intro.GetComponent<IntroPanel>();
     }
@@ -54,14 +56,17 @@ public static class BrevokGame
         var soundObject = new GameObject("SoundManager", typeof(SoundManager));
         var sounds = SoundList.Load();
         var manager = soundObject.GetComponent<SoundManager>()!;
-        manager.SFXClips = SoundList.ToSounds(sounds.sfx);
-        manager.musicClips = SoundList.ToSounds(sounds.music);
+        manager.SFXClips = SoundList.ToSounds(sounds.sfx, SoundList.SFX_FOLDER);
+        manager.musicClips = SoundList.ToSounds(sounds.music, SoundList.MUSIC_FOLDER);
     }
 
     private static void AddCamera(Color background)
     {
-        var cam = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera", typeof(Camera), typeof(ResolutionMatch)) { tag = "MainCamera" };
         cam.GetComponent<Camera>()!.backgroundColor = background;
+        var match = cam.GetComponent<ResolutionMatch>()!;
+        match.mCamera = cam.GetComponent<Camera>();
+        match.Match();
     }
 
     private static GameObject AddText(string name, string text, float size, Color color, float y)

@@ -46,10 +46,10 @@ public sealed partial class AssetsCollection
     {
         var c = new AssetsCollection
         {
-            matGrey = "grey",
-            matDefaultSekelton = "skeleton-default",
-            matSkeletonFill = "skeleton-fill",
-            matImageFill = "image-fill",
+            matGrey = Material.Greyscale,
+            matDefaultSekelton = new Material("SkeletonDefault") { shaderName = "Skeleton/Default" },
+            matSkeletonFill = new Material("SkeletonFill") { shaderName = "Skeleton/Fill" },
+            matImageFill = new Material("ImageFill") { shaderName = "UI/Fill" },
         };
         if (string.IsNullOrWhiteSpace(pJson))
         {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brevok.Engine;
 
 namespace Brevok.Game.data;
@@ -14,10 +13,10 @@ public sealed partial class AssetsCollection
 
     private static AssetsCollection? mInstance;
 
-    public object? matGrey;
-    public object? matDefaultSekelton;
-    public object? matSkeletonFill;
-    public object? matImageFill;
+    public Material? matGrey;
+    public Material? matDefaultSekelton;
+    public Material? matSkeletonFill;
+    public Material? matImageFill;
 
     public List<Sprite?> commonSprites = new();
     public List<Sprite?> unitPerkSprites = new();

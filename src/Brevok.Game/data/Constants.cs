@@ -49,4 +49,6 @@ public static class Constants
     public const float GOLD_UP_UNIT_COEFF = 1.33f;
     /// <summary>Unit level-up gold curve: addend.</summary>
     public const int GOLD_UP_UNIT_EXTRA = 50;
+    /// <summary>Gold to rank a character up, indexed by rank (rank 0 costs nothing). Filled once, when the class is first used.</summary>
+    public static readonly int[] RANKUP_COST = { 0, 200, 500, 800, 1500, 2500 };
 }

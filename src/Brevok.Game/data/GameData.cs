@@ -82,6 +82,9 @@ public partial class GameData : DataGroup
         FunData.ResetForTests();
     }
 
+    /// <summary>The same reset under the name the units tests use.</summary>
+    internal static void ResetInstance() => ResetForTests();
+
     /// <summary>Whether <see cref="Init"/> has run on this root.</summary>
     public bool IsInitialized => mInitialized;
 

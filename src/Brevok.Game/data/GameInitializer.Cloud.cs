@@ -79,6 +79,16 @@ public partial class GameInitializer
 
     public bool CanRestore() => mDownloadedData is not null;
 
-    public SavedFileDefinition BuildStorageFilePath(string userId, string userName) =>
-        new(CLOUD_FOLDER, userId + ".json", new Dictionary<string, string> { { "userId", userId }, { "userName", userName } });
+    /// <summary>
+    /// The account's cloud file. The id comes from outside the game, so anything but letters, digits, '-', '_' and
+    /// '.' becomes '_' in the file name: an id can never reach another folder. The metadata keeps the id as it is.
+    /// </summary>
+    public SavedFileDefinition BuildStorageFilePath(string userId, string userName)
+    {
+        var name = new System.Text.StringBuilder(userId.Length);
+        foreach (char ch in userId) name.Append(char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_' or '.' ? ch : '_');
+        string file = name.ToString().Trim('.');
+        if (file.Length == 0) file = "_";
+        return new(CLOUD_FOLDER, file + ".json", new Dictionary<string, string> { { "userId", userId }, { "userName", userName } });
+    }
 }

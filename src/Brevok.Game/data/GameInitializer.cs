@@ -17,6 +17,10 @@ public partial class GameInitializer : Component
     public static event Action? onDownloadedData;
 
     private static GameInitializer? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
 
     /// <summary>Told the name of each start-up step as it begins (the boot-order test listens).</summary>
     internal static Action<string>? onInitStep;
@@ -43,20 +47,22 @@ public partial class GameInitializer : Component
     {
         get
         {
-            if (mInstance) return mInstance;
+            if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<GameInitializer>();
+            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
 
     public override void Awake()
     {
-        if (mInstance && !ReferenceEquals(mInstance, this))
+        if (InstanceIsLive && !ReferenceEquals(mInstance, this))
         {
             Destroy(gameObject);
             return;
         }
         mInstance = this;
+        mInstanceWorld = World.Current;
         DontDestroyOnLoad(gameObject);
     }
 

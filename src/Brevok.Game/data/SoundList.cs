@@ -4,12 +4,15 @@ using Brevok.Engine;
 namespace Brevok.Game.data;
 
 /// <summary>
-/// The game's sound list (content/audio/game/sounds.json): one entry per effect and music id, each with the
-/// parameters the audio layer synthesizes it from.
+/// The game's sound list (content/audio/game/sounds.json): one entry per effect and music id with its file name
+/// and play limit. Each sound's parameters are in audio/game/sfx/{fileName}.json or audio/game/music/{fileName}.json,
+/// in the audio layer's format.
 /// </summary>
 public static class SoundList
 {
     public const string PATH = "audio/game/sounds";
+    public const string SFX_FOLDER = "audio/game/sfx/";
+    public const string MUSIC_FOLDER = "audio/game/music/";
 
     /// <summary>One sound of the list.</summary>
     public sealed class Entry
@@ -17,10 +20,6 @@ public static class SoundList
         public int id;
         public string fileName = "";
         public int limitNumber = 1;
-        /// <summary>Seconds of one play.</summary>
-        public float seconds = 0.2f;
-        /// <summary>Synthesis parameters for the audio layer, kept as written.</summary>
-        public JsonElement synth;
     }
 
     public sealed class File
@@ -51,12 +50,12 @@ public static class SoundList
         }
     }
 
-    /// <summary>The entries as the manager's sounds.</summary>
-    public static List<Sound> ToSounds(List<Entry> pEntries)
+    /// <summary>The entries as the manager's sounds, each clip read from its folder when first played.</summary>
+    public static List<Sound> ToSounds(List<Entry> pEntries, string pFolder)
     {
         var list = new List<Sound>(pEntries.Count);
         foreach (var e in pEntries)
-            list.Add(new Sound { id = e.id, fileName = e.fileName, limitNumber = e.limitNumber, clip = new SoundClip(e.fileName, e.seconds, e) });
+            list.Add(new Sound { id = e.id, fileName = e.fileName, limitNumber = e.limitNumber, clipPath = pFolder + e.fileName });
         return list;
     }
 }

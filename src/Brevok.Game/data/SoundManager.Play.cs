@@ -28,8 +28,8 @@ public partial class SoundManager
         source.volume = 1f;
         source.loop = pLoop;
         source.clip = pSound.clip;
-        if (pLoop) source.Play();
-        else source.PlayOneShot(pSound.clip);
+        // A single play goes on the player's own clip (not a one-shot) so the player reads as busy until it ends.
+        source.Play();
     }
 
     public void StopSFX(int pId, bool pInBattle) => StopSFX(GetSound(pId, false), pInBattle);
@@ -155,11 +155,11 @@ public partial class SoundManager
     /// Chooses an effect player: a player already holding this clip once the limit of simultaneous plays is reached,
     /// else the least recently used idle one, else (all busy) the least recently used. The choice moves to the end.
     /// </summary>
-    public SoundSource? GetSFXSource(SoundClip pClip, bool pInBattle, int pLimit)
+    public AudioSource? GetSFXSource(AudioClip pClip, bool pInBattle, int pLimit)
     {
         var pool = pInBattle ? mSFXBattleSources : mSFXUISources;
         if (pool.Count == 0) return null;
-        SoundSource? choice = null;
+        AudioSource? choice = null;
         int count = 0;
         for (int i = pool.Count - 1; i >= 0; i--)
         {

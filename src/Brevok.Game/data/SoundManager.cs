@@ -14,14 +14,18 @@ public partial class SoundManager : Component
     public const int TOTAL_BATTLE_SOURCE = 10;
 
     private static SoundManager? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
     private static readonly Dictionary<string, Sound> cachedSounds = new(StringComparer.Ordinal);
 
     public List<Sound> SFXClips = new();
     public List<Sound> musicClips = new();
 
-    private SoundSource? mMusicSource;
-    private readonly List<SoundSource> mSFXUISources = new();
-    private readonly List<SoundSource> mSFXBattleSources = new();
+    private AudioSource? mMusicSource;
+    private readonly List<AudioSource> mSFXUISources = new();
+    private readonly List<AudioSource> mSFXBattleSources = new();
     private readonly Queue<Action> mDelayedAction = new();
     private bool mEnableMusic = true;
     private bool mEnableSFX = true;
@@ -34,8 +38,9 @@ public partial class SoundManager : Component
     {
         get
         {
-            if (mInstance) return mInstance;
+            if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<SoundManager>();
+            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -44,18 +49,19 @@ public partial class SoundManager : Component
     public bool InitializedSFX => mInitialziedSFX;
     public bool EnableMusicState => mEnableMusic;
     public bool EnableSFXState => mEnableSFX;
-    public SoundSource? MusicSource => mMusicSource;
-    public IReadOnlyList<SoundSource> UISources => mSFXUISources;
-    public IReadOnlyList<SoundSource> BattleSources => mSFXBattleSources;
+    public AudioSource? MusicSource => mMusicSource;
+    public IReadOnlyList<AudioSource> UISources => mSFXUISources;
+    public IReadOnlyList<AudioSource> BattleSources => mSFXBattleSources;
 
     public override void Awake()
     {
-        if (mInstance && !ReferenceEquals(mInstance, this))
+        if (InstanceIsLive && !ReferenceEquals(mInstance, this))
         {
             Destroy(gameObject);
             return;
         }
         mInstance = this;
+        mInstanceWorld = World.Current;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -112,11 +118,11 @@ public partial class SoundManager : Component
         if (!mEnableSFX) SetSFXMute(true);
     }
 
-    private SoundSource MakeSource(string pName, bool pLoop, bool pMute)
+    private AudioSource MakeSource(string pName, bool pLoop, bool pMute)
     {
         var go = new GameObject(pName);
         go.transform.SetParent(transform, false);
-        var s = go.AddComponent<SoundSource>();
+        var s = go.AddComponent<AudioSource>();
         s.loop = pLoop;
         s.playOnAwake = false;
         s.mute = pMute;

@@ -17,6 +17,9 @@ public class IntroPanel : Component
     public const float HOME_MIN_TIME = 0.5f;
     public const float BATTLE_MIN_TIME = 2f;
 
+    /// <summary>Shows the load's progress while the next scene loads (optional).</summary>
+    public WorldText? progressLabel;
+
     /// <summary>The scene this hand-over went to (empty before it ran).</summary>
     public string TargetScene { get; private set; } = "";
 
@@ -63,7 +66,13 @@ public class IntroPanel : Component
     private void LoadScene(string pScene, float pMinTime)
     {
         TargetScene = pScene;
-        SceneLoader.LoadScene(pScene, SceneLoader.LoadSceneMode.Single, true, null, null, pMinTime);
+        SceneLoader.LoadScene(pScene, SceneLoader.LoadSceneMode.Single, true, ShowProgress, null, pMinTime);
+    }
+
+    private void ShowProgress(float pProgress)
+    {
+        if (!progressLabel) return;
+        progressLabel!.text = "Loading " + ((int)(pProgress * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     private static void RaiseBattleLoaded(Scene pScene)

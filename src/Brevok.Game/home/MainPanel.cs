@@ -11,6 +11,10 @@ namespace Brevok.Game.home;
 public class MainPanel : Component
 {
     private static MainPanel? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
 
     private readonly List<MessagesPopup.Message> mMessages = new();
     private bool mInitialized;
@@ -22,8 +26,9 @@ public class MainPanel : Component
     {
         get
         {
-            if (mInstance) return mInstance;
+            if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<MainPanel>();
+            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -55,6 +60,32 @@ public class MainPanel : Component
     public void ShowSettingPanel() => quorvel.Debug.Log("MainPanel: settings screen requested");
     public void ShowFuelPanel() => quorvel.Debug.Log("MainPanel: fuel screen requested");
     public void ShowShopPanel(bool pToTabGold) => quorvel.Debug.Log("MainPanel: shop screen requested, gold tab " + pToTabGold);
+
+    /// <summary>The text of the last lock-reason tooltip shown (empty when none).</summary>
+    public string LastTooltipText { get; private set; } = "";
+
+    /// <summary>The red warning tooltip (500 by 100) next to a target, with the text for why something is locked.</summary>
+    public void ShowLockReasonMessage(Rect pTarget, LockReasonType pType, int pRequiredValue)
+    {
+        string text = LockReasonText(pType, pRequiredValue);
+        if (text.Length == 0) return;
+        LastTooltipText = text;
+        quorvel.Debug.Log("MainPanel: tooltip '" + text + "' at " + pTarget.x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + pTarget.y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The tooltip text of a lock reason; reasons without a text of their own give "".</summary>
+    public static string LockReasonText(LockReasonType pType, int pRequiredValue) => pType switch
+    {
+        LockReasonType.NotEnoughMoney => "Not enough resources",
+        LockReasonType.NotEnoughVehicleLevel => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Need Plane Level {0}", pRequiredValue),
+        LockReasonType.NotEnoughPlayerLevel => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Need Player Level {0}", pRequiredValue),
+        LockReasonType.NotEnoughItems => "Not enough items",
+        LockReasonType.NotUnlocked => "Unit is not unlocked yet",
+        LockReasonType.NotHired => "Unit is not recruited yet",
+        LockReasonType.FullSlot => "Full Slot",
+        LockReasonType.Existed => "Existed",
+        _ => "",
+    };
 
     /// <summary>Queues a message (once) and shows the head of the queue when no message is showing.</summary>
     public void ShowMessagePopup(MessagesPopup.Message pMessage)

@@ -1,9 +1,13 @@
-using Brevok.Game.framework;
-
 namespace Brevok.Game.progression;
 
-/// <summary>Stand-in until the real group lands: it holds its place and id in the save root.</summary>
-public class HardMissionsGroup : DataGroup
+/// <summary>The hard campaign: its own missions, free missions, bonus quests and maps, under the same rules.</summary>
+public class HardMissionsGroup : CampaignGroup
 {
-    public HardMissionsGroup(int pId) : base(pId) { }
+    public HardMissionsGroup(int pId)
+        : base(pId, true, "Data/HardFreeMissions", "Data/HardBonusQuests", "Data/HardMissions", "Data/HardMissionPositions/")
+    {
+        InitFreeMissions();
+        InitBonusQuests();
+        InitMissions();
+    }
 }

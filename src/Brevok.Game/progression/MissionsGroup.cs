@@ -2,14 +2,23 @@ using Brevok.Game.framework;
 
 namespace Brevok.Game.progression;
 
-/// <summary>Stand-in until the real group lands: it holds its place and id in the save root.</summary>
-public class MissionsGroup : DataGroup
+/// <summary>The normal campaign, plus the main menu's remembered easy/hard switch.</summary>
+public class MissionsGroup : CampaignGroup
 {
-    public MissionsGroup(int pId) : base(pId) { }
-    public int CountTotalStars() => 0;
-    public int CountMissionsCompleted() => 0;
-    public int CountNodesCompleted() => 0;
-    public int CountTotalPlay() => 0;
-    public List<MissionData> GetMainMissions(int pAreaId) => new();
-    public void SetCurrentMainMission(int pId) { }
+    private readonly BoolData mChoiceHardModeInMainMenuPanel;
+
+    public MissionsGroup(int pId)
+        : base(pId, false, "Data/FreeMissions", "Data/BonusQuests", "Data/Missions", "Data/MissionPositions/")
+    {
+        mChoiceHardModeInMainMenuPanel = addData(new BoolData(3, false));
+        InitFreeMissions();
+        InitBonusQuests();
+        InitMissions();
+    }
+
+    public int GetCurrentMissionId() => mCurrentMissionId.getValue();
+
+    public void ChoiceHardMode(bool pHard) => mChoiceHardModeInMainMenuPanel.setValue(pHard);
+
+    public bool ChoiceHardModeInMainMenuPanel() => mChoiceHardModeInMainMenuPanel.getValue();
 }

@@ -9,6 +9,10 @@ namespace Brevok.Game.services;
 public sealed class QFirebaseManager : Component
 {
     private static QFirebaseManager? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
 
     /// <summary>Whether the backend finished its set-up.</summary>
     public static bool initialized { get; private set; }
@@ -21,8 +25,9 @@ public sealed class QFirebaseManager : Component
     {
         get
         {
-            if (mInstance) return mInstance!;
+            if (InstanceIsLive) return mInstance!;
             mInstance = FindObjectOfType<QFirebaseManager>();
+            mInstanceWorld = World.Current;
             if (mInstance) return mInstance!;
             var go = new GameObject("QFirebaseManager");
             DontDestroyOnLoad(go);
@@ -33,8 +38,9 @@ public sealed class QFirebaseManager : Component
 
     public override void Awake()
     {
-        if (mInstance && !ReferenceEquals(mInstance, this)) { Destroy(gameObject); return; }
+        if (InstanceIsLive && !ReferenceEquals(mInstance, this)) { Destroy(gameObject); return; }
         mInstance = this;
+        mInstanceWorld = World.Current;
     }
 
     /// <summary>Starts the backend set-up unless it is done; offline it reports false.</summary>

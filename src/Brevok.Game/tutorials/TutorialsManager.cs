@@ -7,6 +7,10 @@ namespace Brevok.Game.tutorials;
 public class TutorialsManager : Component
 {
     private static TutorialsManager? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
+    private static World? mInstanceWorld;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
     private bool mInitialized;
     private bool mReady;
 
@@ -14,8 +18,9 @@ public class TutorialsManager : Component
     {
         get
         {
-            if (mInstance) return mInstance;
+            if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<TutorialsManager>();
+            mInstanceWorld = World.Current;
             return mInstance;
         }
     }

@@ -99,4 +99,48 @@ public class BootTests
         Assert.False(again.EnableMusic);
         Assert.Contains("first_ads", again.SentEvents);
     }
+
+    [Fact]
+    public void APlayerPastTheFirstStageGoesHome()
+    {
+        using var s = new CoreScope();
+        TZ_PlayerInfo.ClearInstance();
+        TZ_PlayerInfo.Instance.m_PlayingLevel = 4;
+        try
+        {
+            s.BootToHome();
+            Assert.False(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
+        }
+        finally { TZ_PlayerInfo.ClearInstance(); }
+    }
+
+    [Fact]
+    public void ANewPlayerWithoutABattleInThisBuildStillReachesHome()
+    {
+        using var s = new CoreScope();
+        TZ_PlayerInfo.ClearInstance();
+        try
+        {
+            Assert.Equal(1, TZ_PlayerInfo.Instance.m_PlayingLevel);
+            s.BootToHome();
+            Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
+        }
+        finally { TZ_PlayerInfo.ClearInstance(); }
+    }
+
+    [Fact]
+    public void ALaterStartUpObjectRemovesItselfWithoutStartingUp()
+    {
+        using var s = new CoreScope();
+        s.BootToHome();
+        var first = GameInitializer.Instance!;
+        var steps = new List<string>();
+        GameInitializer.onInitStep = steps.Add;
+        var copy = new GameObject("Copy", typeof(GameInitializer));
+        s.Host.RunFrames(1);
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(first, GameInitializer.Instance);
+        first.Init();
+        Assert.Empty(steps);
+    }
 }

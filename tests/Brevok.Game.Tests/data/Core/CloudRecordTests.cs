@@ -66,5 +66,8 @@ public class CloudRecordTests
         var file = init.BuildStorageFilePath("id7", "Name");
         Assert.Equal("android_users/id7.json", file.FullPath);
         Assert.Equal("Name", file.metadata["userName"]);
+        var hostile = init.BuildStorageFilePath("../../etc/x", "n");
+        Assert.Equal("android_users/_.._etc_x.json", hostile.FullPath);
+        Assert.Equal("../../etc/x", hostile.metadata["userId"]);
     }
 }

@@ -14,6 +14,12 @@ public class DefinitionFileTests
         public TempContent()
         {
             Directory.CreateDirectory(Path.Combine(Root, "Data"));
+            // The cipher and developer settings are read once per process from the content folder: read them now,
+            // so this folder never leaves empty keys or a silent log cached for the tests that follow.
+            Directory.CreateDirectory(Path.Combine(Root, "settings"));
+            File.Copy(Path.Combine(previous, CipherSettings.RELATIVE_PATH), Path.Combine(Root, CipherSettings.RELATIVE_PATH));
+            _ = CipherSettings.Current;
+            _ = DevSetting.instance;
             Application.contentPath = Root;
         }
 
@@ -87,5 +93,28 @@ internal static class ContentPaths
             Assert.NotNull(dir);
             return Path.Combine(dir!.FullName, "content");
         }
+    }
+}
+
+public class BrokenDefinitionTests
+{
+    [Fact]
+    public void ABrokenOrMissingDefinitionListGivesAnEmptyGroupAndTheGameStillStarts()
+    {
+        using var s = new CoreScope();
+        Brevok.Game.progression.DefinitionSource.Override = new Dictionary<string, string>
+        {
+            ["Data/Missions"] = "[{\"id\": 1, broken",
+            ["Data/Milestones"] = "not json at all",
+        };
+        try
+        {
+            s.BootToHome();
+            var root = GameData.Instance!;
+            Assert.True(root.IsInitialized);
+            Assert.Empty(root.MissionsGroup.GetMainMissions(-1));
+            Assert.Contains(s.Host.LogSink.Lines, l => l.level >= LogLevel.Warning);
+        }
+        finally { Brevok.Game.progression.DefinitionSource.Override = null; }
     }
 }

@@ -68,11 +68,19 @@ public class LocalizationTests
         Localization.currentLanguage = "english";
         Assert.Equal(writes, s.Prefs.Writes);
 
-        // No Vietnamese file ships yet: the texts stay readable in English.
         Localization.currentLanguage = "vietnamease";
         Assert.Equal("vietnamease", s.Prefs.GetString(Localization.PREF_KEY));
-        Assert.Equal("Gold", Localization.Get("GOLD"));
-        Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "vietnamease"));
+        Assert.Equal("Vàng", Localization.Get("GOLD"));
+
+        // A language whose file is missing keeps the texts readable in English.
+        Localization.languageDict["pirate"] = "Localization_pirate";
+        try
+        {
+            Localization.currentLanguage = "pirate";
+            Assert.Equal("Gold", Localization.Get("GOLD"));
+            Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "pirate"));
+        }
+        finally { Localization.languageDict.Remove("pirate"); }
     }
 
     [Fact]

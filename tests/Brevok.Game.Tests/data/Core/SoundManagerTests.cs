@@ -7,7 +7,7 @@ namespace Brevok.Game.Tests.data.Core;
 public class SoundManagerTests
 {
     private static Sound MakeSound(int id, int limit = 1, float seconds = 5f) =>
-        new() { id = id, fileName = "s" + id, limitNumber = limit, clip = new SoundClip("s" + id, seconds) };
+        new() { id = id, fileName = "s" + id, limitNumber = limit, clip = AudioClip.Create("s" + id, new float[(int)(seconds * 100)], 100) };
 
     private static SoundManager Manager(CoreScope s, bool runSetUp = true)
     {
@@ -151,14 +151,33 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void TheShippedSoundListHasEverySoundAndMusicId()
+    public void TheShippedSoundListHasEverySoundAndMusicIdAndEachOneSynthesizes()
     {
-        var list = SoundList.Load(File.ReadAllText(Path.Combine(ContentPaths.RepoContent, "audio", "game", "sounds.json")));
+        string root = ContentPaths.RepoContent;
+        var list = SoundList.Load(File.ReadAllText(Path.Combine(root, "audio", "game", "sounds.json")));
         var ids = typeof(IDs).GetFields().Where(f => f.IsLiteral).ToList();
         var sfx = ids.Where(f => f.Name.StartsWith("SOUND_", StringComparison.Ordinal)).Select(f => (int)f.GetRawConstantValue()!).Order();
         var music = ids.Where(f => f.Name.StartsWith("MUSIC_", StringComparison.Ordinal)).Select(f => (int)f.GetRawConstantValue()!).Order();
         Assert.Equal(sfx, list.sfx.Select(e => e.id).Order());
         Assert.Equal(music, list.music.Select(e => e.id).Order());
-        Assert.All(list.sfx.Concat(list.music), e => Assert.True(e.seconds > 0 && e.fileName.Length > 0 && e.limitNumber >= 1));
+        foreach (var (entries, folder) in new[] { (list.sfx, SoundList.SFX_FOLDER), (list.music, SoundList.MUSIC_FOLDER) })
+            foreach (var e in entries)
+            {
+                var clip = AudioClipLibrary.FromJson(File.ReadAllText(Path.Combine(root, folder + e.fileName + ".json")), e.fileName);
+                Assert.True(clip is { length: > 0.02f }, "no sound for " + e.fileName);
+                Assert.True(e.limitNumber >= 1);
+            }
+    }
+
+    [Fact]
+    public void ASoundsClipIsMadeWhenFirstAskedFor()
+    {
+        using var s = new CoreScope();
+        var sounds = SoundList.ToSounds(SoundList.Load().sfx, SoundList.SFX_FOLDER);
+        var click = sounds.First(x => x.id == IDs.SOUND_UI_BUTTON_CLICK);
+        Assert.Equal("ui_button_click", click.clip!.name);
+        Assert.Same(click.clip, click.clip);
+        var missing = new Sound { id = 99, clipPath = SoundList.SFX_FOLDER + "nothing_here" };
+        Assert.Null(missing.clip);
     }
 }
