@@ -81,10 +81,10 @@ public class RecyclingListTests
                 Assert.Equal(v.mHalftSizeContainer - ItemHeight / 2 - item.Index * 100f, item.transform.localPosition.y, 2);
         }
         Assert.Equal(objects, v.GetListItem().ToArray()); // no object made or lost while scrolling
-        Assert.Equal(7, UnityLikeCount<OptimizedScrollItemTest>()); // six slots and the template
+        Assert.Equal(7, LiveCount<OptimizedScrollItemTest>()); // six slots and the template
     }
 
-    private static int UnityLikeCount<T>() where T : class => EngineObject.FindObjectsOfType<T>(true).Length;
+    private static int LiveCount<T>() where T : class => EngineObject.FindObjectsOfType<T>(true).Length;
 
     [Fact]
     public void BottomOfTheListShowsTheLastRowInTheLastSlot()

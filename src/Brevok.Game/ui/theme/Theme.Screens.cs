@@ -114,7 +114,7 @@ public static partial class Theme
             var root = Stretch(Rect(parent, "Spotlight", Vector2.zero));
             mask = root.gameObject.AddComponent<HoledLayerMask>();
             mask.rectContainer = root;
-            Image Part(string name, Vector2 anchor)
+            Image Layer(string name, Vector2 anchor)
             {
                 var rt = Rect(root, name, Vector2.zero);
                 rt.anchorMin = anchor; rt.anchorMax = anchor;
@@ -123,13 +123,13 @@ public static partial class Theme
                 img.color = c;
                 return img;
             }
-            mask.imgHole = Part("Hole", new Vector2(0.5f, 0.5f));
+            mask.imgHole = Layer("Hole", new Vector2(0.5f, 0.5f));
             mask.imgHole.color = new Color(0, 0, 0, 0);
             mask.imgHole.raycastTarget = false;
-            mask.imgLeft = Part("Left", new Vector2(0f, 0.5f));
-            mask.imgRight = Part("Right", new Vector2(1f, 0.5f));
-            mask.imgTop = Part("Top", new Vector2(0.5f, 1f));
-            mask.imgBot = Part("Bot", new Vector2(0.5f, 0f));
+            mask.imgLeft = Layer("Left", new Vector2(0f, 0.5f));
+            mask.imgRight = Layer("Right", new Vector2(1f, 0.5f));
+            mask.imgTop = Layer("Top", new Vector2(0.5f, 1f));
+            mask.imgBot = Layer("Bot", new Vector2(0.5f, 0f));
             root.gameObject.SetActive(false);
         }
         mask.enabled = false;
