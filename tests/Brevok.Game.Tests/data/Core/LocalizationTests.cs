@@ -129,5 +129,11 @@ public class LocalizationTests
         l2.SetText();
         Assert.Equal("before", l2.text.text);
         Assert.True(s.Host.LogSink.Has(LogLevel.Error, "Not found idString NOT_A_KEY"));
+
+        // A label with no text component to fill does not look its key up.
+        var bare = new GameObject("Bare").AddComponent<LocalizedLabel>();
+        bare.idString = "ALSO_NOT_A_KEY";
+        bare.SetText();
+        Assert.False(s.Host.LogSink.Has(LogLevel.Error, "ALSO_NOT_A_KEY"));
     }
 }
