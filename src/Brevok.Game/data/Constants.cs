@@ -49,6 +49,14 @@ public static class Constants
     public const float GOLD_UP_UNIT_COEFF = 1.33f;
     /// <summary>Unit level-up gold curve: addend.</summary>
     public const int GOLD_UP_UNIT_EXTRA = 50;
+    /// <summary>Hit points: base value of the per-level hit-point rule.</summary>
+    public const int HP_LVL_BASE = 100;
+    /// <summary>Hit points: step per level of that rule.</summary>
+    public const int HP_LVL_COEFF = 10;
+    /// <summary>Columns of the developers' map editor grid.</summary>
+    public const int WIDTH_EDIT_TOOL_MAP = 20;
+    /// <summary>Rows of the developers' map editor grid.</summary>
+    public const int HEIGHT_EDIT_TOOL_MAP = 20;
     /// <summary>Gold to rank a character up, indexed by rank (rank 0 costs nothing). Filled once, when the class is first used.</summary>
     public static readonly int[] RANKUP_COST = { 0, 200, 500, 800, 1500, 2500 };
 }

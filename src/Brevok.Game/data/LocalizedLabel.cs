@@ -19,6 +19,8 @@ public class LocalizedLabel : Component
     {
         if (!textPro) textPro = GetComponent<RichText>();
         else if (!text) text = GetComponent<Text>();
+        // With nowhere to show it the key is not looked up, so a label without a target logs nothing.
+        if (!text && !textPro) return;
 
         string value = mId != Localization.ID.NONE ? Localization.Get(mId) : Localization.Get(idString, ref mId);
         value = style switch

@@ -42,6 +42,22 @@ public class AssetsAndScenesTests
         Assert.Same(c.unitSprites, common.source);
     }
 
+    // Names the data classes and reward rules ask of the common list: a missing one shows an empty slot in a screen.
+    [Theory]
+    [InlineData("icon_gold_drop")]
+    [InlineData("icon_fuel")]
+    [InlineData("icon_vehicle")]
+    [InlineData("iconEXP")]
+    [InlineData("iconRewardBoxSmall")]
+    public void EveryCommonIconTheGameAsksForIsShipped(string name)
+    {
+        using var s = new CoreScope();
+        var sprite = AssetsCollection.instance.common.GetAsset(name);
+        Assert.NotNull(sprite);
+        Assert.True(sprite!.rect.width > 0, name + " has no image");
+        Assert.False(s.Host.LogSink.Has(LogLevel.Error, name));
+    }
+
     [Fact]
     public void InitLoadsEveryUnitAnimationAndToleratesNone()
     {

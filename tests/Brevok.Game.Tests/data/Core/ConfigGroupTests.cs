@@ -71,6 +71,33 @@ public class ConfigGroupTests
     }
 
     [Fact]
+    public void SentEventsAndSettingsSurviveASaveAndARestart()
+    {
+        CountingPrefs stored;
+        using (var first = new CoreScope())
+        {
+            var c = Boot();
+            c.AddSentEvent("come_back_after_12h");
+            c.AddSentEvent("day_1st_complete_mission_3");
+            c.SetEnableMusic(false);
+            c.SetDisplayName("Kim, the \"first\"");
+            c.SetStorageAccount("acc-1", "Kim");
+            c.Rate();
+            GameData.Instance!.SaveGame();
+            stored = first.Prefs.Copy();
+        }
+        using var second = new CoreScope(stored);
+        var again = Boot();
+        Assert.Equal(new[] { "come_back_after_12h", "day_1st_complete_mission_3" }, again.SentEvents);
+        Assert.False(again.EnableMusic);
+        Assert.True(again.EnableSFX);
+        Assert.Equal("Kim, the \"first\"", again.DisplayName);
+        Assert.Equal("acc-1", again.StorageUserId);
+        Assert.Equal("Kim", again.StorageUserName);
+        Assert.True(again.Rated);
+    }
+
+    [Fact]
     public void TheLastRestoreDateReadsBackAndBadTextReadsAsTheEarliest()
     {
         using var s = new CoreScope();

@@ -107,6 +107,28 @@ public class LocalizationTests
             Assert.Contains("x1", string.Format(System.Globalization.CultureInfo.InvariantCulture, texts[Localization.idString.IndexOf(key)], "x1"));
     }
 
+    // A translated text that drops or adds a {n} would throw or lose a number when the screen formats it.
+    [Fact]
+    public void EveryLanguageFileHasATextForEveryKeyTakingTheSameValuesAsEnglish()
+    {
+        string folder = Path.Combine(ContentPaths.RepoContent, "Localization");
+        var english = Localization.GetJsonList(File.ReadAllText(Path.Combine(folder, "Localization_english.json")));
+        foreach (var (language, file) in Localization.languageDict)
+        {
+            var texts = Localization.GetJsonList(File.ReadAllText(Path.Combine(folder, file + ".json")));
+            Assert.Equal(Localization.idString.Count, texts.Count);
+            for (int i = 0; i < texts.Count; i++)
+            {
+                string key = Localization.idString[i];
+                Assert.False(string.IsNullOrWhiteSpace(texts[i]), language + ": empty text for " + key);
+                Assert.Equal(Placeholders(english[i]), Placeholders(texts[i]));
+            }
+        }
+    }
+
+    private static string Placeholders(string text) =>
+        string.Join(",", System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+[^}]*\}").Select(m => m.Value).Distinct().Order(StringComparer.Ordinal));
+
     [Fact]
     public void ALabelShowsItsKeyInItsStyleAndKeepsItsTextForAnUnknownKey()
     {
@@ -129,5 +151,11 @@ public class LocalizationTests
         l2.SetText();
         Assert.Equal("before", l2.text.text);
         Assert.True(s.Host.LogSink.Has(LogLevel.Error, "Not found idString NOT_A_KEY"));
+
+        // A label with no text component to fill does not look its key up.
+        var bare = new GameObject("Bare").AddComponent<LocalizedLabel>();
+        bare.idString = "ALSO_NOT_A_KEY";
+        bare.SetText();
+        Assert.False(s.Host.LogSink.Has(LogLevel.Error, "ALSO_NOT_A_KEY"));
     }
 }
