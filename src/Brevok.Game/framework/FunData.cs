@@ -1,3 +1,5 @@
+using Brevok.Engine;
+
 namespace Brevok.Game.framework;
 
 /// <summary>
@@ -81,7 +83,8 @@ public abstract class FunData
 
     private void ReportUnreadable(string pWhy, Exception e)
     {
-        quorvel.Debug.LogError("Saved value under key " + mKey + " " + pWhy + " (" + e.Message + "); keeping the default.");
+        // Written to the engine log whatever the developer switches say: a damaged save must always leave a trace.
+        Log.Error("Saved value under key " + mKey + " " + pWhy + " (" + e.Message + "); keeping the default.");
         mDataSaver?.noteUnreadableValue(mKey!);
     }
 

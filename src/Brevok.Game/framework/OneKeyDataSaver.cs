@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Brevok.Engine;
 
 namespace Brevok.Game.framework;
 
@@ -48,16 +49,23 @@ public class OneKeyDataSaver : DataSaver
     public override DataSaver setDataEncryption(IEncryption? pEncryption)
     {
         base.setDataEncryption(pEncryption);
-        if (pEncryption is GameEncryption && mDataList.data.Count > 0)
-        {
-            foreach (var pair in mDataList.data)
-            {
-                if (IsBase64(pair.a) && (pair.a.Length > 0)) continue;
-                MarkWholeTextUnreadable("its keys are not cipher text");
-                break;
-            }
-        }
+        if (!KeysFitTheCipher(mDataList, false)) MarkWholeTextUnreadable("its keys are not cipher text");
         return this;
+    }
+
+    /// <summary>
+    /// Under a Base64 cipher every stored key (and, when asked, every value) must be Base64 text; an empty value
+    /// is a deleted node and always fits.
+    /// </summary>
+    private bool KeysFitTheCipher(ListSaveKey pList, bool pValuesToo)
+    {
+        if (mDataEncryption is not GameEncryption) return true;
+        foreach (var pair in pList.data)
+        {
+            if (pair.a.Length == 0 || !IsBase64(pair.a)) return false;
+            if (pValuesToo && !IsBase64(pair.b)) return false;
+        }
+        return true;
     }
 
     private static bool IsBase64(string pText)
@@ -122,17 +130,31 @@ public class OneKeyDataSaver : DataSaver
             string existing = mFileHandle.loadContent(key, "");
             if (existing.Length > 0 && !string.Equals(existing, text, StringComparison.Ordinal)) continue;
             mFileHandle.saveContent(key, text);
-            quorvel.Debug.LogWarning("The unreadable save text of " + mRootKey + " was kept under " + key + ".");
+            Log.Warning("The unreadable save text of " + mRootKey + " was kept under " + key + ".");
             return true;
         }
-        quorvel.Debug.LogError("No free backup entry for the unreadable save text of " + mRootKey + "; it is replaced.");
+        Log.Error("No free backup entry for the unreadable save text of " + mRootKey + "; it is replaced.");
         return false;
     }
 
-    public void saveTextContent(string pText)
+    /// <summary>
+    /// Replaces the whole stored text (an import). A text that this saver could not read back (in neither stored
+    /// form, or with keys or values that are not cipher text) is refused and logged: writing it would throw the
+    /// player's current save away for one that cannot be loaded. False when refused.
+    /// </summary>
+    public bool saveTextContent(string pText)
     {
-        mFileHandle.saveContent(mRootKey, pText ?? "");
-        mStoredText = pText ?? "";
+        string text = pText ?? "";
+        var list = ReadPairs(text, out _, out string? problem);
+        if (problem is null && !KeysFitTheCipher(list, true)) problem = "its pairs are not cipher text";
+        if (problem is not null)
+        {
+            Log.Error("A save text for " + mRootKey + " was refused (" + problem + "); the stored save is kept.");
+            return false;
+        }
+        mFileHandle.saveContent(mRootKey, text);
+        mStoredText = text;
+        return true;
     }
 
     public void loadTextContent() => loadContent();
@@ -182,11 +204,12 @@ public class OneKeyDataSaver : DataSaver
         mDataList = ReadPairs(text, out bool legacy, out string? problem);
         mNeedCompactData = legacy;
         if (problem is not null) MarkWholeTextUnreadable(problem);
+        else if (!KeysFitTheCipher(mDataList, false)) MarkWholeTextUnreadable("its keys are not cipher text");
     }
 
     private void MarkWholeTextUnreadable(string pWhy)
     {
-        quorvel.Debug.LogError("The stored save under " + mRootKey + " cannot be read (" + pWhy + "); starting from defaults and keeping the old text.");
+        Log.Error("The stored save under " + mRootKey + " cannot be read (" + pWhy + "); starting from defaults and keeping the old text.");
         mDataList = new ListSaveKey();
         mNeedCompactData = false;
         mUnreadableText = mStoredText;
@@ -230,7 +253,7 @@ public class OneKeyDataSaver : DataSaver
         var result = new ListSaveKey();
         for (int i = 0; i + 1 < parts.Length; i += 2) result.data.Add(new SaveKey().init(parts[i], parts[i + 1]));
         if (parts.Length % 2 != 0)
-            quorvel.Debug.LogWarning("The stored save ends with an unpaired part; it is dropped at the next commit.");
+            Log.Warning("The stored save ends with an unpaired part; it is dropped at the next commit.");
         return result;
     }
 }

@@ -2,15 +2,13 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Brevok.Engine;
+using Brevok.Game.framework;
 
 namespace Brevok.Game.utils;
 
 /// <summary>Crash-report mails through the device's mail application.</summary>
 public static class EmailHelper
 {
-    /// <summary>The app's numeric version code (the desktop build has no native bridge to ask).</summary>
-    public static int versionCode = 1;
-
     public static string CreateEmailReportSubject() =>
         "BREVOK_CRASH_" + Clock.LocalNow.ToString("MM'_'dd'_'yyyy_HH'_'mm'_'ss.fff", CultureInfo.InvariantCulture);
 
@@ -20,7 +18,7 @@ public static class EmailHelper
         sb.Append("\n\n\n-------- PLEASE DO NOT MODIFY THIS ----------\n");
         sb.Append("Model: ").Append("Desktop ").Append(RuntimeInformation.OSArchitecture).Append('\n');
         sb.Append("OS: ").Append(RuntimeInformation.OSDescription).Append('\n');
-        sb.Append("Version: ").Append(Application.version).Append('_').Append(versionCode.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        sb.Append("Version: ").Append(Application.version).Append('_').Append(QNative.getVersionCode().ToString(CultureInfo.InvariantCulture)).Append('\n');
         sb.Append("UserId: ").Append(pUserId).Append('\n');
         sb.Append("---------------------------------------\n");
         sb.Append(pMessage);

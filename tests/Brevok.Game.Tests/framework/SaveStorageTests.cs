@@ -179,6 +179,39 @@ public class SaveStorageTests : IDisposable
         Assert.Equal("1", StoredPairs().Single(p => p.key == "g1.0").value);
     }
 
+    [Theory]
+    [InlineData("just some words")]
+    [InlineData("{\"data\": broken")]
+    [InlineData("g1.0,1,g1.1,name")]
+    [InlineData("Z2ZuZA==,%%not-base64%%")]
+    public void ImportedTextThatCouldNotBeReadBackIsRefusedAndTheSaveIsKept(string imported)
+    {
+        var t = new Tree(Plain);
+        t.Name.setValue("mine");
+        t.SaveGame();
+        string stored = prefs.GetString("gD");
+
+        Assert.False(t.Saver.saveTextContent(imported));
+        t.Saver.loadTextContent();
+        Assert.True(log.Has(LogLevel.Error, "refused"));
+        Assert.Equal(stored, prefs.GetString("gD"));
+        t.Root.resetData();
+        t.Root.load();
+        Assert.Equal("mine", t.Name.getValue());
+    }
+
+    [Fact]
+    public void ImportedTextInTheCommaFormReplacesTheSave()
+    {
+        var t = new Tree(Plain);
+        t.Name.setValue("mine");
+        t.SaveGame();
+        Assert.True(t.Saver.saveTextContent(B64("g1.1") + "," + B64("theirs")));
+        t.Saver.loadTextContent();
+        t.Root.load();
+        Assert.Equal("theirs", t.Name.getValue());
+    }
+
     [Fact]
     public void LeafTextThatDoesNotParseKeepsTheDefault()
     {

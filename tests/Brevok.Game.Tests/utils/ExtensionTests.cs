@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.framework;
 using Brevok.Game.utils;
 using Brevok.Testing;
 
@@ -159,6 +160,7 @@ public class ExtensionTests
         string body = EmailHelper.CreateEmailReportContent("boom", "u1");
         Assert.StartsWith("\n\n\n-------- PLEASE DO NOT MODIFY THIS ----------\nModel: ", body);
         Assert.Contains("\nUserId: u1\n---------------------------------------\nboom\n\n", body);
+        Assert.Contains("\nVersion: " + Application.version + "_" + QNative.getVersionCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n", body);
         Assert.Matches(@"^BREVOK_CRASH_\d\d_\d\d_\d{4}_\d\d_\d\d_\d\d\.\d{3}$", EmailHelper.CreateEmailReportSubject());
     }
 
