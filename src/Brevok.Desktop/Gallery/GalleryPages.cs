@@ -11,6 +11,7 @@ internal static class GalleryPages
         ("ui", UiGallery.Build),
         ("anim", AnimGallery.Build),
         ("render", RenderGallery.Build),
+        ("screens", ScreensGallery.Build),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

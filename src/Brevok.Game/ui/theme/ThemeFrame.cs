@@ -1,0 +1,78 @@
+using Brevok.Engine;
+
+namespace Brevok.Game.ui.theme;
+
+/// <summary>
+/// A painted plate: a soft drop shadow, a dark outline, the face colour with a lighter band across its top, and
+/// optional rivets at the corners or hazard stripes, all drawn with the renderer's shapes (no image files).
+/// Colours go through the graphic's material, so a grey material greys the whole plate.
+/// </summary>
+public class ThemeFrame : Image
+{
+    public Color face = ThemeColors.Olive;
+    public Color outline = ThemeColors.Outline;
+    public float border = ThemeSizes.BORDER;
+    public float shadowOffset = ThemeSizes.SHADOW_OFFSET;
+    public float highlight = 0.18f;
+    public bool rivets;
+    public bool stripes;
+
+    public ThemeFrame() { cornerRadius = ThemeSizes.CORNER; }
+
+    protected override void OnDraw(UIDrawContext ctx)
+    {
+        var rt = rectTransform;
+        var m = rt.WorldMatrix;
+        var p = ctx.PixelBounds(m, rt.rect);
+        if (p.width <= 0 || p.height <= 0) return;
+        float k = ctx.PixelScale(m);
+        var g = ctx.Gfx;
+        float a = ctx.Alpha;
+        float rad = MathF.Min(cornerRadius * k, MathF.Min(p.width, p.height) / 2f);
+        // The graphic's colour tints the face, so toggles and tabs can recolour a plate.
+        var face = this.face * color;
+
+        if (shadowOffset > 0) g.FillRoundedRect(p.x, p.y + shadowOffset * k, p.width, p.height, rad, FinalColor(ThemeColors.Shadow, a));
+        float b = MathF.Min(border * k, MathF.Min(p.width, p.height) / 4f);
+        if (b > 0) g.FillRoundedRect(p.x, p.y, p.width, p.height, rad, FinalColor(outline, a));
+        float ir = MathF.Max(0f, rad - b);
+        var inner = new Rect(p.x + b, p.y + b, p.width - 2 * b, p.height - 2 * b);
+        if (inner.width <= 0 || inner.height <= 0) return;
+        g.FillRoundedRect(inner.x, inner.y, inner.width, inner.height, ir, FinalColor(face, a));
+
+        if (stripes) DrawStripes(g, inner, ir, a);
+        if (highlight > 0)
+        {
+            // A lighter band over the top third, kept off the rounded corners.
+            float bandH = inner.height * 0.38f;
+            var light = FinalColor(ThemeColors.Lighten(face, 0.5f), a);
+            light.a *= highlight * 2f;
+            var clear = light; clear.a = 0f;
+            float x0 = inner.x + ir * 0.6f, x1 = inner.xMax - ir * 0.6f, y0 = inner.y + MathF.Min(ir * 0.35f, bandH * 0.3f);
+            if (x1 > x0) g.FillQuadGradient(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y0 + bandH), new Vector2(x0, y0 + bandH), light, light, clear, clear);
+        }
+        if (rivets && inner.width > 60 * k && inner.height > 60 * k)
+        {
+            float off = ir * 0.55f + 10f * k, r = 5f * k;
+            var dark = FinalColor(ThemeColors.Darken(face, 0.45f), a);
+            var lit = FinalColor(ThemeColors.Lighten(face, 0.45f), a);
+            for (int i = 0; i < 4; i++)
+            {
+                var c = new Vector2((i & 1) == 0 ? inner.x + off : inner.xMax - off, (i & 2) == 0 ? inner.y + off : inner.yMax - off);
+                g.FillCircle(c, r, dark);
+                g.FillCircle(new Vector2(c.x - r * 0.3f, c.y - r * 0.3f), r * 0.45f, lit);
+            }
+        }
+    }
+
+    private void DrawStripes(IRenderer g, Rect inner, float radius, float a)
+    {
+        var dark = FinalColor(ThemeColors.Outline, a);
+        dark.a *= 0.85f;
+        float w = inner.height * 0.7f;
+        g.PushClip(new Rect(inner.x + radius * 0.3f, inner.y, inner.width - radius * 0.6f, inner.height));
+        for (float x = inner.x - inner.height; x < inner.xMax; x += w * 2f)
+            g.FillQuad(new Vector2(x, inner.yMax), new Vector2(x + w, inner.yMax), new Vector2(x + w + inner.height, inner.y), new Vector2(x + inner.height, inner.y), dark);
+        g.PopClip();
+    }
+}

@@ -1,0 +1,141 @@
+using Brevok.Engine;
+using Brevok.Game.framework;
+using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
+using Brevok.Testing;
+
+namespace Brevok.Game.Tests.ui;
+
+public class SpotlightTests
+{
+    // A canvas without a scaler: one UI unit is one window pixel.
+    private static (RectTransform canvas, HoledLayerMask mask) Build(Vector2 size)
+    {
+        UIRuntime.Ensure();
+        var go = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(GraphicRaycaster));
+        var holder = Theme.Rect(go.transform, "Holder", size);
+        var mask = Theme.Spotlight(holder);
+        return ((RectTransform)holder, mask);
+    }
+
+    private static RectTransform Target(RectTransform parent, Vector2 size, Vector2 pivot, Vector2 pos)
+    {
+        var rt = Theme.Rect(parent, "Target", size);
+        rt.pivot = pivot;
+        rt.anchoredPosition = pos;
+        return rt;
+    }
+
+    [Fact]
+    public void PanelsSurroundACentredHole()
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1080, 1920));
+        var target = Target(holder, new Vector2(200, 100), new Vector2(0.5f, 0.5f), Vector2.zero);
+        mask.FocusToTargetImmediately(target, false);
+        t.RunFrames(1);
+        Assert.Equal(new Vector2(440, 100), mask.imgLeft!.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(440, 100), mask.imgRight!.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(1080, 910), mask.imgTop!.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(1080, 910), mask.imgBot!.rectTransform.sizeDelta);
+        Assert.False(mask.imgHole!.raycastTarget);
+    }
+
+    [Fact]
+    public void HoleCentresOnATargetWhateverItsPivot()
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1080, 1920));
+        var target = Target(holder, new Vector2(200, 100), Vector2.zero, Vector2.zero);
+        mask.FocusToTargetImmediately(target, false);
+        var hole = mask.imgHole!.rectTransform;
+        Assert.Equal(new Vector2(100, 50), hole.anchoredPosition);
+        Assert.Equal(new Vector2(200, 100), hole.sizeDelta);
+    }
+
+    [Fact]
+    public void HoleFollowsAScaledTargetsSizeAndPostCheckCatchesLateMoves()
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1000, 1000));
+        var target = Target(holder, new Vector2(100, 100), new Vector2(0.5f, 0.5f), Vector2.zero);
+        mask.FocusToTargetImmediately(target, true);
+        target.anchoredPosition = new Vector2(200, -100);
+        target.localScale = new Vector3(1.2f, 1.2f, 1);
+        t.RunFrames(2);
+        Assert.Equal(new Vector2(200, -100), mask.imgHole!.rectTransform.anchoredPosition);
+        t.RunFrames(5); // once the re-focusing frames are over, the size follows the scale
+        Assert.Equal(120f, mask.imgHole.rectTransform.sizeDelta.x, 3);
+    }
+
+    private static Sprite SpriteWithCorners(bool transparentCorners)
+    {
+        const int n = 8;
+        var px = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                bool corner = (x == 0 || x == n - 1) && (y == 0 || y == n - 1);
+                int i = (y * n + x) * 4;
+                px[i] = 200; px[i + 1] = 120; px[i + 2] = 40; px[i + 3] = (byte)(transparentCorners && corner ? 0 : 255);
+            }
+        var tex = TexturePixels.Create(n, n, px, "round");
+        return new Sprite(tex, new Rect(0, 0, n, n), new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 4)]
+    public void ShapedHoleDimsWhereTheSpriteIsClear(bool transparentCorners, int dimmedPixels)
+    {
+        using var t = new TestHost();
+        var (_, mask) = Build(new Vector2(1000, 1000));
+        mask.CreateHoleFromSprite(SpriteWithCorners(transparentCorners));
+        var hole = mask.imgHole!;
+        Assert.NotNull(hole.sprite);
+        Assert.True(TexturePixels.TryGet(hole.sprite!.texture!, out var px));
+        int opaque = 0;
+        for (int i = 3; i < px.Length; i += 4) if (px[i] == 255) opaque++;
+        Assert.Equal(dimmedPixels, opaque);
+        Assert.Equal(mask.imgLeft!.color, hole.color);
+        mask.ClearSpriteMask();
+        Assert.Null(hole.sprite);
+        Assert.Equal(0f, hole.color.a);
+    }
+
+    [Fact]
+    public void UnreadableSpriteLeavesAPlainHoleAndLogs()
+    {
+        using var t = new TestHost();
+        DevSetting.instance.enableLog = true;
+        var (_, mask) = Build(new Vector2(1000, 1000));
+        var foreign = new Texture2D(99, 8, 8, "foreign");
+        mask.CreateHoleFromSprite(Sprite.Create(foreign));
+        Assert.Null(mask.imgHole!.sprite);
+        Assert.Equal(0f, mask.imgHole.color.a);
+        Assert.True(t.LogSink.Has(LogLevel.Error, "not readable"));
+    }
+
+    [Fact]
+    public void OnlyTheControlInTheHoleTakesClicks()
+    {
+        using var t = new TestHost();
+        UIRuntime.Ensure();
+        var go = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(GraphicRaycaster));
+        var canvas = (RectTransform)go.transform;
+        int inside = 0, outside = 0;
+        var a = Theme.Button(canvas, "Inside", () => inside++, position: new Vector2(-300, 0));
+        Theme.Button(canvas, "Outside", () => outside++, position: new Vector2(300, 0));
+        var mask = Theme.Spotlight(canvas);
+        t.RunFrames(1);
+        mask.FocusToTargetImmediately((RectTransform)a.transform, true);
+        t.RunFrames(6);
+        t.Host.Click(640 + 300, 360);
+        t.Host.Click(640 - 300, 360);
+        Assert.Equal(1, inside);
+        Assert.Equal(0, outside);
+        mask.Active(false);
+        t.Host.Click(640 + 300, 360);
+        Assert.Equal(1, outside);
+    }
+}
