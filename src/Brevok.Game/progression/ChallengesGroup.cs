@@ -87,7 +87,8 @@ public class ChallengesGroup : DataGroup
     public void ActiveNewDailyQuests()
     {
         var quests = mDailyQuestsGroup.GetChildren<DailyQuestData>();
-        RandomExtension.Shuffle(new SystemRandomSource(unchecked((int)Clock.UtcNow.Ticks ^ (int)(Clock.UtcNow.Ticks >> 32))), quests);
+        // The game's one random source: a replayable draw, and no repeated shuffle when two days start in one tick.
+        RandomExtension.Shuffle(quests);
         var chosen = new List<DailyQuestData>();
         foreach (var q in quests)
         {

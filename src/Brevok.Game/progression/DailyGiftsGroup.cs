@@ -106,7 +106,9 @@ public class DailyGiftsGroup : DataGroup
             else if (g.baseData.slot == RIGHT_SLOT) s3 = true;
         }
         if (s1 && s2 && s3) return;
-        RandomExtension.Shuffle(new SystemRandomSource(unchecked((int)Clock.UtcNow.Ticks)), gifts);
+        // Through the game's one random source, so a draw can be replayed; a clock-seeded generator would
+        // also repeat its shuffle for two draws within the same tick.
+        RandomExtension.Shuffle(gifts);
         foreach (var g in gifts)
         {
             if (g.IsActive) continue;
