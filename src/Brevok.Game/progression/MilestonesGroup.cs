@@ -70,7 +70,7 @@ public class MilestonesGroup : DataGroup
             if (mRewardsOfLevelUp == null) mRewardsOfLevelUp = new List<RewardInfo>(granted);
             else mRewardsOfLevelUp.InsertRange(Math.Min(insertAt, mRewardsOfLevelUp.Count), granted);
         }
-        QGame.RaiseEvent(new ShowRewardsEvent(mRewardsOfLevelUp!));
+        QGame.RaiseEvent(new ShowRewardsEvent(mRewardsOfLevelUp ?? new List<RewardInfo>()));
         QGame.RaiseEvent(new LevelPlayerChangedEvent());
         ProgressionAnalytics.SetUserProperty("player_level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
