@@ -24,7 +24,9 @@ public class ChallengesGroup : DataGroup
     private static List<T>? Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        return string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse; there are no challenges of its kind");
+        return list;
     }
 
     public void InitAchievements()

@@ -38,7 +38,7 @@ public class DailyGiftsGroup : DataGroup
     {
         string text = DefinitionSource.Read("Data/DailyGifts", GameData.ENCRIPTED);
         var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<DailyGiftDefinition>(text);
-        if (list == null) return;
+        if (list == null) { quorvel.Debug.LogError("Definition file Data/DailyGifts is missing or does not parse; there are no daily gifts"); return; }
         foreach (var d in list)
         {
             if (mDailyGiftsGroup.containsId(d.id)) { quorvel.Debug.LogError("Daily gift " + d.id + " is defined twice; the second is skipped"); continue; }

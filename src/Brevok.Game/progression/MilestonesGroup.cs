@@ -29,6 +29,7 @@ public class MilestonesGroup : DataGroup
     {
         string text = DefinitionSource.Read("Data/Milestones", GameData.ENCRIPTED);
         var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<MilestoneDefinition>(text);
+        if (list == null) quorvel.Debug.LogError("Definition file Data/Milestones is missing or does not parse; level-ups grant nothing");
         if (list != null)
         {
             foreach (var d in list)
