@@ -24,7 +24,9 @@ public class ChallengesGroup : DataGroup
     private static List<T>? Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        return string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse; there are no challenges of its kind");
+        return list;
     }
 
     public void InitAchievements()
@@ -87,7 +89,8 @@ public class ChallengesGroup : DataGroup
     public void ActiveNewDailyQuests()
     {
         var quests = mDailyQuestsGroup.GetChildren<DailyQuestData>();
-        RandomExtension.Shuffle(new SystemRandomSource(unchecked((int)Clock.UtcNow.Ticks ^ (int)(Clock.UtcNow.Ticks >> 32))), quests);
+        // The game's one random source: a replayable draw, and no repeated shuffle when two days start in one tick.
+        RandomExtension.Shuffle(quests);
         var chosen = new List<DailyQuestData>();
         foreach (var q in quests)
         {

@@ -61,12 +61,13 @@ public class DailyGiftData : DataGroup
     }
 
     public RewardInfo GetRewardInfosToDisplay() =>
-        new(baseData.rewardType, baseData.randomRewardIds.Count == 1 ? baseData.randomRewardIds[0] : -1, baseData.rewardValue, 100);
+        new(baseData.rewardType, baseData.randomRewardIds?.Count == 1 ? baseData.randomRewardIds[0] : -1, baseData.rewardValue, 100);
 
     public RewardInfo? Claim()
     {
         if (!IsClaimable()) return null;
-        var ids = baseData.randomRewardIds;
+        // A gift written with no id list (null in the file) is read as an empty one rather than failing the claim.
+        var ids = baseData.randomRewardIds ?? new List<int>();
         int id = ids.Count == 0 ? -1 : ids.Count == 1 ? ids[0] : ids[GameRandom.Range(0, ids.Count)];
         var reward = LogicAPI.ClaimReward(new RewardInfo(baseData.rewardType, id, baseData.rewardValue, 100), false);
         Reset();

@@ -38,7 +38,7 @@ public class DailyGiftsGroup : DataGroup
     {
         string text = DefinitionSource.Read("Data/DailyGifts", GameData.ENCRIPTED);
         var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<DailyGiftDefinition>(text);
-        if (list == null) return;
+        if (list == null) { quorvel.Debug.LogError("Definition file Data/DailyGifts is missing or does not parse; there are no daily gifts"); return; }
         foreach (var d in list)
         {
             if (mDailyGiftsGroup.containsId(d.id)) { quorvel.Debug.LogError("Daily gift " + d.id + " is defined twice; the second is skipped"); continue; }
@@ -106,7 +106,9 @@ public class DailyGiftsGroup : DataGroup
             else if (g.baseData.slot == RIGHT_SLOT) s3 = true;
         }
         if (s1 && s2 && s3) return;
-        RandomExtension.Shuffle(new SystemRandomSource(unchecked((int)Clock.UtcNow.Ticks)), gifts);
+        // Through the game's one random source, so a draw can be replayed; a clock-seeded generator would
+        // also repeat its shuffle for two draws within the same tick.
+        RandomExtension.Shuffle(gifts);
         foreach (var g in gifts)
         {
             if (g.IsActive) continue;

@@ -12,7 +12,7 @@ public class DailyLoginDefinition : IComparable<DailyLoginDefinition>
     public int CompareTo(DailyLoginDefinition? other) => other == null ? 1 : id.CompareTo(other.id);
 
     public List<RewardInfo> GetRewards() =>
-        RewardLists.Build(rewardTypes.ToArray(), rewardIds.ToArray(), rewardValues.ToArray(), null, "daily reward " + id);
+        RewardLists.Build(rewardTypes?.ToArray(), rewardIds?.ToArray(), rewardValues?.ToArray(), null, "daily reward " + id);
 
     public List<RewardInfo> ClaimRewards(List<RewardInfo>? pPrePicked)
     {

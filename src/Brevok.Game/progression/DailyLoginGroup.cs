@@ -115,6 +115,12 @@ public class DailyLoginGroup : DataGroup
     public List<RewardInfo>? ClaimRewardOfCurrentDay()
     {
         if (Claimed || IsDailyLoginEnd()) return null;
+        if (DailyLoginCount < 1)
+        {
+            // Only a damaged save holds this; the calendar starts over rather than the claim failing.
+            quorvel.Debug.LogError("Login day " + DailyLoginCount + " is not a calendar day; the calendar starts again from day 1");
+            mDailyLoginCount.setValue(1);
+        }
         var rewards = mDailyLoginDefinitions[DailyLoginCount - 1].ClaimRewards(null);
         mDailyLoginCount.addValue(1);
         mClaimed.setValue(true);
@@ -128,6 +134,12 @@ public class DailyLoginGroup : DataGroup
     {
         int n = ClaimGoldCoundInDay;
         if (n > VIDEOS_PER_DAY - 1) return null;
+        if (n < 0)
+        {
+            quorvel.Debug.LogError("Gold-for-video count " + n + " is not a count; the day starts again from the first step");
+            mClaimGoldCoundInDay.setValue(0);
+            n = 0;
+        }
         if (n >= mDailyGoldByAdsDefinitions.Count)
         {
             quorvel.Debug.LogError("Gold-for-video step " + (n + 1) + " is not defined; nothing granted");

@@ -31,7 +31,7 @@ public class DailyQuestData : ChallengeData
     }
 
     public override List<RewardInfo> GetRewardInfos() =>
-        RewardLists.Build(mDefinition.rewardTypes.ToArray(), mDefinition.rewardIds.ToArray(), mDefinition.rewardValues.ToArray(), null, "daily quest " + getId());
+        RewardLists.Build(mDefinition.rewardTypes?.ToArray(), mDefinition.rewardIds?.ToArray(), mDefinition.rewardValues?.ToArray(), null, "daily quest " + getId());
 
     public override List<RewardInfo>? Claim()
     {

@@ -35,8 +35,9 @@ public class ItemsGroup : DataGroup
     private static List<T> Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        if (string.IsNullOrEmpty(text)) return new List<T>();
-        return JsonHelper.GetJsonList<T>(text) ?? new List<T>();
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse; its items are left out");
+        return list ?? new List<T>();
     }
 
     // A repeated id in a data file would otherwise stop the whole save tree from being built.

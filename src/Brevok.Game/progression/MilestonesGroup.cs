@@ -29,6 +29,7 @@ public class MilestonesGroup : DataGroup
     {
         string text = DefinitionSource.Read("Data/Milestones", GameData.ENCRIPTED);
         var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<MilestoneDefinition>(text);
+        if (list == null) quorvel.Debug.LogError("Definition file Data/Milestones is missing or does not parse; level-ups grant nothing");
         if (list != null)
         {
             foreach (var d in list)
@@ -70,7 +71,7 @@ public class MilestonesGroup : DataGroup
             if (mRewardsOfLevelUp == null) mRewardsOfLevelUp = new List<RewardInfo>(granted);
             else mRewardsOfLevelUp.InsertRange(Math.Min(insertAt, mRewardsOfLevelUp.Count), granted);
         }
-        QGame.RaiseEvent(new ShowRewardsEvent(mRewardsOfLevelUp!));
+        QGame.RaiseEvent(new ShowRewardsEvent(mRewardsOfLevelUp ?? new List<RewardInfo>()));
         QGame.RaiseEvent(new LevelPlayerChangedEvent());
         ProgressionAnalytics.SetUserProperty("player_level", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

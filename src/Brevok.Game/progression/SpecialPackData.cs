@@ -65,7 +65,9 @@ public class SpecialPackData : DataGroup
     public float GetTimeExistStarterPack()
     {
         if (Bought) return -1f;
-        return (float)(mFistTimeShow.getValue() + mBaseData.timeExist - currentStartTime) - Time.unscaledTime;
+        float left = (float)(mFistTimeShow.getValue() + mBaseData.timeExist - currentStartTime) - Time.unscaledTime;
+        // A device clock set back after the window started would otherwise stretch it past its full length.
+        return Math.Min(left, (float)mBaseData.timeExist);
     }
 
     public bool CanActivePack()

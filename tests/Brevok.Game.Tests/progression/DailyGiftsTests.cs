@@ -36,6 +36,23 @@ public class DailyGiftsTests
     }
 
     [Fact]
+    public void RecordsWrittenWithNullListsAreReadAsEmptyOnes()
+    {
+        using var w = new ProgressionWorld(Fixtures.With(
+            ("Data/DailyGifts", """[{"id":3,"rewardType":3,"randomRewardIds":null,"rewardValue":1,"slot":2}]"""),
+            ("Data/DailyLoginRewards", """[{"id":1,"name":"Day 1","rewardTypes":null,"rewardIds":null,"rewardValues":null}]""")));
+        w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
+        var mid = InSlot(w, 2);
+        Assert.Equal(-1, mid.GetRewardInfosToDisplay().Id);
+        w.Clock.Advance(10800);
+        w.Tick();
+        Assert.NotNull(mid.Claim());
+        Assert.Equal(1, w.Data.DailyGiftsGroup.FinalGiftProgress);
+        Assert.Empty(w.Data.DailyLoginGroup.ClaimRewardOfCurrentDay()!);
+        Assert.Equal(2, w.Data.DailyLoginGroup.DailyLoginCount);
+    }
+
+    [Fact]
     public void ClaimingPaysRefillsTheSlotAndAddsProgress()
     {
         using var w = new ProgressionWorld();

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.progression;
@@ -74,6 +75,32 @@ public class DailyLoginTests
         Assert.True(login.IsDailyLoginEnd());
         Assert.Null(login.ClaimRewardOfCurrentDay());
         Assert.Equal(4, login.DailyLoginCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void ADamagedLoginDayStartsTheCalendarAgainInsteadOfFailing(int loginDay)
+    {
+        using var w = new ProgressionWorld();
+        var login = w.Data.DailyLoginGroup;
+        login.getDataById<IntegerData>(0)!.setValue(loginDay);
+        Assert.NotNull(login.ClaimRewardOfCurrentDay());
+        Assert.Equal(10, w.Data.CurrenciesGroup.GetGold());
+        Assert.Equal(2, login.DailyLoginCount);
+        Assert.True(w.Host.LogSink.Has(LogLevel.Error, "starts again"));
+    }
+
+    [Fact]
+    public void ADamagedGoldVideoCountStartsTheDayAgainInsteadOfFailing()
+    {
+        using var w = new ProgressionWorld();
+        var login = w.Data.DailyLoginGroup;
+        login.getDataById<IntegerData>(4)!.setValue(-2);
+        Assert.NotNull(login.ClaimGoldOfCurrentDay());
+        Assert.True(w.Data.CurrenciesGroup.GetGold() > 0);
+        Assert.Equal(1, login.ClaimGoldCoundInDay);
+        Assert.True(w.Host.LogSink.Has(LogLevel.Error, "starts again"));
     }
 
     [Fact]

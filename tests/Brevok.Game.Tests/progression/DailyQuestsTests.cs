@@ -33,6 +33,28 @@ public class DailyQuestsTests
         Assert.True(seen.Count > 5);
     }
 
+    private static int[] Today(ProgressionWorld w) => w.Data.ChallengesGroup.GetActiveDailyQuests().Select(q => q.getId()).ToArray();
+
+    [Fact]
+    public void TheDrawFollowsTheGamesRandomSourceNotTheClock()
+    {
+        int[] first, again;
+        using (var w = new ProgressionWorld(seed: 77)) { OpenDailyQuests(w); first = Today(w); }
+        using (var w = new ProgressionWorld(seed: 77)) { OpenDailyQuests(w); again = Today(w); }
+        Assert.Equal(first, again);
+
+        // Redraws at one and the same instant still differ from each other.
+        using var world = new ProgressionWorld(seed: 5);
+        OpenDailyQuests(world);
+        var draws = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            world.Data.ChallengesGroup.ResetDailyQuests();
+            draws.Add(string.Join(",", Today(world)));
+        }
+        Assert.True(draws.Count > 1);
+    }
+
     [Fact]
     public void ClaimingPaysOnceAndTheLastOneOfTheDayIsReported()
     {
@@ -41,10 +63,11 @@ public class DailyQuestsTests
         var active = w.Data.ChallengesGroup.GetActiveDailyQuests();
         var gold = active.FirstOrDefault(q => q.BaseData.conditionType == 7);
         Assert.NotNull(gold);
-        w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, 300);
+        // Either gold quest may be today's; both are passed, and the text shows the real count.
+        w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, 400);
         Assert.True(gold!.CanClaim());
         Assert.Equal(1f, gold.GetCurrentProgress());
-        Assert.Equal("300/100", gold.GetCurrentProgressText());
+        Assert.Equal("400/" + gold.BaseData.countTo, gold.GetCurrentProgressText());
         int before = w.Data.CurrenciesGroup.GetGold();
         Assert.NotNull(gold.Claim());
         Assert.Null(gold.Claim());

@@ -159,6 +159,7 @@ public class ItemsTests
     public void AnUnreadableItemFileLeavesItsKindEmpty()
     {
         using var w = new ProgressionWorld(Fixtures.With(("Data/Materials", "{not json")));
+        Assert.True(w.Host.LogSink.Has(LogLevel.Error, "Data/Materials"));
         Assert.Empty(w.Data.ItemsGroup.GetMaterialItems(false));
         Assert.Null(w.Data.ItemsGroup.GetRandomMaterialItem());
         LogicAPI.ClaimReward(new RewardInfo(6, -1, 1, 100), false);

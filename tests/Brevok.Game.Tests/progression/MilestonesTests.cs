@@ -94,9 +94,13 @@ public class MilestonesTests
     public void ALevelWithoutAMilestoneStillRises()
     {
         using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", "[]")));
+        var shown = w.Record<ShowRewardsEvent>();
         w.Data.MilestonesGroup.AddExp(60);
         Assert.Equal(2, w.Data.MilestonesGroup.PlayerLevel);
         Assert.Null(w.Data.MilestonesGroup.GetRewardsOfLevelUpToShow());
+        // The screens read the event's list: nothing to show is an empty list, never a missing one.
+        Assert.NotNull(Assert.Single(shown).rewards);
+        Assert.Empty(shown[0].rewards);
     }
 
     [Fact]

@@ -33,6 +33,21 @@ public class SpecialPacksTests
     }
 
     [Fact]
+    public void AClockSetBackNeverStretchesTheOfferPastItsLength()
+    {
+        using var w = new ProgressionWorld();
+        var starter = w.Data.ShopItemsGroup.GetSpecialPack(1)!;
+        Win(w, 2);
+        int length = starter.baseData.timeExist;
+        w.Data.SaveGame();
+        w.Clock.UtcNow = w.Clock.UtcNow.AddDays(-2);
+        w.Restart();
+        starter = w.Data.ShopItemsGroup.GetSpecialPack(1)!;
+        Assert.True(starter.CanActivePack());
+        Assert.InRange(starter.GetTimeExistStarterPack(), length - 60f, length);
+    }
+
+    [Fact]
     public void BuyingEndsTheOfferAndPaysTheRewards()
     {
         using var w = new ProgressionWorld();
