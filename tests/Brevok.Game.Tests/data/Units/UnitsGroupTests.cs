@@ -22,6 +22,24 @@ public class UnitsGroupTests
         Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
     }
 
+    [Theory]
+    [InlineData("Units")]
+    [InlineData("UnitPerks")]
+    [InlineData("VehicleSkills")]
+    [InlineData("Vehicle")]
+    [InlineData("Equipments")]
+    [InlineData("Areas")]
+    public void AnEmptyRecordInADataFileIsSkippedAndReported(string file)
+    {
+        var list = Fixtures.Shipped(file);
+        list.Insert(0, null);
+        using var w = new UnitsWorld(new() { ["Data/" + file] = list.ToJsonString() });
+        Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "empty records were skipped"));
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
+        Assert.Equal(1, w.Data.VehicleData.LevelInfo.id);
+        Assert.True(w.Data.AreasGroup.GetArea(1)!.Unlocked);
+    }
+
     [Fact]
     public void ANewUnitStartsLockedAtLevelOne()
     {
