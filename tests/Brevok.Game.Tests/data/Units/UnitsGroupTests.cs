@@ -22,6 +22,21 @@ public class UnitsGroupTests
         Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
     }
 
+    [Fact]
+    public void TheDefaultHireIsPaidAtEveryLoadAndKeptWhenGoldRunsOut()
+    {
+        // Why the data keeps the default character free: its price is taken at each launch.
+        using var w = new UnitsWorld(Fixtures.Edit("Units", 1, u => u["recruitCost"] = 50));
+        Assert.False(w.Data.UnitsGroup.GetCharacterData(1)!.Hired); // a new save has no gold to pay with
+        w.Gold = 70;
+        w.Restart();
+        Assert.Equal(20, w.Gold);
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
+        w.Restart();
+        Assert.Equal(20, w.Gold);
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
+    }
+
     [Theory]
     [InlineData("Units")]
     [InlineData("UnitPerks")]
