@@ -59,6 +59,8 @@ public class AchievementData : ChallengeData
         var pre = mPreAchievementData!;
         pre.SetBondId(getId());
         mCounter.SetActive(pre.Finished);
+        // A restored save loads the same tree again: drop the earlier link before making a new one.
+        pre.onFinished -= OnPreFinished;
         if (!pre.Finished) pre.onFinished += OnPreFinished;
     }
 

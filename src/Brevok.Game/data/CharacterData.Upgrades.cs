@@ -46,7 +46,21 @@ public partial class CharacterData
         else
         {
             mLevelsData = parsed;
-            foreach (var l in mLevelsData) l.upgrades ??= new List<UpgradeData>();
+            // A hole in a stored history must not stop the game: an empty level keeps the later levels in place,
+            // a missing draw is dropped. The repaired text is written back.
+            bool repaired = false;
+            for (int i = 0; i < mLevelsData.Count; i++)
+            {
+                var level = mLevelsData[i];
+                if (level == null) { mLevelsData[i] = new LevelData(); repaired = true; continue; }
+                if (level.upgrades == null) { level.upgrades = new List<UpgradeData>(); repaired = true; continue; }
+                if (level.upgrades.RemoveAll(u => u == null) > 0) repaired = true;
+            }
+            if (repaired)
+            {
+                quorvel.Debug.LogError("CharacterData " + getId() + ": the upgrade history had empty entries; they were dropped");
+                WriteLevelsData();
+            }
         }
         LoadUpgrades();
     }

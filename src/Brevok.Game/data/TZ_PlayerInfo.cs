@@ -25,8 +25,8 @@ public partial class TZ_PlayerInfo : Component
     public string m_UserName = "Guess";
     public string m_FacebookId = "none";
     public List<int> m_PVPSlotChoosing = new();
-    /// <summary>Stage kinds by playing level (entry L − 1 describes level L); scene data set by the level designer.</summary>
-    public List<TZ_GAME_MODE> m_GameModeConfig = new();
+    /// <summary>Stage kinds by playing level (entry L − 1 describes level L); every profile starts with the designer's list.</summary>
+    public List<TZ_GAME_MODE> m_GameModeConfig = DefaultGameModeConfig();
     public TimeRefillUnit m_TimeChestRefillCounter = new(10800, 1, 1, "TimeChestRefill");
 
     private static TZ_PlayerInfo? m_Instance;
@@ -217,6 +217,18 @@ public partial class TZ_PlayerInfo : Component
         int index = pLevel % TZ_GlobalConfig.MAX_MAP - 1;
         if (index >= 1 && index < m_GameModeConfig.Count) return m_GameModeConfig[index];
         return TZ_GAME_MODE.NORMAL;
+    }
+
+    /// <summary>
+    /// The designer's stage kinds for one 92-level cycle: a bonus stage (extra drops, extra gold) at every level
+    /// ending in 5, plain stages elsewhere. Boss fights have their own stages and need no mark here.
+    /// </summary>
+    public static List<TZ_GAME_MODE> DefaultGameModeConfig()
+    {
+        var modes = new List<TZ_GAME_MODE>(TZ_GlobalConfig.MAX_MAP);
+        for (int entry = 0; entry < TZ_GlobalConfig.MAX_MAP; entry++)
+            modes.Add((entry + 1) % 10 == 5 ? TZ_GAME_MODE.BONUS : TZ_GAME_MODE.NORMAL);
+        return modes;
     }
 
     /// <summary>The first opening line of a character, "PartyTime" when the language has none.</summary>

@@ -36,6 +36,43 @@ public class TZ_UIPreboostView : Component
 
     internal static void ClearInstance() => m_Instance = null;
 
+    // Damage red, hit points green, food amber: the same order as the boosts.
+    private static readonly Color[] BoostColours =
+    {
+        new(0.86f, 0.27f, 0.23f),
+        new(0.30f, 0.75f, 0.35f),
+        new(0.95f, 0.75f, 0.20f),
+    };
+
+    /// <summary>
+    /// The battle's pre-boost strip: three boost icons in a row, each with its percentage label under it. The icons
+    /// start hidden; the view shows the ones that apply when the battle starts.
+    /// </summary>
+    public static TZ_UIPreboostView Create(string pName = "Preboost")
+    {
+        var root = new GameObject(pName);
+        var view = root.AddComponent<TZ_UIPreboostView>();
+        for (int i = 0; i < BoostColours.Length; i++)
+        {
+            var icon = new GameObject("Boost" + i.ToString(CultureInfo.InvariantCulture));
+            icon.transform.SetParent(root.transform, false);
+            icon.transform.localPosition = new Vector3(i * 1.2f, 0f);
+            var shape = icon.AddComponent<ShapeRenderer>();
+            shape.shape = ShapeKind.RoundedRectangle;
+            shape.size = new Vector2(1f, 1f);
+            shape.color = BoostColours[i];
+            var labelObject = new GameObject("Reward" + i.ToString(CultureInfo.InvariantCulture));
+            labelObject.transform.SetParent(icon.transform, false);
+            labelObject.transform.localPosition = new Vector3(0f, -0.8f);
+            var label = labelObject.AddComponent<WorldText>();
+            label.fontSize = 0.4f;
+            icon.SetActive(false);
+            view.m_Boosts.Add(icon);
+            view.m_RewardTexts.Add(label);
+        }
+        return view;
+    }
+
     public override void Awake() { m_Instance = this; }
 
     public override void Start() => Compute();

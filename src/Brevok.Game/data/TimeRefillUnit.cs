@@ -141,7 +141,8 @@ public class TimeRefillUnit
             m_RefillCallback?.Invoke();
             elapsed -= m_TimeForRefill;
         }
-        if (m_CurrentValue < m_MaxVlue) m_TimeToNextAdd = m_TimeForRefill - (int)elapsed;
+        // The remaining time is truncated, not the elapsed one: 0.5 s into a 3-hour wait shows 02:59:59.
+        if (m_CurrentValue < m_MaxVlue) m_TimeToNextAdd = (int)(m_TimeForRefill - elapsed);
     }
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);

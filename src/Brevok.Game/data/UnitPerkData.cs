@@ -88,7 +88,12 @@ public class UnitPerkData : DataGroup
         base.postLoad();
         mOwner = GameData.Instance?.UnitsGroup.GetCharacterData(mBaseData.unitId);
         if (mOwner == null) quorvel.Debug.LogError("UnitPerkData " + getId() + ": owner " + mBaseData.unitId + " does not exist");
-        else mOwner.onUpgraded += OnOwnerLevelUp;
+        else
+        {
+            // A restored save loads the same tree again; one subscription is enough.
+            mOwner.onUpgraded -= OnOwnerLevelUp;
+            mOwner.onUpgraded += OnOwnerLevelUp;
+        }
         RefreshAttributes();
     }
 }

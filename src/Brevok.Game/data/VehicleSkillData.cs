@@ -27,7 +27,7 @@ public class VehicleSkillData : UnitData
     public override bool CanResetUpgrade() => false;
     public override Sprite? GetIcon() => AssetsCollection.instance.skils.GetAsset(mBaseData.iconName);
     public Sprite? GetBigIcon() => AssetsCollection.instance.skils.GetAsset(mBaseData.bigIconName);
-    public object? GetSkeletonData() => AssetsCollection.instance.skillAnimations.GetAsset(mBaseData.skeletonName);
+    public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.skillAnimations.GetAsset(mBaseData.skeletonName);
     public override string GetName() => mBaseData.name;
 
     private static int NextLevelGold(int pLevel) => LogicAPI.CalcRequiredGoldForUnitLevelUp(pLevel + 1);

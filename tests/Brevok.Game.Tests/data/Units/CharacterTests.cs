@@ -33,6 +33,30 @@ public class CharacterTests
         Assert.Equal(!max, c.CanRankUp());
     }
 
+    // A shipped soldier has the full six ranks, so every step of the gold list is reachable.
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(1, 500)]
+    [InlineData(2, 800)]
+    [InlineData(3, 1500)]
+    [InlineData(4, 2500)]
+    [InlineData(5, 0)]
+    public void RankUpGoldByRankOverAFullList(int rank, int gold)
+    {
+        using var w = new UnitsWorld();
+        var c = Recruited(w, 2);
+        Assert.Equal(6, c.baseData.ranksFragment!.Count);
+        for (int i = 0; i < rank; i++) c.RankUp(true);
+        Assert.Equal(gold, c.GetRankUpCost(rank + 1));
+        w.Gold = gold;
+        Assert.True(c.EnoughGoldForRankUp());
+        if (gold > 0)
+        {
+            w.Gold = gold - 1;
+            Assert.False(c.EnoughGoldForRankUp());
+        }
+    }
+
     [Fact]
     public void RankUpTakesItsPriceAndKeepsTheSurplus()
     {

@@ -23,6 +23,39 @@ public class UnitsGroupTests
     }
 
     [Fact]
+    public void TheDefaultHireIsPaidAtEveryLoadAndKeptWhenGoldRunsOut()
+    {
+        // Why the data keeps the default character free: its price is taken at each launch.
+        using var w = new UnitsWorld(Fixtures.Edit("Units", 1, u => u["recruitCost"] = 50));
+        Assert.False(w.Data.UnitsGroup.GetCharacterData(1)!.Hired); // a new save has no gold to pay with
+        w.Gold = 70;
+        w.Restart();
+        Assert.Equal(20, w.Gold);
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
+        w.Restart();
+        Assert.Equal(20, w.Gold);
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
+    }
+
+    [Theory]
+    [InlineData("Units")]
+    [InlineData("UnitPerks")]
+    [InlineData("VehicleSkills")]
+    [InlineData("Vehicle")]
+    [InlineData("Equipments")]
+    [InlineData("Areas")]
+    public void AnEmptyRecordInADataFileIsSkippedAndReported(string file)
+    {
+        var list = Fixtures.Shipped(file);
+        list.Insert(0, null);
+        using var w = new UnitsWorld(new() { ["Data/" + file] = list.ToJsonString() });
+        Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "empty records were skipped"));
+        Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
+        Assert.Equal(1, w.Data.VehicleData.LevelInfo.id);
+        Assert.True(w.Data.AreasGroup.GetArea(1)!.Unlocked);
+    }
+
+    [Fact]
     public void ANewUnitStartsLockedAtLevelOne()
     {
         using var w = new UnitsWorld();

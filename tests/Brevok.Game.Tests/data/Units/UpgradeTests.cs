@@ -190,6 +190,22 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void HolesInAStoredHistoryAreDroppedWithoutShiftingItsLevels()
+    {
+        using var w = World();
+        var text = w.Data.UnitsGroup.GetCharacterData(1)!.getDataById<StringData>(10)!;
+        text.setValue("[null,{\"upgrades\":[null,{\"itemId\":1,\"attId\":3,\"attValue\":5}]},{\"upgrades\":null}]");
+        w.Restart();
+        var c = w.Data.UnitsGroup.GetCharacterData(1)!;
+        Assert.Equal(new[] { 0, 1, 0 }, c.LevelsData.Select(l => l.upgrades.Count));
+        Assert.Equal(5f, c.bonusHP);
+        Assert.True(w.Host.LogSink.Has(LogLevel.Error, "upgrade history"));
+        Item(w, 1, 0);
+        c.ResetUpgrades();
+        Assert.Equal(1, w.Data.ItemsGroup.GetUpgradeItem(1)!.StockNumber);
+    }
+
+    [Fact]
     public void ItemCountingForTheUpgradeBadge()
     {
         using var w = World();

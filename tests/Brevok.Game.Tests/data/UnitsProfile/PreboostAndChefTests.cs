@@ -56,6 +56,21 @@ public class PreboostAndChefTests : IDisposable
     }
 
     [Fact]
+    public void TheBuiltStripShowsOnlyTheBoostsThatApply()
+    {
+        PlayerPrefs.SetInt("key_tz_prebost_type", 1);
+        PlayerPrefs.SetInt("key_tz_preboost_id", 2);
+        PlayerPrefs.SetInt("key_tz_win_streak", 4);
+        new GameObject("Profile", typeof(TZ_PlayerInfo));
+        var view = TZ_UIPreboostView.Create();
+        Assert.All(view.m_Boosts, b => Assert.False(b!.activeSelf));
+        host.RunFrames(1);
+        Assert.Same(view, TZ_UIPreboostView.Instance);
+        Assert.Equal(new[] { true, false, true }, view.m_Boosts.Select(b => b!.activeSelf));
+        Assert.Equal(new[] { "+15%", "+0%", "+15%" }, view.m_RewardTexts.Select(l => l!.text));
+    }
+
+    [Fact]
     public void WithoutAViewEveryMultiplierIsOne()
     {
         var v = TZ_UIPreboostView.Instance;

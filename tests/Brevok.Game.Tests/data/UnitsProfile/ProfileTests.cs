@@ -190,8 +190,24 @@ public class ProfileTests : IDisposable
     {
         var modes = new[] { TZ_GAME_MODE.BOSS, TZ_GAME_MODE.BONUS, TZ_GAME_MODE.BOSS };
         var p = new TZ_PlayerInfo();
+        p.m_GameModeConfig.Clear();
         for (int i = 0; i < listLength; i++) p.m_GameModeConfig.Add(i < modes.Length ? modes[i] : TZ_GAME_MODE.BOSS);
         Assert.Equal(expected, p.GetGameMode(level));
+    }
+
+    [Theory]
+    [InlineData(5, TZ_GAME_MODE.BONUS)]
+    [InlineData(15, TZ_GAME_MODE.BONUS)]
+    [InlineData(85, TZ_GAME_MODE.BONUS)]
+    [InlineData(97, TZ_GAME_MODE.BONUS)] // level 5 of the second cycle
+    [InlineData(1, TZ_GAME_MODE.NORMAL)]
+    [InlineData(10, TZ_GAME_MODE.NORMAL)]
+    [InlineData(92, TZ_GAME_MODE.NORMAL)]
+    public void EveryProfileKnowsTheDesignersStageKinds(int level, TZ_GAME_MODE expected)
+    {
+        // The stand-in a battle gets without a profile object must know the bonus stages too.
+        Assert.Equal(expected, TZ_PlayerInfo.Instance.GetGameMode(level));
+        Assert.Equal(expected, Wake().GetGameMode(level));
     }
 
     [Fact]

@@ -41,7 +41,10 @@ public class TimeRefillUnitTests : IDisposable
         u.Consume();
         Assert.Equal(0, u.m_CurrentValue);
         Assert.Equal(clock.LocalNow, u.m_LastTimeChange);
-        clock.Advance(3725);
+        clock.Advance(0.5);
+        u.Update();
+        Assert.Equal(("02:59:59", 10799), (u.GetTimeToNextAdd(3, ""), u.m_TimeToNextAdd));
+        clock.Advance(3724.5);
         u.Update();
         Assert.Equal(10800 - 3725, u.m_TimeToNextAdd);
         Assert.Equal("01:57:55", u.GetTimeToNextAdd(3, "Spin Now!"));
