@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.data;
 using Brevok.Game.ui;
 using Brevok.Testing;
 
@@ -152,6 +153,27 @@ public class WidgetTests
         t.Host.Click(640, 360);
         Assert.Equal(new[] { "click" }, log);
         Assert.False(b.img.IsGrey);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, 1)]
+    [InlineData(false, true, true, 0)]   // inactive with an inactive-state action: the action runs, the sound too
+    [InlineData(false, false, false, 0)] // inactive without one: a disabled component, deaf and silent
+    public void EveryPressThatReachesTheButtonPlaysTheClickSound(bool active, bool withAction, bool sound, int clicks)
+    {
+        using var t = new TestHost();
+        SoundManager.ResetForTests();
+        var sm = new GameObject("SoundManager", typeof(SoundManager)).GetComponent<SoundManager>()!;
+        sm.SFXClips.Add(new Sound { id = JustButton.SFX_PRESS, fileName = "press", limitNumber = 1, clip = AudioClip.Create("press", new float[500], 100) });
+        t.RunFrames(20);
+        var (b, log) = Button();
+        if (withAction) b.SetInactiveStateAction(() => { });
+        b.SetEnable(active);
+        t.RunFrames(1);
+        t.Host.Click(640, 360);
+        Assert.Equal(sound, sm.UISources.Any(p => p.isPlaying && p.clip?.name == "press"));
+        Assert.Equal(clicks, log.Count);
+        SoundManager.ResetForTests();
     }
 
     [Fact]
