@@ -177,6 +177,15 @@ public class SpotlightTests
         t.Host.Click(640 - 300, 360);
         Assert.Equal(1, inside);
         Assert.Equal(0, outside);
+
+        // A shaped hole dims its corners, yet a press there still reaches the button beneath.
+        mask.CreateHoleFromSprite(SpriteWithCorners(true));
+        t.RunFrames(1);
+        var r = ((RectTransform)a.transform).rect;
+        // Inside the dimmed corner pixel (an eighth of the width, of the height), yet inside the button once it
+        // has shrunk under the press.
+        t.Host.Click(640 - 300 - r.width / 2 + 15, 360 + r.height / 2 - 6);
+        Assert.Equal(2, inside);
         mask.Active(false);
         t.Host.Click(640 + 300, 360);
         Assert.Equal(1, outside);
