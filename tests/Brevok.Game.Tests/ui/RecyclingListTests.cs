@@ -242,6 +242,27 @@ public class RecyclingListTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(249)]
+    [InlineData(400)]
+    public void ThemedListBringsTheJumpedToRowToTheTopOfItsView(int index)
+    {
+        using var t = new TestHost();
+        var canvas = Brevok.Game.ui.theme.Theme.Canvas("Canvas");
+        var v = Brevok.Game.ui.theme.Theme.RecycledList(canvas.transform, new Vector2(980, 620), new Vector2(880, 96),
+            item => item.gameObject.AddComponent<OptimizedScrollItemTest>());
+        v.Initialize(500, true);
+        t.RunFrames(2);
+        v.MoveToTargetIndex(index);
+        t.RunFrames(2);
+        var row = v.GetListItem().Single(i => i.gameObject.activeSelf && i.Index == index);
+        var rowRect = ((RectTransform)row.transform).WorldRect;
+        var view = v.scrollView!.viewRect.WorldRect;
+        Assert.Equal(view.yMax, rowRect.yMax, 1);
+        Assert.InRange(rowRect.center.x, view.xMin, view.xMax);
+    }
+
     [Fact]
     public void RefreshRedrawsEveryCurrentRow()
     {
