@@ -48,14 +48,17 @@ internal static class ScreensGallery
         public override void OnAnyChildShow(PanelController pPanel)
         {
             base.OnAnyChildShow(pPanel);
-            if (status is not null) status.text = "Opened: " + pPanel.name;
+            if (status is not null) status.text = "Opened: " + Shown(pPanel);
         }
 
         public override void OnAnyChildHide(PanelController pPanel)
         {
             base.OnAnyChildHide(pPanel);
-            if (status is not null) status.text = "Closed: " + pPanel.name;
+            if (status is not null) status.text = "Closed: " + Shown(pPanel);
         }
+
+        // One-time popups are copies; the status line names them as the player knows them.
+        private static string Shown(PanelController p) => p.name.Replace("(Clone)", "", StringComparison.Ordinal);
 
         public void Open(PanelController? panel) { if (panel != null) PushPanelToTop(panel); }
     }

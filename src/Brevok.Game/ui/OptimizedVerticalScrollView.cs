@@ -214,7 +214,10 @@ public class OptimizedVerticalScrollView : Component
     {
         yield return null;
         if (oldTotal <= 0) yield break;
-        float value = 1f - (1f - ratio) * newTotal / oldTotal;
+        // Keep the rows that were in view where they were: the distance scrolled from the top shrinks, as a
+        // share of the longer list, by old total / new total (the other way round would push the bar past its
+        // bottom end as soon as the list doubles).
+        float value = Mathf.Clamp01(1f - (1f - ratio) * oldTotal / newTotal);
         if (scrollView?.verticalScrollbar is { } bar) bar.value = value;
         ScrollBarChanged(value);
     }

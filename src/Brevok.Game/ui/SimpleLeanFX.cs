@@ -46,8 +46,10 @@ public class SimpleLeanFX : Component
         int id = IdFor(pTarget);
         var reference = new Vector3(1f, 1f, 1f);
         pTarget.localScale = Vector3.zero;
+        // Registered under the target's object too, so that a shake of the same object cuts it short.
         DOVirtual.Float(0f, 1f, time, v => { if (pTarget != null) pTarget.localScale = reference * pAnim.Evaluate(v); })
             .SetId(id)
+            .SetTarget(pTarget.gameObject)
             .OnComplete(() =>
             {
                 if (pTarget != null) pTarget.localScale = reference;
@@ -62,6 +64,7 @@ public class SimpleLeanFX : Component
         float a0 = pTarget.color.a;
         DOVirtual.Float(0f, 1f, time, v => SetAlpha(pTarget, mFadeInAndOutAnim.Evaluate(v) * a0))
             .SetId(id)
+            .SetTarget(pTarget.gameObject)
             .OnComplete(() =>
             {
                 SetAlpha(pTarget, a0);
@@ -84,9 +87,9 @@ public class SimpleLeanFX : Component
                 if (pTarget == null) return;
                 float a = mShakeAnim.Evaluate(v) * pIntensity;
                 pTarget.position = position + InsideUnitSphere() * a;
+                // (0, 0, z + r1, w + r2) is a pure turn about z once normalised: no tilt about x or y.
                 float z = qz + GameRandom.Range(-a, a), w = qw + GameRandom.Range(-a, a);
-                var e = rotation.eulerAngles;
-                pTarget.rotation = Quaternion.Euler(e.x, e.y, 2f * MathF.Atan2(z, w) * Mathf.Rad2Deg);
+                pTarget.rotation = Quaternion.Euler(0f, 0f, 2f * MathF.Atan2(z, w) * Mathf.Rad2Deg);
             })
             .SetId(IdFor(pTarget))
             .SetTarget(pTarget.gameObject)

@@ -143,4 +143,64 @@ public class AlignerTests
         Assert.Equal(new Vector3(200, 0, 0), items[2].transform.position);
         Assert.Equal(3, table._pool.Count);
     }
+
+    [Fact]
+    public void TableWithoutRowsLogsAndBuildsNoGroups()
+    {
+        using var t = new TestHost();
+        DevSetting.instance.enableLog = true;
+        var go = new GameObject("Table");
+        new GameObject("C").transform.SetParent(go.transform, false);
+        var table = go.AddComponent<TableAlignment>();
+        table.layoutType = TableLayoutType.VERTICAL;
+        table.Initialize();
+        Assert.Empty(table._groupAligners);
+        Assert.True(t.LogSink.Has(LogLevel.Error, "maxRow must be greater than 0"));
+    }
+
+    [Fact]
+    public void VerticalTableSplitsIntoColumns()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Table");
+        var items = Enumerable.Range(0, 5).Select(i => { var c = new GameObject("C" + i); c.transform.SetParent(go.transform, false); return c; }).ToArray();
+        var table = go.AddComponent<TableAlignment>();
+        table.layoutType = TableLayoutType.VERTICAL;
+        table.maxRow = 2;
+        table.columnDistance = 100;
+        table.rowDistance = 50;
+        table.horizontalType = HorizontalType.LEFT;
+        table.verticalType = VerticalType.TOP;
+        table.Initialize();
+        table.Align();
+        Assert.Equal(3, table._countColumn);
+        Assert.IsType<HorizontalAlignment>(table._aligner);
+        Assert.All(table._groupAligners, a => Assert.IsType<VerticalAlignment>(a));
+        Assert.Same(go.transform.GetChild(1), items[2].transform.parent);
+        Assert.Equal(new Vector3(100, 0, 0), items[2].transform.position);
+        Assert.Equal(new Vector3(100, -50, 0), items[3].transform.position);
+        Assert.Equal(new Vector3(200, 0, 0), items[4].transform.position);
+    }
+
+    [Fact]
+    public void ArrangeMovesChildrenLinearlyOverItsDuration()
+    {
+        using var t = new TestHost();
+        var row = Row(2, HorizontalType.LEFT);
+        row.Init();
+        var from = new[] { new Vector3(0, 0, 5), new Vector3(100, 0, 5) };
+        var to = new[] { new Vector3(100, 40, 5), new Vector3(300, 0, 5) };
+        bool ended = false;
+        IEnumerator<object?> Run() { var e = row.IEArrangeChildren(from, to, 0.5f); while (e.MoveNext()) yield return e.Current; ended = true; }
+        row.StartCoroutine(Run());
+        t.Host.RunSeconds(0.25f);
+        var half = row.mChildren[0]!.localPosition;
+        Assert.InRange(half.x, 40f, 60f);
+        Assert.Equal(0f, half.z);
+        Assert.False(ended);
+        t.Host.RunSeconds(0.3f);
+        Assert.True(ended);
+        Assert.Equal(new Vector3(100, 40, 0), row.mChildren[0]!.localPosition);
+        Assert.Equal(new Vector3(300, 0, 0), row.mChildren[1]!.localPosition);
+    }
 }

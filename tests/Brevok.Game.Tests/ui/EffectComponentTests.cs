@@ -84,4 +84,35 @@ public class EffectComponentTests
         Assert.Equal(0f, skel.flash);
         Assert.False(white.active);
     }
+
+    [Fact]
+    public void ContainerEmptiedDuringItsFirstFrameIsDestroyed()
+    {
+        using var t = new TestHost();
+        var keep = new GameObject("Keep").AddComponent<DontDestroyObject>();
+        var child = new GameObject("Child");
+        child.transform.SetParent(keep.transform, false);
+        t.RunFrames(1);
+        child.transform.SetParent(null, false);
+        t.RunFrames(2);
+        Assert.True(keep == null);
+        Assert.True(child != null);
+    }
+
+    [Fact]
+    public void FlashWithoutItsFillMaterialLogsEveryFrame()
+    {
+        using var t = new TestHost();
+        Brevok.Game.framework.DevSetting.instance.enableLog = true;
+        var go = new GameObject("Hero", typeof(RectTransform));
+        go.AddComponent<SkeletonGraphic>();
+        var white = go.AddComponent<SpineWhiteColor>();
+        white.whiteMmaterial = null;
+        white.Active(true);
+        t.RunFrames(2);
+        Assert.Equal(2, t.LogSink.Lines.Count(l => l.level == LogLevel.Error && l.message.Contains("Material not found!")));
+        white.Active(false);
+        t.RunFrames(1);
+        Assert.Equal(2, t.LogSink.Lines.Count(l => l.message.Contains("Material not found!")));
+    }
 }

@@ -512,4 +512,127 @@ public class PanelStackTests
         Assert.Equal(2, x.Index);
         Assert.Same(b, root.GetHighestPanel());
     }
+
+    [Fact]
+    public void OnlyDirectChildrenCountForTheLock()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        var a = ScreenFixture.Screen("A", root);
+        var child = ScreenFixture.Screen("Child", a);
+        var grandchild = ScreenFixture.Screen("Grandchild", child, locked: true);
+        root.PushPanelToTop(a);
+        a.PushPanelToTop(child);
+        child.PushPanelToTop(grandchild);
+        t.RunFrames(2);
+        Assert.True(child.CanNotPop());
+        Assert.False(a.CanNotPop());
+        root.PopPanel(); // A itself may go, and its hide takes the locked grandchild with it
+        t.RunFrames(6);
+        Assert.Equal(0, root.StackCount);
+        Assert.False(a.gameObject.activeSelf);
+        Assert.False(grandchild.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void MisuseDoesNothing()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        root.PushPanel(null, false);
+        root.PushPanelToTop(null);
+        root.PopPanel();
+        root.PopAllPanel();
+        root.PopChildrenThenParent();
+        root.PopTillNoPanel(null);
+        root.Back(); // a root has no parent to ask
+        t.RunFrames(2);
+        Assert.Empty(TakeTrace());
+        Assert.Equal(0, root.StackCount);
+        Assert.Null(root.TopPanel);
+        Assert.True(root.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void NoticesClimbToTheRootThroughEveryStack()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        var a = ScreenFixture.Screen("A", root);
+        var popup = ScreenFixture.Screen("Popup", a);
+        root.PushPanelToTop(a);
+        t.RunFrames(2);
+        Trace.Clear();
+        a.PushPanelToTop(popup);
+        Assert.Equal(new[] { "Popup.willShow", "Popup.BeforeShowing", "A.childShow(Popup)", "Root.childShow(Popup)" }, TakeTrace());
+        Assert.Same(a, popup.mParentPanel);
+    }
+
+    [Fact]
+    public void PoppingAHiddenTopShowsTheNextAtOnceWithoutAHideNotice()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        var a = ScreenFixture.Screen("A", root);
+        var b = ScreenFixture.Screen("B", root);
+        root.PushPanel(a, false);
+        root.PushPanel(b, true);
+        t.RunFrames(2);
+        b.gameObject.SetActive(false); // switched off by other means: no longer showing
+        Trace.Clear();
+        root.PopPanel();
+        Assert.Equal(new[] { "A.willShow", "A.BeforeShowing", "Root.childShow(A)" }, TakeTrace());
+        t.RunFrames(2);
+        Assert.DoesNotContain("Root.childHide(B)", Trace);
+    }
+
+    [Fact]
+    public void ASecondHideWhileHidingRunsASecondSequence()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        var a = ScreenFixture.Screen("A", root);
+        var c = ScreenFixture.Screen("C", a);
+        root.PushPanelToTop(a);
+        a.PushPanelToTop(c);
+        a.PushPanelToTop(ScreenFixture.Screen("D", a));
+        t.RunFrames(2);
+        int done = 0;
+        a.Hide(() => done++);
+        Assert.True(a.gameObject.activeSelf); // still waiting between its two children
+        a.Hide(() => done++);
+        t.RunFrames(6);
+        Assert.Equal(2, done);
+        Assert.False(a.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void CanvasIsAddedOnFirstUseAndSortsOnItsOwnAFrameLater()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        var a = ScreenFixture.Screen("A", root);
+        var canvas = a.Canvas;
+        Assert.NotNull(a.GetComponent<GraphicRaycaster>());
+        Assert.Same(canvas, a.GetComponent<Canvas>());
+        Assert.False(canvas.overrideSorting);
+        t.RunFrames(2);
+        Assert.True(canvas.overrideSorting);
+        canvas.sortingOrder = 7;
+        Assert.Equal(7, a.CanvasOrder);
+        Assert.Equal("Default", a.CanvasLayer);
+        Assert.Same(canvas, a.Canvas);
+    }
+
+    [Fact]
+    public void LogLinesNameTheStackInBoldAndColour()
+    {
+        var (t, root) = Start();
+        using var _ = t;
+        Brevok.Game.framework.DevSetting.instance.enableLog = true;
+        root.Log("opened");
+        root.LogError("broken");
+        Assert.True(t.LogSink.Has(LogLevel.Info, "<color=yellow><b>[Root]</b>:</color> opened"));
+        Assert.True(t.LogSink.Has(LogLevel.Error, "<color=red><b>[Root]</b>:</color> broken"));
+    }
 }

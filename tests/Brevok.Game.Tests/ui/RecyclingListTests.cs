@@ -179,6 +179,90 @@ public class RecyclingListTests
         Assert.Contains(index, Bound(v));
     }
 
+    [Theory]
+    [InlineData(0.5f, 100, 200, 0.75f)]
+    [InlineData(0f, 100, 200, 0.5f)]     // from the bottom of 100 rows to the middle of 200
+    [InlineData(1f, 100, 400, 1f)]       // the top stays the top
+    [InlineData(0.9f, 100, 300, 0.9667f)]
+    public void GrowingTheListKeepsTheRowsInViewWhereTheyWere(float bar, int oldTotal, int newTotal, float expected)
+    {
+        using var t = new TestHost();
+        var v = Build();
+        v.Initialize(oldTotal, true);
+        t.RunFrames(1);
+        Scroll(t, v, bar);
+        v.UpdateNewTotal(newTotal);
+        Assert.Equal(newTotal, v.total);
+        t.RunFrames(1);
+        Assert.Equal(expected, v.scrollView!.verticalScrollbar!.value, 3);
+        Assert.Equal(expected, v.mCurrentBarRatio, 3);
+
+        v.UpdateNewTotal(5); // no more rows than slots: nothing to rebuild
+        Assert.Equal(newTotal, v.total);
+    }
+
+    [Fact]
+    public void EveryInitialisationReusesThePoolWhichOnlyGrows()
+    {
+        using var t = new TestHost();
+        var v = Build();
+        v.Initialize(2, true);
+        Assert.Equal(5, v.GetListItem().Count); // a first pool of five, two of them live
+        Assert.Equal(2, v.GetListItem().Count(i => i.gameObject.activeSelf));
+        var first = v.GetListItem().ToArray();
+        v.Initialize(500, true);
+        Assert.Equal(6, v.GetListItem().Count);
+        Assert.Equal(first, v.GetListItem().Take(5).ToArray());
+        v.Initialize(3, true);
+        Assert.Equal(6, v.GetListItem().Count);
+        Assert.Equal(new[] { 0, 1, 2 }, Bound(v));
+        Assert.All(v.GetListItem(), i => Assert.Same(v.container, i.transform.parent));
+        v.Initialize(3, false); // same count, not forced: left as it is
+        Assert.Equal(new[] { 0, 1, 2 }, Bound(v));
+    }
+
+    [Fact]
+    public void GridPlacesColumnsAcrossAndRowsDownWithAFixedWidth()
+    {
+        using var t = new TestHost();
+        var v = Build(columns: 2);
+        v.itemFixedWidth = 150f;
+        v.Initialize(10, true);
+        Assert.Equal(190f + Spacing, v.mPrefabSizeX);
+        Assert.Equal(380f, v.container!.rect.width);
+        Assert.Equal(5 * 100f, v.container.rect.height);
+        var byIndex = v.GetListItem().Where(i => i.gameObject.activeSelf).ToDictionary(i => i.Index);
+        float top = v.mHalftSizeContainer - ItemHeight / 2;
+        foreach (var (index, col, row) in new[] { (0, 0, 0), (1, 1, 0), (2, 0, 1), (5, 1, 2) })
+        {
+            var p = byIndex[index].transform.localPosition;
+            Assert.Equal(105f + 210f * col - 190f, p.x, 3);
+            Assert.Equal(top - row * 100f, p.y, 3);
+            Assert.Equal(150f, ((RectTransform)byIndex[index].transform).sizeDelta.x);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(249)]
+    [InlineData(400)]
+    public void ThemedListBringsTheJumpedToRowToTheTopOfItsView(int index)
+    {
+        using var t = new TestHost();
+        var canvas = Brevok.Game.ui.theme.Theme.Canvas("Canvas");
+        var v = Brevok.Game.ui.theme.Theme.RecycledList(canvas.transform, new Vector2(980, 620), new Vector2(880, 96),
+            item => item.gameObject.AddComponent<OptimizedScrollItemTest>());
+        v.Initialize(500, true);
+        t.RunFrames(2);
+        v.MoveToTargetIndex(index);
+        t.RunFrames(2);
+        var row = v.GetListItem().Single(i => i.gameObject.activeSelf && i.Index == index);
+        var rowRect = ((RectTransform)row.transform).WorldRect;
+        var view = v.scrollView!.viewRect.WorldRect;
+        Assert.Equal(view.yMax, rowRect.yMax, 1);
+        Assert.InRange(rowRect.center.x, view.xMin, view.xMax);
+    }
+
     [Fact]
     public void RefreshRedrawsEveryCurrentRow()
     {

@@ -41,6 +41,49 @@ public class SpotlightTests
         Assert.False(mask.imgHole!.raycastTarget);
     }
 
+    // Container 1000 x 800, so its bounds run from (-500, -400) to (500, 400).
+    [Theory]
+    [InlineData(200f, -100f, 100f, 50f, 650f, 250f, 475f, 275f)]
+    [InlineData(-400f, 300f, 200f, 100f, 0f, 800f, 50f, 650f)]
+    [InlineData(0f, 0f, 1000f, 800f, 0f, 0f, 0f, 0f)]
+    public void PanelsFillTheBoundsAroundTheHoleEveryFrame(float x, float y, float w, float h, float left, float right, float top, float bot)
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1000, 800));
+        var target = Target(holder, new Vector2(w, h), new Vector2(0.5f, 0.5f), new Vector2(x, y));
+        mask.FocusToTargetImmediately(target, false);
+        t.RunFrames(1);
+        Assert.Equal(new Vector2(left, h), mask.imgLeft!.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(right, h), mask.imgRight!.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(1000, top), mask.imgTop!.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(1000, bot), mask.imgBot!.rectTransform.sizeDelta);
+        Assert.Equal(y, mask.imgLeft.rectTransform.anchoredPosition.y);
+        Assert.Equal(y, mask.imgRight.rectTransform.anchoredPosition.y);
+
+        // The panels follow a hole that moves later, on the next frame.
+        target.anchoredPosition = Vector2.zero;
+        mask.FocusToTargetImmediately(target, false);
+        t.RunFrames(1);
+        Assert.Equal((1000 - w) / 2, mask.imgLeft.rectTransform.sizeDelta.x, 3);
+        Assert.Equal((800 - h) / 2, mask.imgTop.rectTransform.sizeDelta.y, 3);
+        Assert.Equal(0f, mask.imgRight.rectTransform.anchoredPosition.y);
+    }
+
+    [Fact]
+    public void SwitchingTheMaskOffAndOnKeepsTheHoleShape()
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1000, 1000));
+        mask.CreateHoleFromSprite(SpriteWithCorners(true));
+        var shape = mask.imgHole!.sprite;
+        mask.Active(false);
+        Assert.False(mask.gameObject.activeSelf);
+        Assert.False(mask.enabled);
+        mask.FocusToTargetImmediately(Target(holder, new Vector2(50, 50), new Vector2(0.5f, 0.5f), Vector2.zero), false);
+        Assert.True(mask.enabled && mask.gameObject.activeSelf);
+        Assert.Same(shape, mask.imgHole.sprite);
+    }
+
     [Fact]
     public void HoleCentresOnATargetWhateverItsPivot()
     {
@@ -134,6 +177,15 @@ public class SpotlightTests
         t.Host.Click(640 - 300, 360);
         Assert.Equal(1, inside);
         Assert.Equal(0, outside);
+
+        // A shaped hole dims its corners, yet a press there still reaches the button beneath.
+        mask.CreateHoleFromSprite(SpriteWithCorners(true));
+        t.RunFrames(1);
+        var r = ((RectTransform)a.transform).rect;
+        // Inside the dimmed corner pixel (an eighth of the width, of the height), yet inside the button once it
+        // has shrunk under the press.
+        t.Host.Click(640 - 300 - r.width / 2 + 15, 360 + r.height / 2 - 6);
+        Assert.Equal(2, inside);
         mask.Active(false);
         t.Host.Click(640 + 300, 360);
         Assert.Equal(1, outside);

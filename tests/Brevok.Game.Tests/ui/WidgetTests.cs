@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.data;
 using Brevok.Game.ui;
 using Brevok.Testing;
 
@@ -154,6 +155,27 @@ public class WidgetTests
         Assert.False(b.img.IsGrey);
     }
 
+    [Theory]
+    [InlineData(true, false, true, 1)]
+    [InlineData(false, true, true, 0)]   // inactive with an inactive-state action: the action runs, the sound too
+    [InlineData(false, false, false, 0)] // inactive without one: a disabled component, deaf and silent
+    public void EveryPressThatReachesTheButtonPlaysTheClickSound(bool active, bool withAction, bool sound, int clicks)
+    {
+        using var t = new TestHost();
+        SoundManager.ResetForTests();
+        var sm = new GameObject("SoundManager", typeof(SoundManager)).GetComponent<SoundManager>()!;
+        sm.SFXClips.Add(new Sound { id = JustButton.SFX_PRESS, fileName = "press", limitNumber = 1, clip = AudioClip.Create("press", new float[500], 100) });
+        t.RunFrames(20);
+        var (b, log) = Button();
+        if (withAction) b.SetInactiveStateAction(() => { });
+        b.SetEnable(active);
+        t.RunFrames(1);
+        t.Host.Click(640, 360);
+        Assert.Equal(sound, sm.UISources.Any(p => p.isPlaying && p.clip?.name == "press"));
+        Assert.Equal(clicks, log.Count);
+        SoundManager.ResetForTests();
+    }
+
     [Fact]
     public void PivotMovesWithoutMovingTheButton()
     {
@@ -193,6 +215,174 @@ public class WidgetTests
         Assert.True(tab.isOn);
         Assert.True(on.activeSelf);
         Assert.Equal(Color.red, tab.ImgBackground!.color);
+    }
+
+    [Theory]
+    [InlineData(FormatType.UPPERCASE, "supply DROP ready. go now", "SUPPLY DROP READY. GO NOW")]
+    [InlineData(FormatType.lowercase, "Supply DROP", "supply drop")]
+    [InlineData(FormatType.CapitalizeEachWord, "supply drop ready", "Supply Drop Ready")]
+    [InlineData(FormatType.Sentence_case, "SUPPLY DROP. GO NOW", "Supply drop. Go now")]
+    public void TextFormatRewritesTheFirstLabelWhenEnabled(FormatType type, string text, string expected)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Fmt", typeof(RectTransform));
+        go.SetActive(false);
+        var labels = Enumerable.Range(0, 2).Select(i =>
+        {
+            var l = new GameObject("L" + i, typeof(RectTransform), typeof(Text));
+            l.transform.SetParent(go.transform, false);
+            var txt = l.GetComponent<Text>()!;
+            txt.text = text;
+            return txt;
+        }).ToArray();
+        go.AddComponent<TextFormat>().formatType = type;
+        go.SetActive(true);
+        Assert.Equal(expected, labels[0].text);
+        Assert.Equal(text, labels[1].text);
+        go.GetComponent<TextFormat>()!.FormatAllChilren();
+        Assert.Equal(expected, labels[1].text);
+    }
+
+    [Theory]
+    [InlineData(AutoResizeType.FixedWith, 100f, 50f)]   // the 200 x 100 sprite keeps its aspect at the old width
+    [InlineData(AutoResizeType.FixedHeight, 160f, 80f)]  // and at the old height
+    [InlineData(AutoResizeType.None, 100f, 80f)]
+    public void ImageWithTextKeepsItsFixedSideAndTheSpritesAspect(AutoResizeType type, float width, float height)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Reward", typeof(RectTransform), typeof(Image));
+        ((RectTransform)go.transform).sizeDelta = new Vector2(100, 80);
+        var label = new GameObject("Amount", typeof(RectTransform), typeof(RichText));
+        label.transform.SetParent(go.transform, false);
+        var w = go.AddComponent<ImageWithText>();
+        w.mAutoReize = true;
+        w.mAutoReizeType = type;
+        var sprite = Sprite.Create(new Texture2D(77, 200, 100, "wide"));
+        w.Set(sprite, "x250");
+        Assert.Same(sprite, w.image!.sprite);
+        Assert.Equal("x250", w.label!.text);
+        Assert.Equal(new Vector2(width, height), w.rectTransform.sizeDelta);
+        // The fixed side is learnt once: a later, taller sprite keeps the same width or height.
+        w.SetSprite(Sprite.Create(new Texture2D(78, 100, 100, "square")));
+        if (type == AutoResizeType.FixedWith) Assert.Equal(new Vector2(100, 100), w.rectTransform.sizeDelta);
+        if (type == AutoResizeType.FixedHeight) Assert.Equal(new Vector2(80, 80), w.rectTransform.sizeDelta);
+    }
+
+    [Fact]
+    public void SwitchMovesItsKnobAndShowsTheMatchingParts()
+    {
+        using var t = new TestHost();
+        UIRuntime.Ensure();
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(GraphicRaycaster));
+        var go = new GameObject("Switch", typeof(RectTransform), typeof(Image));
+        go.transform.SetParent(canvas.transform, false);
+        ((RectTransform)go.transform).sizeDelta = new Vector2(200, 80);
+        GameObject Part(string n) { var p = new GameObject(n, typeof(RectTransform)); p.transform.SetParent(go.transform, false); return p; }
+        var knob = (RectTransform)Part("Knob").transform;
+        var onPart = Part("On");
+        var offPart = Part("Off");
+        var sw = go.AddComponent<CustomToggleSlider>();
+        sw.toggleTransform = knob;
+        sw.onObject = onPart;
+        sw.offObject = offPart;
+        sw.onPosition = new Vector2(50, 0);
+        sw.offPosition = new Vector2(-50, 0);
+        sw.sptOnButton = Sprite.Create(new Texture2D(80, 4, 4, "on"));
+        sw.sptOffButton = Sprite.Create(new Texture2D(81, 4, 4, "off"));
+        sw.isOn = false;
+        sw.Refresh();
+        Assert.Equal(new Vector2(-50, 0), knob.anchoredPosition);
+        Assert.Same(sw.sptOffButton, ((Image)sw.targetGraphic!).sprite);
+        t.RunFrames(1);
+        t.Host.Click(640, 360);
+        Assert.True(sw.isOn);
+        Assert.Equal(new Vector2(50, 0), knob.anchoredPosition);
+        Assert.True(onPart.activeSelf);
+        Assert.False(offPart.activeSelf);
+        Assert.Same(sw.sptOnButton, ((Image)sw.targetGraphic!).sprite);
+    }
+
+    [Fact]
+    public void RelatedObjectsShrinkWithTheButtonAroundANewPivot()
+    {
+        using var t = new TestHost();
+        var (b, _) = Button();
+        var icon = new GameObject("Icon", typeof(RectTransform));
+        icon.transform.SetParent(b.transform.parent, false);
+        ((RectTransform)icon.transform).sizeDelta = new Vector2(40, 40);
+        b.mRelatedObjects.Add((RectTransform)icon.transform);
+        b.mInitialScale = new Vector2(2, 2);
+        t.RunFrames(1);
+        Assert.Equal(new Vector2(0.5f, 0f), ((RectTransform)icon.transform).pivot);
+
+        b.mPivotForFX = PivotForScale.TopRight; // taken on the next press
+        var before = ((RectTransform)b.transform).WorldRect;
+        t.Host.MovePointer(640, 360);
+        t.Host.InputState.SetHeld(KeyCode.Mouse0, true);
+        t.RunFrames(1);
+        Assert.Equal(new Vector2(1f, 1f), ((RectTransform)b.transform).pivot);
+        Assert.Equal(new Vector2(1f, 1f), ((RectTransform)icon.transform).pivot);
+        Assert.Equal(1.9f, b.transform.localScale.x, 4);
+        Assert.Equal(1.9f, icon.transform.localScale.y, 4);
+        var pressed = ((RectTransform)b.transform).WorldRect;
+        Assert.Equal(before.xMax, pressed.xMax, 2); // shrinks towards its top right corner
+        Assert.Equal(before.yMax, pressed.yMax, 2);
+        t.Host.InputState.SetHeld(KeyCode.Mouse0, false);
+        t.RunFrames(1);
+        Assert.Equal(2f, icon.transform.localScale.x, 4);
+    }
+
+    [Fact]
+    public void ProgressBarActiveSwitchesAllItsParts()
+    {
+        using var t = new TestHost();
+        var bar = Bar();
+        var rank = new GameObject("Rank", typeof(RectTransform), typeof(RichText));
+        bar.txtRank = rank.GetComponent<RichText>();
+        bar.Active(false);
+        Assert.False(bar.imgBackground!.gameObject.activeSelf || bar.imgProgressValue!.gameObject.activeSelf
+            || bar.txtProgessValue!.gameObject.activeSelf || rank.activeSelf);
+        bar.Active(true);
+        Assert.True(bar.imgBackground.gameObject.activeSelf && bar.imgProgressValue!.gameObject.activeSelf
+            && bar.txtProgessValue!.gameObject.activeSelf && rank.activeSelf);
+    }
+
+    [Fact]
+    public void MaximumWrittenAfterTheValueRefillsTheBar()
+    {
+        using var t = new TestHost();
+        var bar = Bar();
+        bar.Max = 10;
+        bar.Value = 5;
+        bar.Max = 20;
+        Assert.Equal(0.25f, bar.imgProgressValue!.fillAmount, 4);
+        Assert.Equal(0.25f, bar.FillAmount, 4);
+        Assert.Equal("5/20", bar.txtProgessValue!.text);
+        bar.maxFill = 0.5f; // a bar drawn over half its track
+        bar.FillAmount = 1f;
+        Assert.Equal(0.5f, bar.imgProgressValue.fillAmount, 4);
+    }
+
+    [Fact]
+    public void LabelledButtonsFindTheirLabelsOnce()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Btn", typeof(RectTransform), typeof(Image));
+        var plain = new GameObject("Plain", typeof(RectTransform), typeof(Text));
+        plain.transform.SetParent(go.transform, false);
+        var rich = new GameObject("Rich", typeof(RectTransform), typeof(RichText));
+        rich.transform.SetParent(go.transform, false);
+        var simple = go.AddComponent<SimpleButton>();
+        Assert.Same(plain.GetComponent<Text>(), simple.label);
+        Assert.True(simple.mFindLabel);
+
+        var go2 = new GameObject("Btn2", typeof(RectTransform), typeof(Image));
+        var tmp = go2.AddComponent<PriceTMPButton>();
+        Assert.Null(tmp.labelTMP); // searched once and nothing found
+        var late = new GameObject("Late", typeof(RectTransform), typeof(RichText));
+        late.transform.SetParent(go2.transform, false);
+        Assert.Null(tmp.labelTMP);
+        Assert.Same(go2.GetComponent<Image>(), tmp.img);
     }
 
     [Fact]
