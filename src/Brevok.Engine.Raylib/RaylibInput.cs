@@ -7,6 +7,15 @@ namespace Brevok.Engine.Raylib;
 internal static class RaylibInput
 {
     private static readonly (KeyCode key, KeyboardKey rl)[] Keys = BuildKeys();
+    private static readonly Dictionary<int, KeyCode> ByRaylibKey = BuildLookup();
+
+    private static Dictionary<int, KeyCode> BuildLookup()
+    {
+        var map = new Dictionary<int, KeyCode>();
+        foreach (var (key, rl) in Keys) map[(int)rl] = key;
+        map[(int)KeyboardKey.KpEnter] = KeyCode.Return;
+        return map;
+    }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()
     {
@@ -37,6 +46,13 @@ internal static class RaylibInput
         state.SetHeld(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
         foreach (var (key, rl) in Keys) state.SetHeld(key, RL.IsKeyDown(rl));
         if (RL.IsKeyDown(KeyboardKey.KpEnter)) state.SetHeld(KeyCode.Return, true);
+
+        // The held states above miss a press released again before this poll; the window keeps a queue of key
+        // presses and the X server reports each button press, so those still count as a down and an up.
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            if (ByRaylibKey.TryGetValue(k, out var code)) state.AddPress(code);
+        var at = RL.GetWindowPosition();
+        X11ButtonWatch.Drain((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), state);
 
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) state.AddScroll(wheel);
