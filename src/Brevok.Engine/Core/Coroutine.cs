@@ -136,6 +136,25 @@ internal sealed class CoroutineRunner
         foreach (var c in owner.coroutines.ToArray()) if (c.Matches(name)) Stop(c);
     }
 
+    public void StopByPrefix(Component owner, string prefix)
+    {
+        foreach (var c in owner.coroutines.ToArray())
+            if (c.methodName is not null && c.methodName.StartsWith(prefix, StringComparison.Ordinal)) Stop(c);
+    }
+
+    public bool IsRunning(Component owner, string name)
+    {
+        foreach (var c in owner.coroutines) if (!c.IsFinished && c.methodName == name) return true;
+        return false;
+    }
+
+    public bool IsRunningByPrefix(Component owner, string prefix)
+    {
+        foreach (var c in owner.coroutines)
+            if (!c.IsFinished && c.methodName is not null && c.methodName.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     public void StopAll(Component owner)
     {
         foreach (var c in owner.coroutines.ToArray()) Stop(c);

@@ -22,6 +22,7 @@ public sealed partial class World
     private readonly List<Component> snapshot = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<EngineObject> destroying = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly List<Action> endOfFrameHandlers = new();
     private readonly Scene persistent = new("DontDestroyOnLoad");
@@ -321,9 +322,11 @@ public sealed partial class World
             }
         }
         if (destroyQueue.Count == 0) return;
-        var q = destroyQueue.ToArray();
+        // Swapped into a second list: OnDestroy may destroy more, which then waits for the next frame's pass.
+        destroying.AddRange(destroyQueue);
         destroyQueue.Clear();
-        foreach (var o in q) DestroyNow(o);
+        try { for (int i = 0; i < destroying.Count; i++) DestroyNow(destroying[i]); }
+        finally { destroying.Clear(); }
     }
 
     // ---------------------------------------------------------------- lookups
