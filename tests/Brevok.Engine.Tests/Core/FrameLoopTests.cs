@@ -166,4 +166,19 @@ public class FrameLoopTests
         Assert.Equal(1, quitting);
         Assert.True(t.Host.ShouldStop);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f / 60f, float.NaN)]
+    public void ABadFrameStepOrTimeScaleLeavesTheClocksFinite(float step, float scale)
+    {
+        using var t = new TestHost();
+        Time.timeScale = scale;
+        t.Host.RunFrame(step);
+        t.Host.RunFrame(1f / 60f);
+        Assert.True(float.IsFinite(Time.time) && float.IsFinite(Time.unscaledTime) && float.IsFinite(Time.realtimeSinceStartup));
+        Assert.True(Time.time > 0);
+    }
 }
