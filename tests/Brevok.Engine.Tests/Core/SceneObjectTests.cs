@@ -103,4 +103,17 @@ public class SceneObjectTests
         }
         finally { Application.contentPath = old; }
     }
+
+    [Fact]
+    public void ReparentingBelowADestroyedObjectIsRefusedAndLogged()
+    {
+        using var t = new TestHost();
+        var gone = new GameObject("gone");
+        var child = new GameObject("child");
+        EngineObject.DestroyImmediate(gone);
+        child.transform.SetParent(gone.transform);
+        Assert.Null(child.transform.parent);
+        Assert.Contains(child, SceneManager.GetActiveScene().GetRootGameObjects());
+        Assert.True(t.LogSink.Has(LogLevel.Error, "destroyed object 'gone'"));
+    }
 }
