@@ -140,6 +140,8 @@ public sealed partial class World
             c.awoken = true;
             Safe(c, "Awake", static x => x.Awake());
             if (c.IsDestroyed) return;
+            // Awake may have switched its own object off (a popup that starts hidden), or disabled itself.
+            active = c.gameObject.activeInHierarchy;
         }
         bool should = active && c.enabled && c.awoken;
         if (should && !c.enabledDelivered)

@@ -181,4 +181,27 @@ public class FrameLoopTests
         Assert.True(float.IsFinite(Time.time) && float.IsFinite(Time.unscaledTime) && float.IsFinite(Time.realtimeSinceStartup));
         Assert.True(Time.time > 0);
     }
+
+    private sealed class HidesItself : Component
+    {
+        public readonly List<string> calls = new();
+        public override void Awake() { calls.Add("Awake"); gameObject.SetActive(false); }
+        public override void OnEnable() => calls.Add("OnEnable");
+        public override void Start() => calls.Add("Start");
+        public override void Update() => calls.Add("Update");
+        public override void OnDisable() => calls.Add("OnDisable");
+    }
+
+    [Fact]
+    public void AnObjectThatHidesItselfInAwakeGetsNoEnableNorUpdateUntilShown()
+    {
+        using var t = new TestHost();
+        var popup = new GameObject("popup").AddComponent<HidesItself>();
+        t.RunFrames(2);
+        Assert.Equal(new[] { "Awake" }, popup.calls);
+        Assert.False(popup.isActiveAndEnabled);
+        popup.gameObject.SetActive(true);
+        t.RunFrames(1);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, popup.calls);
+    }
 }
