@@ -29,6 +29,10 @@ internal static unsafe class X11ButtonWatch
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, byte* cookie);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
+    [DllImport(X11)] private static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
+    [DllImport(X11)] private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr* children, out uint count);
+    [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr offset, IntPtr length, int delete, IntPtr reqType, out IntPtr actualType, out int actualFormat, out IntPtr items, out IntPtr bytesAfter, out byte* data);
+    [DllImport(X11)] private static extern int XFree(void* data);
     [DllImport(Xi)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] private static extern int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
 
@@ -37,6 +41,8 @@ internal static unsafe class X11ButtonWatch
     private static int opcode;
     private static byte* eventBuffer;
     private static bool tried;
+    private static IntPtr ownWindow;
+    private static int searches;
 
     /// <summary>Opens the watching connection once; false (logged) when this desktop cannot give raw events.</summary>
     public static bool Open()
@@ -75,8 +81,9 @@ internal static unsafe class X11ButtonWatch
     }
 
     /// <summary>
-    /// Latches into the state each mouse button pressed since the last call while the pointer was inside the
-    /// window's client area (given in screen pixels); presses elsewhere on the desktop are dropped.
+    /// Latches into the state each mouse button pressed since the last call while the pointer was over the
+    /// window (given in screen pixels, used when the window cannot be identified); presses on other windows,
+    /// including ones lying over ours, are dropped.
     /// </summary>
     public static void Drain(int windowX, int windowY, int width, int height, InputState state)
     {
@@ -106,14 +113,66 @@ internal static unsafe class X11ButtonWatch
 
     private static bool PointerInside(int x, int y, int w, int h)
     {
+        // Best: walk the stack of windows under the pointer; the press is ours only when our window is in it,
+        // so a window lying over ours keeps its clicks.
+        if (ownWindow == IntPtr.Zero && searches < 3)
+        {
+            searches++;
+            ownWindow = FindOwnWindow(rootWindow, 0);
+            if (ownWindow != IntPtr.Zero) Log.Info($"Quick clicks: watching window 0x{(long)ownWindow:x}");
+            else if (searches == 3) Log.Info("Quick clicks: own window not found; the window's rectangle decides");
+        }
+        if (ownWindow != IntPtr.Zero)
+        {
+            var win = rootWindow;
+            for (int depth = 0; depth < 16; depth++)
+            {
+                if (XQueryPointer(display, win, out _, out IntPtr child, out _, out _, out _, out _, out _) == 0 || child == IntPtr.Zero) return false;
+                if (child == ownWindow) return true;
+                win = child;
+            }
+            return false;
+        }
         if (XQueryPointer(display, rootWindow, out _, out _, out int px, out int py, out _, out _, out _) == 0) return false;
         return px >= x && py >= y && px < x + w && py < y + h;
+    }
+
+    /// <summary>The window this process made (by its _NET_WM_PID), searched a few levels below the root.</summary>
+    private static IntPtr FindOwnWindow(IntPtr window, int depth)
+    {
+        if (depth > 3) return IntPtr.Zero;
+        if (XQueryTree(display, window, out _, out _, out IntPtr* children, out uint count) == 0) return IntPtr.Zero;
+        try
+        {
+            IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
+            if (pidAtom == IntPtr.Zero) return IntPtr.Zero;
+            int pid = Environment.ProcessId;
+            for (uint i = 0; i < count; i++)
+            {
+                var c = children[i];
+                if (XGetWindowProperty(display, c, pidAtom, IntPtr.Zero, 1, 0, IntPtr.Zero, out _, out int format, out IntPtr items, out _, out byte* data) == 0 && data != null)
+                {
+                    // Format-32 properties come back as C longs.
+                    bool mine = format == 32 && items != IntPtr.Zero && *(long*)data == pid;
+                    XFree(data);
+                    if (mine) return c;
+                }
+            }
+            for (uint i = 0; i < count; i++)
+            {
+                var found = FindOwnWindow(children[i], depth + 1);
+                if (found != IntPtr.Zero) return found;
+            }
+            return IntPtr.Zero;
+        }
+        finally { if (children != null) XFree(children); }
     }
 
     /// <summary>Closes the watching connection.</summary>
     public static void Close()
     {
         if (display != IntPtr.Zero) { XCloseDisplay(display); display = IntPtr.Zero; }
+        ownWindow = IntPtr.Zero;
         if (eventBuffer != null) { NativeMemory.Free(eventBuffer); eventBuffer = null; }
     }
 }
