@@ -37,7 +37,9 @@ public sealed class WaitForSecondsRealtime : CustomYieldInstruction
     {
         get
         {
-            double now = World.Current.clock.unscaledTime;
+            // Real time, not the frame-capped clock: after a long frame (a scene built in one go) the wait still
+            // ends when its seconds have really passed.
+            double now = World.Current.clock.realtime;
             if (until < 0) until = now + waitTime;
             if (now + 1e-9 >= until) { until = -1; return false; }
             return true;
