@@ -153,6 +153,23 @@ public class TweenTests
         Assert.True(a > 0);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0.1f, float.NaN)]
+    [InlineData(-1f, -1f)]
+    public void ANaNOrNegativeDurationOrDelayStillCompletes(float duration, float delay)
+    {
+        using var t = new TestHost();
+        float v = 0;
+        bool done = false, sequenceDone = false;
+        DOTween.To(() => v, x => v = x, 5f, duration).SetDelay(delay).OnComplete(() => done = true);
+        DOTween.Sequence().AppendInterval(duration).AppendInterval(delay).OnComplete(() => sequenceDone = true);
+        t.RunFrames(10);
+        Assert.True(done);
+        Assert.True(sequenceDone);
+        Assert.Equal(5f, v);
+    }
+
     [Fact]
     public void ATweenOfADestroyedObjectStopsQuietly()
     {
