@@ -116,4 +116,16 @@ public class SceneObjectTests
         Assert.Contains(child, SceneManager.GetActiveScene().GetRootGameObjects());
         Assert.True(t.LogSink.Has(LogLevel.Error, "destroyed object 'gone'"));
     }
+
+    [Fact]
+    public void AddingAComponentToADestroyedObjectGivesOneThatIsGone()
+    {
+        using var t = new TestHost();
+        var gone = new GameObject("gone");
+        EngineObject.DestroyImmediate(gone);
+        var c = gone.AddComponent<Camera>();
+        Assert.True(c == null);
+        Assert.DoesNotContain(World.Current.Components, x => ReferenceEquals(x, c));
+        Assert.True(t.LogSink.Has(LogLevel.Error, "'gone' is destroyed"));
+    }
 }
