@@ -83,10 +83,11 @@ internal static unsafe class X11ButtonWatch
     /// <summary>
     /// Latches into the state each mouse button pressed since the last call while the pointer was over the
     /// window (given in screen pixels, used when the window cannot be identified); presses on other windows,
-    /// including ones lying over ours, are dropped.
+    /// including ones lying over ours, are dropped. Wheel notches (buttons 4 and 5) come back counted, up positive.
     /// </summary>
-    public static void Drain(int windowX, int windowY, int width, int height, InputState state)
+    public static void Drain(int windowX, int windowY, int width, int height, InputState state, out int wheelNotches)
     {
+        wheelNotches = 0;
         if (display == IntPtr.Zero) return;
         bool? inside = null;
         while (XPending(display) > 0)
@@ -103,7 +104,9 @@ internal static unsafe class X11ButtonWatch
                 int button = *(int*)(data + 56); // XIRawEvent.detail
                 inside ??= PointerInside(windowX, windowY, width, height);
                 if (!inside.Value) continue;
-                if (button == 1) state.AddPress(KeyCode.Mouse0);
+                if (button == 4) wheelNotches++;
+                else if (button == 5) wheelNotches--;
+                else if (button == 1) state.AddPress(KeyCode.Mouse0);
                 else if (button == 3) state.AddPress(KeyCode.Mouse1);
                 else if (button == 2) state.AddPress(KeyCode.Mouse2);
             }
