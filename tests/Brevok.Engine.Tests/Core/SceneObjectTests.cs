@@ -128,4 +128,18 @@ public class SceneObjectTests
         Assert.DoesNotContain(World.Current.Components, x => ReferenceEquals(x, c));
         Assert.True(t.LogSink.Has(LogLevel.Error, "'gone' is destroyed"));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("bad\0name")]
+    public void AMissingOrUnusablePathLoadsNothingAndDoesNotThrow(string? path)
+    {
+        using var t = new TestHost();
+        Assert.Null(Resources.Load<GameObject>(path));
+        Assert.Null(Resources.Load<TextAsset>(path));
+        Assert.Null(Resources.LoadText(path));
+        Assert.Null(Resources.LoadBytes(path));
+        Assert.Null(Resources.GetTemplate(path));
+    }
 }
