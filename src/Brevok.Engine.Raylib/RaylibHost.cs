@@ -54,6 +54,7 @@ public sealed class RaylibHost : GameHost
         RL.SetTargetFPS(World.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         World.Services = new DesktopDeviceServices();
+        X11ButtonWatch.Open();
         gfx.LoadDefaultFont(RegularFontPath, 64);
         LoadFonts(64);
     }
@@ -109,6 +110,7 @@ public sealed class RaylibHost : GameHost
             Log.Info("Quit callbacks done");
             for (int i = modules.Count - 1; i >= 0; i--) CloseModule(modules[i]);
             gfx.Unload();
+            X11ButtonWatch.Close();
             RL.CloseWindow();
             foreach (var r in registrations) r.Dispose();
             registrations.Clear();

@@ -121,7 +121,10 @@ public sealed partial class RaylibRenderer : IRenderer
     public void FillRing(Engine.Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Engine.Color color)
     {
         if (outerRadius <= 0 || endAngle == startAngle) return;
+        if (!float.IsFinite(startAngle) || !float.IsFinite(endAngle) || !float.IsFinite(outerRadius)) return;
         if (endAngle < startAngle) (startAngle, endAngle) = (endAngle, startAngle);
+        // More than a full turn draws the same ring; capping it keeps a runaway angle from costing millions of segments.
+        if (endAngle - startAngle > 360f) endAngle = startAngle + 360f;
         int n = Math.Max(4, (int)(Segments(outerRadius) * (endAngle - startAngle) / 360f));
         RL.DrawRing(new NVec(center.x, center.y), MathF.Max(0, innerRadius), outerRadius, startAngle, endAngle, n, ToRl(color));
     }

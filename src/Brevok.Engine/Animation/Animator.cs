@@ -217,10 +217,13 @@ public class Animator : Component
         try
         {
             if (handlers.TryGetValue(e.functionName, out var h)) { h(e); return; }
+            // Like a message: every component of the object that has the method hears the event.
+            bool handled = false;
             foreach (var c in gameObject.GetComponents<Component>())
             {
                 var m = FindMethod(c.GetType(), e.functionName);
-                if (m is null) continue;
+                if (m is null || c.IsDestroyed) continue;
+                handled = true;
                 var ps = m.GetParameters();
                 object?[]? args = ps.Length == 0 ? null : new object?[]
                 {
@@ -229,12 +232,11 @@ public class Animator : Component
                     : ps[0].ParameterType == typeof(string) ? e.stringParameter
                     : e,
                 };
-                m.Invoke(c, args);
-                return;
+                try { m.Invoke(c, args); }
+                catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"Animation event '{e.functionName}' on '{name}' failed"); }
             }
-            Log.Warning($"Animator on '{name}': nothing handles event '{e.functionName}'");
+            if (!handled) Log.Warning($"Animator on '{name}': nothing handles event '{e.functionName}'");
         }
-        catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"Animation event '{e.functionName}' on '{name}' failed"); }
         catch (Exception ex) { Log.Exception(ex, $"Animation event '{e.functionName}' on '{name}' failed"); }
     }
 

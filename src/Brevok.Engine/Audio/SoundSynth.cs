@@ -102,6 +102,7 @@ public static class SoundSynth
         int steps = 0;
         foreach (var t in m.tracks ?? new List<MusicTrack>())
         {
+            if (t is null) continue; // a null entry in the file's track list
             var notes = Parse(t.notes ?? "", t.octave, t.wave == "noise");
             if (notes.Length == 0) continue;
             parsed.Add((t, notes));

@@ -17,6 +17,12 @@ public static class Application
     public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
     /// <summary>Whether the game runs without a window (tests, benchmarks).</summary>
     public static bool isHeadless { get; set; } = true;
+    /// <summary>The kind of machine running the game.</summary>
+    public static RuntimePlatform platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer :
+        OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer :
+        OperatingSystem.IsAndroid() ? RuntimePlatform.Android :
+        OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer : RuntimePlatform.LinuxPlayer;
     /// <summary>Asks the host to quit after this frame; quit callbacks run first.</summary>
     public static void Quit() => World.Current.RequestQuit();
     /// <summary>Opens a URL with the desktop's handler (logged when none).</summary>

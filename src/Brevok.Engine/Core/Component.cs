@@ -124,16 +124,51 @@ public abstract class Component : EngineObject
     {
         var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (m is null) { Log.Error($"Invoke: {GetType().Name} has no method '{methodName}'"); return; }
-        World.Current.Coroutines.Start(this, InvokeRoutine(() => m.Invoke(this, null), delay), "invoke:" + methodName);
+        World.Current.Coroutines.Start(this, InvokeRoutine(() => m.Invoke(this, null), delay), InvokePrefix + methodName);
+    }
+
+    /// <summary>
+    /// Calls a method of this component by name after a delay, then again every <paramref name="repeatRate"/>
+    /// scaled seconds until cancelled (a rate of 0 or less calls it once, as <see cref="Invoke(string, float)"/>).
+    /// </summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate)
+    {
+        var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (m is null) { Log.Error($"InvokeRepeating: {GetType().Name} has no method '{methodName}'"); return; }
+        World.Current.Coroutines.Start(this, RepeatRoutine(() => m.Invoke(this, null), delay, repeatRate), InvokePrefix + methodName);
     }
 
     /// <summary>Cancels pending Invoke calls by method name.</summary>
-    public void CancelInvoke(string methodName) => World.Current.Coroutines.Stop(this, "invoke:" + methodName);
+    public void CancelInvoke(string methodName) => World.Current.Coroutines.Stop(this, InvokePrefix + methodName);
+
+    /// <summary>Cancels every pending Invoke and InvokeRepeating call of this component.</summary>
+    public void CancelInvoke() => World.Current.Coroutines.StopByPrefix(this, InvokePrefix);
+
+    /// <summary>Whether a call of a method by name is pending.</summary>
+    public bool IsInvoking(string methodName) => World.Current.Coroutines.IsRunning(this, InvokePrefix + methodName);
+
+    /// <summary>Whether any Invoke or InvokeRepeating call of this component is pending.</summary>
+    public bool IsInvoking() => World.Current.Coroutines.IsRunningByPrefix(this, InvokePrefix);
+
+    private const string InvokePrefix = "invoke:";
 
     private static IEnumerator InvokeRoutine(Action action, float delay)
     {
         if (delay > 0) yield return new WaitForSeconds(delay);
         action();
+    }
+
+    private static IEnumerator RepeatRoutine(Action action, float delay, float rate)
+    {
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        action();
+        if (rate <= 0) yield break;
+        var wait = new WaitForSeconds(rate);
+        while (true)
+        {
+            yield return wait;
+            action();
+        }
     }
 }
 

@@ -37,7 +37,9 @@ public sealed class WaitForSecondsRealtime : CustomYieldInstruction
     {
         get
         {
-            double now = World.Current.clock.unscaledTime;
+            // Real time, not the frame-capped clock: after a long frame (a scene built in one go) the wait still
+            // ends when its seconds have really passed.
+            double now = World.Current.clock.realtime;
             if (until < 0) until = now + waitTime;
             if (now + 1e-9 >= until) { until = -1; return false; }
             return true;
@@ -134,6 +136,25 @@ internal sealed class CoroutineRunner
     public void Stop(Component owner, string name)
     {
         foreach (var c in owner.coroutines.ToArray()) if (c.Matches(name)) Stop(c);
+    }
+
+    public void StopByPrefix(Component owner, string prefix)
+    {
+        foreach (var c in owner.coroutines.ToArray())
+            if (c.methodName is not null && c.methodName.StartsWith(prefix, StringComparison.Ordinal)) Stop(c);
+    }
+
+    public bool IsRunning(Component owner, string name)
+    {
+        foreach (var c in owner.coroutines) if (!c.IsFinished && c.methodName == name) return true;
+        return false;
+    }
+
+    public bool IsRunningByPrefix(Component owner, string prefix)
+    {
+        foreach (var c in owner.coroutines)
+            if (!c.IsFinished && c.methodName is not null && c.methodName.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     public void StopAll(Component owner)

@@ -80,6 +80,13 @@ public sealed class GameObject : EngineObject
     {
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform; pass the type to the constructor.");
         c.Attach(this);
+        if (IsDestroyed)
+        {
+            // It would never wake nor be swept away; hand back a component that is already gone.
+            Log.Error($"AddComponent: '{name}' is destroyed; {c.GetType().Name} not added");
+            c.IsDestroyed = true;
+            return c;
+        }
         components.Add(c);
         World.Current.RegisterComponent(c);
         return c;

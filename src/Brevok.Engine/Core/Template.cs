@@ -65,14 +65,15 @@ public static class Resources
     public static void RegisterAsset(string path, object asset) => assets[path] = asset;
 
     /// <summary>The template at a path, or null.</summary>
-    public static Template? GetTemplate(string path) => templates.TryGetValue(path, out var t) ? t : null;
+    public static Template? GetTemplate(string? path) => path is not null && templates.TryGetValue(path, out var t) ? t : null;
 
     /// <summary>
     /// Loads by path without extension: a template's prefab object for <see cref="GameObject"/>, a registered
     /// asset, or a text file for <see cref="TextAsset"/>. Null (and a warning) when nothing is there.
     /// </summary>
-    public static T? Load<T>(string path) where T : class
+    public static T? Load<T>(string? path) where T : class
     {
+        if (string.IsNullOrEmpty(path)) { Log.Warning($"Resources.Load: no path given for a {typeof(T).Name}"); return null; }
         if (typeof(T) == typeof(GameObject) || typeof(Component).IsAssignableFrom(typeof(T)))
         {
             if (templates.TryGetValue(path, out var t))
@@ -97,7 +98,7 @@ public static class Resources
     }
 
     /// <summary>Reads a text resource by path without extension (".json", ".txt" or none), or null when missing.</summary>
-    public static string? LoadText(string path)
+    public static string? LoadText(string? path)
     {
         string? file = FindContentFile(path);
         if (file is null) return null;
@@ -106,19 +107,34 @@ public static class Resources
     }
 
     /// <summary>Reads a binary resource by path (exact file name below the content folder), or null.</summary>
-    public static byte[]? LoadBytes(string relativePath)
+    public static byte[]? LoadBytes(string? relativePath)
     {
-        string full = System.IO.Path.Combine(Application.contentPath, relativePath);
-        if (!IsInsideContent(full) || !File.Exists(full)) return null;
-        try { return File.ReadAllBytes(full); } catch (Exception e) { Log.Error($"Resources: cannot read '{full}': {e.Message}"); return null; }
+        if (string.IsNullOrEmpty(relativePath)) return null;
+        try
+        {
+            string full = System.IO.Path.Combine(Application.contentPath, relativePath);
+            if (!IsInsideContent(full) || !File.Exists(full)) return null;
+            return File.ReadAllBytes(full);
+        }
+        catch (Exception e) { Log.Error($"Resources: cannot read '{relativePath}': {e.Message}"); return null; }
     }
 
     /// <summary>The file a resource path names, trying no extension, ".json", ".txt" and ".bytes".</summary>
-    public static string? FindContentFile(string path)
+    public static string? FindContentFile(string? path)
     {
+        if (string.IsNullOrEmpty(path)) return null;
         string root = Application.contentPath;
-        string basePath = System.IO.Path.Combine(root, path.Replace('\\', '/'));
-        if (!IsInsideContent(basePath)) { Log.Error($"Resources: path '{path}' leaves the content folder"); return null; }
+        string basePath;
+        try
+        {
+            basePath = System.IO.Path.Combine(root, path.Replace('\\', '/'));
+            if (!IsInsideContent(basePath)) { Log.Error($"Resources: path '{path}' leaves the content folder"); return null; }
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Error($"Resources: '{path}' is not a usable path: {e.Message}");
+            return null;
+        }
         foreach (var ext in new[] { "", ".json", ".txt", ".bytes" })
         {
             var f = basePath + ext;

@@ -9,7 +9,16 @@ public static class Time
     /// <summary>Seconds of this frame regardless of timeScale.</summary>
     public static float unscaledDeltaTime => W.clock.unscaledDeltaTime;
     /// <summary>Speed of game time: 1 normal, 0 paused (the battle runs at 1.3).</summary>
-    public static float timeScale { get => W.clock.timeScale; set => W.clock.timeScale = Math.Max(0f, value); }
+    public static float timeScale
+    {
+        get => W.clock.timeScale;
+        set
+        {
+            // A NaN scale (a division by zero upstream) would turn every clock into NaN for good.
+            if (float.IsNaN(value)) { Log.Error("Time.timeScale: NaN ignored"); return; }
+            W.clock.timeScale = Math.Clamp(value, 0f, 100f);
+        }
+    }
     /// <summary>Scaled seconds since start.</summary>
     public static float time => (float)W.clock.time;
     /// <summary>Unscaled seconds since start.</summary>
@@ -46,7 +55,7 @@ public sealed class FrameClock
 
     internal void Advance(float unscaledDt)
     {
-        float u = Math.Max(0f, unscaledDt);
+        float u = float.IsFinite(unscaledDt) ? Math.Max(0f, unscaledDt) : 0f;
         realtime += u;
         u = Math.Min(u, maximumDeltaTime);
         unscaledDeltaTime = u;

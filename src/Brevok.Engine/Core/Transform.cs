@@ -99,6 +99,12 @@ public class Transform : Component, System.Collections.IEnumerable
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(newParent, parentTransform)) return;
+        if (newParent is not null && newParent.IsDestroyed)
+        {
+            // Hanging below a torn-down object would leave this one live but out of every scene, for good.
+            Log.Error($"SetParent: '{name}' cannot go below the destroyed object '{newParent.name}'");
+            return;
+        }
         for (var p = newParent; p is not null; p = p.parentTransform)
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         Vector3 wp = position, we = eulerAngles, ws = lossyScale;

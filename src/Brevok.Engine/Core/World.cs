@@ -22,6 +22,7 @@ public sealed partial class World
     private readonly List<Component> snapshot = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<EngineObject> destroying = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly List<Action> endOfFrameHandlers = new();
     private readonly Scene persistent = new("DontDestroyOnLoad");
@@ -139,6 +140,8 @@ public sealed partial class World
             c.awoken = true;
             Safe(c, "Awake", static x => x.Awake());
             if (c.IsDestroyed) return;
+            // Awake may have switched its own object off (a popup that starts hidden), or disabled itself.
+            active = c.gameObject.activeInHierarchy;
         }
         bool should = active && c.enabled && c.awoken;
         if (should && !c.enabledDelivered)
@@ -321,9 +324,11 @@ public sealed partial class World
             }
         }
         if (destroyQueue.Count == 0) return;
-        var q = destroyQueue.ToArray();
+        // Swapped into a second list: OnDestroy may destroy more, which then waits for the next frame's pass.
+        destroying.AddRange(destroyQueue);
         destroyQueue.Clear();
-        foreach (var o in q) DestroyNow(o);
+        try { for (int i = 0; i < destroying.Count; i++) DestroyNow(destroying[i]); }
+        finally { destroying.Clear(); }
     }
 
     // ---------------------------------------------------------------- lookups

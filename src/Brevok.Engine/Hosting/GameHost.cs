@@ -51,8 +51,12 @@ public abstract class GameHost
     /// <summary>Runs one frame of a given length and draws it.</summary>
     public virtual void RunFrame(float unscaledDeltaTime)
     {
-        World.ScreenWidth = Renderer.Width;
-        World.ScreenHeight = Renderer.Height;
+        // A minimised window may report no size at all; the last real size keeps screen-to-world sums finite.
+        if (Renderer.Width > 0 && Renderer.Height > 0)
+        {
+            World.ScreenWidth = Renderer.Width;
+            World.ScreenHeight = Renderer.Height;
+        }
         World.Step(unscaledDeltaTime);
         Draw();
         if (World.QuitRequested) Quit();

@@ -49,6 +49,17 @@ public sealed class HeadlessHost : GameHost
         InputState.SetHeld(KeyCode.Mouse0, false); RunFrame(Step);
     }
 
+    /// <summary>
+    /// Presses and releases the left button at a window pixel (origin top-left) both between two frames, as a fast
+    /// tap or a scripted desktop click arrives; the game still reads a down on one frame and an up on the next.
+    /// </summary>
+    public void QuickClick(float x, float y)
+    {
+        MovePointer(x, y);
+        InputState.AddPress(KeyCode.Mouse0); RunFrame(Step);
+        RunFrame(Step);
+    }
+
     /// <summary>Presses and releases a key over two frames.</summary>
     public void PressKey(KeyCode key)
     {

@@ -19,6 +19,7 @@ public sealed class InputState
     internal readonly HashSet<KeyCode> down = new();
     internal readonly HashSet<KeyCode> up = new();
     private readonly HashSet<KeyCode> nextHeld = new();
+    private readonly HashSet<KeyCode> nextPressed = new();
     private readonly System.Text.StringBuilder typed = new();
     private readonly System.Text.StringBuilder nextTyped = new();
     private Vector2 nextMouse;
@@ -35,6 +36,12 @@ public sealed class InputState
     public void SetMouse(Vector2 pos) => nextMouse = pos;
     /// <summary>Host: a key or mouse button is held (true) or not.</summary>
     public void SetHeld(KeyCode key, bool isHeld) { if (isHeld) nextHeld.Add(key); else nextHeld.Remove(key); }
+    /// <summary>
+    /// Host: a key or button went down since the last frame, even if it is already up again. A click whose press
+    /// and release both fall between two frames (as a fast tap or a scripted click sends them) then still reads
+    /// as held and down on one frame and up on the next, instead of being lost.
+    /// </summary>
+    public void AddPress(KeyCode key) => nextPressed.Add(key);
     /// <summary>Host: wheel movement since the last frame.</summary>
     public void AddScroll(float delta) => nextScroll += delta;
     /// <summary>Host: a typed character.</summary>
@@ -46,7 +53,12 @@ public sealed class InputState
         down.Clear(); up.Clear();
         foreach (var k in nextHeld) if (!held.Contains(k)) down.Add(k);
         foreach (var k in held) if (!nextHeld.Contains(k)) up.Add(k);
+        // A press already released again: held for this one frame only, so next frame reports its up.
+        // A key that was held and still is (or was just released) had its down already.
+        foreach (var k in nextPressed) if (!held.Contains(k) && !nextHeld.Contains(k)) down.Add(k);
+        nextPressed.Clear();
         held.Clear(); foreach (var k in nextHeld) held.Add(k);
+        foreach (var k in down) held.Add(k);
         mousePosition = new Vector3(nextMouse.x, nextMouse.y, 0);
         scroll = nextScroll; nextScroll = 0;
         typed.Clear(); typed.Append(nextTyped); nextTyped.Clear();
@@ -54,7 +66,7 @@ public sealed class InputState
     }
 
     /// <summary>Clears everything (a new world or focus loss).</summary>
-    public void Reset() { held.Clear(); down.Clear(); up.Clear(); nextHeld.Clear(); nextTyped.Clear(); typed.Clear(); inputString = ""; }
+    public void Reset() { held.Clear(); down.Clear(); up.Clear(); nextHeld.Clear(); nextPressed.Clear(); nextTyped.Clear(); typed.Clear(); inputString = ""; }
 }
 
 /// <summary>Keyboard and mouse as the game reads them; the mouse is finger 0.</summary>

@@ -41,6 +41,11 @@ public sealed class SystemHttpTransport : IHttpTransport
     public void PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, float timeoutSeconds, Action<HttpResponse> onDone) =>
         Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, timeoutSeconds, onDone);
 
+    // A NaN or enormous timeout would throw inside the worker before the reply is posted, and the caller would
+    // wait for ever; such values mean "a day", which no request outlives.
+    private static TimeSpan Limit(float seconds) =>
+        float.IsFinite(seconds) && seconds < 86400f ? TimeSpan.FromSeconds(Math.Max(0.1, seconds)) : TimeSpan.FromDays(1);
+
     private static void Send(Func<HttpRequestMessage> make, float timeoutSeconds, Action<HttpResponse> onDone)
     {
         var world = World.Current;
@@ -54,7 +59,7 @@ public sealed class SystemHttpTransport : IHttpTransport
         _ = Task.Run(async () =>
         {
             var r = new HttpResponse();
-            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(0.1, timeoutSeconds)));
+            using var cts = new CancellationTokenSource(Limit(timeoutSeconds));
             try
             {
                 using var reply = await client.SendAsync(request, cts.Token).ConfigureAwait(false);

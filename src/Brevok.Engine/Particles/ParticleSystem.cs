@@ -98,9 +98,13 @@ public class ParticleSystem : Renderer
         autoPlayed = true;
     }
 
+    /// <summary>Most particles one system holds, whatever its <see cref="maxParticles"/> says.</summary>
+    public const int MaxPool = 100_000;
+
     private void EnsurePool()
     {
-        int n = Math.Max(1, maxParticles);
+        // Capped: a mistyped limit must not ask for gigabytes.
+        int n = Math.Clamp(maxParticles, 1, MaxPool);
         if (particles.Length == n) return;
         var p = new Particle[n];
         Array.Copy(particles, p, Math.Min(count, n));
@@ -138,6 +142,7 @@ public class ParticleSystem : Renderer
     public void Emit(int n)
     {
         EnsurePool();
+        n = Math.Min(n, particles.Length - count);
         for (int i = 0; i < n; i++) Spawn();
     }
 
@@ -150,22 +155,27 @@ public class ParticleSystem : Renderer
     /// <summary>Advances emission and particles by a time step.</summary>
     public void Simulate(float dt)
     {
-        if (dt <= 0) return;
+        if (!(dt > 0) || !float.IsFinite(dt)) return;
         if (playing && emitting)
         {
             float from = cycleTime, to = cycleTime + dt;
             EmitBursts(from, MathF.Min(to, duration));
             emitDebt += emissionRate * dt;
-            int n = (int)emitDebt;
+            int n = emitDebt < int.MaxValue ? (int)emitDebt : int.MaxValue;
             emitDebt -= n;
+            // More than the pool holds in one step only churns it; a wild rate must not stall the frame.
+            n = Math.Min(n, particles.Length - count);
+            if (!float.IsFinite(emitDebt)) emitDebt = 0;
             for (int i = 0; i < n; i++) Spawn();
             cycleTime = to;
             if (cycleTime >= duration)
             {
                 if (loop && duration > 0)
                 {
-                    while (cycleTime >= duration)
+                    // A step of many cycles (a tiny duration) fires the bursts of a few and skips the rest.
+                    for (int cycles = 0; cycleTime >= duration; cycles++)
                     {
+                        if (cycles >= 4) { cycleTime %= duration; break; }
                         cycleTime -= duration;
                         EmitBursts(-1, MathF.Min(cycleTime, duration));
                     }
@@ -195,7 +205,8 @@ public class ParticleSystem : Renderer
             var burst = bursts[b];
             if (burst.time > from && burst.time <= to)
             {
-                int n = burst.maxCount > burst.minCount ? GameRandom.Range(burst.minCount, burst.maxCount + 1) : burst.minCount;
+                int n = burst.maxCount > burst.minCount ? GameRandom.Range(burst.minCount, burst.maxCount < int.MaxValue ? burst.maxCount + 1 : int.MaxValue) : burst.minCount;
+                n = Math.Min(n, particles.Length - count);
                 for (int i = 0; i < n; i++) Spawn();
             }
         }

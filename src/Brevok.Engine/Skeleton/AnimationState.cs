@@ -70,7 +70,7 @@ public sealed class AnimationState
     /// <summary>Plays an animation on a track at once, replacing what plays there and dropping what was queued.</summary>
     public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
     {
-        if (trackIndex < 0) trackIndex = 0;
+        trackIndex = ClampTrack(trackIndex);
         Ensure(trackIndex);
         bool interrupt = true;
         var current = tracks[trackIndex];
@@ -110,7 +110,7 @@ public sealed class AnimationState
     /// <summary>Queues an animation behind a track's last entry (see the name form).</summary>
     public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay)
     {
-        if (trackIndex < 0) trackIndex = 0;
+        trackIndex = ClampTrack(trackIndex);
         Ensure(trackIndex);
         var last = tracks[trackIndex];
         while (last?.Next is not null) last = last.Next;
@@ -164,7 +164,7 @@ public sealed class AnimationState
     public void Update(float delta)
     {
         delta *= TimeScale;
-        if (delta < 0) delta = 0;
+        if (!(delta > 0)) delta = 0; // also a NaN step, which would freeze every track at NaN for good
         for (int t = 0; t < tracks.Length; t++)
         {
             var cur = tracks[t];
@@ -231,6 +231,17 @@ public sealed class AnimationState
     }
 
     // ---------------------------------------------------------------- internals
+
+    /// <summary>Highest track number a state accepts; a larger one (a bad number in data) plays on this one.</summary>
+    public const int MaxTrack = 31;
+
+    private int ClampTrack(int trackIndex)
+    {
+        if (trackIndex < 0) return 0;
+        if (trackIndex <= MaxTrack) return trackIndex;
+        Data.WarnOnce("track", trackIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return MaxTrack;
+    }
 
     private void Ensure(int trackIndex)
     {

@@ -61,7 +61,10 @@ public static class DOTween
     {
         var list = TweenManager.Active;
         int n = 0;
-        for (int i = 0; i < list.Count; i++)
+        // Only the tweens alive now: a completion callback that starts a new tween on the same target must not
+        // have that one completed too (and so on without end).
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
             var t = list[i];
             if (t.killed || t.parent is not null || !(Matches(t, idOrTarget) || (t is Sequence s && s.Contains(idOrTarget!)))) continue;

@@ -15,7 +15,7 @@ public static class DOVirtual
     {
         float dummy = 0;
         var t = DOTween.To(() => dummy, x => dummy = x, 1f, 0f);
-        t.delay = Math.Max(0f, delay);
+        t.delay = Tween.NonNegative(delay);
         t.unscaled = ignoreTimeScale;
         t.onComplete = callback;
         return t;

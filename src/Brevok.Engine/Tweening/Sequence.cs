@@ -37,11 +37,11 @@ public sealed class Sequence : Tween
     /// <summary>Adds a tween at a time.</summary>
     public Sequence Insert(float atPosition, Tween t) => Place(t, Math.Max(0, atPosition));
     /// <summary>Adds a pause after everything placed so far.</summary>
-    public Sequence AppendInterval(float interval) { length += Math.Max(0, interval); return this; }
+    public Sequence AppendInterval(float interval) { length += NonNegative(interval); return this; }
     /// <summary>Shifts everything later by a pause.</summary>
     public Sequence PrependInterval(float interval)
     {
-        interval = Math.Max(0, interval);
+        interval = NonNegative(interval);
         for (int i = 0; i < items.Count; i++) items[i] = (items[i].tween, items[i].at + interval);
         for (int i = 0; i < calls.Count; i++) calls[i] = (calls[i].call, calls[i].at + interval);
         length += interval; lastAppendAt += interval;

@@ -171,6 +171,10 @@ public abstract class Tween
     protected abstract void ApplyAt(float easedProgress, float rawProgress, int loopIndex);
 
     /// <summary>Advances by a frame's time; true when it should leave the update list.</summary>
+    // A NaN time (a bad number in data) would keep a tween from ever completing, and whoever waits on its
+    // completion would wait for ever; it counts as 0 instead.
+    internal static float NonNegative(float seconds) => float.IsNaN(seconds) || seconds < 0 ? 0f : seconds;
+
     internal bool Advance(float dt)
     {
         if (killed) return true;

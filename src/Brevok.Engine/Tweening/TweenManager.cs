@@ -5,7 +5,8 @@ internal static class TweenManager
 {
     private static World? owner;
     private static readonly List<Tween> active = new();
-    private static readonly Predicate<Tween> dead = static t => t.killed;
+    // Killed, or taken into a sequence (which advances it from then on).
+    private static readonly Predicate<Tween> dead = static t => t.killed || t.parent is not null;
     private static bool updating;
 
     internal static List<Tween> Active { get { EnsureWorld(); return active; } }
@@ -26,7 +27,8 @@ internal static class TweenManager
         active.Add(t);
     }
 
-    internal static void Remove(Tween t) => active.Remove(t);
+    /// <summary>Takes a tween off the list; during the update pass it is dropped after the loop instead, so no other tween is skipped.</summary>
+    internal static void Remove(Tween t) { if (!updating) active.Remove(t); }
 
     private static void Update()
     {

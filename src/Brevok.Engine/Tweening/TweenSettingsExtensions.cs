@@ -12,7 +12,7 @@ public static class TweenSettingsExtensions
     /// <summary>Eases by a curve over 0..1.</summary>
     public static T SetEase<T>(this T t, AnimationCurve curve) where T : Tween { t.easeType = Ease.Custom; t.easeCurve = curve; return t; }
     /// <summary>Waits before starting.</summary>
-    public static T SetDelay<T>(this T t, float delay) where T : Tween { t.delay = Math.Max(0, delay); return t; }
+    public static T SetDelay<T>(this T t, float delay) where T : Tween { t.delay = Tween.NonNegative(delay); return t; }
     /// <summary>Repeats (-1 forever).</summary>
     public static T SetLoops<T>(this T t, int loops) where T : Tween { t.loops = loops == 0 ? 1 : loops; return t; }
     /// <summary>Repeats in a way (-1 forever).</summary>
@@ -30,7 +30,7 @@ public static class TweenSettingsExtensions
     /// <summary>Rounds the values to whole units.</summary>
     public static T SetSnapping<T>(this T t, bool snapping = true) where T : Tweener { t.snapping = snapping; return t; }
     /// <summary>Plays at a speed.</summary>
-    public static T SetTimeScale<T>(this T t, float scale) where T : Tween { t.timeScale = scale; return t; }
+    public static T SetTimeScale<T>(this T t, float scale) where T : Tween { t.timeScale = float.IsFinite(scale) ? scale : 1f; return t; }
     /// <summary>Called when it starts.</summary>
     public static T OnStart<T>(this T t, Action a) where T : Tween { t.onStart = a; return t; }
     /// <summary>Called every update.</summary>

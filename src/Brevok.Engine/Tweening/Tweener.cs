@@ -11,7 +11,7 @@ public abstract class Tweener : Tween
     public override float LoopDuration => duration;
 
     /// <summary>Changes the duration (before or while running).</summary>
-    public Tweener ChangeDuration(float seconds) { duration = Math.Max(0f, seconds); return this; }
+    public Tweener ChangeDuration(float seconds) { duration = Tween.NonNegative(seconds); return this; }
 }
 
 /// <summary>A value tween of a type (float, vectors, colours) through a getter and a setter.</summary>
@@ -33,7 +33,7 @@ public sealed class TweenerCore<T> : Tweener where T : struct
 
     internal TweenerCore(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, bool, T> lerp, Func<T, T, T> add, Func<T, T, T> subtract)
     {
-        this.getter = getter; this.setter = setter; given = end; endValue = end; this.duration = Math.Max(0f, duration);
+        this.getter = getter; this.setter = setter; given = end; endValue = end; this.duration = Tween.NonNegative(duration);
         this.lerp = lerp; this.add = add; this.subtract = subtract;
     }
 

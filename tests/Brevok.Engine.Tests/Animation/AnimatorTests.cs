@@ -78,6 +78,28 @@ public class AnimatorTests
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("idle"));
     }
 
+    private sealed class SecondListener : Component
+    {
+        public int hides;
+        public void HideAnim() { hides++; throw new InvalidOperationException("listener fault"); }
+    }
+
+    [Fact]
+    public void AnEventReachesEveryComponentThatHandlesItEvenWhenOneThrows()
+    {
+        using var t = new TestHost();
+        var (anim, h, _, _) = Make();
+        var second = anim.gameObject.AddComponent<SecondListener>();
+        var third = anim.gameObject.AddComponent<Handlers>();
+        anim.SetTrigger("Hide");
+        anim.Update(0.01f);
+        anim.Update(0.6f);
+        Assert.Contains("HideAnim", h.calls);
+        Assert.Equal(1, second.hides);
+        Assert.Contains("HideAnim", third.calls);
+        Assert.True(t.LogSink.Has(LogLevel.Error, "HideAnim"));
+    }
+
     [Fact]
     public void AnyStateBoolAndIntParametersAndStateLength()
     {

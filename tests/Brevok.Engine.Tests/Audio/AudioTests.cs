@@ -43,6 +43,15 @@ public class AudioTests
     }
 
     [Fact]
+    public void ANullTrackInAMusicFileIsSkippedAndTheOthersStillPlay()
+    {
+        using var t = new TestHost();
+        var clip = AudioClipLibrary.FromJson("{ \"type\": \"music\", \"bpm\": 120, \"tracks\": [ null, { \"wave\": \"square\", \"notes\": \"C4 E4 G4\" } ] }", "song");
+        Assert.NotNull(clip);
+        Assert.Contains(clip!.samples, x => x != 0);
+    }
+
+    [Fact]
     public void NotesAndPitch()
     {
         Assert.Equal(69, SoundSynth.NoteToMidi("A4"));

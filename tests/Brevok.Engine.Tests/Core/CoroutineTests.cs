@@ -37,6 +37,18 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void ARealtimeWaitCountsALongFrameWhole()
+    {
+        using var t = new TestHost();
+        var host = MakeHost();
+        bool done = false;
+        host.StartCoroutine(WaitThen(new WaitForSecondsRealtime(1.5f), () => done = true));
+        t.Host.RunFrame(2f); // a stall: the game clocks take only a third of it
+        t.Host.RunFrame(1f / 60f);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void ScaledWaitFollowsTheTimeScale()
     {
         using var t = new TestHost();

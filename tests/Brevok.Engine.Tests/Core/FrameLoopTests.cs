@@ -166,4 +166,42 @@ public class FrameLoopTests
         Assert.Equal(1, quitting);
         Assert.True(t.Host.ShouldStop);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f / 60f, float.NaN)]
+    public void ABadFrameStepOrTimeScaleLeavesTheClocksFinite(float step, float scale)
+    {
+        using var t = new TestHost();
+        Time.timeScale = scale;
+        t.Host.RunFrame(step);
+        t.Host.RunFrame(1f / 60f);
+        Assert.True(float.IsFinite(Time.time) && float.IsFinite(Time.unscaledTime) && float.IsFinite(Time.realtimeSinceStartup));
+        Assert.True(Time.time > 0);
+    }
+
+    private sealed class HidesItself : Component
+    {
+        public readonly List<string> calls = new();
+        public override void Awake() { calls.Add("Awake"); gameObject.SetActive(false); }
+        public override void OnEnable() => calls.Add("OnEnable");
+        public override void Start() => calls.Add("Start");
+        public override void Update() => calls.Add("Update");
+        public override void OnDisable() => calls.Add("OnDisable");
+    }
+
+    [Fact]
+    public void AnObjectThatHidesItselfInAwakeGetsNoEnableNorUpdateUntilShown()
+    {
+        using var t = new TestHost();
+        var popup = new GameObject("popup").AddComponent<HidesItself>();
+        t.RunFrames(2);
+        Assert.Equal(new[] { "Awake" }, popup.calls);
+        Assert.False(popup.isActiveAndEnabled);
+        popup.gameObject.SetActive(true);
+        t.RunFrames(1);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, popup.calls);
+    }
 }

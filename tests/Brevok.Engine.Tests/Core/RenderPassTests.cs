@@ -58,4 +58,17 @@ public class RenderPassTests
         Assert.Equal(w / 2f, centre.x, 3);
         Assert.Equal(h / 2f, centre.y, 3);
     }
+
+    [Fact]
+    public void AWindowReportingNoSizeKeepsTheLastSizeSoScreenPointsStayFinite()
+    {
+        using var t = new TestHost();
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        t.RunFrames(1);
+        t.Host.Recorder.Width = 0; t.Host.Recorder.Height = 0; // minimised
+        t.RunFrames(1);
+        Assert.Equal(1280, Screen.width);
+        var w = cam.ScreenToWorldPoint(new Vector3(100, 100, 0));
+        Assert.True(float.IsFinite(w.x) && float.IsFinite(w.y));
+    }
 }

@@ -103,4 +103,43 @@ public class SceneObjectTests
         }
         finally { Application.contentPath = old; }
     }
+
+    [Fact]
+    public void ReparentingBelowADestroyedObjectIsRefusedAndLogged()
+    {
+        using var t = new TestHost();
+        var gone = new GameObject("gone");
+        var child = new GameObject("child");
+        EngineObject.DestroyImmediate(gone);
+        child.transform.SetParent(gone.transform);
+        Assert.Null(child.transform.parent);
+        Assert.Contains(child, SceneManager.GetActiveScene().GetRootGameObjects());
+        Assert.True(t.LogSink.Has(LogLevel.Error, "destroyed object 'gone'"));
+    }
+
+    [Fact]
+    public void AddingAComponentToADestroyedObjectGivesOneThatIsGone()
+    {
+        using var t = new TestHost();
+        var gone = new GameObject("gone");
+        EngineObject.DestroyImmediate(gone);
+        var c = gone.AddComponent<Camera>();
+        Assert.True(c == null);
+        Assert.DoesNotContain(World.Current.Components, x => ReferenceEquals(x, c));
+        Assert.True(t.LogSink.Has(LogLevel.Error, "'gone' is destroyed"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("bad\0name")]
+    public void AMissingOrUnusablePathLoadsNothingAndDoesNotThrow(string? path)
+    {
+        using var t = new TestHost();
+        Assert.Null(Resources.Load<GameObject>(path));
+        Assert.Null(Resources.Load<TextAsset>(path));
+        Assert.Null(Resources.LoadText(path));
+        Assert.Null(Resources.LoadBytes(path));
+        Assert.Null(Resources.GetTemplate(path));
+    }
 }

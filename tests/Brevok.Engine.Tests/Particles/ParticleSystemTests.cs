@@ -94,6 +94,22 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void WildSettingsAndStepsStayWithinThePoolAndReturnPromptly()
+    {
+        using var t = new TestHost();
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.manualUpdate = true; ps.maxParticles = int.MaxValue; ps.emissionRate = 1e12f; ps.duration = 1e-20f; ps.loop = true;
+        ps.bursts.Add(new ParticleBurst(0f, int.MaxValue));
+        ps.Play();
+        ps.Simulate(0.3f);
+        ps.Simulate(float.PositiveInfinity);
+        ps.Simulate(float.NaN);
+        ps.Emit(int.MaxValue);
+        Assert.InRange(ps.particleCount, 1, ParticleSystem.MaxPool);
+        Assert.True(ps.IsAlive());
+    }
+
+    [Fact]
     public void RunningAllocatesNothing()
     {
         using var t = new TestHost();

@@ -146,6 +146,21 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void AWildTrackNumberOrANaNStepNeitherCrashesNorFreezesTheState()
+    {
+        using var t = new TestHost();
+        var data = SkeletonFixtures.Small();
+        var state = new AnimationState(data);
+        var e = state.SetAnimation(int.MaxValue, "idle", true)!;
+        Assert.Equal(AnimationState.MaxTrack, e.TrackIndex);
+        Assert.Same(e, state.GetCurrent(AnimationState.MaxTrack));
+        Assert.True(t.LogSink.Has(LogLevel.Warning, "track"));
+        state.Update(float.NaN);
+        state.Update(0.25f);
+        Assert.Equal(0.25f, e.TrackTime, 4);
+    }
+
+    [Fact]
     public void UnknownNamesLogOnceAndChangeNothing()
     {
         using var t = new TestHost();

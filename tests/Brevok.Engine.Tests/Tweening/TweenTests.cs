@@ -124,6 +124,53 @@ public class TweenTests
     }
 
     [Fact]
+    public void CompletingATargetWhoseCallbackStartsTheNextTweenEndsAndLeavesTheNewOneRunning()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("pulse");
+        int rounds = 0;
+        void Pulse() => go.transform.DOScale(rounds % 2 == 0 ? 2f : 1f, 0.5f).OnComplete(() => { rounds++; Pulse(); });
+        Pulse();
+        t.RunFrames(3);
+        Assert.Equal(1, DOTween.Complete(go));
+        Assert.Equal(1, rounds);
+        Assert.True(DOTween.IsTweening(go));
+    }
+
+    [Fact]
+    public void ACallbackThatMovesAnOlderTweenIntoASequenceSkipsNoOtherTween()
+    {
+        using var t = new TestHost();
+        float a = 0, b = 0, c = 0;
+        var older = DOTween.To(() => a, x => a = x, 1f, 10f).SetEase(Ease.Linear);
+        DOTween.To(() => b, x => b = x, 1f, 0.01f).OnComplete(() => DOTween.Sequence().Append(older));
+        DOTween.To(() => c, x => c = x, 1f, 10f).SetEase(Ease.Linear);
+        t.RunFrames(1);
+        float cBefore = c;
+        t.RunFrames(1);
+        Assert.True(c > cBefore, "the tween after the one that took the older tween still advanced");
+        t.RunFrames(2);
+        Assert.True(a > 0);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0.1f, float.NaN)]
+    [InlineData(-1f, -1f)]
+    public void ANaNOrNegativeDurationOrDelayStillCompletes(float duration, float delay)
+    {
+        using var t = new TestHost();
+        float v = 0;
+        bool done = false, sequenceDone = false;
+        DOTween.To(() => v, x => v = x, 5f, duration).SetDelay(delay).OnComplete(() => done = true);
+        DOTween.Sequence().AppendInterval(duration).AppendInterval(delay).OnComplete(() => sequenceDone = true);
+        t.RunFrames(10);
+        Assert.True(done);
+        Assert.True(sequenceDone);
+        Assert.Equal(5f, v);
+    }
+
+    [Fact]
     public void ATweenOfADestroyedObjectStopsQuietly()
     {
         using var t = new TestHost();

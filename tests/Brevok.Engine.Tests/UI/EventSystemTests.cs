@@ -27,6 +27,16 @@ public class EventSystemTests
         Assert.Contains("click", below.calls);
     }
 
+    [Fact]
+    public void APressAndReleaseBetweenTwoFramesIsStillAClick()
+    {
+        using var f = new UiFixture();
+        var box = f.Box("box", 100, 100, 200, 200).gameObject.AddComponent<Recorder>();
+        f.Frames(1);
+        f.Host.QuickClick(200, f.Host.Renderer.Height - 200);
+        Assert.Equal(new[] { "enter", "down", "up", "click" }, box.calls);
+    }
+
     [Theory]
     [InlineData("no raycast target")]
     [InlineData("group lets rays through")]
