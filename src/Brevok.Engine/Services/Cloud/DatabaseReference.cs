@@ -36,7 +36,7 @@ public sealed class DatabaseReference
     /// <summary>The node's children ordered by one of their members.</summary>
     public DatabaseQuery OrderByChild(string member)
     {
-        RealtimeDatabase.CheckSegment(member);
+        RealtimeDatabase.CheckMember(member);
         return new DatabaseQuery(db, Path, member, null, null);
     }
 }

@@ -159,7 +159,7 @@ public sealed class RealtimeDatabase
             {
                 if (node is not JsonObject o || !o.TryGetPropertyValue(seg, out node)) return null;
             }
-            return node?.ToJsonString();
+            return IsEmpty(node) ? null : node!.ToJsonString();
         }
         // Nothing stored at or above: the value is made of the rows below.
         var obj = new JsonObject();
@@ -175,7 +175,7 @@ public sealed class RealtimeDatabase
                 if (child is not null) obj[n] = JsonNode.Parse(child);
             }
         }
-        if (obj.Count == 0)
+        if (obj.Count == 0 && path.Length > 0)
         {
             // Rows deeper down without a row for the child in between.
             using var deep = Command(c, null, "SELECT path FROM nodes WHERE path LIKE $pre ESCAPE '\\' ORDER BY path",
@@ -205,7 +205,8 @@ public sealed class RealtimeDatabase
         catch (JsonException e) { throw new CloudDatabaseException("Not a JSON value: " + e.Message); }
         using var c = OpenConnection();
         using var t = c.BeginTransaction();
-        if (value is null) { RemoveIn(c, t, path); t.Commit(); return; }
+        // Like the hosted tree, null and empty objects are no value: writing one removes the node.
+        if (IsEmpty(value)) { RemoveIn(c, t, path); t.Commit(); return; }
         var stored = StoredAtOrAbove(c, t, path);
         if (stored is { } s && s.path != path)
         {
@@ -226,10 +227,18 @@ public sealed class RealtimeDatabase
             using (var del = Command(c, t, "DELETE FROM nodes WHERE path = $p OR path LIKE $pre ESCAPE '\\'", ("$p", path), ("$pre", LikePrefix(path))))
                 del.ExecuteNonQuery();
             using var ins = Command(c, t, "INSERT INTO nodes (path, parent, name, value, priority) VALUES ($p, $parent, $name, $v, $prio)",
-                ("$p", path), ("$parent", ParentOf(path)), ("$name", NameOf(path)), ("$v", value.ToJsonString()), ("$prio", priority));
+                ("$p", path), ("$parent", ParentOf(path)), ("$name", NameOf(path)), ("$v", value!.ToJsonString()), ("$prio", priority));
             ins.ExecuteNonQuery();
         }
         t.Commit();
+    }
+
+    private static bool IsEmpty(JsonNode? node) => node is null || node is JsonObject { Count: 0 };
+
+    internal static void CheckMember(string member)
+    {
+        CheckSegment(member);
+        if (member.IndexOfAny(new[] { '"', '\\', '\'' }) >= 0) throw new ArgumentException("Invalid ordering member", nameof(member));
     }
 
     internal void Remove(string path)
@@ -257,6 +266,12 @@ public sealed class RealtimeDatabase
             for (int i = 0; i < rel.Length - 1 && cur is JsonObject o; i++) cur = o[rel[i]];
             if (cur is JsonObject last && last.Remove(rel[^1]))
             {
+                if (IsEmpty(root))
+                {
+                    using var drop = Command(c, t, "DELETE FROM nodes WHERE path = $p", ("$p", s.path));
+                    drop.ExecuteNonQuery();
+                    return;
+                }
                 using var up = Command(c, t, "UPDATE nodes SET value = $v WHERE path = $p", ("$v", root!.ToJsonString()), ("$p", s.path));
                 up.ExecuteNonQuery();
             }
