@@ -59,7 +59,8 @@ public class CloudLeaderboardTests
         if (mineAt >= 0) board.infos[mineAt].facebookId = "me";
         cloud.m_Leaderboard = board;
         cloud.SubmitMyRank();
-        s.Settle(written ? 300 : 100);
+        if (written) Assert.True(s.Pump(() => Written(s) != null));
+        else s.Settle();
         var stored = Written(s);
         Assert.Equal(written, stored != null);
         Assert.True(board.infos.Count <= 100);

@@ -179,7 +179,8 @@ public class CloudProfileTests
         cloud.LoginFacebook();
         Assert.True(s.Pump(() => cloud.IsFacebookLogedIn()));
         string fb = PlayerPrefs.GetString("FacebookID", "none");
-        s.Settle();
+        // That first login registered this device's record under the social id; wait for it before replacing it.
+        Assert.True(s.Pump(() => Stored(s, fb) != null));
         cloud.LogoutFacebook();
         Assert.True(CloudScope.Done(s.Db.GetReference("UserData/UserProfile/" + fb).SetRawJsonValueAsync(Record(1, "Elsewhere", "other").ToJsonString())));
         cloud.LoginFacebook();
