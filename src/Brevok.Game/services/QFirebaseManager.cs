@@ -130,7 +130,6 @@ public sealed partial class QFirebaseManager : Component
     public void CheckConnection(Action<bool>? pOnResult)
     {
         if (!initialized) { pOnResult?.Invoke(false); return; }
-        QFirebaseDatabase.Instance.CheckOnline(() => pOnResult?.Invoke(true));
         pOnResult?.Invoke(true);
     }
 
