@@ -75,6 +75,8 @@ public class CloudManagerTests
         Assert.Equal(new[] { "failed" }, calls);
 
         s.InitBackend();
+        QFirebaseManager.Instance.CheckConnection(ok => connected = ok);
+        Assert.True(connected);
         calls.Clear();
         QFirebaseManager.Instance.DownloadFile(new SavedFileDefinition("f", "n"), c => calls.Add("found:" + c), () => calls.Add("missing"), () => calls.Add("failed"));
         Assert.Equal(new[] { "found:" }, calls);
