@@ -6,8 +6,9 @@ namespace Brevok.Game.services;
 /// </summary>
 public abstract class AdObject : CircleObject
 {
-    public bool mReady;
-    public bool mLoading;
+    // Set from the ad service's thread when a load ends; read on the main thread.
+    public volatile bool mReady;
+    public volatile bool mLoading;
     public int mId;
     public string mAdId = "";
 
