@@ -199,4 +199,39 @@ public class AdsManagerTests
             LocalAdService.Current = new LocalAdService();
         }
     }
+
+    [Fact]
+    public void TheOfferedRewardIsGrantedOnlyWhenTheVideoWasWatched()
+    {
+        using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
+        AdManager.ResetForTests();
+        AdmobAdapter.ResetForTests();
+        var service = new LocalAdService { ReportLoadsOnWorkerThread = false, WatchSeconds = 0.5f };
+        LocalAdService.Current = service;
+        try
+        {
+            var m = new GameObject("AdManager", typeof(AdManager)).GetComponent<AdManager>()!;
+            var gold = new Brevok.Game.progression.RewardInfo(3, Brevok.Game.data.IDs.CURRENCY_GOLD, 50, 100);
+            int before = w.Data.CurrenciesGroup.GetGold();
+
+            m.offerRewardVideo(gold, null, null);
+            service.ActiveOverlay!.Close();
+            w.Host.RunFrames(10);
+            Assert.Equal(before, w.Data.CurrenciesGroup.GetGold());
+
+            m.offerRewardVideo(gold, null, null);
+            var overlay = service.ActiveOverlay!;
+            overlay.SkipCountdown();
+            overlay.Close();
+            w.Host.RunFrames(10);
+            Assert.Equal(before + 50, w.Data.CurrenciesGroup.GetGold());
+            Assert.Null(m.receiveReward);
+        }
+        finally
+        {
+            AdManager.ResetForTests();
+            AdmobAdapter.ResetForTests();
+            LocalAdService.Current = new LocalAdService();
+        }
+    }
 }
