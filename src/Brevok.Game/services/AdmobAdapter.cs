@@ -13,6 +13,9 @@ public class AdmobAdapter
     /// <summary>The id the service uses for its own emulator.</summary>
     public const string EMULATOR_DEVICE = "EMULATOR";
 
+    /// <summary>Developer switch (a directive of the developer settings) that makes every ad load fail.</summary>
+    public const string DIRECTIVE_ADS_FAIL = "ADS_FAIL";
+
     private static AdmobAdapter? instance;
     private readonly List<string> mTestDevices;
 
@@ -23,6 +26,8 @@ public class AdmobAdapter
     {
         Service = LocalAdService.Current;
         Service.Initialize(appId);
+        foreach (var d in framework.DevSetting.instance.defines)
+            if (d is not null && d.enabled && d.name == DIRECTIVE_ADS_FAIL) Service.FailLoads = true;
         mTestDevices = LoadTestDevices();
     }
 

@@ -234,4 +234,19 @@ public class AdsManagerTests
             LocalAdService.Current = new LocalAdService();
         }
     }
+
+    [Fact]
+    public void TheDeveloperSwitchMakesEveryLoadFail()
+    {
+        using var s = new AdsScope();
+        Brevok.Game.framework.DevSetting.mInstance = new Brevok.Game.framework.DevSetting();
+        Brevok.Game.framework.DevSetting.mInstance.defines.Add(new Brevok.Game.framework.DevSetting.Directive { name = AdmobAdapter.DIRECTIVE_ADS_FAIL });
+        try
+        {
+            var m = s.MakeManager();
+            Assert.True(s.Service.FailLoads);
+            Assert.False(m.hasRewardVideo());
+        }
+        finally { Brevok.Game.framework.DevSetting.ResetForTests(); }
+    }
 }
