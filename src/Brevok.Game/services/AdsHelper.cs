@@ -94,7 +94,7 @@ public class AdsHelper : Component
     /// Offers a rewarded video; <paramref name="pOnCompleted"/> gets true on the main thread once it was earned.
     /// A video closed early calls nothing back. Returns true whether or not an ad could be shown.
     /// </summary>
-    public bool ShowVideoRewardedAd(Action<bool> pOnCompleted, RewardedAdNetwork pNetwork = RewardedAdNetwork.None)
+    public bool ShowVideoRewardedAd(Action<bool>? pOnCompleted, RewardedAdNetwork pNetwork = RewardedAdNetwork.None)
     {
         var manager = Manager;
         if (manager is not null && manager.hasRewardVideo())
@@ -108,7 +108,7 @@ public class AdsHelper : Component
         return true;
     }
 
-    public static bool __ShowVideoRewardedAd(Action<bool> pOnCompleted, string pWhere, RewardedAdNetwork pNetwork = RewardedAdNetwork.None)
+    public static bool __ShowVideoRewardedAd(Action<bool>? pOnCompleted, string pWhere, RewardedAdNetwork pNetwork = RewardedAdNetwork.None)
     {
         Instance.ShowVideoRewardedAd(pOnCompleted, RewardedAdNetwork.None);
         AdsTracking.Both("watch_ads");
@@ -118,7 +118,7 @@ public class AdsHelper : Component
         return true;
     }
 
-    public static bool __ShowVideoRewardedAdInMission(MissionData pMissionData, Action<bool> pOnCompleted, string pWhere, RewardedAdNetwork pNetwork = RewardedAdNetwork.None)
+    public static bool __ShowVideoRewardedAdInMission(MissionData? pMissionData, Action<bool>? pOnCompleted, string pWhere, RewardedAdNetwork pNetwork = RewardedAdNetwork.None)
     {
         __ShowVideoRewardedAd(pOnCompleted, pWhere, RewardedAdNetwork.None);
         string n = (pMissionData?.baseData?.name ?? "").Replace("-", "_", StringComparison.Ordinal);
