@@ -52,6 +52,7 @@ public static class BrevokGame
     private static void AddRunServices()
     {
         if (GameInitializer.Instance is null) _ = new GameObject("GameInitializer", typeof(GameInitializer));
+        services.OnlineServices.AddToScene();
         if (SoundManager.Instance is not null) return;
         var soundObject = new GameObject("SoundManager", typeof(SoundManager));
         var sounds = SoundList.Load();

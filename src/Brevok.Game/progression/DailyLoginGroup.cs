@@ -28,9 +28,6 @@ public class DailyLoginGroup : DataGroup
     private List<DailyLoginDefinition> mDailyLoginDefinitions = new();
     private List<DailyLoginDefinition> mDailyGoldByAdsDefinitions = new();
 
-    /// <summary>Told of each new calendar day (the ad manager resets its daily counts there).</summary>
-    public static Action? onNewDay;
-
     public DailyLoginGroup(int pId) : base(pId)
     {
         mDailyLoginCount = addData(new IntegerData(0, 1));
@@ -109,7 +106,8 @@ public class DailyLoginGroup : DataGroup
         mClaimGoldCoundInDay.setValue(0);
         mClaimLootBoxCoundInDay.setValue(0);
         mHardModeCoundInDay.setValue(HARD_MODE_PLAYS);
-        onNewDay?.Invoke();
+        // The ad manager restores its daily offer chances; a run without one (tools, tests) has nothing to reset.
+        services.AdManager.getInstance()?.onNewDay();
     }
 
     public List<RewardInfo>? ClaimRewardOfCurrentDay()

@@ -20,9 +20,6 @@ public class ShopItemsGroup : DataGroup
     private List<FlashDealDefinition> mFlashDealDefinitions = new();
     private List<LootBoxData> mLootBoxDatas = new();
 
-    /// <summary>Receives the store product ids once the packs are read (the payment component takes them).</summary>
-    public static Action<List<string>>? onStoreProducts;
-
     public ShopItemsGroup(int pId) : base(pId)
     {
         mLootBoxesGroup = addData(new DataGroup(0));
@@ -64,7 +61,7 @@ public class ShopItemsGroup : DataGroup
         foreach (var l in mLootBoxPackDefinitions) products.Add(l.sku);
         foreach (var s in GetSpecialPacks()) products.Add(s.baseData.sku);
         StoreProducts = products;
-        onStoreProducts?.Invoke(products);
+        services.PaymentHelper.Instance?.InitGamePayment(products);
     }
 
     /// <summary>The store product ids of every pack: gold packs, loot-box packs, special packs.</summary>
