@@ -18,6 +18,7 @@ internal static class GalleryPages
         ("scr-a-zombies", ScrAGallery.BuildZombies),
         ("scr-a-reset", ScrAGallery.BuildReset),
         ("scr-a-rankup", ScrAGallery.BuildRankUp),
+        ("scr-a-pick", ScrAGallery.BuildPick),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

@@ -21,6 +21,7 @@ internal static class ScrAGallery
     public static void BuildZombies(Scene scene) => Open("zombies");
     public static void BuildReset(Scene scene) => Open("reset");
     public static void BuildRankUp(Scene scene) => Open("rankup");
+    public static void BuildPick(Scene scene) => Open("pick");
 
     private sealed class Root : PanelController
     {
@@ -87,6 +88,11 @@ internal static class ScrAGallery
             case "zombies": acts[3](); break;
             case "reset": acts[1](); root.info.OnBtnReset_Pressed(); break;
             case "rankup": acts[1](); root.info.OnBtnPreviewRankUp_Pressed(); break;
+            case "pick":
+                acts[1]();
+                root.info.UpgradeUnitItemSlots[0].Fill(data.ItemsGroup.GetUpgradeItem(4)!);
+                root.info.UpgradeUnitItemSlots[1].OnBtnSelectItem_Pressed();
+                break;
             case null: acts[0](); break;
         }
     }

@@ -79,7 +79,8 @@ public class LevelUpgradeView : Component
     private static void SetItemIcon(JustButton pButton, UpgradeUnitItemData? pItem, float pAlpha)
     {
         var mark = pButton.GetComponentInChildren<ItemIconMark>(true);
-        var img = mark?.image ?? pButton.img;
+        if (mark != null) { mark.Show(pItem, pAlpha); return; }
+        var img = pButton.img;
         if (img == null) return;
         img.sprite = pItem?.GetIcon();
         var c = img.color; c.a = pAlpha; img.color = c;

@@ -130,4 +130,14 @@ public static class ScreenKit
 
     /// <summary>Whether a label shows (its shadow holder included).</summary>
     public static bool LabelShown(TextBase? pLabel) => pLabel != null && pLabel.gameObject.activeInHierarchy;
+
+    /// <summary>An item picture with the name written on it while the item has no art.</summary>
+    public static ItemIconMark ItemPicture(Transform pParent, Vector2 pSize, Vector2 pPosition)
+    {
+        var pic = Picture(pParent, "Item", pSize, pPosition, ThemeColors.Hazard);
+        var mark = pic.gameObject.AddComponent<ItemIconMark>();
+        mark.image = pic;
+        mark.caption = Theme.Label(pic.transform, "", ThemeSizes.FONT_SMALL - 8, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, pSize - new Vector2(12, 12), shadow: false);
+        return mark;
+    }
 }

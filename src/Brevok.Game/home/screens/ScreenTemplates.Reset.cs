@@ -20,11 +20,12 @@ public static partial class ScreenTemplates
             var x = -200 + i * 170;
             var holder = Theme.Rect(row.transform, "Pos" + i, new Vector2(150, 130), new Vector2(x, 0));
             var item = Theme.Button<SimpleTMPButton>(holder, "", null, ButtonStyle.Neutral, new Vector2(130, 130));
-            var pic = ScreenKit.Picture(item.transform, "Item", new Vector2(100, 100), new Vector2(0, 10), ThemeColors.Hazard);
-            pic.gameObject.AddComponent<ItemIconMark>().image = pic;
+            ScreenKit.ItemPicture(item.transform, new Vector2(110, 80), new Vector2(0, 18));
             var lblHolder = (RectTransform)item.labelTMP!.transform.parent!;
             lblHolder.SetAsLastSibling();
-            lblHolder.anchoredPosition = new Vector2(0, -42);
+            lblHolder.anchorMin = lblHolder.anchorMax = new Vector2(0.5f, 0.5f);
+            lblHolder.sizeDelta = new Vector2(128, 34);
+            lblHolder.anchoredPosition = new Vector2(0, -44);
             item.labelTMP.fontSize = ThemeSizes.FONT_SMALL - 6;
             items[i] = item;
             selects[i] = Theme.Button<JustButton>(holder, "+", null, ButtonStyle.Secondary, new Vector2(130, 130), default, ThemeSizes.FONT_HEADING);

@@ -28,8 +28,7 @@ public static partial class ScreenTemplates
         slot.mBtnSelectItem = empty;
         var filled = Theme.Button<JustButton>(rt, "", null, ButtonStyle.Neutral, size);
         filled.name = "SelectedItem";
-        var pic = ScreenKit.Picture(filled.transform, "Item", new Vector2(120, 120), new Vector2(0, 4), ThemeColors.Hazard);
-        pic.gameObject.AddComponent<ItemIconMark>().image = pic;
+        ScreenKit.ItemPicture(filled.transform, new Vector2(120, 120), new Vector2(0, 4));
         filled.gameObject.SetActive(false);
         slot.mBtnSelectedItem = filled;
         return slot;

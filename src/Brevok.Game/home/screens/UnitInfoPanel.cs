@@ -148,6 +148,15 @@ public partial class UnitInfoPanel : BrevokBasePanel
         RefreshPerksInfo();
         RefreshStates();
         mUpgradeAnimator?.SetTrigger("Active");
+        Glow();
+    }
+
+    // Without an animator in the layout the model itself flashes.
+    private void Glow()
+    {
+        if (mUpgradeAnimator != null || mModel == null) return;
+        var model = mModel;
+        DOVirtual.Float(1f, 0f, 0.6f, v => { if (model) model.flash = v; });
     }
 
     public void OnRankUp()
@@ -157,5 +166,6 @@ public partial class UnitInfoPanel : BrevokBasePanel
         RefreshStates();
         RefreshEvolvement();
         mUpgradeAnimator?.SetTrigger("Active");
+        Glow();
     }
 }

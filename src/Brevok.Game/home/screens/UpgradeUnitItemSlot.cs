@@ -67,8 +67,8 @@ public class UpgradeUnitItemSlot : Component
         if (mBtnSelectedItem != null)
         {
             mBtnSelectedItem.gameObject.SetActive(true);
-            var icon = mBtnSelectedItem.GetComponentInChildren<ItemIconMark>();
-            if (icon != null && icon.image != null) icon.image.sprite = pItem.GetIcon();
+            var icon = mBtnSelectedItem.GetComponentInChildren<ItemIconMark>(true);
+            if (icon != null) icon.Show(pItem, 1f);
             else if (mBtnSelectedItem.img != null) mBtnSelectedItem.img.sprite = pItem.GetIcon();
         }
         onTutItemChanged?.Invoke(pItem);
