@@ -23,6 +23,8 @@ public class UnitCard : DisplayCard
     public RichText? mTxtCaption;
 
 
+    private MainPanel? mRoot;
+
     public UnitData? UnitData => mUnitData;
 
     public virtual void Init(UnitData pUnit, bool pInDeck, Action? pSelectAction)
@@ -113,12 +115,15 @@ public class UnitCard : DisplayCard
         base.OnEnable();
         RegisterEvents();
         ScreenCalls.AnyChildHide += OnAnyPanelHide;
+        mRoot = MainPanel.instance;
+        if (mRoot != null) mRoot.onAnyChildHide += OnAnyPanelHide;
     }
 
     public override void OnDisable()
     {
         base.OnDisable();
         ScreenCalls.AnyChildHide -= OnAnyPanelHide;
+        if (mRoot != null) { mRoot.onAnyChildHide -= OnAnyPanelHide; mRoot = null; }
         UnRegisterEvents();
     }
 }

@@ -114,4 +114,38 @@ public class VehicleScreenTests
         Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), ScreenCalls.LastText);
         Assert.Equal("POWER 2", slot2.mTxtName!.text);
     }
+
+    [Fact]
+    public void RemovingTheGunPutsBackTheFirstGunAfterTheGlowStarts()
+    {
+        using var w = new ScreensWorld();
+        var panel = Vehicle(w);
+        w.Units.Host.RunFrames(3);
+        var sk = panel.mPlaneSkeleton!.Skeleton!;
+        Assert.Equal("1/Gun", sk.FindSlot("Gun")!.Attachment?.Name);
+        sk.SetAttachment("Gun", "3/Gun");
+        panel.ShowEffectResetGun();
+        Assert.Equal("3/Gun", sk.FindSlot("Gun")!.Attachment?.Name);
+        Assert.False(panel.BtnUpgrade!.Enabled());
+        w.Units.Host.RunUntil(() => sk.FindSlot("Gun")!.Attachment?.Name == "1/Gun", 120);
+        Assert.Equal("1/Gun", sk.FindSlot("Gun")!.Attachment?.Name);
+        w.Units.Host.RunFrames(90);
+        Assert.True(panel.BtnUpgrade.Enabled());
+    }
+
+    [Fact]
+    public void APowerUpWhoseStockRanOutShowsAsAnEmptySlotNextTime()
+    {
+        using var w = new ScreensWorld();
+        var p = w.Data.ItemsGroup.GetPowerUpItems(false)[0];
+        p.AddToStock(1 - p.StockNumber);
+        w.Data.VehicleData.EquipPowerUp(p.getId(), 1);
+        var panel = Vehicle(w);
+        Assert.True(panel.GetFirstPowerUpSlotView()!.HasPowerUp);
+        p.AddToStock(-1);
+        panel.gameObject.SetActive(false);
+        w.Show(panel);
+        Assert.False(panel.GetFirstPowerUpSlotView()!.HasPowerUp);
+        Assert.Equal("POWER 1", panel.GetFirstPowerUpSlotView()!.mTxtName!.text);
+    }
 }
