@@ -40,10 +40,7 @@ public static class BrevokGame
         AddCamera(new Color(0.12f, 0.14f, 0.12f));
         // Opening the home scene first (a developer shortcut) still brings the whole game up.
         AddRunServices();
-        var main = new GameObject("MainPanel", typeof(MainPanel));
-        AddText("HomeTitle", "Brevok", 1.1f, new Color(0.95f, 0.78f, 0.3f), 2.4f).transform.SetParent(main.transform, true);
-        AddText("HomeLine", "Home base: the world map, your team and the shop open here soon.", 0.32f,
-            new Color(0.85f, 0.88f, 0.85f), 1.2f).transform.SetParent(main.transform, true);
+        HomeScene.PlaceRootScreen();
         _ = new GameObject("TutorialsManager", typeof(TutorialsManager));
         _ = new GameObject("HomeScene", typeof(HomeScene));
     }
