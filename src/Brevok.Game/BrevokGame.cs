@@ -26,13 +26,9 @@ public static class BrevokGame
     {
         AddCamera(new Color(0.08f, 0.09f, 0.11f));
         AddRunServices();
-        AddText("Title", "Brevok", 1.6f, new Color(0.95f, 0.78f, 0.3f), 1.2f);
-        AddText("Subtitle", "Hold the line.", 0.45f, new Color(0.75f, 0.8f, 0.75f), 0f);
-
-        var intro = new GameObject("IntroPanel", typeof(IntroPanel));
-        intro.GetComponent<IntroPanel>()!.progressLabel = AddText("Progress", "", 0.35f, new Color(0.6f, 0.65f, 0.6f), -2.2f).GetComponent<WorldText>();
+        var intro = IntroPanelBuilder.Build();
         var splash = new GameObject("SplashScene", typeof(SplashScene));
-        splash.GetComponent<SplashScene>()!.introPanel = intro.GetComponent<IntroPanel>();
+        splash.GetComponent<SplashScene>()!.introPanel = intro;
     }
 
     private static void BuildHome(Scene scene)
