@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.progression;
 
 namespace Brevok.Game.home;
 
@@ -20,4 +21,15 @@ public static class MainPanelTooltipBridge
     public static void ShowMessageTooltip(this MainPanel pRoot, RectTransform pTarget, UITooltips.Message pMessage) => Layer()?.ShowSimpleMessage(pTarget, pMessage);
 
     public static void ShowWarningTooltip(this MainPanel pRoot, RectTransform pTarget, UITooltips.Message pMessage) => Layer()?.ShowWarning(pTarget, pMessage);
+
+    public static void ShowRewardsPopup(this MainPanel pRoot, List<RewardInfo> pRewards, RectTransform? pSpawnPosition)
+    {
+        var popup = EngineObject.FindObjectOfType<RewardsPopup>(true);
+        if (popup is null) return;
+        pRoot.GetComponent<Brevok.Game.ui.PanelStack>()?.PushPanelToTop(popup);
+        popup.SetRewards(pRewards, pSpawnPosition);
+    }
+
+    public static void ShowRewardsPopup(this MainPanel pRoot, RewardInfo pReward, RectTransform? pSpawnPosition)
+        => pRoot.ShowRewardsPopup(new List<RewardInfo> { pReward }, pSpawnPosition);
 }
