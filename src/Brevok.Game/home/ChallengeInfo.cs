@@ -27,7 +27,7 @@ public class ChallengeInfo : OptimizedScrollItem
 
     private bool mBound;
 
-    private ChallengePanel? Panel => mPanel != null ? mPanel : (mPanel = GetComponentInParent<ChallengePanel>(true));
+    private ChallengePanel? Panel => mPanel != null ? mPanel : (mPanel = GetComponentInParent<ChallengePanel>(true) ?? MainPanel.instance?.ChallengePanel);
 
     public override void Start()
     {

@@ -10,7 +10,7 @@ namespace Brevok.Game.home;
 /// Achievements and the day's quests on two tabs over one recycled list; opening it jumps to the first row that
 /// can be claimed.
 /// </summary>
-public class ChallengePanel : PanelController
+public class ChallengePanel : BrevokBasePanel
 {
     public const int FEATURE_DAILY_QUESTS = 4;
     public const int GOLD_CURRENCY = 1;

@@ -7,7 +7,7 @@ using Brevok.Game.ui;
 namespace Brevok.Game.home;
 
 /// <summary>The credits: the game's credit text and the credits file's entries, scrolling up without end.</summary>
-public class CreditPanel : PanelController
+public class CreditPanel : BrevokBasePanel
 {
     public const float SCROLL_SPEED = 80f;
     public const float LOOP_MARGIN = 400f;

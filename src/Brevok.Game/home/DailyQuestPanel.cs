@@ -4,7 +4,7 @@ using Brevok.Game.ui;
 namespace Brevok.Game.home;
 
 /// <summary>A single daily quest's screen: its layout; claims go through the challenges screen.</summary>
-public class DailyQuestPanel : PanelController
+public class DailyQuestPanel : BrevokBasePanel
 {
     public TextBase? mTxtQuestName;
     public TextBase? mTxtDescription;

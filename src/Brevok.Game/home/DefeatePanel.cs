@@ -3,7 +3,7 @@ using Brevok.Engine;
 namespace Brevok.Game.home;
 
 /// <summary>The home scene's mission-lost screen: its layout only (the battle shows its own result popups).</summary>
-public class DefeatePanel : Brevok.Game.ui.PanelController
+public class DefeatePanel : BrevokBasePanel
 {
     public TextBase? mTxtMissionName;
     public TextBase? mTxtDifficult;

@@ -7,7 +7,7 @@ using Brevok.Game.ui;
 namespace Brevok.Game.home;
 
 /// <summary>Entry of a gift code, redeemed through the game server.</summary>
-public class GiftCodePanel : PanelController
+public class GiftCodePanel : BrevokBasePanel
 {
     public const string NO_CONNECTION = "No Connection";
     public const string EMPTY_CODE = "You must fill out gift code!";

@@ -12,7 +12,7 @@ namespace Brevok.Game.home;
 /// Announces a new player level (or newly unlocked characters and skills): the level badge, the level's
 /// rewards and the new units separated by plus signs. OK hands the rewards to the reward reveal.
 /// </summary>
-public class LevelUpPanel : PanelController
+public class LevelUpPanel : BrevokBasePanel
 {
     public const int UNLOCK_FEATURE_TYPE = 13, UNLOCK_CHARACTER_TYPE = 8, UNLOCK_SKILL_TYPE = 9;
     public const string TITLE_LEVEL = "NEW LEVEL!", TITLE_SKILL = "NEW SKILL!", TITLE_CHARACTER = "NEW CHARACTER!", TITLE_BOTH = "NEW CHARACTER & SKILL!";

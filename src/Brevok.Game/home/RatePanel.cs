@@ -4,7 +4,7 @@ using Brevok.Game.ui;
 namespace Brevok.Game.home;
 
 /// <summary>The prompt to rate the game on the store; closing it unrated only puts it off to a later day.</summary>
-public class RatePanel : PanelController
+public class RatePanel : BrevokBasePanel
 {
     public SimpleTMPButton? btnRate;
 

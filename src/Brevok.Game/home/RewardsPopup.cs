@@ -10,7 +10,7 @@ namespace Brevok.Game.home;
 /// Reveals rewards one by one: each flies from where it was earned (a button, a lab machine, an opened safe)
 /// into a centred row and pops with a star burst.
 /// </summary>
-public class RewardsPopup : PanelController
+public class RewardsPopup : BrevokBasePanel
 {
     public const int UNLOCK_FEATURE_TYPE = 13;
     public const float SPAWN_FLIGHT_TIME = 0.75f, STEP_TIME = 0.1f, END_WAIT = 0.5f, LAB_WAIT = 0.5f, POP_TIME = 0.5f;

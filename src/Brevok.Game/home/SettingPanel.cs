@@ -10,7 +10,7 @@ namespace Brevok.Game.home;
 /// to the credits, gift code, cloud data, store page, privacy policy and social page. Credits, gift code and cloud
 /// data open on its own stack above a dark layer that closes them.
 /// </summary>
-public class SettingPanel : PanelController
+public class SettingPanel : BrevokBasePanel
 {
     public const int DISPLAY_NAME_LIMIT = 20;
 

@@ -4,7 +4,7 @@ using Brevok.Game.ui;
 namespace Brevok.Game.home;
 
 /// <summary>The home scene's mission-won screen: its layout only (the battle shows its own result popups).</summary>
-public class VictoryPanel : PanelController
+public class VictoryPanel : BrevokBasePanel
 {
     public List<Image> mImgStars = new();
     public TextBase? mTxtMissionName;
