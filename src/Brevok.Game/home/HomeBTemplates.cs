@@ -5,18 +5,19 @@ namespace Brevok.Game.home;
 /// <summary>Registers the templates of the reward, tooltip, challenge and settings screens and hands them to the root screen.</summary>
 public static class HomeBTemplates
 {
+    /// <summary>Registers the templates once; a second call keeps the ones already made.</summary>
     public static void Register()
     {
-        UITooltipsBuilder.Register();
-        RewardScreensBuilder.Register();
-        ChallengeScreensBuilder.Register();
-        SettingScreensBuilder.Register();
+        if (Resources.GetTemplate(UITooltipsBuilder.TEMPLATE_PATH) is null) UITooltipsBuilder.Register();
+        if (Resources.GetTemplate(RewardScreensBuilder.REWARDS_POPUP_PATH) is null) RewardScreensBuilder.Register();
+        if (Resources.GetTemplate(ChallengeScreensBuilder.CHALLENGE_PATH) is null) ChallengeScreensBuilder.Register();
+        if (Resources.GetTemplate(SettingScreensBuilder.SETTING_PATH) is null) SettingScreensBuilder.Register();
     }
 
     /// <summary>Fills the root screen's empty fields for these screens with their templates (made on first use).</summary>
     public static void Assign(MainPanel pRoot)
     {
-        if (Resources.GetTemplate(UITooltipsBuilder.TEMPLATE_PATH) is null) Register();
+        Register();
         pRoot.mUIWidgets ??= Resources.Load<UITooltips>(UITooltipsBuilder.TEMPLATE_PATH);
         pRoot.mRewardsPopup ??= Resources.Load<RewardsPopup>(RewardScreensBuilder.REWARDS_POPUP_PATH);
         pRoot.mLevelUpPanel ??= Resources.Load<LevelUpPanel>(RewardScreensBuilder.LEVEL_UP_PATH);
