@@ -7,7 +7,7 @@ namespace Brevok.Game.home.screens;
 public class LevelUpImgSkill : Component
 {
     public Image? mImgSkill;
-    public RichText? mTxtFoodCost;
+    public TextBase? mTxtFoodCost;
 
     public void Init(Sprite? pIcon, int pCost)
     {

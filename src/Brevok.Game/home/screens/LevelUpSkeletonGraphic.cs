@@ -10,7 +10,7 @@ namespace Brevok.Game.home.screens;
 public class LevelUpSkeletonGraphic : Component
 {
     public SkeletonGraphic? mSkeletonGraphic;
-    public RichText? mTxtFoodCost;
+    public TextBase? mTxtFoodCost;
     public Image? mImgFoodCost;
     public Color mColorFoodCost_1 = new(0.42f, 0.76f, 0.29f, 1f);
     public Color mColorFoodCost_2 = new(0.88f, 0.3f, 0.16f, 1f);
