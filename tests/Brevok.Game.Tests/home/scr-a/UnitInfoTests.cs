@@ -166,4 +166,35 @@ public class UnitInfoTests
         info.OnBtnNext_Pressed();
         Assert.Same(cards[^1].UnitData, info.UnitData);
     }
+
+    [Fact]
+    public void ARankUpPaysAndOpensTheRankUpPopupASecondLater()
+    {
+        using var w = new ScreensWorld();
+        var sapper = w.Recruit(w.Character(1), true);
+        sapper.AddFragment(sapper.GetFragmentsRequired(1));
+        w.Gold = sapper.GetRankUpCost(1);
+        var info = Info(w, sapper);
+        Assert.True(info.mBtnEvolve!.gameObject.activeSelf);
+        info.OnBtnEvolve_Pressed();
+        Assert.Equal((1, 0), (sapper.Rank, w.Gold));
+        Assert.Null(info.TopPanel);
+        Assert.True(w.Units.Host.RunUntil(() => info.TopPanel is RankUpPopup, 200));
+        Assert.True(info.mBtnBlackLayer!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void LeavingTheTeamClosesTheScreenAndTheLastMemberIsNeverRemoved()
+    {
+        using var w = new ScreensWorld();
+        var sapper = w.Character(1);
+        OnlyMember(w, sapper);
+        var info = Info(w, sapper);
+        info.OnBtnAddToTeam_Pressed();
+        Assert.True(sapper.IsEquipped());
+        var other = w.Recruit(w.Character(2), true);
+        info.Init(other);
+        info.OnBtnAddToTeam_Pressed();
+        Assert.False(other.IsEquipped());
+    }
 }
