@@ -12,6 +12,13 @@ internal static class GalleryPages
         ("anim", AnimGallery.Build),
         ("render", RenderGallery.Build),
         ("screens", ScreensGallery.Build),
+        ("scr-a", ScrAGallery.Build),
+        ("scr-a-unit", ScrAGallery.BuildUnit),
+        ("scr-a-vehicle", ScrAGallery.BuildVehicle),
+        ("scr-a-zombies", ScrAGallery.BuildZombies),
+        ("scr-a-reset", ScrAGallery.BuildReset),
+        ("scr-a-rankup", ScrAGallery.BuildRankUp),
+        ("scr-a-pick", ScrAGallery.BuildPick),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

@@ -1,25 +1,63 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
+using Brevok.Game.home.screens;
+using Brevok.Game.progression;
+using Brevok.Game.ui;
+using Brevok.Game.utils;
 
 namespace Brevok.Game.home;
 
 /// <summary>
-/// The home scene's root screen. For now it shows the scene's title and a line of status, keeps the message
-/// queue and does the start-up calls the home scene makes; the screens it opens come with the home shell.
+/// The home scene's root screen. Every home screen lives on its stack and is opened through one of its show
+/// operations; it also owns the message queue, the wait screen, the back layer, the tooltip and flying-icon layers,
+/// the auto-backup check and the level-up announcement.
 /// </summary>
-public class MainPanel : Component
+public partial class MainPanel : BrevokBasePanel
 {
     private static MainPanel? mInstance;
     // A test or a restarted host makes a new world; an instance of an older world is not this run's.
     private static World? mInstanceWorld;
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
-
-    private readonly List<MessagesPopup.Message> mMessages = new();
+    public Action<BrevokBasePanel?>? onAnyChildShow;
+    public Action<BrevokBasePanel?>? onAnyChildHide;
+    public Button? mBtnBackLayer;
+    public Button? mLayerLock;
+    public MainMenuPanel? mMainMenuPanel;
+    public DailyGiftPanel? mDailyGiftPanel;
+    public DailyLoginPanel? mDailyLoginPanel;
+    public DailyGoldByAdsPanel? mDailyGoldByAdsPanel;
+    public MissionPanel? mMissionPanel;
+    public BossMissionPanel? mBossMissionPanel;
+    public TeamPanel? mTeamPanel;
+    public UnitInfoPanel? mCharacterInfoPanel;
+    public LoadingPanel? mLoadingPanel;
+    public ZombiaryPanel? mZombiaryPanel;
+    public DailyQuestPanel? mDailyQuestPanel;
+    public VictoryPanel? mVictoryPanel;
+    public DefeatePanel? mDefeatePanel;
+    public SettingPanel? mSettingPanel;
+    public ShopPanel? mShopPanel;
+    public VehiclePanel? mVehiclePanel;
+    public FuelPanel? mFuelPanel;
+    public MedalPanel? mMedalPanel;
+    public LabPanel? mLabPanel;
+    public MessagesPopup? mMessagePopup;
+    public ChallengePanel? mChallengePanel;
+    public RewardsPopup? mRewardsPopup;
+    public OpenLootBoxPopup? mOpenLootBoxPopup;
+    public SpecialPackPanel? mStarterPackPanel;
+    public LevelUpPanel? mLevelUpPanel;
+    public RatePanel? mRatePanel;
+    public UITooltips? mUIWidgets;
+    public UIEffects? mEffects;
+    private readonly Queue<MessagesPopup.Message> mMessageQueue = new();
     private bool mInitialized;
+    public List<Action> actionWait = new();
+
     private bool mReady;
-    private bool mShowingMessage;
+
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
 
     /// <summary>The root screen of the loaded home scene, found on first use; null outside the home scene.</summary>
     public static MainPanel? instance
@@ -27,96 +65,161 @@ public class MainPanel : Component
         get
         {
             if (InstanceIsLive) return mInstance;
-            mInstance = FindObjectOfType<MainPanel>();
+            mInstance = FindObjectOfType<MainPanel>(true);
             mInstanceWorld = World.Current;
             return mInstance;
         }
     }
 
     public bool Initialized => mInitialized;
+    /// <summary>The home scene's second start-up step has run.</summary>
     public bool IsReady => mReady;
-    public IReadOnlyList<MessagesPopup.Message> QueuedMessages => mMessages;
+    public UITooltips? UITooltips => mUIWidgets;
+    public Button? LayerLock => mLayerLock;
+    public GameData? GameData => GameData.Instance;
+    /// <summary>The messages waiting for the popup, the one on show first.</summary>
+    public IReadOnlyCollection<MessagesPopup.Message> MessageQueue => mMessageQueue;
+    public MessagesPopup? MessagePopup => mMessagePopup;
+    public UIEffects? Effects => mEffects;
 
-    /// <summary>Sets up the child screens and starts listening for rewards to show.</summary>
-    public void Init()
+    public MainMenuPanel? MainMenuPanel => GetCachedPanel(mMainMenuPanel);
+    public DailyGiftPanel? DailyGiftPanel => GetCachedPanel(mDailyGiftPanel);
+    public DailyLoginPanel? DailyLoginPanel => GetCachedPanel(mDailyLoginPanel);
+    public DailyGoldByAdsPanel? DailyGoldByAdsPanel => GetCachedPanel(mDailyGoldByAdsPanel);
+    public MissionPanel? MissionPanel => GetCachedPanel(mMissionPanel);
+    public BossMissionPanel? BossMissionPanel => GetCachedPanel(mBossMissionPanel);
+    public TeamPanel? TeamPanel => GetCachedPanel(mTeamPanel);
+    public UnitInfoPanel? UnitInfoPanel => GetCachedPanel(mCharacterInfoPanel);
+    public LoadingPanel? LoadingPanel => GetCachedPanel(mLoadingPanel);
+    public ZombiaryPanel? ZombiaryPanel => GetCachedPanel(mZombiaryPanel);
+    public DailyQuestPanel? DailyQuestPanel => GetCachedPanel(mDailyQuestPanel);
+    public VictoryPanel? VictoryPanel => GetCachedPanel(mVictoryPanel);
+    public DefeatePanel? DefeatePanel => GetCachedPanel(mDefeatePanel);
+    public SettingPanel? SettingPanel => GetCachedPanel(mSettingPanel);
+    public ShopPanel? ShopPanel => GetCachedPanel(mShopPanel);
+    public VehiclePanel? VehiclePanel => GetCachedPanel(mVehiclePanel);
+    public FuelPanel? FuelPanel => GetCachedPanel(mFuelPanel);
+    public MedalPanel? MedalPanel => GetCachedPanel(mMedalPanel);
+    public LabPanel? LabPanel => GetCachedPanel(mLabPanel);
+    public ChallengePanel? ChallengePanel => GetCachedPanel(mChallengePanel);
+    public SpecialPackPanel? StarterPackPanel => GetCachedPanel(mStarterPackPanel);
+    public LevelUpPanel? LevelUpPanel => GetCachedPanel(mLevelUpPanel);
+
+    // ------------------------------------------------------------------ entry
+
+    /// <summary>Sets up the child screens, shows the main menu and starts listening for level-ups.</summary>
+    public override void Init()
     {
         if (mInitialized) return;
-        QGame.AddListener<ShowRewardsEvent>(OnShowRewards);
+        var screens = new List<BrevokBasePanel>();
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var screen = transform.GetChild(i).GetComponent<BrevokBasePanel>();
+            if (screen is not null && !ReferenceEquals(screen, this)) screens.Add(screen);
+        }
+        foreach (var screen in screens)
+        {
+            if (ComponentExtension.IsPrefab(screen.gameObject)) continue;
+            screen.gameObject.SetActive(false);
+            screen.Init();
+        }
+        ShowMainMenuPanel();
+        QGame.AddListener<ShowRewardsEvent>(OnShowRewardsEvent);
         mInitialized = true;
+        FirstFrame();
     }
 
-    /// <summary>Activates the day's new gifts and starts the daily check-in.</summary>
+    /// <summary>Activates the day's new gifts (running ones kept) and starts the daily check-in.</summary>
     public void Ready()
     {
         var data = GameData.Instance;
         if (data is not null)
         {
-            data.DailyGiftsGroup.ActiveNewDailyGifts();
+            data.DailyGiftsGroup.ActiveNewDailyGifts(false);
             data.DailyGiftsGroup.StartDailyCheckinRoutine();
         }
         mReady = true;
     }
 
-    public void ShowSettingPanel() => quorvel.Debug.Log("MainPanel: settings screen requested");
-    public void ShowFuelPanel() => quorvel.Debug.Log("MainPanel: fuel screen requested");
-    public void ShowShopPanel(bool pToTabGold) => quorvel.Debug.Log("MainPanel: shop screen requested, gold tab " + pToTabGold);
-
-    /// <summary>The text of the last lock-reason tooltip shown (empty when none).</summary>
-    public string LastTooltipText { get; private set; } = "";
-
-    /// <summary>The red warning tooltip (500 by 100) next to a target, with the text for why something is locked.</summary>
-    public void ShowLockReasonMessage(Rect pTarget, LockReasonType pType, int pRequiredValue)
+    /// <summary>True while some screen of the root stack cannot be popped (it or a child of it is locked).</summary>
+    public bool IsBusy()
     {
-        string text = LockReasonText(pType, pRequiredValue);
-        if (text.Length == 0) return;
-        LastTooltipText = text;
-        quorvel.Debug.Log("MainPanel: tooltip '" + text + "' at " + pTarget.x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + pTarget.y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var p in panelStack)
+            if (p != null && p.CanNotPop()) return true;
+        return false;
     }
 
-    /// <summary>The tooltip text of a lock reason; reasons without a text of their own give "".</summary>
-    public static string LockReasonText(LockReasonType pType, int pRequiredValue) => pType switch
-    {
-        LockReasonType.NotEnoughMoney => "Not enough resources",
-        LockReasonType.NotEnoughVehicleLevel => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Need Plane Level {0}", pRequiredValue),
-        LockReasonType.NotEnoughPlayerLevel => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Need Player Level {0}", pRequiredValue),
-        LockReasonType.NotEnoughItems => "Not enough items",
-        LockReasonType.NotUnlocked => "Unit is not unlocked yet",
-        LockReasonType.NotHired => "Unit is not recruited yet",
-        LockReasonType.FullSlot => "Full Slot",
-        LockReasonType.Existed => "Existed",
-        _ => "",
-    };
+    // ------------------------------------------------------------------ back
 
-    /// <summary>Queues a message (once) and shows the head of the queue when no message is showing.</summary>
+    /// <summary>The back key and the back layer: closes the top screen's deepest open screen, never the main menu.</summary>
+    public void BtnBackLayer_Pressed()
+    {
+        var top = TopPanel;
+        if (top == null) return;
+        if (mMainMenuPanel is not null && ReferenceEquals(top, mMainMenuPanel)) return;
+        top.Back();
+    }
+
+    private void OnBackKey() => BtnBackLayer_Pressed();
+
+    // ------------------------------------------------------------------ child show and hide
+
+    public override void OnAnyChildHide(PanelController pLastTop)
+    {
+        base.OnAnyChildHide(pLastTop);
+        PlaceBackLayer();
+        onAnyChildHide?.Invoke(pLastTop as BrevokBasePanel);
+    }
+
+    public override void OnAnyChildShow(PanelController pPanel)
+    {
+        base.OnAnyChildShow(pPanel);
+        PlaceBackLayer();
+        onAnyChildShow?.Invoke(TopPanel as BrevokBasePanel);
+    }
+
+    // The back layer sits directly beneath the top screen, except over the main menu, which cannot be closed.
+    private void PlaceBackLayer()
+    {
+        if (mBtnBackLayer is null) return;
+        var top = TopPanel;
+        if (top == null || top is MainMenuPanel)
+        {
+            mBtnBackLayer.gameObject.SetActive(false);
+            return;
+        }
+        mBtnBackLayer.gameObject.SetActive(true);
+        int layerIndex = mBtnBackLayer.transform.GetSiblingIndex();
+        int topIndex = top.transform.GetSiblingIndex();
+        // Taking the layer out from below the top screen moves the top screen down by one.
+        int target = layerIndex < topIndex ? topIndex - 1 : topIndex;
+        mBtnBackLayer.transform.SetSiblingIndex(Math.Max(0, target));
+    }
+
+    // ------------------------------------------------------------------ message queue
+
+    /// <summary>Queues a message once (by identity) and shows it when no message is on show.</summary>
     public void ShowMessagePopup(MessagesPopup.Message pMessage)
     {
-        if (mMessages.Contains(pMessage)) return;
-        mMessages.Add(pMessage);
-        if (!mShowingMessage) ShowNextMessage();
+        if (pMessage is null) return;
+        foreach (var queued in mMessageQueue)
+            if (ReferenceEquals(queued, pMessage)) return;
+        mMessageQueue.Enqueue(pMessage);
+        if (mMessageQueue.Count == 1) ShowMessagePopup();
     }
 
-    private void ShowNextMessage()
+    private void ShowMessagePopup()
     {
-        if (mMessages.Count == 0) { mShowingMessage = false; return; }
-        mShowingMessage = true;
-        quorvel.Debug.Log("MainPanel: message " + mMessages[0].title);
+        if (mMessageQueue.Count == 0 || mMessagePopup is null) return;
+        var popup = PushPanelToTop(ref mMessagePopup);
+        popup.InitMessage(mMessageQueue.Peek());
+        popup.onDidHide += OnMessagePopupHidden;
     }
 
-    /// <summary>Closes the message on show, runs the chosen action after it has gone, then shows the next one.</summary>
-    public void CloseMessage(Action? pChosen)
+    private void OnMessagePopupHidden()
     {
-        if (mMessages.Count == 0) return;
-        mMessages.RemoveAt(0);
-        mShowingMessage = false;
-        pChosen?.Invoke();
-        ShowNextMessage();
-    }
-
-    private void OnShowRewards(ShowRewardsEvent e) { }
-
-    public override void OnDestroy()
-    {
-        if (mInitialized && QGame.HasInstance) QGame.RemoveListener<ShowRewardsEvent>(OnShowRewards);
-        if (ReferenceEquals(mInstance, this)) mInstance = null;
+        if (mMessagePopup is not null) mMessagePopup.onDidHide -= OnMessagePopupHidden;
+        if (mMessageQueue.Count > 0) mMessageQueue.Dequeue();
+        if (mMessageQueue.Count > 0) ShowMessagePopup();
     }
 }

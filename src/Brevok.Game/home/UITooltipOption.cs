@@ -1,0 +1,43 @@
+using System.Globalization;
+using Brevok.Engine;
+using Brevok.Game.ui;
+
+namespace Brevok.Game.home;
+
+/// <summary>One row of the tooltip layer's option list: an amount button with the option's icon and its text.</summary>
+public class UITooltipOption : OptimizedScrollItem
+{
+    public const string FRAGMENT_WORD = "Fragment";
+
+    public UITooltips? uiTooltips;
+    public SimpleTMPButton? btnSelect;
+    public RichText? txtDescription;
+    public Image? imgFragmentIcon;
+    /// <summary>The option's icon on the select button.</summary>
+    public Image? imgSelectIcon;
+    /// <summary>The row's background, alternating by row.</summary>
+    public Image? imgBackground;
+
+    public override void UpdateContent(int pIndex, bool pForce)
+    {
+        if (pIndex == mIndex && !pForce) return;
+        base.UpdateContent(pIndex, pForce);
+        var option = uiTooltips?.GetOption(pIndex);
+        if (option is null) return;
+        if (btnSelect is not null)
+        {
+            btnSelect.onClick.RemoveAllListeners();
+            var tooltips = uiTooltips;
+            btnSelect.onClick.AddListener(() => { option.onSelect?.Invoke(); tooltips?.HideOptionsToolTip(); });
+            if (btnSelect.labelTMP is { } label) label.text = option.value >= 0 ? "x" + option.value.ToString(CultureInfo.InvariantCulture) : "";
+        }
+        if (imgSelectIcon is not null) imgSelectIcon.sprite = option.imgIcon;
+        if (txtDescription is not null)
+        {
+            txtDescription.text = option.content;
+            txtDescription.enableWordWrapping = option.enableWordWrapping;
+        }
+        if (imgFragmentIcon is not null) imgFragmentIcon.gameObject.SetActive(option.content.Contains(FRAGMENT_WORD, StringComparison.Ordinal));
+        if (imgBackground is not null) imgBackground.color = pIndex % 2 == 0 ? UITooltips.EVEN_ROW_COLOR : UITooltips.ODD_ROW_COLOR;
+    }
+}

@@ -1,0 +1,271 @@
+using System.Globalization;
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.ui;
+using Brevok.Game.utils;
+
+namespace Brevok.Game.home;
+
+/// <summary>
+/// The home scene's shared tooltip layer: a message bubble, an option list, a quick-trade box and any number of
+/// pointer boards placed next to a target. The root screen owns it and brings it to the front before each call.
+/// </summary>
+public partial class UITooltips : Component
+{
+    public const float POP_TIME = 0.25f;
+    public const float NOTIFICATION_OFFSET = 30f;
+    public static readonly Color EVEN_ROW_COLOR = new(0.05098f, 0.18039f, 0.3098f, 1f);
+    public static readonly Color ODD_ROW_COLOR = new(0.03529f, 0.13333f, 0.23137f, 1f);
+    public static readonly Color WARNING_COLOR = new(1f, 0.2f, 0.16f, 1f);
+
+    public Button? mBtnBlock;
+    public ImageWithText? mIwtMessage;
+    public RectTransform? mTradeRect;
+    public PriceTMPButton? mBtnTrade;
+    public OptimizedVerticalScrollView? mOptionsGrid;
+    public JustButton? mBtnCancelOption;
+    public List<MessageWithPointer> mNotifications = new();
+    public Option[] mOptions = Array.Empty<Option>();
+    public bool mInitialized;
+    public bool mLockOptionsGrid;
+
+    private bool mBound;
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    /// <summary>The option list's object (the tutorials point into it).</summary>
+    public OptimizedVerticalScrollView? OptionsGrid => mOptionsGrid;
+
+    public override void Start() => Bind();
+
+    private void Bind()
+    {
+        if (mBound) return;
+        mBound = true;
+        mBtnBlock?.onClick.AddListener(BtnBlock_Pressed);
+    }
+
+    public void Init()
+    {
+        SetActive(mIwtMessage, false);
+        ComponentExtension.Free(mNotifications);
+        if (mTradeRect is not null) mTradeRect.gameObject.SetActive(false);
+        SetActive(mOptionsGrid, false);
+        SetActive(mBtnCancelOption, false);
+        SetActive(mBtnBlock, false);
+        mInitialized = true;
+    }
+
+    private void EnsureInit()
+    {
+        if (!mInitialized) Init();
+        Bind();
+    }
+
+    // ------------------------------------------------------------------ message bubble
+
+    public void ShowSimpleMessage(RectTransform? pTarget, Message pMessage)
+    {
+        EnsureInit();
+        if (mIwtMessage is null) return;
+        var rect = mIwtMessage.rectTransform;
+        mIwtMessage.gameObject.SetActive(true);
+        rect.sizeDelta = pMessage.size;
+        if (pTarget is not null)
+        {
+            rect.position = pTarget.position;
+            rect.anchoredPosition += new Vector2(0, pTarget.rect.height / 2f + rect.rect.height / 2f);
+        }
+        else rect.anchoredPosition = Vector2.zero;
+        if (mIwtMessage.label is { } label)
+        {
+            label.text = pMessage.message;
+            label.color = Color.black;
+        }
+        SetActive(mBtnBlock, pMessage.blockInput);
+        EnableLayer();
+        rect.localScale = Vector3.one;
+        SimpleLeanFX.instance?.Bubble(rect, POP_TIME);
+    }
+
+    public void ShowWarning(RectTransform? pTarget, Message pMessage)
+    {
+        ShowSimpleMessage(pTarget, pMessage);
+        if (mIwtMessage?.label is { } label) label.color = WARNING_COLOR;
+    }
+
+    public void BtnBlock_Pressed() => HideMessage();
+
+    private void HideMessage()
+    {
+        SetActive(mIwtMessage, false);
+        SetActive(mBtnBlock, false);
+    }
+
+    // ------------------------------------------------------------------ options
+
+    public void ShowOptions(RectTransform? pTarget, Option[] pOptions, float pFixedWidth, Action? pCancelAction)
+    {
+        EnsureInit();
+        if (mOptionsGrid is null) return;
+        var list = (RectTransform)mOptionsGrid.transform;
+        mOptionsGrid.gameObject.SetActive(true);
+        SetActive(mBtnBlock, false);
+        mOptions = pOptions ?? Array.Empty<Option>();
+        if (pFixedWidth > 0)
+        {
+            list.sizeDelta = new Vector2(pFixedWidth, list.sizeDelta.y);
+            if (mOptionsGrid.container is { } content) content.sizeDelta = new Vector2(pFixedWidth, content.sizeDelta.y);
+            mOptionsGrid.itemFixedWidth = pFixedWidth;
+        }
+        mOptionsGrid.Initialize(mOptions.Length, true);
+        if (pTarget is not null)
+        {
+            list.position = pTarget.position;
+            list.anchoredPosition += new Vector2(0, pTarget.rect.height / 4f + list.rect.height / 2f);
+        }
+        else list.anchoredPosition = Vector2.zero;
+        float top = list.anchoredPosition.y + mOptionsGrid.scrollHeight / 2f;
+        float layerTop = rectTransform.rect.height / 2f;
+        if (top > layerTop) list.anchoredPosition -= new Vector2(0, top - layerTop);
+        EnableLayer();
+
+        if (mBtnCancelOption is not null)
+        {
+            mBtnCancelOption.gameObject.SetActive(pCancelAction is not null);
+            mBtnCancelOption.onClick.RemoveAllListeners();
+            if (pCancelAction is not null)
+                mBtnCancelOption.onClick.AddListener(() => { pCancelAction(); HideOptionsToolTip(); });
+        }
+        list.localScale = Vector3.one;
+        SimpleLeanFX.instance?.Bubble(list, POP_TIME);
+    }
+
+    public void HideOptionsToolTip()
+    {
+        SetActive(mOptionsGrid, false);
+        SetActive(mBtnCancelOption, false);
+    }
+
+    public void LockOptionsGrid(bool pLock) => mLockOptionsGrid = pLock;
+
+    /// <summary>The option of a row; out-of-range rows get the nearest option.</summary>
+    public Option? GetOption(int pIndex)
+    {
+        if (mOptions.Length == 0) return null;
+        return mOptions[Math.Clamp(pIndex, 0, mOptions.Length - 1)];
+    }
+
+    // ------------------------------------------------------------------ quick trade
+
+    public void ShowTradeOption(RectTransform? pTarget, QuickTrade pTrade)
+    {
+        EnsureInit();
+        if (mTradeRect is null) return;
+        mTradeRect.gameObject.SetActive(true);
+        SetActive(mBtnBlock, false);
+        if (pTarget is not null)
+        {
+            mTradeRect.position = pTarget.position;
+            mTradeRect.anchoredPosition += new Vector2(0, mTradeRect.rect.height / 2f);
+        }
+        else mTradeRect.anchoredPosition = Vector2.zero;
+        if (mBtnTrade is not null)
+        {
+            if (mBtnTrade.labelTMP is { } label) label.text = pTrade.description;
+            if (mBtnTrade.labelTMPCost is { } cost) cost.text = pTrade.cost.ToString(CultureInfo.InvariantCulture);
+            mBtnTrade.onClick.RemoveAllListeners();
+            mBtnTrade.onClick.AddListener(() => { pTrade.onTrade?.Invoke(); HideTrade(); });
+            if (mBtnTrade.imgCurrency is { } icon) icon.sprite = AssetsCollection.instance.GetCurrencyIcon(pTrade.currencyId);
+            mBtnTrade.SetEnable(pTrade.enabled);
+        }
+        EnableLayer();
+        mTradeRect.localScale = Vector3.one;
+        SimpleLeanFX.instance?.Bubble(mTradeRect, POP_TIME);
+    }
+
+    private void HideTrade()
+    {
+        if (mTradeRect is not null) mTradeRect.gameObject.SetActive(false);
+    }
+
+    // ------------------------------------------------------------------ notification boards
+
+    public MessageWithPointer? ShowNotificationBoard(Notification pNotification)
+    {
+        EnsureInit();
+        if (mNotifications.Count == 0) return null;
+        var board = GetActiveNotification(pNotification.id) ?? ComponentExtension.Obtain(mNotifications, transform, null);
+        if (board.mRectPointer is not null) board.mRectPointer.gameObject.SetActive(pNotification.displayArrow);
+        if (board.mRectMessage is not null) board.mRectMessage.gameObject.SetActive(pNotification.displayMessage);
+        if (pNotification.displayArrow) board.PointToTarget(pNotification.target, pNotification.alignment, true);
+        if (pNotification.displayMessage)
+            board.MessageToTarget(pNotification.target, pNotification.message, pNotification.alignment, pNotification.size, NOTIFICATION_OFFSET, true);
+        board.id = pNotification.id;
+        board.gameObject.SetActive(true);
+        if (pNotification.target is not null)
+        {
+            board.transform.SetParent(pNotification.target, true);
+            board.transform.SetAsLastSibling();
+        }
+        SetActive(mBtnBlock, false);
+        gameObject.SetActive(true);
+        EnableLayer();
+        return board;
+    }
+
+    public void HideNotificationBoard(int pId)
+    {
+        var board = GetActiveNotification(pId);
+        if (board is not null) board.gameObject.SetActive(false);
+    }
+
+    public MessageWithPointer? GetActiveNotification(int pId)
+    {
+        foreach (var board in mNotifications)
+            if (board != null && board.gameObject.activeSelf && board.id == pId) return board;
+        return null;
+    }
+
+    public bool IsShowingNotification()
+    {
+        foreach (var board in mNotifications)
+            if (board != null && board.gameObject.activeSelf) return true;
+        return false;
+    }
+
+    // ------------------------------------------------------------------ taps outside
+
+    public override void Update()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            Vector2 press = Input.mousePosition;
+            if (IsShown(mIwtMessage) && !Contains(mIwtMessage!.rectTransform, press)) HideMessage();
+            if (mTradeRect is not null && mTradeRect.gameObject.activeSelf && !Contains(mTradeRect, press)) HideTrade();
+            if (IsShown(mOptionsGrid) && !mLockOptionsGrid)
+            {
+                bool onList = Contains((RectTransform)mOptionsGrid!.transform, press);
+                bool onCancel = IsShown(mBtnCancelOption) && Contains((RectTransform)mBtnCancelOption!.transform, press);
+                if (!onList && !onCancel) HideOptionsToolTip();
+            }
+        }
+        bool any = IsShown(mOptionsGrid) || IsShown(mIwtMessage) || (mTradeRect is not null && mTradeRect.gameObject.activeSelf);
+        if (!any)
+        {
+            enabled = false;
+            gameObject.SetActive(false);
+        }
+    }
+
+    private void EnableLayer() => enabled = true;
+
+    private static bool Contains(RectTransform pRect, Vector2 pScreenPoint) => RectTransformUtility.RectangleContainsScreenPoint(pRect, pScreenPoint);
+
+    private static bool IsShown(Component? pComponent) => pComponent != null && pComponent.gameObject.activeSelf;
+
+    private static void SetActive(Component? pComponent, bool pOn)
+    {
+        if (pComponent != null) pComponent.gameObject.SetActive(pOn);
+    }
+}

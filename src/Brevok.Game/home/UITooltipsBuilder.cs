@@ -1,0 +1,109 @@
+using Brevok.Engine;
+using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
+
+namespace Brevok.Game.home;
+
+/// <summary>Makes the tooltip layer's widget tree from the theme and registers it as a template.</summary>
+public static class UITooltipsBuilder
+{
+    public const string TEMPLATE_PATH = "Home/UITooltips";
+
+    public static void Register() => Resources.Register(TEMPLATE_PATH, parent => Build(parent).gameObject);
+
+    public static UITooltips Build(Transform? parent)
+    {
+        UITooltips layer;
+        using (World.Current.BeginBuild())
+        {
+            var root = Theme.Stretch(Theme.Rect(parent, "UITooltips", Vector2.zero));
+            layer = root.gameObject.AddComponent<UITooltips>();
+
+            var block = Theme.Stretch(Theme.Rect(root, "Block", Vector2.zero));
+            var blockImg = block.gameObject.AddComponent<Image>();
+            blockImg.color = new Color(0, 0, 0, 0.01f);
+            layer.mBtnBlock = block.gameObject.AddComponent<Button>();
+            layer.mBtnBlock.targetGraphic = blockImg;
+
+            layer.mIwtMessage = BuildBubble(root);
+            layer.mTradeRect = BuildTrade(root, out layer.mBtnTrade);
+            layer.mOptionsGrid = BuildOptions(root, layer);
+            layer.mBtnCancelOption = Theme.Button<JustButton>(root, "Cancel", null, ButtonStyle.Danger, new Vector2(240, 80), new Vector2(0, -300));
+            layer.mNotifications.Add(BuildBoard(root));
+            layer.Init();
+        }
+        return layer;
+    }
+
+    private static ImageWithText BuildBubble(RectTransform root)
+    {
+        var plate = Theme.Panel(root, "Message", new Vector2(600, 100), PanelStyle.Card);
+        plate.face = ThemeColors.Parchment;
+        var label = Theme.Label(plate.transform, "", ThemeSizes.FONT_BODY, Color.black, TextAnchor.MiddleCenter, true, new Vector2(560, 90), shadow: false);
+        Theme.Stretch((RectTransform)label.transform.parent!, 14f);
+        label.enableWordWrapping = true;
+        var iwt = plate.gameObject.AddComponent<ImageWithText>();
+        iwt.mImg = plate;
+        iwt.mTxt = label;
+        return iwt;
+    }
+
+    private static RectTransform BuildTrade(RectTransform root, out PriceTMPButton? button)
+    {
+        var box = Theme.Panel(root, "QuickTrade", new Vector2(440, 200), PanelStyle.Plate);
+        button = Theme.PriceButton(box.transform, "SELL", 0, ThemeColors.Gold, null, new Vector2(380, 130));
+        var coin = button.transform.Find("Badge");
+        if (coin is not null) button.mImgCurrency = coin.GetComponent<Image>();
+        return box.rectTransform;
+    }
+
+    private static OptimizedVerticalScrollView BuildOptions(RectTransform root, UITooltips layer)
+    {
+        var list = Theme.RecycledList(root, new Vector2(700, 440), new Vector2(640, 130), item =>
+        {
+            var bg = item.gameObject.AddComponent<Image>();
+            bg.color = UITooltips.EVEN_ROW_COLOR;
+            bg.cornerRadius = ThemeSizes.CORNER_SMALL;
+            var row = item.gameObject.AddComponent<UITooltipOption>();
+            row.uiTooltips = layer;
+            row.imgBackground = bg;
+            row.btnSelect = Theme.Button(item, "x0", null, ButtonStyle.Neutral, new Vector2(150, 110), new Vector2(-235, 0), ThemeSizes.FONT_SMALL);
+            var lblHolder = (RectTransform)row.btnSelect.labelTMP!.transform.parent!;
+            lblHolder.anchoredPosition = new Vector2(0, -32);
+            var icon = Theme.Rect(row.btnSelect.transform, "Icon", new Vector2(64, 64), new Vector2(0, 14)).gameObject.AddComponent<Image>();
+            icon.preserveAspect = true;
+            icon.raycastTarget = false;
+            row.imgSelectIcon = icon;
+            var frag = Theme.Badge(row.btnSelect.transform, "F", ThemeColors.Steel, new Vector2(52, 34), 34);
+            row.imgFragmentIcon = frag;
+            row.txtDescription = Theme.Label(item, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(450, 116), new Vector2(80, 0));
+            return row;
+        }, 6f);
+        list.name = "Options";
+        return list;
+    }
+
+    private static MessageWithPointer BuildBoard(RectTransform root)
+    {
+        var board = Theme.Rect(root, "NotificationBoard", new Vector2(10, 10)).gameObject.AddComponent<MessageWithPointer>();
+        var pointer = Theme.Rect(board.transform, "Pointer", new Vector2(90, 90));
+        var arrow = Theme.Label(pointer, "\u25BC", 86, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(90, 90));
+        arrow.raycastTarget = false;
+        board.mRectPointer = pointer;
+
+        var box = Theme.Panel(board.transform, "Message", new Vector2(400, 200), PanelStyle.Card);
+        box.face = ThemeColors.Parchment;
+        box.raycastTarget = false;
+        var deco = Theme.Panel(box.transform, "Decoration", new Vector2(200, 16), PanelStyle.Header);
+        Theme.Anchor(deco.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, 6));
+        deco.raycastTarget = false;
+        board.mDialogGroup = deco.rectTransform;
+        var text = Theme.Label(box.transform, "", ThemeSizes.FONT_BODY, ThemeColors.TextDark, TextAnchor.UpperLeft, true, new Vector2(360, 160), shadow: false);
+        Theme.Stretch((RectTransform)text.transform.parent!, 20f);
+        text.enableWordWrapping = true;
+        board.mTxtMessage = text;
+        board.mRectMessage = box.rectTransform;
+        board.gameObject.SetActive(false);
+        return board;
+    }
+}
