@@ -1,27 +1,35 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
+using Brevok.Game.home.screens;
+using Brevok.Game.progression;
+using Brevok.Game.ui;
 
 namespace Brevok.Game.home;
 
 /// <summary>
-/// The home scene's root screen. For now it shows the scene's title and a line of status, keeps the message
-/// queue and does the start-up calls the home scene makes; the screens it opens come with the home shell.
+/// Placeholder of the home scene's root screen: its screen stack, the show operations of the hub and mission
+/// screens, the message queue, wait actions and the child-shown and child-hidden notices.
 /// </summary>
-public class MainPanel : Component
+public class MainPanel : BrevokBasePanel
 {
     private static MainPanel? mInstance;
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
     private static World? mInstanceWorld;
-
     private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+
+    public MainMenuPanel? mMainMenuPanel;
+    public MissionPanel? mMissionPanel;
+    public BossMissionPanel? mBossMissionPanel;
+    public FuelPanel? mFuelPanel;
+    public MedalPanel? mMedalPanel;
+    public Action<BrevokBasePanel?>? onAnyChildShow;
+    public Action<BrevokBasePanel?>? onAnyChildHide;
+    public List<Action> actionWait = new();
 
     private readonly List<MessagesPopup.Message> mMessages = new();
     private bool mInitialized;
     private bool mReady;
-    private bool mShowingMessage;
 
-    /// <summary>The root screen of the loaded home scene, found on first use; null outside the home scene.</summary>
     public static MainPanel? instance
     {
         get
@@ -36,16 +44,37 @@ public class MainPanel : Component
     public bool Initialized => mInitialized;
     public bool IsReady => mReady;
     public IReadOnlyList<MessagesPopup.Message> QueuedMessages => mMessages;
+    public string LastTooltipText { get; private set; } = "";
+    public int GamePlayLoads { get; private set; }
+    public int WaitScreens { get; private set; }
+    public List<string> Requests { get; } = new();
 
-    /// <summary>Sets up the child screens and starts listening for rewards to show.</summary>
-    public void Init()
+    public MainMenuPanel? MainMenuPanel => GetCachedPanel(mMainMenuPanel);
+    public MissionPanel? MissionPanel => GetCachedPanel(mMissionPanel);
+    public BossMissionPanel? BossMissionPanel => GetCachedPanel(mBossMissionPanel);
+    public FuelPanel? FuelPanel => GetCachedPanel(mFuelPanel);
+    public MedalPanel? MedalPanel => GetCachedPanel(mMedalPanel);
+    public PanelController? LabPanel => null;
+    public PanelController? ShopPanel => null;
+    public PanelController? ChallengePanel => null;
+    public PanelController? ZombiaryPanel => null;
+    public PanelController? DailyGiftPanel => null;
+    public PanelController? DailyLoginPanel => null;
+    public PanelController? VehiclePanel => null;
+    public PanelController? TeamPanel => null;
+
+    public override void Init()
     {
         if (mInitialized) return;
-        QGame.AddListener<ShowRewardsEvent>(OnShowRewards);
+        if (mMainMenuPanel != null)
+        {
+            var menu = CreatePanel(ref mMainMenuPanel);
+            menu.Init();
+            ShowMainMenuPanel();
+        }
         mInitialized = true;
     }
 
-    /// <summary>Activates the day's new gifts and starts the daily check-in.</summary>
     public void Ready()
     {
         var data = GameData.Instance;
@@ -57,23 +86,77 @@ public class MainPanel : Component
         mReady = true;
     }
 
-    public void ShowSettingPanel() => quorvel.Debug.Log("MainPanel: settings screen requested");
-    public void ShowFuelPanel() => quorvel.Debug.Log("MainPanel: fuel screen requested");
-    public void ShowShopPanel(bool pToTabGold) => quorvel.Debug.Log("MainPanel: shop screen requested, gold tab " + pToTabGold);
+    public bool IsBusy()
+    {
+        foreach (var p in panelStack) if (p != null && p.CanNotPop()) return true;
+        return false;
+    }
 
-    /// <summary>The text of the last lock-reason tooltip shown (empty when none).</summary>
-    public string LastTooltipText { get; private set; } = "";
+    public override void OnAnyChildShow(PanelController pPanel)
+    {
+        base.OnAnyChildShow(pPanel);
+        onAnyChildShow?.Invoke(TopPanel as BrevokBasePanel);
+    }
 
-    /// <summary>The red warning tooltip (500 by 100) next to a target, with the text for why something is locked.</summary>
+    public override void OnAnyChildHide(PanelController pPanel)
+    {
+        base.OnAnyChildHide(pPanel);
+        onAnyChildHide?.Invoke(pPanel as BrevokBasePanel);
+    }
+
+    private void Request(string pName) => Requests.Add(pName);
+
+    public void ShowMainMenuPanel() { if (mMainMenuPanel != null) PushPanelToTop(ref mMainMenuPanel); }
+
+    public void ShowMainMenuPanel(AreaData? pArea)
+    {
+        if (mMainMenuPanel == null) return;
+        var menu = PushPanelToTop(ref mMainMenuPanel);
+        menu.mAreaData = pArea ?? GameData.Instance?.AreasGroup.GetCurrentArea();
+        menu.ShowAreaMap();
+        menu.LoadAreaMap();
+    }
+
+    public void ShowMissionPanel(MissionData pMission)
+    {
+        if (mMissionPanel == null) { Request("Mission"); return; }
+        PushPanelToTop(ref mMissionPanel).Init(pMission);
+    }
+
+    public void ShowBossMissionPanel() { if (mBossMissionPanel != null) PushPanelToTop(ref mBossMissionPanel); else Request("Boss"); }
+    public void ShowFuelPanel() { if (mFuelPanel != null) PushPanelToTop(ref mFuelPanel); else Request("Fuel"); }
+    public void ShowMedalPanel() { if (mMedalPanel != null) PushPanelToTop(ref mMedalPanel); else Request("Medal"); }
+    public void ShowTeamPanel() => Request("Team");
+    public void ShowVehiclePanel() => Request("Vehicle");
+    public void ShowBestiaryPanel() => Request("Bestiary");
+    public void ShowChallengePanel() => Request("Challenge");
+    public void ShowSettingPanel() => Request("Setting");
+    public void ShowLabPanel() => Request("Lab");
+    public void ShowShopPanel() => Request("Shop");
+    public void ShowShopPanel(bool pToTabGold) => Request(pToTabGold ? "ShopGold" : "ShopItems");
+    public void ShowDailyGiftPanel() => Request("DailyGift");
+    public void ShowDailyLoginPanel() => Request("DailyLogin");
+    public void ShowDailyGoldByAdsPanel() => Request("DailyGoldByAds");
+    public void ShowDailyQuestPanel() => Request("DailyQuest");
+    public void ShowSpecialPackPanel(SpecialPackData pPack) => Request("SpecialPack");
+    public void ShowRatePanelIfAvailable() => Request("Rate");
+    public void ShowRewardsPopup(List<RewardInfo> pRewards, RectTransform? pSpawnPosition) => Request("Rewards");
+    public void ShowRewardsPopup(RewardInfo pReward, RectTransform? pSpawnPosition) => Request("Rewards");
+    public void LoadGamePlayScreen() { GamePlayLoads++; Request("GamePlay"); }
+    public void RefreshMainMenuPanel() => MainMenuPanel?.RefreshListMission();
+    public void ShowClaimRewardPopup(NodeData pNode) => MainMenuPanel?.ShowClaimRewardPopup(pNode);
+    public void ShowWaitScreen() => WaitScreens++;
+    public void ShowWarningTooltip(RectTransform pTarget, UITooltips.Message pMessage) => LastTooltipText = pMessage.message;
+    public void ShowOptionsToolTip(RectTransform pTarget, UITooltips.Option[] pOptions, float pWidth, Action? pCancel) => Request("Options");
+    public void SpawnEffect(RectTransform pFrom, RewardInfo pReward) { }
+    public void SpawnEffect(RectTransform pFrom, UIEffects.Info pInfo) { }
+
     public void ShowLockReasonMessage(Rect pTarget, LockReasonType pType, int pRequiredValue)
     {
         string text = LockReasonText(pType, pRequiredValue);
-        if (text.Length == 0) return;
-        LastTooltipText = text;
-        quorvel.Debug.Log("MainPanel: tooltip '" + text + "' at " + pTarget.x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + pTarget.y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (text.Length > 0) LastTooltipText = text;
     }
 
-    /// <summary>The tooltip text of a lock reason; reasons without a text of their own give "".</summary>
     public static string LockReasonText(LockReasonType pType, int pRequiredValue) => pType switch
     {
         LockReasonType.NotEnoughMoney => "Not enough resources",
@@ -87,36 +170,22 @@ public class MainPanel : Component
         _ => "",
     };
 
-    /// <summary>Queues a message (once) and shows the head of the queue when no message is showing.</summary>
     public void ShowMessagePopup(MessagesPopup.Message pMessage)
     {
         if (mMessages.Contains(pMessage)) return;
         mMessages.Add(pMessage);
-        if (!mShowingMessage) ShowNextMessage();
     }
 
-    private void ShowNextMessage()
-    {
-        if (mMessages.Count == 0) { mShowingMessage = false; return; }
-        mShowingMessage = true;
-        quorvel.Debug.Log("MainPanel: message " + mMessages[0].title);
-    }
-
-    /// <summary>Closes the message on show, runs the chosen action after it has gone, then shows the next one.</summary>
     public void CloseMessage(Action? pChosen)
     {
         if (mMessages.Count == 0) return;
         mMessages.RemoveAt(0);
-        mShowingMessage = false;
         pChosen?.Invoke();
-        ShowNextMessage();
     }
-
-    private void OnShowRewards(ShowRewardsEvent e) { }
 
     public override void OnDestroy()
     {
-        if (mInitialized && QGame.HasInstance) QGame.RemoveListener<ShowRewardsEvent>(OnShowRewards);
+        base.OnDestroy();
         if (ReferenceEquals(mInstance, this)) mInstance = null;
     }
 }

@@ -21,6 +21,17 @@ public class MessagesPopup : Component
         public Message() { contentAignment = TextAlignment.Center; }
     }
 
+    /// <summary>The message for a feature that is not open yet.</summary>
+    public static Message LockFeatureMessage => new()
+    {
+        title = "MESSAGE",
+        content = "THIS FEATURE IS NOT UNLOCKED!",
+        yesActionLabel = "OK",
+        yesAction = () => { },
+        allowIgnore = true,
+        popupSize = new Vector2(800, 400),
+    };
+
     /// <summary>How the content text is aligned.</summary>
     public enum TextAlignment { Left, Center, Right }
 }

@@ -1,0 +1,79 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.framework;
+using Brevok.Game.home;
+using Brevok.Game.progression;
+using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
+
+namespace Brevok.Desktop.Gallery;
+
+/// <summary>
+/// The hub with its maps and the mission screens over a sample campaign: a few missions won with stars, fuel half
+/// spent, the shop open and the lab still shut. Keys: 1 area map, 2 world map, 3 briefing, 4 fuel, 5 medals, 6 boss.
+/// </summary>
+internal static class HomeCGallery
+{
+    public static void Build(Scene scene)
+    {
+        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        QGame.Instance.Init();
+        GameData.CreateInstance().Init();
+        Localization.Init();
+        AssetsCollection.instance.Init();
+        SeedCampaign();
+
+        HomeMenuTemplates.Register();
+        var canvas = Theme.Canvas("Canvas");
+        new GameObject("Effects").AddComponent<SimpleLeanFX>();
+        var rootRt = Theme.Stretch(Theme.Rect(canvas.transform, "MainPanel", Vector2.zero));
+        MainPanel main;
+        using (World.Current.BeginBuild())
+        {
+            main = rootRt.gameObject.AddComponent<MainPanel>();
+            main.mMainMenuPanel = Resources.Load<MainMenuPanel>(HomeMenuTemplates.MAIN_MENU);
+            main.mMissionPanel = Resources.Load<MissionPanel>(HomeMenuTemplates.MISSION);
+            main.mBossMissionPanel = Resources.Load<BossMissionPanel>(HomeMenuTemplates.BOSS_MISSION);
+            main.mFuelPanel = Resources.Load<FuelPanel>(HomeMenuTemplates.FUEL);
+            main.mMedalPanel = Resources.Load<MedalPanel>(HomeMenuTemplates.MEDAL);
+        }
+        main.mIsShowing = true;
+        main.Init();
+        rootRt.gameObject.AddComponent<HomeCKeys>();
+    }
+
+    /// <summary>A player some way into the first area.</summary>
+    private static void SeedCampaign()
+    {
+        var d = GameData.Instance!;
+        int[] stars = { 3, 3, 2, 3, 1, 2, 3 };
+        var missions = d.MissionsGroup.GetMainMissions(1);
+        for (int i = 0; i < stars.Length && i < missions.Count; i++)
+            missions[i].Complete(stars[i], false, new Dictionary<int, int>(), new Dictionary<int, int>(), false, false, false, null);
+        d.MilestonesGroup.UnlockFeature(IDs.FEATURE_SHOP);
+        d.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
+        d.CurrenciesGroup.Pay(IDs.CURRENCY_FUEL, 6);
+        d.AreasGroup.SetCurrentArea(1);
+    }
+
+    private sealed class HomeCKeys : Component
+    {
+        public override void Update()
+        {
+            var main = MainPanel.instance;
+            var menu = main?.MainMenuPanel;
+            if (main == null || menu == null) return;
+            if (Input.GetKeyDown(KeyCode.Alpha1)) menu.BtnAreaMap_Pressed();
+            if (Input.GetKeyDown(KeyCode.Alpha2)) menu.ShowWorldMap();
+            if (Input.GetKeyDown(KeyCode.Alpha3))
+            {
+                var m = GameData.Instance!.MissionsGroup.GetMainMissionById(1);
+                if (m is not null) main.ShowMissionPanel(m);
+            }
+            if (Input.GetKeyDown(KeyCode.Alpha4)) main.ShowFuelPanel();
+            if (Input.GetKeyDown(KeyCode.Alpha5)) main.ShowMedalPanel();
+            if (Input.GetKeyDown(KeyCode.Alpha6)) main.ShowBossMissionPanel();
+            if (Input.GetKeyDown(KeyCode.Escape) && main.TopPanel != null && !ReferenceEquals(main.TopPanel, menu)) main.TopPanel.Back();
+        }
+    }
+}
