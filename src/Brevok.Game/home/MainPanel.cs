@@ -68,8 +68,7 @@ public class MainPanel : BrevokBasePanel
         if (mInitialized) return;
         if (mMainMenuPanel != null)
         {
-            var menu = CreatePanel(ref mMainMenuPanel);
-            menu.Init();
+            CreatePanel(ref mMainMenuPanel);
             ShowMainMenuPanel();
         }
         mInitialized = true;
