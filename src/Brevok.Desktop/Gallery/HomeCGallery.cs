@@ -14,9 +14,23 @@ namespace Brevok.Desktop.Gallery;
 /// </summary>
 internal static class HomeCGallery
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, "");
+    public static void BuildWorld(Scene scene) => Build(scene, "world");
+    public static void BuildMission(Scene scene) => Build(scene, "mission");
+    public static void BuildHard(Scene scene) => Build(scene, "hard");
+    public static void BuildFuel(Scene scene) => Build(scene, "fuel");
+    public static void BuildBoss(Scene scene) => Build(scene, "boss");
+
+    private static void Build(Scene scene, string pOpen)
     {
         new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        // A sample save of its own: the player's real save is never touched by this page.
+        string dir = Path.Combine(Path.GetTempPath(), "brevok-gallery-home-c");
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        Directory.CreateDirectory(dir);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, dir);
+        Application.persistentDataPath = dir;
+        PlayerPrefs.Store = new MemoryPreferencesStore();
         QGame.Instance.Init();
         GameData.CreateInstance().Init();
         Localization.Init();
@@ -40,6 +54,21 @@ internal static class HomeCGallery
         main.mIsShowing = true;
         main.Init();
         rootRt.gameObject.AddComponent<HomeCKeys>();
+        var d = GameData.Instance!;
+        switch (pOpen)
+        {
+            case "world": main.MainMenuPanel!.ShowWorldMap(); break;
+            case "": main.MainMenuPanel!.BtnAreaMap_Pressed(); break;
+            case "mission": main.ShowMissionPanel(d.MissionsGroup.GetMainMissionById(3)!); break;
+            case "hard":
+                d.AreasGroup.GetArea(1)!.UnlockHardMode();
+                d.MissionsGroup.ChoiceHardMode(true);
+                main.ShowMainMenuPanel(d.AreasGroup.GetArea(1));
+                main.ShowMissionPanel(d.HardMissionsGroup.GetMainMissionById(1)!);
+                break;
+            case "fuel": main.ShowFuelPanel(); break;
+            case "boss": main.ShowBossMissionPanel(); break;
+        }
     }
 
     /// <summary>A player some way into the first area.</summary>
@@ -54,6 +83,15 @@ internal static class HomeCGallery
         d.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         d.CurrenciesGroup.Pay(IDs.CURRENCY_FUEL, 6);
         d.AreasGroup.SetCurrentArea(1);
+        d.AreasGroup.GetAreas()[1].Unlock();
+        // Open what those wins opened, so the page shows a settled map rather than a queue of unlock effects.
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            foreach (var node in d.MissionsGroup.GetNodes(1))
+                if (!node.Unlocked && node.CheckNodeCanUnlockByNearBy()) { node.Unlock(); changed = true; }
+        }
     }
 
     private sealed class HomeCKeys : Component

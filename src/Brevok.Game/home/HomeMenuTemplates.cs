@@ -226,7 +226,7 @@ public static class HomeMenuTemplates
         node.gameObject.SetActive(false);
         m.mMissionItemViewsPool.Add(node);
 
-        var arrowRt = Theme.Rect(nodes, "Arrow", new Vector2(90, 90));
+        var arrowRt = Theme.Rect(boardRt, "Arrow", new Vector2(90, 90));
         var arrow = Theme.Badge(arrowRt, "V", ThemeColors.Hazard, new Vector2(0, 150), 90);
         arrow.raycastTarget = false;
         arrowRt.gameObject.SetActive(false);
@@ -313,9 +313,9 @@ public static class HomeMenuTemplates
         var btn = plate.gameObject.AddComponent<SimpleTMPButton>();
         btn.targetGraphic = plate; btn.mPivotForFX = PivotForScale.Center;
         v.mBtnSelect = btn;
-        var name = Theme.Panel(rt, "Name", new Vector2(250, 54), PanelStyle.Header, new Vector2(0, 92));
-        name.raycastTarget = false;
-        v.mTxtName = Theme.Label(name.transform, "", ThemeSizes.FONT_BODY, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(240, 54), shadow: false);
+        var name = Theme.Panel(rt, "Name", new Vector2(250, 58), PanelStyle.Card, new Vector2(0, 92));
+        name.face = ThemeColors.OliveDark; name.raycastTarget = false;
+        v.mTxtName = Theme.Label(name.transform, "", ThemeSizes.FONT_HEADING - 6, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(240, 58));
         Icon(plate.transform, Star, new Vector2(54, 54), new Vector2(-60, 18));
         v.mTxtProcess = Theme.Label(plate.transform, "0/0", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(140, 50), new Vector2(30, 18));
 
@@ -379,10 +379,12 @@ public static class HomeMenuTemplates
         return Theme.Popup<MissionPanel>(parent, "MissionPanel", "Mission Briefing", new Vector2(1180, 800), (p, plate) =>
         {
             var pt = plate.transform;
-            var form = Theme.Panel(pt, "Form", new Vector2(1015, 484.21f), PanelStyle.Well, new Vector2(0, 0));
+            var form = Theme.Panel(pt, "Form", new Vector2(1015, 484.21f), PanelStyle.Well, new Vector2(0, 218));
+            // Anchored at its top edge, so the shorter hard-mode frame shrinks from the bottom.
+            form.rectTransform.pivot = new Vector2(0.5f, 1f);
             p.mImgForm = form;
-            p.mTxtMissionName = Theme.Label(pt, "", ThemeSizes.FONT_TITLE - 6, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(560, 64), new Vector2(-220, 296));
-            p.mTxtMissionDifficult = Theme.Label(pt, "", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleLeft, false, new Vector2(560, 44), new Vector2(-220, 246));
+            p.mTxtMissionName = Theme.Label(pt, "", ThemeSizes.FONT_TITLE - 6, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(560, 64), new Vector2(-220, 306));
+            p.mTxtMissionDifficult = Theme.Label(pt, "", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleLeft, false, new Vector2(560, 40), new Vector2(-220, 262));
             p.mSptStarOn = Star;
             p.mSptStarOff = Star;
             for (int i = 0; i < 3; i++)
@@ -391,7 +393,9 @@ public static class HomeMenuTemplates
                 p.mImgStar[i] = s;
             }
 
-            var ft = form.transform;
+            var ft = Theme.Rect(form.transform, "Content", new Vector2(1015, 484.21f), new Vector2(0, -242));
+            Theme.Anchor(ft, new Vector2(0.5f, 1f), new Vector2(0, -242));
+            ft.pivot = new Vector2(0.5f, 0.5f);
             Theme.Label(ft, "Rewards", ThemeSizes.FONT_HEADING - 4, ThemeColors.Khaki, TextAnchor.MiddleLeft, true, new Vector2(300, 48), new Vector2(-330, 200));
             var grid = Theme.Rect(ft, "MainRewards", new Vector2(470, 150), new Vector2(-250, 100));
             var row = grid.gameObject.AddComponent<HorizontalLayoutGroup>();
@@ -401,12 +405,12 @@ public static class HomeMenuTemplates
             Theme.Label(ft, "Lucky drops", ThemeSizes.FONT_HEADING - 4, ThemeColors.Khaki, TextAnchor.MiddleLeft, true, new Vector2(300, 48), new Vector2(180, 200));
             var bonusGrid = Theme.Rect(ft, "ChanceRewards", new Vector2(440, 150), new Vector2(250, 100));
             var brow = bonusGrid.gameObject.AddComponent<HorizontalLayoutGroup>();
-            brow.spacing = 14; brow.childAlignment = TextAnchor.MiddleLeft;
-            var bonus = Theme.Rect(bonusGrid, "Bonus", new Vector2(130, 150));
+            brow.spacing = 8; brow.childAlignment = TextAnchor.MiddleLeft;
+            var bonus = Theme.Rect(bonusGrid, "Bonus", new Vector2(104, 150));
             var bv = bonus.gameObject.AddComponent<MissionBonusView>();
-            bv.mRewardInfoView = RewardCard(bonus, new Vector2(120, 120));
+            bv.mRewardInfoView = RewardCard(bonus, new Vector2(100, 110));
             ((RectTransform)bv.mRewardInfoView.transform).anchoredPosition = new Vector2(0, 14);
-            bv.mTxtRatio = Theme.Label(bonus, "", ThemeSizes.FONT_SMALL, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(130, 30), new Vector2(0, -62));
+            bv.mTxtRatio = Theme.Label(bonus, "", ThemeSizes.FONT_SMALL, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(104, 30), new Vector2(0, -58));
             bonus.gameObject.SetActive(false);
             p.mStageBonusViews.Add(bv);
 

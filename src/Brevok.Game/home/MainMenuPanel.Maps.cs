@@ -79,6 +79,7 @@ public partial class MainMenuPanel
     {
         SetShownObject(mAreaMap, false);
         SetShownObject(mWorldMap, true);
+        if (mTxtArea != null) mTxtArea.text = "World Map";
         SetShown(mBtnAreaMap, true);
         SetShown(mBtnWorldMap, false);
         SetShown(mBtnHardMode, false);

@@ -22,6 +22,7 @@ public class MissionPanel : BrevokBasePanel
     public static readonly Vector2 HARD_FRAME = new(1015, 400);
     public static readonly Vector2 NORMAL_FRAME = new(1015, 484.21f);
     public static readonly Vector2 LIMIT_TOOLTIP_SIZE = new(440, 110);
+    public static readonly Color STAR_OFF_TINT = new(0.25f, 0.25f, 0.22f, 0.9f);
     public const string LIMIT_TEXT = "Limited to 3 times a mission a day";
 
     public TextBase? mTxtMissionName, mTxtMissionDifficult;
@@ -69,7 +70,14 @@ public class MissionPanel : BrevokBasePanel
         if (mTxtMissionDifficult != null) mTxtMissionDifficult.text = DifficultyLine(pMission.baseData.difficult, word);
 
         for (int i = 0; i < mImgStar.Length; i++)
-            if (mImgStar[i] != null) mImgStar[i]!.sprite = i < pMission.StarCount ? mSptStarOn : mSptStarOff;
+        {
+            var star = mImgStar[i];
+            if (star == null) continue;
+            bool on = i < pMission.StarCount;
+            star.sprite = on ? mSptStarOn : mSptStarOff;
+            // With one star picture for both faces, an unwon star is drawn dark.
+            star.color = on || !ReferenceEquals(mSptStarOn, mSptStarOff) ? Color.white : STAR_OFF_TINT;
+        }
 
         foreach (var reward in pMission.GetMainRewards())
         {
