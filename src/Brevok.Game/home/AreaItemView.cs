@@ -111,7 +111,7 @@ public class AreaItemView : Component
         }
         var rewards = mAreaData.ClaimRewards(null);
         Shown(mImgBuzz, false);
-        if (rewards is not null) MainPanel.instance?.ShowRewardsPopup(rewards, null);
+        if (rewards is not null) MainPanel.instance?.ShowRewardsPopup(rewards, (RectTransform?)null);
         Shown(mImgClaimRewardBg, false);
         Shown(mBtnReward, false);
     }

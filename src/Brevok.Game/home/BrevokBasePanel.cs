@@ -3,22 +3,35 @@ using Brevok.Game.ui;
 
 namespace Brevok.Game.home;
 
-/// <summary>Placeholder of the menu screen base: the open and close sounds.</summary>
+/// <summary>
+/// Base of every menu screen: a screen of the screen framework that plays the menu's open sound (UI effect 1) and
+/// close sound (UI effect 2), unless <see cref="playSound"/> is off.
+/// </summary>
 public class BrevokBasePanel : PanelController
 {
-    public bool playSound = true;
+    public const int SFX_OPEN = 1;
+    public const int SFX_CLOSE = 2;
 
-    public override void BeforeShowing()
-    {
-        base.BeforeShowing();
-        if (playSound) SoundManager.Instance?.PlaySFX(1, false, false);
-    }
+    /// <summary>Play the menu sounds when this screen opens and closes.</summary>
+    public bool playSound = true;
 
     public override void BeforeHiding()
     {
         base.BeforeHiding();
-        if (playSound) SoundManager.Instance?.PlaySFX(2, false, false);
+        if (playSound) SoundManager.Instance?.PlaySFX(SFX_CLOSE);
     }
 
-    public bool IsActiveOrEnable() => IsActiveAndEnabled();
+    public override void BeforeShowing()
+    {
+        base.BeforeShowing();
+        if (playSound) SoundManager.Instance?.PlaySFX(SFX_OPEN);
+    }
+
+    /// <summary>False for a template or an inactive screen; otherwise whether the screen is active and enabled.</summary>
+    public bool IsActiveOrEnable()
+    {
+        if (Brevok.Game.utils.ComponentExtension.IsPrefab(gameObject)) return false;
+        if (!gameObject.activeInHierarchy) return false;
+        return isActiveAndEnabled;
+    }
 }

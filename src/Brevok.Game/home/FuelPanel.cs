@@ -111,7 +111,7 @@ public class FuelPanel : BrevokBasePanel
         MenuAnalytics.Send("succesful_ads_fuel");
         var granted = LogicAPI.ClaimReward(new RewardInfo(IDs.REWARD_TYPE_CURRENCY, IDs.CURRENCY_FUEL, AD_FUEL, 100), false);
         var main = MainPanel.instance;
-        if (main != null && granted is not null) main.ShowRewardsPopup(granted, null);
+        if (main != null && granted is not null) main.ShowRewardsPopup(granted, (RectTransform?)null);
     }
 
     public void BtnOpenPack_Pressed()

@@ -24,12 +24,9 @@ public static class HomeMenuTemplates
     /// <summary>The board's scale at start: a whole area map fits the hub's window.</summary>
     public const float BOARD_SCALE = 0.62f;
 
-    private static bool sRegistered;
-
+    /// <summary>Registers (or re-registers) the templates; a stand-in under the same path is replaced.</summary>
     public static void Register()
     {
-        if (sRegistered && Resources.GetTemplate(MAIN_MENU) is not null) return;
-        sRegistered = true;
         Resources.Register(CLAIM_REWARD, p => BuildClaimRewardPopup(p).gameObject);
         Resources.Register(MAIN_MENU, p => BuildMainMenu(p).gameObject);
         Resources.Register(MISSION, p => BuildMissionPanel(p).gameObject);

@@ -4,187 +4,222 @@ using Brevok.Game.framework;
 using Brevok.Game.home.screens;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
+using Brevok.Game.utils;
 
 namespace Brevok.Game.home;
 
 /// <summary>
-/// Placeholder of the home scene's root screen: its screen stack, the show operations of the hub and mission
-/// screens, the message queue, wait actions and the child-shown and child-hidden notices.
+/// The home scene's root screen. Every home screen lives on its stack and is opened through one of its show
+/// operations; it also owns the message queue, the wait screen, the back layer, the tooltip and flying-icon layers,
+/// the auto-backup check and the level-up announcement.
 /// </summary>
-public class MainPanel : BrevokBasePanel
+public partial class MainPanel : BrevokBasePanel
 {
     private static MainPanel? mInstance;
+    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
     private static World? mInstanceWorld;
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
 
-    public MainMenuPanel? mMainMenuPanel;
-    public MissionPanel? mMissionPanel;
-    public BossMissionPanel? mBossMissionPanel;
-    public FuelPanel? mFuelPanel;
-    public MedalPanel? mMedalPanel;
     public Action<BrevokBasePanel?>? onAnyChildShow;
     public Action<BrevokBasePanel?>? onAnyChildHide;
+    public Button? mBtnBackLayer;
+    public Button? mLayerLock;
+    public MainMenuPanel? mMainMenuPanel;
+    public DailyGiftPanel? mDailyGiftPanel;
+    public DailyLoginPanel? mDailyLoginPanel;
+    public DailyGoldByAdsPanel? mDailyGoldByAdsPanel;
+    public MissionPanel? mMissionPanel;
+    public BossMissionPanel? mBossMissionPanel;
+    public TeamPanel? mTeamPanel;
+    public UnitInfoPanel? mCharacterInfoPanel;
+    public LoadingPanel? mLoadingPanel;
+    public ZombiaryPanel? mZombiaryPanel;
+    public DailyQuestPanel? mDailyQuestPanel;
+    public VictoryPanel? mVictoryPanel;
+    public DefeatePanel? mDefeatePanel;
+    public SettingPanel? mSettingPanel;
+    public ShopPanel? mShopPanel;
+    public VehiclePanel? mVehiclePanel;
+    public FuelPanel? mFuelPanel;
+    public MedalPanel? mMedalPanel;
+    public LabPanel? mLabPanel;
+    public MessagesPopup? mMessagePopup;
+    public ChallengePanel? mChallengePanel;
+    public RewardsPopup? mRewardsPopup;
+    public OpenLootBoxPopup? mOpenLootBoxPopup;
+    public SpecialPackPanel? mStarterPackPanel;
+    public LevelUpPanel? mLevelUpPanel;
+    public RatePanel? mRatePanel;
+    public UITooltips? mUIWidgets;
+    public UIEffects? mEffects;
+    private readonly Queue<MessagesPopup.Message> mMessageQueue = new();
+    private bool mInitialized;
     public List<Action> actionWait = new();
 
-    private readonly List<MessagesPopup.Message> mMessages = new();
-    private bool mInitialized;
     private bool mReady;
 
+    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+
+    /// <summary>The root screen of the loaded home scene, found on first use; null outside the home scene.</summary>
     public static MainPanel? instance
     {
         get
         {
             if (InstanceIsLive) return mInstance;
-            mInstance = FindObjectOfType<MainPanel>();
+            mInstance = FindObjectOfType<MainPanel>(true);
             mInstanceWorld = World.Current;
             return mInstance;
         }
     }
 
     public bool Initialized => mInitialized;
+    /// <summary>The home scene's second start-up step has run.</summary>
     public bool IsReady => mReady;
-    public IReadOnlyList<MessagesPopup.Message> QueuedMessages => mMessages;
-    public string LastTooltipText { get; private set; } = "";
-    public int GamePlayLoads { get; private set; }
-    public int WaitScreens { get; private set; }
-    public List<string> Requests { get; } = new();
+    public UITooltips? UITooltips => mUIWidgets;
+    public Button? LayerLock => mLayerLock;
+    public GameData? GameData => GameData.Instance;
+    /// <summary>The messages waiting for the popup, the one on show first.</summary>
+    public IReadOnlyCollection<MessagesPopup.Message> MessageQueue => mMessageQueue;
+    public MessagesPopup? MessagePopup => mMessagePopup;
+    public UIEffects? Effects => mEffects;
 
     public MainMenuPanel? MainMenuPanel => GetCachedPanel(mMainMenuPanel);
+    public DailyGiftPanel? DailyGiftPanel => GetCachedPanel(mDailyGiftPanel);
+    public DailyLoginPanel? DailyLoginPanel => GetCachedPanel(mDailyLoginPanel);
+    public DailyGoldByAdsPanel? DailyGoldByAdsPanel => GetCachedPanel(mDailyGoldByAdsPanel);
     public MissionPanel? MissionPanel => GetCachedPanel(mMissionPanel);
     public BossMissionPanel? BossMissionPanel => GetCachedPanel(mBossMissionPanel);
+    public TeamPanel? TeamPanel => GetCachedPanel(mTeamPanel);
+    public UnitInfoPanel? UnitInfoPanel => GetCachedPanel(mCharacterInfoPanel);
+    public LoadingPanel? LoadingPanel => GetCachedPanel(mLoadingPanel);
+    public ZombiaryPanel? ZombiaryPanel => GetCachedPanel(mZombiaryPanel);
+    public DailyQuestPanel? DailyQuestPanel => GetCachedPanel(mDailyQuestPanel);
+    public VictoryPanel? VictoryPanel => GetCachedPanel(mVictoryPanel);
+    public DefeatePanel? DefeatePanel => GetCachedPanel(mDefeatePanel);
+    public SettingPanel? SettingPanel => GetCachedPanel(mSettingPanel);
+    public ShopPanel? ShopPanel => GetCachedPanel(mShopPanel);
+    public VehiclePanel? VehiclePanel => GetCachedPanel(mVehiclePanel);
     public FuelPanel? FuelPanel => GetCachedPanel(mFuelPanel);
     public MedalPanel? MedalPanel => GetCachedPanel(mMedalPanel);
-    public PanelController? LabPanel => null;
-    public PanelController? ShopPanel => null;
-    public PanelController? ChallengePanel => null;
-    public PanelController? ZombiaryPanel => null;
-    public PanelController? DailyGiftPanel => null;
-    public PanelController? DailyLoginPanel => null;
-    public PanelController? VehiclePanel => null;
-    public PanelController? TeamPanel => null;
+    public LabPanel? LabPanel => GetCachedPanel(mLabPanel);
+    public ChallengePanel? ChallengePanel => GetCachedPanel(mChallengePanel);
+    public SpecialPackPanel? StarterPackPanel => GetCachedPanel(mStarterPackPanel);
+    public LevelUpPanel? LevelUpPanel => GetCachedPanel(mLevelUpPanel);
 
+    // ------------------------------------------------------------------ entry
+
+    /// <summary>Sets up the child screens, shows the main menu and starts listening for level-ups.</summary>
     public override void Init()
     {
         if (mInitialized) return;
-        if (mMainMenuPanel != null)
+        var screens = new List<BrevokBasePanel>();
+        for (int i = 0; i < transform.childCount; i++)
         {
-            CreatePanel(ref mMainMenuPanel);
-            ShowMainMenuPanel();
+            var screen = transform.GetChild(i).GetComponent<BrevokBasePanel>();
+            if (screen is not null && !ReferenceEquals(screen, this)) screens.Add(screen);
         }
+        foreach (var screen in screens)
+        {
+            if (ComponentExtension.IsPrefab(screen.gameObject)) continue;
+            screen.gameObject.SetActive(false);
+            screen.Init();
+        }
+        ShowMainMenuPanel();
+        QGame.AddListener<ShowRewardsEvent>(OnShowRewardsEvent);
         mInitialized = true;
+        FirstFrame();
     }
 
+    /// <summary>Activates the day's new gifts (running ones kept) and starts the daily check-in.</summary>
     public void Ready()
     {
         var data = GameData.Instance;
         if (data is not null)
         {
-            data.DailyGiftsGroup.ActiveNewDailyGifts();
+            data.DailyGiftsGroup.ActiveNewDailyGifts(false);
             data.DailyGiftsGroup.StartDailyCheckinRoutine();
         }
         mReady = true;
     }
 
+    /// <summary>True while some screen of the root stack cannot be popped (it or a child of it is locked).</summary>
     public bool IsBusy()
     {
-        foreach (var p in panelStack) if (p != null && p.CanNotPop()) return true;
+        foreach (var p in panelStack)
+            if (p != null && p.CanNotPop()) return true;
         return false;
+    }
+
+    // ------------------------------------------------------------------ back
+
+    /// <summary>The back key and the back layer: closes the top screen's deepest open screen, never the main menu.</summary>
+    public void BtnBackLayer_Pressed()
+    {
+        var top = TopPanel;
+        if (top == null) return;
+        if (mMainMenuPanel is not null && ReferenceEquals(top, mMainMenuPanel)) return;
+        top.Back();
+    }
+
+    private void OnBackKey() => BtnBackLayer_Pressed();
+
+    // ------------------------------------------------------------------ child show and hide
+
+    public override void OnAnyChildHide(PanelController pLastTop)
+    {
+        base.OnAnyChildHide(pLastTop);
+        PlaceBackLayer();
+        onAnyChildHide?.Invoke(pLastTop as BrevokBasePanel);
     }
 
     public override void OnAnyChildShow(PanelController pPanel)
     {
         base.OnAnyChildShow(pPanel);
+        PlaceBackLayer();
         onAnyChildShow?.Invoke(TopPanel as BrevokBasePanel);
     }
 
-    public override void OnAnyChildHide(PanelController pPanel)
+    // The back layer sits directly beneath the top screen, except over the main menu, which cannot be closed.
+    private void PlaceBackLayer()
     {
-        base.OnAnyChildHide(pPanel);
-        onAnyChildHide?.Invoke(pPanel as BrevokBasePanel);
+        if (mBtnBackLayer is null) return;
+        var top = TopPanel;
+        if (top == null || top is MainMenuPanel)
+        {
+            mBtnBackLayer.gameObject.SetActive(false);
+            return;
+        }
+        mBtnBackLayer.gameObject.SetActive(true);
+        int layerIndex = mBtnBackLayer.transform.GetSiblingIndex();
+        int topIndex = top.transform.GetSiblingIndex();
+        // Taking the layer out from below the top screen moves the top screen down by one.
+        int target = layerIndex < topIndex ? topIndex - 1 : topIndex;
+        mBtnBackLayer.transform.SetSiblingIndex(Math.Max(0, target));
     }
 
-    private void Request(string pName) => Requests.Add(pName);
+    // ------------------------------------------------------------------ message queue
 
-    public void ShowMainMenuPanel() { if (mMainMenuPanel != null) PushPanelToTop(ref mMainMenuPanel); }
-
-    public void ShowMainMenuPanel(AreaData? pArea)
-    {
-        if (mMainMenuPanel == null) return;
-        var menu = PushPanelToTop(ref mMainMenuPanel);
-        menu.mAreaData = pArea ?? GameData.Instance?.AreasGroup.GetCurrentArea();
-        menu.ShowAreaMap();
-        menu.LoadAreaMap();
-    }
-
-    public void ShowMissionPanel(MissionData pMission)
-    {
-        if (mMissionPanel == null) { Request("Mission"); return; }
-        PushPanelToTop(ref mMissionPanel).Init(pMission);
-    }
-
-    public void ShowBossMissionPanel() { if (mBossMissionPanel != null) PushPanelToTop(ref mBossMissionPanel); else Request("Boss"); }
-    public void ShowFuelPanel() { if (mFuelPanel != null) PushPanelToTop(ref mFuelPanel); else Request("Fuel"); }
-    public void ShowMedalPanel() { if (mMedalPanel != null) PushPanelToTop(ref mMedalPanel); else Request("Medal"); }
-    public void ShowTeamPanel() => Request("Team");
-    public void ShowVehiclePanel() => Request("Vehicle");
-    public void ShowBestiaryPanel() => Request("Bestiary");
-    public void ShowChallengePanel() => Request("Challenge");
-    public void ShowSettingPanel() => Request("Setting");
-    public void ShowLabPanel() => Request("Lab");
-    public void ShowShopPanel() => Request("Shop");
-    public void ShowShopPanel(bool pToTabGold) => Request(pToTabGold ? "ShopGold" : "ShopItems");
-    public void ShowDailyGiftPanel() => Request("DailyGift");
-    public void ShowDailyLoginPanel() => Request("DailyLogin");
-    public void ShowDailyGoldByAdsPanel() => Request("DailyGoldByAds");
-    public void ShowDailyQuestPanel() => Request("DailyQuest");
-    public void ShowSpecialPackPanel(SpecialPackData pPack) => Request("SpecialPack");
-    public void ShowRatePanelIfAvailable() => Request("Rate");
-    public void ShowRewardsPopup(List<RewardInfo> pRewards, RectTransform? pSpawnPosition) => Request("Rewards");
-    public void ShowRewardsPopup(RewardInfo pReward, RectTransform? pSpawnPosition) => Request("Rewards");
-    public void LoadGamePlayScreen() { GamePlayLoads++; Request("GamePlay"); }
-    public void RefreshMainMenuPanel() => MainMenuPanel?.RefreshListMission();
-    public void ShowClaimRewardPopup(NodeData pNode) => MainMenuPanel?.ShowClaimRewardPopup(pNode);
-    public void ShowWaitScreen() => WaitScreens++;
-    public void ShowWarningTooltip(RectTransform pTarget, UITooltips.Message pMessage) => LastTooltipText = pMessage.message;
-    public void ShowOptionsToolTip(RectTransform pTarget, UITooltips.Option[] pOptions, float pWidth, Action? pCancel) => Request("Options");
-    public void SpawnEffect(RectTransform pFrom, RewardInfo pReward) { }
-    public void SpawnEffect(RectTransform pFrom, UIEffects.Info pInfo) { }
-
-    public void ShowLockReasonMessage(Rect pTarget, LockReasonType pType, int pRequiredValue)
-    {
-        string text = LockReasonText(pType, pRequiredValue);
-        if (text.Length > 0) LastTooltipText = text;
-    }
-
-    public static string LockReasonText(LockReasonType pType, int pRequiredValue) => pType switch
-    {
-        LockReasonType.NotEnoughMoney => "Not enough resources",
-        LockReasonType.NotEnoughVehicleLevel => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Need Plane Level {0}", pRequiredValue),
-        LockReasonType.NotEnoughPlayerLevel => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Need Player Level {0}", pRequiredValue),
-        LockReasonType.NotEnoughItems => "Not enough items",
-        LockReasonType.NotUnlocked => "Unit is not unlocked yet",
-        LockReasonType.NotHired => "Unit is not recruited yet",
-        LockReasonType.FullSlot => "Full Slot",
-        LockReasonType.Existed => "Existed",
-        _ => "",
-    };
-
+    /// <summary>Queues a message once (by identity) and shows it when no message is on show.</summary>
     public void ShowMessagePopup(MessagesPopup.Message pMessage)
     {
-        if (mMessages.Contains(pMessage)) return;
-        mMessages.Add(pMessage);
+        if (pMessage is null) return;
+        foreach (var queued in mMessageQueue)
+            if (ReferenceEquals(queued, pMessage)) return;
+        mMessageQueue.Enqueue(pMessage);
+        if (mMessageQueue.Count == 1) ShowMessagePopup();
     }
 
-    public void CloseMessage(Action? pChosen)
+    private void ShowMessagePopup()
     {
-        if (mMessages.Count == 0) return;
-        mMessages.RemoveAt(0);
-        pChosen?.Invoke();
+        if (mMessageQueue.Count == 0 || mMessagePopup is null) return;
+        var popup = PushPanelToTop(ref mMessagePopup);
+        popup.InitMessage(mMessageQueue.Peek());
+        popup.onDidHide += OnMessagePopupHidden;
     }
 
-    public override void OnDestroy()
+    private void OnMessagePopupHidden()
     {
-        base.OnDestroy();
-        if (ReferenceEquals(mInstance, this)) mInstance = null;
+        if (mMessagePopup is not null) mMessagePopup.onDidHide -= OnMessagePopupHidden;
+        if (mMessageQueue.Count > 0) mMessageQueue.Dequeue();
+        if (mMessageQueue.Count > 0) ShowMessagePopup();
     }
 }

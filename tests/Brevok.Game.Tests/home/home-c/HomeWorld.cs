@@ -3,7 +3,6 @@ using Brevok.Game.battle;
 using Brevok.Game.data;
 using Brevok.Game.home;
 using Brevok.Game.tutorials;
-using Brevok.Game.ui.theme;
 using Brevok.Game.Tests.progression;
 
 namespace Brevok.Game.Tests.home.home_c;
@@ -24,24 +23,18 @@ public sealed class HomeWorld : IDisposable
         TutorialsManager.IsShowingFixedTut = false;
         UIRuntime.Ensure();
         pBeforeMenu?.Invoke(W.Data);
-        HomeMenuTemplates.Register();
-        var canvas = Theme.Canvas("Canvas");
-        var rt = Theme.Stretch(Theme.Rect(canvas.transform, "MainPanel", Vector2.zero));
-        using (World.Current.BeginBuild())
-        {
-            Main = rt.gameObject.AddComponent<MainPanel>();
-            Main.mMainMenuPanel = Resources.Load<MainMenuPanel>(HomeMenuTemplates.MAIN_MENU);
-            Main.mMissionPanel = Resources.Load<MissionPanel>(HomeMenuTemplates.MISSION);
-            Main.mBossMissionPanel = Resources.Load<BossMissionPanel>(HomeMenuTemplates.BOSS_MISSION);
-            Main.mFuelPanel = Resources.Load<FuelPanel>(HomeMenuTemplates.FUEL);
-            Main.mMedalPanel = Resources.Load<MedalPanel>(HomeMenuTemplates.MEDAL);
-        }
-        Main.mIsShowing = true;
+        Main = MainPanelBuilder.Build();
         Main.Init();
         Frames(3);
     }
 
     public MainMenuPanel Menu => Main.MainMenuPanel!;
+
+    /// <summary>The battle was asked for: the loading screen is on top.</summary>
+    public bool BattleStarted => Main.TopPanel is LoadingPanel;
+
+    /// <summary>The text of the tooltip bubble shown last (empty when none).</summary>
+    public string TooltipText => Main.UITooltips?.mIwtMessage?.label?.text ?? "";
 
     public void Frames(int n) => W.Host.RunFrames(n);
 

@@ -27,7 +27,7 @@ public class HubTests
         var lab = h.Menu.mBtnLab!;
         Assert.False(lab.Enabled());
         HomeWorld.PressDown(lab);
-        Assert.Equal(Localization.Get(Localization.ID.FEATURE_UNLOCKED_LAB), h.Main.LastTooltipText);
+        Assert.Equal(Localization.Get(Localization.ID.FEATURE_UNLOCKED_LAB), h.TooltipText);
 
         h.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_CRAFT);
         Assert.True(lab.Enabled());
@@ -47,7 +47,7 @@ public class HubTests
         Assert.True(boss.gameObject.activeSelf);
         Assert.False(boss.Enabled());
         HomeWorld.PressDown(boss);
-        var message = Assert.Single(h.Main.QueuedMessages);
+        var message = Assert.Single(h.Main.MessageQueue);
         Assert.Equal("MESSAGE", message.title);
         Assert.Equal(Localization.Get(Localization.ID.FEATURE_UNLOCKED_BOSS), message.content);
 

@@ -26,7 +26,7 @@ public class MissionScreensTests
         Assert.Equal(1, h.Data.CurrenciesGroup.GetFuel());
         Assert.IsType<FuelPanel>(h.Main.TopPanel);
         Assert.False(panel.gameObject.activeSelf);
-        Assert.Equal(0, h.Main.GamePlayLoads);
+        Assert.False(h.BattleStarted);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class MissionScreensTests
         Assert.Equal(2, h.Data.MissionsGroup.GetCurrentMissionId());
         Assert.Equal(1, h.Data.AreasGroup.GetCurrentArea()!.getId());
         Assert.Equal(Config.TYPE_MODE_NORMAL, Config.typeMenuInGameMode);
-        Assert.Equal(1, h.Main.GamePlayLoads);
+        Assert.True(h.BattleStarted);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class MissionScreensTests
         h.Frames(4);
         Assert.Equal(0, daily.HardModeCoundInDay);
         var medal = Assert.IsType<MedalPanel>(h.Main.TopPanel);
-        Assert.Equal(0, h.Main.GamePlayLoads);
+        Assert.False(h.BattleStarted);
 
         medal.OnRewardedAdCompleted(false);
         Assert.Equal(0, daily.HardModeCoundInDay);
@@ -81,7 +81,7 @@ public class MissionScreensTests
         Assert.Equal(plays - 1, h.Data.DailyLoginGroup.HardModeCoundInDay);
         Assert.Equal(fuel, h.Data.CurrenciesGroup.GetFuel());
         Assert.Equal(15, h.Data.HardMissionsGroup.GetCurrentMainMission()!.getId());
-        Assert.Equal(1, h.Main.GamePlayLoads);
+        Assert.True(h.BattleStarted);
     }
 
     [Theory]
@@ -109,10 +109,10 @@ public class MissionScreensTests
         var panel = Open(h, h.Data.HardMissionsGroup.GetMainMissionById(1)!);
         panel.OnRewardedAdCompleted(false);
         Assert.Equal(plays, h.Data.DailyLoginGroup.HardModeCoundInDay);
-        Assert.Equal(0, h.Main.GamePlayLoads);
+        Assert.False(h.BattleStarted);
         panel.OnRewardedAdCompleted(true);
         Assert.Equal(plays - 1, h.Data.DailyLoginGroup.HardModeCoundInDay);
-        Assert.Equal(1, h.Main.GamePlayLoads);
+        Assert.True(h.BattleStarted);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class MissionScreensTests
         boss.OnBtnPlay_Pressed();
         h.Frames(4);
         Assert.Equal(pLeft, h.Data.CurrenciesGroup.GetFuel());
-        Assert.Equal(pStarts ? 1 : 0, h.Main.GamePlayLoads);
+        Assert.Equal(pStarts, h.BattleStarted);
         if (pStarts) Assert.Equal(Config.TYPE_MODE_BOSS, Config.typeMenuInGameMode);
         else Assert.IsType<FuelPanel>(h.Main.TopPanel);
     }
