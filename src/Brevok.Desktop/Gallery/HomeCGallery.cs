@@ -37,23 +37,9 @@ internal static class HomeCGallery
         AssetsCollection.instance.Init();
         SeedCampaign();
 
-        HomeMenuTemplates.Register();
-        var canvas = Theme.Canvas("Canvas");
-        new GameObject("Effects").AddComponent<SimpleLeanFX>();
-        var rootRt = Theme.Stretch(Theme.Rect(canvas.transform, "MainPanel", Vector2.zero));
-        MainPanel main;
-        using (World.Current.BeginBuild())
-        {
-            main = rootRt.gameObject.AddComponent<MainPanel>();
-            main.mMainMenuPanel = Resources.Load<MainMenuPanel>(HomeMenuTemplates.MAIN_MENU);
-            main.mMissionPanel = Resources.Load<MissionPanel>(HomeMenuTemplates.MISSION);
-            main.mBossMissionPanel = Resources.Load<BossMissionPanel>(HomeMenuTemplates.BOSS_MISSION);
-            main.mFuelPanel = Resources.Load<FuelPanel>(HomeMenuTemplates.FUEL);
-            main.mMedalPanel = Resources.Load<MedalPanel>(HomeMenuTemplates.MEDAL);
-        }
-        main.mIsShowing = true;
+        var main = MainPanelBuilder.Build();
         main.Init();
-        rootRt.gameObject.AddComponent<HomeCKeys>();
+        main.gameObject.AddComponent<HomeCKeys>();
         var d = GameData.Instance!;
         switch (pOpen)
         {
@@ -84,6 +70,7 @@ internal static class HomeCGallery
         d.CurrenciesGroup.Pay(IDs.CURRENCY_FUEL, 6);
         d.AreasGroup.SetCurrentArea(1);
         d.AreasGroup.GetAreas()[1].Unlock();
+        d.MilestonesGroup.SetRewardsOfLevelUpShowed();
         // Open what those wins opened, so the page shows a settled map rather than a queue of unlock effects.
         bool changed = true;
         while (changed)

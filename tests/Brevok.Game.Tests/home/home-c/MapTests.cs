@@ -167,4 +167,27 @@ public class MapTests
         areas[0].ClaimRewards(null);
         Assert.False(MainMenuPanel.WorldMapHasNews(areas));
     }
+
+    [Fact]
+    public void ChoosingAnAreaOnTheWorldMapShowsItsAreaMapAndLocksCannotBeEntered()
+    {
+        using var h = new HomeWorld(null, d => d.AreasGroup.GetAreas()[1].Unlock());
+        Assert.True(h.Menu.mWorldMap!.activeSelf);
+        var views = h.Menu.mAreaItemViews;
+        Assert.Equal(h.Data.AreasGroup.GetAreas().Count, views.Count);
+        Assert.Equal("0/3", views[1].mTxtProcess!.text);
+
+        views[2].OnBtnSelect_Pressed();
+        h.Frames(5);
+        Assert.True(h.Menu.mWorldMap.activeSelf);
+
+        views[1].OnBtnSelect_Pressed();
+        h.Frames(10);
+        Assert.True(h.Menu.gameObject.activeSelf);
+        Assert.Same(h.Menu, h.Main.TopPanel);
+        Assert.True(h.Menu.mAreaMap!.activeSelf);
+        Assert.False(h.Menu.mWorldMap.activeSelf);
+        Assert.Equal(2, h.Menu.ShownArea!.getId());
+        Assert.True(views[1].mAreaData!.Viewed);
+    }
 }
