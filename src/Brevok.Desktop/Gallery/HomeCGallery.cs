@@ -71,6 +71,9 @@ internal static class HomeCGallery
         d.AreasGroup.SetCurrentArea(1);
         d.AreasGroup.GetAreas()[1].Unlock();
         d.MilestonesGroup.SetRewardsOfLevelUpShowed();
+        d.UnitsGroup.SetLastUnlockedUnitShowed();
+        d.MissionsGroup.SetCurrentMainMission(7);
+        foreach (var pack in d.ShopItemsGroup.GetSpecialPacks()) pack.View();
         // Open what those wins opened, so the page shows a settled map rather than a queue of unlock effects.
         bool changed = true;
         while (changed)
