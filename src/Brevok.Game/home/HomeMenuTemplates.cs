@@ -292,7 +292,7 @@ public static class HomeMenuTemplates
         var world = Theme.Panel(t, "WorldMap", new Vector2(1320, 780), PanelStyle.Well, new Vector2(0, -20));
         world.face = ThemeColors.Hex(0x243B4A);
         var land = Theme.Panel(world.transform, "Land", new Vector2(1200, 560), PanelStyle.Card, new Vector2(0, -10));
-        land.face = ThemeColors.Hex(0x5C6B3A); land.cornerRadius = 180; land.border = 6; land.raycastTarget = false;
+        land.face = ThemeColors.Hex(0x5C6B3A); land.cornerRadius = 180; land.border = 6; land.highlight = 0; land.raycastTarget = false;
         var origin = Theme.Rect(world.transform, "Areas", Vector2.zero);
         m.mAreaViewOrigin = origin;
         var prefab = BuildAreaView(world.transform);
@@ -329,6 +329,8 @@ public static class HomeMenuTemplates
         lockFrame.face = ThemeColors.Hex(0x1A1F12, 0.78f); lockFrame.raycastTarget = false;
         Theme.Label(lockFrame.transform, "LOCKED", ThemeSizes.FONT_BODY, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(220, 60), new Vector2(0, -14));
         v.mImgLock = lockFrame;
+        // The name stays readable over the lock.
+        name.transform.SetAsLastSibling();
         v.mImgBuzz = Buzz(rt, new Vector2(112, 80));
         return v;
     }
