@@ -190,4 +190,30 @@ public class MapTests
         Assert.Equal(2, h.Menu.ShownArea!.getId());
         Assert.True(views[1].mAreaData!.Viewed);
     }
+
+    [Fact]
+    public void AnOpenFreeNodeOffersItsBonusOnceOnTheHubsOwnStack()
+    {
+        using var h = new HomeWorld();
+        h.Win(1, 1);
+        h.Menu.LoadAreaMap();
+        var node = h.NodeView(3);
+        Assert.True(h.W.Host.RunUntil(() => node.mImgLock!.color.a < 0.01f, 2000));
+        Assert.True(node.mImgPack!.activeSelf);
+        node.OnBtnSelect_Pressed();
+        h.Frames(3);
+        var popup = Assert.IsType<ClaimRewardPopup>(h.Menu.TopPanel);
+        var item = Assert.Single(popup.Items);
+        Assert.Equal("x2", item.mTxtValue!.text);
+
+        popup.OnBtnClaim_Pressed();
+        h.Frames(4);
+        Assert.True(node.mNodeData!.ClaimedBonusReward);
+        Assert.False(popup.gameObject.activeSelf);
+        h.Menu.LoadAreaMap();
+        Assert.False(h.NodeView(3).mImgPack!.activeSelf);
+        h.NodeView(3).OnBtnSelect_Pressed();
+        h.Frames(3);
+        Assert.Null(h.Menu.TopPanel);
+    }
 }
