@@ -121,10 +121,14 @@ public class MapTests
     public void PressingAnOpenMissionNodeOpensItsBriefing()
     {
         using var h = new HomeWorld();
-        h.NodeView(1).OnBtnSelect_Pressed();
+        h.Win(1, 1);
+        h.Menu.LoadAreaMap();
+        // Through the node's own button: pooled copies of the node template are bound too.
+        Assert.NotSame(h.Menu.mMissionItemViewsPool[0], h.NodeView(2));
+        h.NodeView(2).mBtnSelect!.onClick.Invoke();
         h.Frames(3);
         var panel = Assert.IsType<MissionPanel>(h.Main.TopPanel);
-        Assert.Equal(1, panel.mMissionData!.getId());
+        Assert.Equal(2, panel.mMissionData!.getId());
     }
 
     [Theory]
