@@ -18,6 +18,7 @@ internal static class GalleryPages
         ("home-c-hard", HomeCGallery.BuildHard),
         ("home-c-fuel", HomeCGallery.BuildFuel),
         ("home-c-boss", HomeCGallery.BuildBoss),
+        ("home-a", HomeAGallery.Build),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
