@@ -19,6 +19,18 @@ internal static class GalleryPages
         ("home-c-fuel", HomeCGallery.BuildFuel),
         ("home-c-boss", HomeCGallery.BuildBoss),
         ("home-a", HomeAGallery.Build),
+        ("home-b", s => HomeBGallery.Build(s, null)),
+        ("home-b-rewards", s => HomeBGallery.Build(s, "rewards")),
+        ("home-b-safe", s => HomeBGallery.Build(s, "safe")),
+        ("home-b-levelup", s => HomeBGallery.Build(s, "levelup")),
+        ("home-b-challenges", s => HomeBGallery.Build(s, "challenges")),
+        ("home-b-quests", s => HomeBGallery.Build(s, "quests")),
+        ("home-b-settings", s => HomeBGallery.Build(s, "settings")),
+        ("home-b-credits", s => HomeBGallery.Build(s, "credits")),
+        ("home-b-giftcode", s => HomeBGallery.Build(s, "giftcode")),
+        ("home-b-rate", s => HomeBGallery.Build(s, "rate")),
+        ("home-b-options", s => HomeBGallery.Build(s, "options")),
+        ("home-b-boards", s => HomeBGallery.Build(s, "boards")),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
