@@ -419,8 +419,8 @@ public static class HomeMenuTemplates
             p.mMissionRewardInfoViewPrefab = RewardCard(pt, new Vector2(130, 130));
             p.mMissionRewardInfoViewPrefab.gameObject.SetActive(false);
 
-            p.mTxtPlayCountInDay = Theme.Label(pt, "", ThemeSizes.FONT_BODY, Color.white, TextAnchor.MiddleCenter, false, new Vector2(600, 44), new Vector2(-200, -318));
-            p.mBtnPlay = Theme.Button(pt, "2", null, ButtonStyle.Primary, new Vector2(300, 110), new Vector2(340, -318), ThemeSizes.FONT_TITLE - 8);
+            p.mTxtPlayCountInDay = Theme.Label(pt, "", ThemeSizes.FONT_BODY, Color.white, TextAnchor.MiddleCenter, false, new Vector2(600, 44), new Vector2(-200, -338));
+            p.mBtnPlay = Theme.Button(pt, "2", null, ButtonStyle.Primary, new Vector2(300, 110), new Vector2(340, -338), ThemeSizes.FONT_TITLE - 8);
             var lbl = (RectTransform)p.mBtnPlay.labelTMP!.transform.parent!;
             lbl.anchoredPosition += new Vector2(34, 0);
             Theme.Label(p.mBtnPlay.transform, "PLAY", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 30), new Vector2(-80, 30));
@@ -428,7 +428,7 @@ public static class HomeMenuTemplates
             var medal = Theme.Badge(p.mBtnPlay.transform, "M", ThemeColors.Hazard, new Vector2(-40, -8), 54);
             medal.raycastTarget = false;
             p.mImgMedal = medal;
-            p.mBtnPlayByAds = Theme.Button(pt, "Watch Ad & Play", null, ButtonStyle.Neutral, new Vector2(360, 110), new Vector2(340, -318), ThemeSizes.FONT_SMALL + 4);
+            p.mBtnPlayByAds = Theme.Button(pt, "Watch Ad & Play", null, ButtonStyle.Neutral, new Vector2(360, 110), new Vector2(340, -338), ThemeSizes.FONT_SMALL + 4);
             p.mBtnPlayByAds.gameObject.SetActive(false);
         });
     }
