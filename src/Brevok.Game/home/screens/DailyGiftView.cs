@@ -71,6 +71,13 @@ public class DailyGiftView : Component
     public bool mOpened;
 
     public DailyGiftData? GiftData => mGiftData;
+
+    // The safe's record is a plain object: a copy of the view gets its own, bound to the copy's skeleton.
+    public override void OnAfterClone(CloneMap map)
+    {
+        base.OnAfterClone(map);
+        mSafeModel = new SafeAnimation { safeAnimation = map.Map(mSafeModel.safeAnimation), currentSkin = mSafeModel.currentSkin };
+    }
     public SafeAnimation SafeModel => mSafeModel;
 
     public void Init(DailyGiftData pGift)

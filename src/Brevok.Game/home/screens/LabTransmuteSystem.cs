@@ -40,6 +40,13 @@ public class LabTransmuteSystem : LabSubSystem
 
     public void SetFree(bool pFree) => mFree = pFree;
 
+    // A copy of the machine holds its own placed items.
+    public override void OnAfterClone(CloneMap map)
+    {
+        base.OnAfterClone(map);
+        mSelectedItemsDict = new Dictionary<int, UpgradeUnitItemData>(mSelectedItemsDict);
+    }
+
     /// <summary>Opens the list of the items that may still be placed.</summary>
     public void SelectItemToSlot(Transform? pTarget, Action<UpgradeUnitItemData> pOnSelect, Action? pOnCancelSelect)
     {

@@ -196,7 +196,11 @@ public partial class SpecialPackPanel : BrevokBasePanel
     }
 
     /// <summary>The countdown text of so many seconds left.</summary>
-    public static string CountdownText(float pSeconds) => OFFER_END_IN + TimeHelper.FormatDayHHMMss(Math.Max(0f, pSeconds), true);
+    public static string CountdownText(float pSeconds)
+    {
+        string t = TimeHelper.FormatDayHHMMss(Math.Max(0f, pSeconds), true);
+        return OFFER_END_IN + (t.Length == 0 ? "00:00:00" : t);
+    }
 
     private IEnumerator IECountdown()
     {
