@@ -12,6 +12,7 @@ internal static class GalleryPages
         ("anim", AnimGallery.Build),
         ("render", RenderGallery.Build),
         ("screens", ScreensGallery.Build),
+        ("scr-b", ScrBGallery.Build),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

@@ -97,6 +97,7 @@ public class DailyGiftPanel : BrevokBasePanel
         var reward = final.GetRewardInfosToDisplay();
         var w = ComponentExtension.Obtain(mIwtFinalGifts, mIwtFinalGifts[0].transform.parent, "FinalReward");
         w.Set(reward.GetIcon(), "x" + reward.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ScreenKit.SetIcon(w.image, w.image?.sprite);
         w.gameObject.SetActive(true);
     }
 

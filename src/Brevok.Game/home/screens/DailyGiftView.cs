@@ -89,6 +89,7 @@ public class DailyGiftView : Component
         {
             var w = ComponentExtension.Obtain(mIwtRewards, mIwtRewards[0].transform.parent, "Reward");
             w.Set(reward.GetIcon(), "x" + reward.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ScreenKit.SetIcon(w.image, w.image?.sprite);
             w.gameObject.SetActive(true);
         }
         mSafeModel.SetType(pGift.baseData.slot);

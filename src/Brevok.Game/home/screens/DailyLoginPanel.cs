@@ -89,8 +89,11 @@ public class DailyLoginPanel : BrevokBasePanel
         {
             float x = -630 + (i % 4) * 420 + (i >= 4 ? 210 : 0);
             float y = i < 4 ? 170 : -130;
-            var btn = ScreenKit.IconButton<SimpleTMPButton>(t, "Day" + (i + 1), new Vector2(340, 260), new Vector2(x, y), Color.white);
-            if (btn.img is { } face) face.color = ThemeColors.Khaki;
+            // The day's card is the button's own image, so the claimed tint darkens the whole card.
+            var card = Theme.Panel(t, "Day" + (i + 1), new Vector2(340, 260), PanelStyle.Card, new Vector2(x, y));
+            var btn = card.gameObject.AddComponent<SimpleTMPButton>();
+            btn.targetGraphic = card;
+            btn.mPivotForFX = PivotForScale.Center;
             names[i] = Theme.Label(btn.transform, "", ThemeSizes.FONT_BODY, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(320, 50), new Vector2(0, 95), shadow: false);
             Theme.Badge(btn.transform, "", ThemeColors.Gold, new Vector2(0, -5), 110);
             var check = Theme.Badge(btn.transform, "v", ThemeColors.Health, new Vector2(120, -90), 60);

@@ -57,7 +57,7 @@ public class FlashDealSlotView : Component
         gameObject.SetActive(true);
         RegisteredEvents();
         var deal = mFlashDealDefinition;
-        if (mImgIconFlashDeal != null) mImgIconFlashDeal.sprite = deal.GetIcon();
+        ScreenKit.SetIcon(mImgIconFlashDeal, deal.GetIcon());
         if (mTxtFlashDealName != null) mTxtFlashDealName.text = deal.GetName();
         if (mTxtFlashDealValue != null) mTxtFlashDealValue.text = "x" + deal.rewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (mImgFragmentIcon != null) mImgFragmentIcon.gameObject.SetActive(deal.rewardType == IDs.REWARD_TYPE_CHAR_FRAGMENT);

@@ -32,7 +32,7 @@ public class GoldPackView : Component
     public void Init(GoldPackDefinition pDefinition)
     {
         mGoldPackDefinition = pDefinition;
-        if (mImgIconGoldPack != null) mImgIconGoldPack.sprite = pDefinition.GetIcon();
+        ScreenKit.SetIcon(mImgIconGoldPack, pDefinition.GetIcon());
         if (mTxtGoldPackName != null) mTxtGoldPackName.text = pDefinition.GetName();
         if (mTxtGoldPackValue != null) mTxtGoldPackValue.text = "x" + pDefinition.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (mTxtGoldPackCost != null) mTxtGoldPackCost.text = ScreensHost.PriceText(pDefinition.sku, pDefinition.cost);

@@ -39,7 +39,7 @@ public class LabCraftSystem : LabSubSystem
         if (mImgItemIcon != null)
         {
             mImgItemIcon.gameObject.SetActive(true);
-            mImgItemIcon.sprite = item.GetIcon();
+            ScreenKit.SetIcon(mImgItemIcon, item.GetIcon());
         }
         foreach (var slot in mBtnSelectedItems) slot.gameObject.SetActive(false);
         ResetFill();
@@ -50,7 +50,7 @@ public class LabCraftSystem : LabSubSystem
         {
             var slot = GetFreeInputSlot(out int index);
             if (slot == null) continue;
-            if (slot.img != null) slot.img.sprite = entry.Key.GetIcon();
+            ScreenKit.SetIcon(slot.img, entry.Key.GetIcon());
             if (slot.labelTMP != null) slot.labelTMP.text = "x" + entry.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
             slot.onClick.RemoveAllListeners();
             slot.onClick.AddListener(static () => { });

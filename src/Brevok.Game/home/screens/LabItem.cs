@@ -11,6 +11,8 @@ public class LabItem<T> : Component where T : ConsumableItemData
     public RichText? mTxtQuantity;
     public JustButton? mBtnSelect;
     public T? mData;
+    /// <summary>The item's name on the card, for items drawn without a picture.</summary>
+    public RichText? mTxtName;
     public bool mRegisteredEvents;
 
     public Image? Background => mImgBackground;
@@ -38,7 +40,9 @@ public class LabItem<T> : Component where T : ConsumableItemData
         UnregisteredEvents();
         mData = pData;
         RegisteredEvents();
-        if (mBtnSelect != null && mBtnSelect.img != null) mBtnSelect.img.sprite = pData.GetIcon();
+        var icon = pData.GetIcon();
+        if (mBtnSelect != null) ScreenKit.SetIcon(mBtnSelect.img, icon);
+        if (mTxtName != null) mTxtName.text = icon is null ? ItemName(pData) : "";
         ActiveButton(true);
         Refresh();
     }
@@ -56,6 +60,14 @@ public class LabItem<T> : Component where T : ConsumableItemData
         if (mData is not null) mData.onStockNumberChanged -= OnStockNumberChanged;
         mRegisteredEvents = false;
     }
+
+    private static string ItemName(T pData) => pData switch
+    {
+        Brevok.Game.data.UpgradeUnitItemData u => u.GetName(),
+        PowerUpItemData p => p.GetName(),
+        MaterialItemData m => m.GetName(),
+        _ => "",
+    };
 
     public virtual void OnStockNumberChanged(int pValue) => Refresh();
 

@@ -54,11 +54,13 @@ public partial class LabPanel
         var card = frame.gameObject.AddComponent<T>();
         var btn = ScreenKit.IconButton<JustButton>(frame.transform, "Select", new Vector2(120, 120), new Vector2(0, 16), Color.white);
         var qty = Theme.Label(frame.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(150, 36), new Vector2(0, -68), shadow: false);
+        var name = Theme.Label(btn.transform, "", ThemeSizes.FONT_SMALL - 4, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(116, 110), shadow: false);
+        name.enableWordWrapping = true;
         switch (card)
         {
-            case LabUpgradeItem u: u.mImgBackground = frame; u.mBtnSelect = btn; u.mTxtQuantity = qty; break;
-            case LabPowerUpItem w: w.mImgBackground = frame; w.mBtnSelect = btn; w.mTxtQuantity = qty; break;
-            case LabMaterialItem m: m.mImgBackground = frame; m.mBtnSelect = btn; m.mTxtQuantity = qty; break;
+            case LabUpgradeItem u: u.mImgBackground = frame; u.mBtnSelect = btn; u.mTxtQuantity = qty; u.mTxtName = name; break;
+            case LabPowerUpItem w: w.mImgBackground = frame; w.mBtnSelect = btn; w.mTxtQuantity = qty; w.mTxtName = name; break;
+            case LabMaterialItem m: m.mImgBackground = frame; m.mBtnSelect = btn; m.mTxtQuantity = qty; m.mTxtName = name; break;
         }
         frame.gameObject.SetActive(false);
         return card;

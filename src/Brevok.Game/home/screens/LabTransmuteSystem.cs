@@ -90,7 +90,7 @@ public class LabTransmuteSystem : LabSubSystem
         if (index < 0 || index >= mBtnSelectedItems.Count) return false;
         mSelectedItemsDict[index] = pItem;
         var slot = mBtnSelectedItems[index];
-        if (slot.img != null) slot.img.sprite = pItem.GetIcon();
+        ScreenKit.SetIcon(slot.img, pItem.GetIcon());
         if (slot.labelTMP != null) slot.labelTMP.text = "";
         slot.onClick.RemoveAllListeners();
         int at = index;

@@ -33,7 +33,7 @@ public class LootBoxPackView : Component
     public void Init(LootBoxPackDefinition pDefinition)
     {
         mLootBoxPackDefinition = pDefinition;
-        if (mImgIconLootBoxPack != null) mImgIconLootBoxPack.sprite = pDefinition.GetIcon();
+        ScreenKit.SetIcon(mImgIconLootBoxPack, pDefinition.GetIcon());
         if (mTxtLootBoxPackName != null) mTxtLootBoxPackName.text = pDefinition.GetName();
         if (mTxtLootBoxPackValue != null) mTxtLootBoxPackValue.text = "x" + pDefinition.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (mTxtLootBoxPackCost != null) mTxtLootBoxPackCost.text = ScreensHost.PriceText(pDefinition.sku, pDefinition.cost);

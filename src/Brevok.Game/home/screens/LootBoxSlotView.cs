@@ -48,13 +48,14 @@ public class LootBoxSlotView : Component
         UnregisteredEvents();
         mLootBoxData = pBox;
         RegisteredEvents();
-        if (mImgIconLootBox != null) mImgIconLootBox.sprite = pBox.GetIcon();
+        ScreenKit.SetIcon(mImgIconLootBox, pBox.GetIcon());
         var defs = pBox.baseData.rewards;
         int n = Math.Min(mLootBoxRewardInfoViews.Length, defs.Count);
         for (int i = 0; i < n; i++)
         {
             var d = defs[i];
             mLootBoxRewardInfoViews[i].Init(new RewardInfo(d.rewardType, d.rewardId, d.rewardValue, 100));
+            ScreenKit.SetIcon(mLootBoxRewardInfoViews[i].image, mLootBoxRewardInfoViews[i].image?.sprite);
             mLootBoxRewardInfoViews[i].gameObject.SetActive(true);
         }
         for (int i = n; i < mLootBoxRewardInfoViews.Length; i++) mLootBoxRewardInfoViews[i].gameObject.SetActive(false);

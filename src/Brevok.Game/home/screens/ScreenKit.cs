@@ -9,6 +9,27 @@ namespace Brevok.Game.home.screens;
 /// <summary>Widgets the lab, shop and daily screens build from the theme.</summary>
 public static class ScreenKit
 {
+    /// <summary>Icon tone while an item has no picture of its own.</summary>
+    public static readonly Color NoIconTone = ThemeColors.OliveLight;
+
+    /// <summary>Shows an icon; without a picture the image keeps a plain tone (and its alpha).</summary>
+    public static void SetIcon(Image? pImage, Sprite? pSprite)
+    {
+        if (pImage == null) return;
+        pImage.sprite = pSprite;
+        var tone = pSprite is null ? NoIconTone : Color.white;
+        pImage.color = new Color(tone.r, tone.g, tone.b, pImage.color.a);
+    }
+
+    /// <summary>Shows or hides a themed label with its shadow (both live in the label's holder).</summary>
+    public static void ShowLabel(RichText? pLabel, bool pShow)
+    {
+        if (pLabel == null) return;
+        var holder = pLabel.transform.parent;
+        if (holder != null && holder.GetComponent<ShadowedLabel>() != null) holder.gameObject.SetActive(pShow);
+        else pLabel.gameObject.SetActive(pShow);
+    }
+
     /// <summary>A localized text, or the fallback while the key has no text.</summary>
     public static string Text(string pKey, string pFallback)
     {

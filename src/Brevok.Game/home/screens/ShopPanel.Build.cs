@@ -41,11 +41,11 @@ public partial class ShopPanel
         p.mTxtCountDownFlashDeal = Theme.Label(w, "00:00:00", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(220, 50), new Vector2(300, 165));
         var group = Theme.Rect(w, "RefreshGroup", new Vector2(300, 80), new Vector2(660, 165));
         p.mBtnRefreshNow = Theme.Button(group, "", null, ButtonStyle.Secondary, new Vector2(290, 76));
-        var price = Theme.Rect(p.mBtnRefreshNow.transform, "Price", new Vector2(200, 60));
-        Theme.Badge(price, "$", ThemeColors.Gold, new Vector2(-60, 0), 40);
-        p.mTxtPriceRefreshNow = Theme.Label(price, "100", ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(120, 50), new Vector2(30, 0));
-        p.mTxtWatchAdsToRefreshNow = Theme.Label(p.mBtnRefreshNow.transform, ScreenKit.Text("SHOP_PANEL_LABEL_REFRESH", "Refresh"), ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(280, 60));
-        p.mTxtWatchAdsToRefreshNow.gameObject.SetActive(false);
+        // The price text's holder is the price group: the coin sits in it beside the text.
+        p.mTxtPriceRefreshNow = Theme.Label(p.mBtnRefreshNow.transform, "100", ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(200, 56), new Vector2(0, 4));
+        Theme.Badge(p.mTxtPriceRefreshNow.transform.parent!, "$", ThemeColors.Gold, new Vector2(-70, 0), 40);
+        p.mTxtWatchAdsToRefreshNow = Theme.Label(p.mBtnRefreshNow.transform, "Watch ad", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(280, 60));
+        p.mTxtWatchAdsToRefreshNow.transform.parent!.gameObject.SetActive(false);
 
         var views = new FlashDealSlotView[4];
         for (int i = 0; i < 4; i++)
@@ -85,17 +85,17 @@ public partial class ShopPanel
             var v = card.gameObject.AddComponent<LootBoxSlotView>();
             var c = card.transform;
             v.mTxtLootBoxName = Theme.Label(c, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(420, 50), new Vector2(-90, 145));
-            var icon = Theme.Rect(c, "Icon", new Vector2(150, 150), new Vector2(-230, 30));
+            var icon = Theme.Rect(c, "Icon", new Vector2(130, 130), new Vector2(-230, 50));
             v.mImgIconLootBox = icon.gameObject.AddComponent<Image>();
             v.mImgIconLootBox.preserveAspect = true;
-            v.mTxtLootBoxStockNumber = Theme.Label(c, "", ThemeSizes.FONT_HEADING, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(150, 50), new Vector2(-230, -80));
+            v.mTxtLootBoxStockNumber = Theme.Label(c, "", ThemeSizes.FONT_HEADING, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(150, 50), new Vector2(-230, -40));
             var previews = new RewardInfoView[LOOT_BOX_PREVIEWS];
             for (int k = 0; k < LOOT_BOX_PREVIEWS; k++)
             {
-                previews[k] = ScreenKit.RewardInfoWidget(c, "Preview" + k, new Vector2(120, 130), new Vector2(-70 + (k % 3) * 130, 50 - (k / 3) * 140));
+                previews[k] = ScreenKit.RewardInfoWidget(c, "Preview" + k, new Vector2(120, 130), new Vector2(-60 + (k % 3) * 130, 40 - (k / 3) * 140));
             }
             v.mLootBoxRewardInfoViews = previews;
-            v.mBtnOpen = Theme.Button(c, ScreenKit.Text("SHOP_PANEL_LABEL_OPEN", "Open"), null, ButtonStyle.Primary, new Vector2(220, 84), new Vector2(200, -140));
+            v.mBtnOpen = Theme.Button(c, ScreenKit.Text("SHOP_PANEL_LABEL_OPEN", "Open"), null, ButtonStyle.Primary, new Vector2(200, 80), new Vector2(-215, -130));
             v.Wire();
             views[i] = v;
         }

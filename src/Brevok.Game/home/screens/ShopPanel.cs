@@ -117,13 +117,13 @@ public partial class ShopPanel : BrevokBasePanel
         {
             buyRefreshByWatchAds = true;
             priceGroup?.gameObject.SetActive(false);
-            mTxtWatchAdsToRefreshNow?.gameObject.SetActive(true);
+            ScreenKit.ShowLabel(mTxtWatchAdsToRefreshNow, true);
             mBtnRefreshNow.SetEnable(true);
             return;
         }
         buyRefreshByWatchAds = false;
         priceGroup?.gameObject.SetActive(true);
-        mTxtWatchAdsToRefreshNow?.gameObject.SetActive(false);
+        ScreenKit.ShowLabel(mTxtWatchAdsToRefreshNow, false);
         bool canPay = data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, Constants.FLASH_DEAL_REFRESH_COST);
         if (mTxtPriceRefreshNow != null)
         {

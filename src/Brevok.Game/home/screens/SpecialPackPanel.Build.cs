@@ -23,7 +23,7 @@ public partial class SpecialPackPanel
         p.mTxtDescriptionPack = Theme.Label(head, "", ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(1200, 50), new Vector2(0, 10));
         var time = Theme.Rect(t, "Time", new Vector2(800, 200), new Vector2(-220, -400));
         p.mTxtTimeExist = Theme.Label(time, "", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(800, 46), new Vector2(0, 48));
-        var gold = Theme.Badge(t, "$", ThemeColors.Gold, new Vector2(-620, 330), 90);
+        var gold = Theme.Badge(t, "$", ThemeColors.Gold, new Vector2(-620, 190), 90);
         p.mImgGoldPack = gold;
 
         var units = Theme.Rect(t, "Units", new Vector2(1300, 260), new Vector2(0, 40));
@@ -75,7 +75,7 @@ public partial class SpecialPackPanel
 
         p.mBtnBuy = Theme.Button(t, "", null, ButtonStyle.Primary, new Vector2(320, 100), new Vector2(450, -340));
         p.mTxtCost = p.mBtnBuy.labelTMP;
-        var sale = Theme.Badge(t, "", ThemeColors.Danger, new Vector2(620, 340), 130);
+        var sale = Theme.Badge(t, "", ThemeColors.Danger, new Vector2(-620, 330), 130);
         p.mTxtSale = Theme.Label(sale.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(130, 60));
         var back = Theme.Button(t, "X", null, ButtonStyle.Danger, new Vector2(84, 84), Vector2.zero, ThemeSizes.FONT_HEADING);
         Theme.Anchor((RectTransform)back.transform, new Vector2(1, 1), new Vector2(-19, -24));

@@ -89,6 +89,7 @@ public partial class SpecialPackPanel : BrevokBasePanel
                 if (pool.Count == 0) continue;
                 var view = ComponentExtension.Obtain(pool, grid, "Reward");
                 view.Init(reward);
+                ScreenKit.SetIcon(view.image, view.image?.sprite);
                 view.gameObject.SetActive(true);
             }
         }
