@@ -26,13 +26,10 @@ public static class BrevokGame
     {
         AddCamera(new Color(0.08f, 0.09f, 0.11f));
         AddRunServices();
-        AddText("Title", "Brevok", 1.6f, new Color(0.95f, 0.78f, 0.3f), 1.2f);
-        AddText("Subtitle", "Hold the line.", 0.45f, new Color(0.75f, 0.8f, 0.75f), 0f);
-
-        var intro = new GameObject("IntroPanel", typeof(IntroPanel));
-        intro.GetComponent<IntroPanel>()!.progressLabel = AddText("Progress", "", 0.35f, new Color(0.6f, 0.65f, 0.6f), -2.2f).GetComponent<WorldText>();
+        SystemPanelBuilder.Ensure();
+        var intro = IntroPanelBuilder.Build();
         var splash = new GameObject("SplashScene", typeof(SplashScene));
-        splash.GetComponent<SplashScene>()!.introPanel = intro.GetComponent<IntroPanel>();
+        splash.GetComponent<SplashScene>()!.introPanel = intro;
     }
 
     private static void BuildHome(Scene scene)
@@ -40,10 +37,8 @@ public static class BrevokGame
         AddCamera(new Color(0.12f, 0.14f, 0.12f));
         // Opening the home scene first (a developer shortcut) still brings the whole game up.
         AddRunServices();
-        var main = new GameObject("MainPanel", typeof(MainPanel));
-        AddText("HomeTitle", "Brevok", 1.1f, new Color(0.95f, 0.78f, 0.3f), 2.4f).transform.SetParent(main.transform, true);
-        AddText("HomeLine", "Home base: the world map, your team and the shop open here soon.", 0.32f,
-            new Color(0.85f, 0.88f, 0.85f), 1.2f).transform.SetParent(main.transform, true);
+        SystemPanelBuilder.Ensure();
+        HomeScene.PlaceRootScreen();
         _ = new GameObject("TutorialsManager", typeof(TutorialsManager));
         _ = new GameObject("HomeScene", typeof(HomeScene));
     }

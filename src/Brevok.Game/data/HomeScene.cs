@@ -7,6 +7,9 @@ namespace Brevok.Game.data;
 /// <summary>The home scene's entry: start-up (once per run), the root screen, the menu tutorials, in that order.</summary>
 public class HomeScene : Component
 {
+    /// <summary>Places the home root screen with its canvas and screens in the scene being built.</summary>
+    public static MainPanel PlaceRootScreen() => MainPanelBuilder.Build();
+
     public override void Start()
     {
         GameInitializer.Instance?.Init();
@@ -16,13 +19,5 @@ public class HomeScene : Component
         tutorials?.Init();
         main?.Ready();
         tutorials?.Ready();
-        StartCoroutine(SendLoadingTimeNextFrame());
-    }
-
-    // The loading-time report goes out one frame after the root screen's first-frame set-up.
-    private static System.Collections.IEnumerator SendLoadingTimeNextFrame()
-    {
-        yield return null;
-        GameInitializer.Instance?.SendLoadingTime();
     }
 }

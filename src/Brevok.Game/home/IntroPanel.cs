@@ -1,84 +1,68 @@
 using Brevok.Engine;
 using Brevok.Game.data;
-using Brevok.Game.framework;
+using Brevok.Game.progression;
 using Brevok.Game.services;
-using Brevok.Game.ui;
 
 namespace Brevok.Game.home;
 
 /// <summary>
-/// The end of the start scene: a player who has already won the first stage goes to the home scene; a new player
-/// goes straight into the first battle.
+/// The first screen of the start scene. Right after start-up it sends the player on: a new player straight into
+/// the battle of the first mission, everyone else to the home scene, behind its own loading screen.
 /// </summary>
-public class IntroPanel : Component
+public class IntroPanel : BrevokBasePanel
 {
-    public const string HOME_SCENE = "NewHome";
-    public const string BATTLE_SCENE = "GamePlay";
-    public const float HOME_MIN_TIME = 0.5f;
-    public const float BATTLE_MIN_TIME = 2f;
+    public const string HOME_SCENE = LoadingPanel.HOME_SCENE;
+    public const string BATTLE_SCENE = LoadingPanel.BATTLE_SCENE;
+    public const float HOME_MIN_TIME = LoadingPanel.HOME_MIN_TIME;
+    public const float BATTLE_MIN_TIME = LoadingPanel.BATTLE_MIN_TIME;
 
-    /// <summary>Shows the load's progress while the next scene loads (optional).</summary>
-    public WorldText? progressLabel;
+    public LoadingPanel? loadingPanel;
+    public SkeletonGraphic? mSkeleton;
+    public MissionData? firstMission;
 
     /// <summary>The scene this hand-over went to (empty before it ran).</summary>
-    public string TargetScene { get; private set; } = "";
+    public string TargetScene => loadingPanel is not null ? loadingPanel.TargetScene : "";
 
-    public void Init() => HandOver();
-
-    /// <summary>The skip button does the same hand-over from the loading step.</summary>
-    public void OnSkip() => HandOver();
-
-    private void HandOver()
+    /// <summary>Picks the first mission of the first area, then opens the loading screen at once.</summary>
+    public override void Init()
     {
         var missions = GameData.Instance?.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND);
-        var first = missions is { Count: > 0 } ? missions[0] : null;
+        firstMission = missions is { Count: > 0 } ? missions[0] : null;
+        ShowLoadingPanel();
+    }
 
+    /// <summary>The skip button does the same hand-over.</summary>
+    public void BtnSkip_Pressed() => ShowLoadingPanel();
+
+    /// <summary>The skip button's older name.</summary>
+    public void OnSkip() => BtnSkip_Pressed();
+
+    public void ShowLoadingPanel()
+    {
         SoundManager.Instance?.StopMusic(true);
+        if (loadingPanel is null)
+        {
+            quorvel.Debug.LogError("IntroPanel: no loading screen set");
+            return;
+        }
+        var loading = PushPanelToTop(ref loadingPanel);
 
         if (TZ_PlayerInfo.Instance.m_PlayingLevel > 1)
         {
-            LoadScene(HOME_SCENE, HOME_MIN_TIME);
+            loading.LoadHomeScene();
             return;
         }
 
         if (QFirebaseManager.initialized) QFirebaseManager.LogEvent("play_level_1");
-        if (first is not null)
+        if (firstMission is not null)
         {
-            GameData.Instance!.MissionsGroup.SetCurrentMainMission(first.getId());
-            GameData.Instance.AreasGroup.SetCurrentArea(IDs.AREA_GREENLAND);
+            GameData.Instance!.MissionsGroup.SetCurrentMainMission(firstMission.getId());
+            GameData.Instance.AreasGroup.SetCurrentArea(firstMission.baseData.area);
         }
         else
         {
             quorvel.Debug.LogError("No main mission in area 1; the first battle cannot be chosen");
         }
-
-        // Until the battle scene exists in this build, a new player starts at home rather than on a dead end.
-        if (!SceneManager.HasScene(BATTLE_SCENE) || first is null)
-        {
-            quorvel.Debug.LogWarning("Battle scene not available; going to the home scene");
-            LoadScene(HOME_SCENE, HOME_MIN_TIME);
-            return;
-        }
-        SceneManager.sceneLoaded += RaiseBattleLoaded;
-        LoadScene(BATTLE_SCENE, BATTLE_MIN_TIME);
-    }
-
-    private void LoadScene(string pScene, float pMinTime)
-    {
-        TargetScene = pScene;
-        SceneLoader.LoadScene(pScene, SceneLoader.LoadSceneMode.Single, true, ShowProgress, null, pMinTime);
-    }
-
-    private void ShowProgress(float pProgress)
-    {
-        if (!progressLabel) return;
-        progressLabel!.text = "Loading " + ((int)(pProgress * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-    }
-
-    private static void RaiseBattleLoaded(Scene pScene)
-    {
-        if (pScene.name != BATTLE_SCENE) return;
-        SceneManager.sceneLoaded -= RaiseBattleLoaded;
-        QGame.RaiseEvent(new BattleLoadEvent());
+        loading.LoadGamePlayScreen();
     }
 }

@@ -34,16 +34,20 @@ public partial class MainPanel
         base.OnDisable();
     }
 
+    private bool mStarted, mFirstFrameDone;
+
     public override void Start()
     {
         base.Start();
-        StartCoroutine(IE_FirstFrame());
+        mStarted = true;
+        // The home scene's start-up may come later in this same frame; then Init runs these steps.
+        if (mInitialized) FirstFrame();
     }
 
-    private IEnumerator IE_FirstFrame()
+    private void FirstFrame()
     {
-        // The home scene's start-up may run after this object's first frame; the announcements wait for it.
-        while (!mInitialized) yield return null;
+        if (mFirstFrameDone || !mStarted) return;
+        mFirstFrameDone = true;
         mBtnBackLayer?.onClick.AddListener(BtnBackLayer_Pressed);
         HideWaitScreen();
 
@@ -54,6 +58,11 @@ public partial class MainPanel
         bool hasUnits = units is { Count: > 0 };
         if (hasRewards || hasUnits) ShowLevelUpPanel(hasRewards ? rewards : null, hasUnits ? units : null);
 
+        StartCoroutine(IE_SendLoadingTime());
+    }
+
+    private static IEnumerator IE_SendLoadingTime()
+    {
         yield return null;
         GameInitializer.Instance?.SendLoadingTime();
     }

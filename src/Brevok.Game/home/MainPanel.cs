@@ -126,6 +126,7 @@ public partial class MainPanel : BrevokBasePanel
         ShowMainMenuPanel();
         QGame.AddListener<ShowRewardsEvent>(OnShowRewardsEvent);
         mInitialized = true;
+        FirstFrame();
     }
 
     /// <summary>Activates the day's new gifts (running ones kept) and starts the daily check-in.</summary>

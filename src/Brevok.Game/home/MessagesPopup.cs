@@ -12,6 +12,7 @@ public partial class MessagesPopup : BrevokBasePanel
     public const string DEFAULT_YES = "YES";
     public const string DEFAULT_NO = "NO";
     public const string DEFAULT_ADDITIONAL = "DO SOMETHING";
+    public const float BUTTON_SPACING = 300f;
 
     public RectTransform? mMainRect;
     public RichText? mTxtTitle;
@@ -58,6 +59,7 @@ public partial class MessagesPopup : BrevokBasePanel
         SetButton(mBtnNo, pMessage.noAction is not null, OnBtnNo_Pressed, pMessage.noActionLabel, DEFAULT_NO);
         SetButton(mBtnAdditionalDo, pMessage.additionalAction is not null, OnBtnAdditionalDo_Pressed, pMessage.additionalActionLabel, DEFAULT_ADDITIONAL);
 
+        LayoutButtons();
         if (pMessage.popupSize != Vector2.zero && mMainRect is not null) mMainRect.sizeDelta = pMessage.popupSize;
         if (btnBack is not null) btnBack.gameObject.SetActive(pMessage.allowIgnore);
         Lock(pMessage.lockPopup);
@@ -71,6 +73,27 @@ public partial class MessagesPopup : BrevokBasePanel
         if (!pShown) return;
         pButton.onClick.AddListener(pHandler);
         if (pButton.labelTMP is not null) pButton.labelTMP.text = string.IsNullOrEmpty(pLabel) ? pDefault : pLabel;
+    }
+
+    // The shown buttons share their row evenly, in the order no, third, yes.
+    private void LayoutButtons()
+    {
+        int shown = 0;
+        if (mBtnNo is not null && mBtnNo.gameObject.activeSelf) shown++;
+        if (mBtnAdditionalDo is not null && mBtnAdditionalDo.gameObject.activeSelf) shown++;
+        if (mBtnYes is not null && mBtnYes.gameObject.activeSelf) shown++;
+        float x = -(shown - 1) * BUTTON_SPACING / 2f;
+        Place(mBtnNo, ref x);
+        Place(mBtnAdditionalDo, ref x);
+        Place(mBtnYes, ref x);
+    }
+
+    private static void Place(SimpleTMPButton? pButton, ref float x)
+    {
+        if (pButton is null || !pButton.gameObject.activeSelf) return;
+        var rt = (RectTransform)pButton.transform;
+        rt.anchoredPosition = new Vector2(x, rt.anchoredPosition.y);
+        x += BUTTON_SPACING;
     }
 
     public void OnBtnYes_Pressed() => Close(Choice.Yes);
