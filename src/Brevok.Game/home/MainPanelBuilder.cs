@@ -29,6 +29,7 @@ public static class MainPanelBuilder
         if (Resources.GetTemplate(EFFECTS) is null)
             Resources.Register(EFFECTS, p => UIEffectsBuilder.Build(p).gameObject);
         if (Resources.GetTemplate(UITooltipsBuilder.TEMPLATE_PATH) is null) UITooltipsBuilder.Register();
+        HomeBTemplates.Register();
     }
 
     /// <summary>Builds the root screen under a new canvas and returns it (its fields set, not yet initialised).</summary>

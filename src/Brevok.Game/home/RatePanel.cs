@@ -1,6 +1,32 @@
+using Brevok.Game.data;
+using Brevok.Game.ui;
+
 namespace Brevok.Game.home;
 
-/// <summary>The rate prompt (the first form; its screen is built by its own work).</summary>
+/// <summary>The prompt to rate the game on the store; closing it unrated only puts it off to a later day.</summary>
 public class RatePanel : BrevokBasePanel
 {
+    public SimpleTMPButton? btnRate;
+
+    private bool mBound;
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        if (mBound) return;
+        mBound = true;
+        btnRate?.onClick.AddListener(BtnRate_Pressed);
+    }
+
+    public override void BeforeHiding() => base.BeforeHiding();
+
+    public void BtnRate_Pressed()
+    {
+        GameData.Instance?.GameConfigGroup.Rate();
+        SettingLinks.Open(SettingLinks.instance.StorePageUrl);
+        Back();
+    }
+
+    /// <summary>Whether the root screen may show the prompt: never after rating, at most once a day.</summary>
+    public static bool IsAvailable(GameConfigGroup? pConfig) => pConfig is not null && !pConfig.Rated && !pConfig.ShowedDailyRate;
 }

@@ -1,6 +1,27 @@
+using Brevok.Engine;
+using Brevok.Game.ui;
+
 namespace Brevok.Game.home;
 
-/// <summary>The home victory screen (the first form; its screen is built by its own work).</summary>
+/// <summary>The home scene's mission-won screen: its layout only (the battle shows its own result popups).</summary>
 public class VictoryPanel : BrevokBasePanel
 {
+    public List<Image> mImgStars = new();
+    public TextBase? mTxtMissionName;
+    public TextBase? mTxtDifficult;
+    public List<Component> mStageBonusViews = new();
+    public List<ImageWithText> mRewards = new();
+    public Button? mBtnOk;
+
+    private bool mBound;
+
+    public override void Start()
+    {
+        base.Start();
+        if (mBound) return;
+        mBound = true;
+        mBtnOk?.onClick.AddListener(OnBtnOk_Pressed);
+    }
+
+    public void OnBtnOk_Pressed() { }
 }

@@ -27,6 +27,24 @@ public static class ServerManager
         quorvel.Debug.Log("ServerManager: login of " + pGameServiceId + " is sent by the online services");
     }
 
+    /// <summary>True while a player is logged in to the game server; offline never.</summary>
+    public static bool Authorized { get; private set; }
+
+    /// <summary>
+    /// Claims a gift code for the logged-in player; the callback gets a reward, or a result word ("used",
+    /// "not_found", "expired"), or neither on failure. Without a login it fails at once.
+    /// </summary>
+    public static void ClaimGiftCode(string pCode, Action<progression.RewardInfo?, string?>? pOnFinished)
+    {
+        if (!Authorized || !HasServer)
+        {
+            pOnFinished?.Invoke(null, null);
+            return;
+        }
+        quorvel.Debug.Log("ServerManager: gift code claims are sent by the online services");
+        pOnFinished?.Invoke(null, null);
+    }
+
     /// <summary>The server's date when known; offline the device's local date-time.</summary>
     public static DateTime? GetCurrentTime() => HasServer ? null : Clock.LocalNow;
 }

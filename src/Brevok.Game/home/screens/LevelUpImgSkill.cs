@@ -1,16 +1,17 @@
+using System.Globalization;
 using Brevok.Engine;
 
 namespace Brevok.Game.home.screens;
 
-/// <summary>A skill shown by its icon with its rage cost under it.</summary>
+/// <summary>A skill's icon with its rage cost.</summary>
 public class LevelUpImgSkill : Component
 {
     public Image? mImgSkill;
-    public Text? mTxtFoodCost;
+    public TextBase? mTxtFoodCost;
 
     public void Init(Sprite? pIcon, int pCost)
     {
-        if (mImgSkill != null) mImgSkill.sprite = pIcon;
-        if (mTxtFoodCost != null) mTxtFoodCost.text = pCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (mImgSkill is not null) mImgSkill.sprite = pIcon;
+        if (mTxtFoodCost is not null) mTxtFoodCost.text = pCost.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,0 +1,207 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.home.screens;
+using Brevok.Game.progression;
+using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
+
+namespace Brevok.Game.home;
+
+/// <summary>Makes the reward widgets and the reward, level-up, victory and defeat screens from the theme.</summary>
+public static class RewardScreensBuilder
+{
+    public const string REWARDS_POPUP_PATH = "Home/RewardsPopup";
+    public const string LEVEL_UP_PATH = "Home/LevelUpPanel";
+    public const string VICTORY_PATH = "Home/VictoryPanel";
+    public const string DEFEATE_PATH = "Home/DefeatePanel";
+    public const string SAFE_SKELETON = "skeletons/crate";
+
+    public static void Register()
+    {
+        Resources.Register(REWARDS_POPUP_PATH, p => BuildRewardsPopup(p).gameObject);
+        Resources.Register(LEVEL_UP_PATH, p => BuildLevelUpPanel(p).gameObject);
+        Resources.Register(VICTORY_PATH, p => BuildVictoryPanel(p).gameObject);
+        Resources.Register(DEFEATE_PATH, p => BuildDefeatePanel(p).gameObject);
+    }
+
+    /// <summary>A reward tile with its info button, for any screen that lists rewards.</summary>
+    public static RewardInfoView RewardInfoTile(Transform parent, float size = 140f, Vector2 position = default, bool infoButton = true)
+    {
+        var card = Theme.Panel(parent, "RewardInfo", new Vector2(size, size), PanelStyle.Card, position);
+        card.face = ThemeColors.OliveDark;
+        card.shadowOffset = 3f;
+        var view = card.gameObject.AddComponent<RewardInfoView>();
+        var icon = Theme.Rect(card.transform, "Icon", new Vector2(size * 0.7f, size * 0.7f), new Vector2(0, size * 0.08f)).gameObject.AddComponent<Image>();
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        view.mImg = icon;
+        view.mTxt = Theme.Label(card.transform, "", size * 0.22f, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(size, size * 0.3f), new Vector2(0, -size * 0.36f));
+        var frag = Theme.Badge(card.transform, "F", ThemeColors.Steel, new Vector2(-size * 0.36f, size * 0.36f), size * 0.26f);
+        frag.gameObject.SetActive(false);
+        view.mImgFragmentIcon = frag;
+        if (infoButton)
+        {
+            var info = Theme.Button(card.transform, "i", null, ButtonStyle.Secondary, new Vector2(size * 0.3f, size * 0.3f), new Vector2(size * 0.38f, size * 0.38f), size * 0.2f);
+            view.mBtnInfo = info;
+        }
+        return view;
+    }
+
+    /// <summary>The tile the reward reveal flies into the row.</summary>
+    public static RewardView RewardTile(Transform parent, string name, bool covers)
+    {
+        var card = Theme.Panel(parent, name, new Vector2(190, 210), PanelStyle.Card);
+        var view = card.gameObject.AddComponent<RewardView>();
+        var icon = Theme.Rect(card.transform, "Icon", new Vector2(150, 150), new Vector2(0, 18)).gameObject.AddComponent<Image>();
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        view.mImgIcon = icon;
+        var frag = Theme.Badge(card.transform, "F", ThemeColors.Steel, new Vector2(-70, 80), 40);
+        view.mImgFragmentIcon = frag;
+        var qty = Theme.Rect(card.transform, "Quantity", new Vector2(190, 50), new Vector2(0, -78)).gameObject.AddComponent<Text>();
+        qty.fontSize = ThemeSizes.FONT_HEADING;
+        qty.font = Theme.BoldFont;
+        qty.fontStyle = FontStyle.Bold;
+        qty.alignment = TextAnchor.MiddleCenter;
+        qty.color = ThemeColors.TextDark;
+        qty.raycastTarget = false;
+        view.mTxtQuantity = qty;
+        if (covers)
+        {
+            var cover = Theme.Stretch(Theme.Rect(card.transform, "Cover", Vector2.zero)).gameObject.AddComponent<Image>();
+            cover.cornerRadius = ThemeSizes.CORNER;
+            cover.raycastTarget = false;
+            view.mImgCovers = new[] { cover };
+        }
+        return view;
+    }
+
+    public static RewardsPopup BuildRewardsPopup(Transform? parent)
+    {
+        return Theme.Screen<RewardsPopup>(parent, "RewardsPopup", screen =>
+        {
+            var dim = Theme.Dimmer(screen.transform);
+            var tap = dim.gameObject.AddComponent<Button>();
+            tap.targetGraphic = dim;
+            screen.btnBack = tap;
+            var container = Theme.Rect(screen.transform, "Container", new Vector2(1500, 620));
+            screen.mContainer = container;
+            var ribbon = Theme.Panel(container, "Ribbon", new Vector2(620, 96), PanelStyle.Header, new Vector2(0, 250));
+            Theme.Label(ribbon.transform, Localization.Get(Localization.ID.CLAIM_REWARD_POPUP_TITLE).ToUpperInvariant(), ThemeSizes.FONT_TITLE, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(600, 90));
+            var row = Theme.Rect(container, "Row", new Vector2(1400, 220), new Vector2(0, 0));
+            var align = row.gameObject.AddComponent<HorizontalAlignmentUI>();
+            align.horizontalType = HorizontalType.CENTER;
+            align.cellDistance = 220f;
+            align.maxContainerWidth = 1400f;
+            screen.mAlignment = align;
+            screen.mRewardViewsNoAnimation.Add(RewardTile(row, "RewardView", false));
+            screen.mRewardViewsAnimated.Add(RewardTile(row, "RewardViewAnimated", true));
+            Theme.Label(container, "Tap anywhere to continue", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(800, 40), new Vector2(0, -260));
+
+            var box = Theme.Rect(container, "PresentBox", new Vector2(260, 260), new Vector2(0, 230));
+            var safe = Theme.Rect(box, "Safe", new Vector2(260, 260)).gameObject.AddComponent<SkeletonGraphic>();
+            safe.skeletonDataPath = SAFE_SKELETON;
+            safe.startingAnimation = RewardsPopup.SAFE_OPEN_ANIMATION;
+            safe.startingLoop = false;
+            safe.pixelsPerUnit = 160f;
+            screen.mSafeModel = safe;
+            screen.mImgPresentBox = box;
+            box.gameObject.SetActive(false);
+        });
+    }
+
+    public static LevelUpPanel BuildLevelUpPanel(Transform? parent)
+    {
+        return Theme.Screen<LevelUpPanel>(parent, "LevelUpPanel", screen =>
+        {
+            Theme.Dimmer(screen.transform);
+            var plate = Theme.Panel(screen.transform, "Plate", new Vector2(1200, 820));
+            var header = Theme.Panel(plate.transform, "Header", new Vector2(1100, 96), PanelStyle.Header, new Vector2(0, 410));
+            screen.mTxtTitle = Theme.Label(header.transform, LevelUpPanel.TITLE_LEVEL, ThemeSizes.FONT_TITLE, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(900, 90));
+            var badge = Theme.Badge(plate.transform, "", ThemeColors.Hazard, new Vector2(0, 260), 150);
+            screen.mTxtLevel = Theme.Label(badge.transform, "1", 72, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 150));
+            Theme.Label(plate.transform, "Player level", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 40), new Vector2(0, 165));
+
+            var rewards = Theme.Rect(plate.transform, "RewardsGrid", new Vector2(1000, 130), new Vector2(0, 70));
+            var rewardsLayout = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();
+            rewardsLayout.spacing = 20f;
+            rewardsLayout.childAlignment = TextAnchor.MiddleCenter;
+            rewardsLayout.childControlWidth = false;
+            rewardsLayout.childControlHeight = false;
+            screen.mRewardsGrid = rewards;
+
+            var units = Theme.Rect(plate.transform, "UnitsGrid", new Vector2(1000, 240), new Vector2(0, -130));
+            var grid = units.gameObject.AddComponent<GridLayoutGroup>();
+            grid.childAlignment = TextAnchor.MiddleCenter;
+            grid.constraint = GridLayoutGroup.Constraint.FixedRowCount;
+            grid.constraintCount = 1;
+            grid.cellSize = LevelUpPanel.REWARD_CELL;
+            grid.spacing = LevelUpPanel.CELL_SPACING;
+            grid.startAxis = GridLayoutGroup.Axis.Vertical;
+            screen.mGridLayoutGroup = grid;
+            screen.mUnitsGrid = units;
+
+            var templates = Theme.Rect(plate.transform, "Templates", Vector2.zero);
+            var tile = Theme.Panel(templates, "RewardView", new Vector2(200, 110), PanelStyle.Card);
+            tile.face = ThemeColors.OliveDark;
+            var iwt = tile.gameObject.AddComponent<ImageWithText>();
+            var icon = Theme.Rect(tile.transform, "Icon", new Vector2(80, 80), new Vector2(-50, 0)).gameObject.AddComponent<Image>();
+            icon.preserveAspect = true;
+            iwt.mImg = icon;
+            iwt.mTxt = Theme.Label(tile.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.Gold, TextAnchor.MiddleLeft, true, new Vector2(110, 60), new Vector2(45, 0));
+            screen.mIwtRewardViewPrefab = iwt;
+
+            var character = Theme.Rect(templates, "UnitPreview", new Vector2(146, 56)).gameObject.AddComponent<LevelUpSkeletonGraphic>();
+            var skel = Theme.Rect(character.transform, "Skeleton", new Vector2(146, 150), new Vector2(0, 40)).gameObject.AddComponent<SkeletonGraphic>();
+            skel.pixelsPerUnit = 90f;
+            character.mSkeletonGraphic = skel;
+            var foodIcon = Theme.Badge(character.transform, "", ThemeColors.Health, new Vector2(-30, -20), 30);
+            character.mImgFoodCost = foodIcon;
+            character.mColorFoodCost_1 = ThemeColors.Health;
+            character.mColorFoodCost_2 = ThemeColors.Danger;
+            character.mTxtFoodCost = Theme.Label(character.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(80, 34), new Vector2(25, -20));
+            screen.mSkeletonCharacterPrefab = character;
+
+            var skill = Theme.Rect(templates, "SkillIcon", new Vector2(146, 56)).gameObject.AddComponent<LevelUpImgSkill>();
+            var skillImg = Theme.Rect(skill.transform, "Icon", new Vector2(110, 110), new Vector2(0, 20)).gameObject.AddComponent<Image>();
+            skillImg.preserveAspect = true;
+            skill.mImgSkill = skillImg;
+            skill.mTxtFoodCost = Theme.Label(skill.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.Danger, TextAnchor.MiddleCenter, true, new Vector2(120, 34), new Vector2(0, -40));
+            screen.mImgSkillPrefab = skill;
+
+            var plus = Theme.Rect(templates, "Plus", new Vector2(56, 56));
+            Theme.Label(plus, "+", 64, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(56, 56));
+            screen.mImgPlusPrefab = plus.gameObject.AddComponent<Image>();
+            screen.mImgPlusPrefab.color = new Color(0, 0, 0, 0);
+            templates.gameObject.SetActive(false);
+
+            screen.mBtnOk = Theme.Button(plate.transform, "OK", null, ButtonStyle.Primary, new Vector2(320, 100), new Vector2(0, -340));
+        });
+    }
+
+    public static VictoryPanel BuildVictoryPanel(Transform? parent)
+    {
+        return Theme.Popup<VictoryPanel>(parent, "VictoryPanel", "VICTORY", new Vector2(1100, 760), (screen, plate) =>
+        {
+            for (int i = 0; i < 3; i++)
+                screen.mImgStars.Add(Theme.Badge(plate.transform, "\u2605", ThemeColors.Gold, new Vector2(-160 + 160 * i, 220 + (i == 1 ? 30 : 0)), 120));
+            screen.mTxtMissionName = Theme.Label(plate.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(900, 60), new Vector2(0, 90));
+            screen.mTxtDifficult = Theme.Label(plate.transform, "", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, false, new Vector2(900, 50), new Vector2(0, 35));
+            for (int i = 0; i < 3; i++)
+                screen.mRewards.Add(RewardInfoTile(plate.transform, 140, new Vector2(-180 + 180 * i, -110), false));
+            screen.mBtnOk = Theme.Button(plate.transform, "OK", null, ButtonStyle.Primary, new Vector2(300, 100), new Vector2(0, -300));
+        }, closeButton: false);
+    }
+
+    public static DefeatePanel BuildDefeatePanel(Transform? parent)
+    {
+        return Theme.Popup<DefeatePanel>(parent, "DefeatePanel", "DEFEAT", new Vector2(1100, 700), (screen, plate) =>
+        {
+            screen.mTxtMissionName = Theme.Label(plate.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(900, 60), new Vector2(0, 190));
+            screen.mTxtDifficult = Theme.Label(plate.transform, "", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, false, new Vector2(900, 50), new Vector2(0, 130));
+            screen.mTxtHint = Theme.Label(plate.transform, Localization.Get(Localization.ID.HINTS_1).Replace("\\n", "\n", StringComparison.Ordinal), ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(900, 140), new Vector2(0, 0));
+            screen.mBtnGoToMap = Theme.Button(plate.transform, "Map", null, ButtonStyle.Secondary, new Vector2(300, 100), new Vector2(-180, -230));
+            screen.mBtnRestartMission = Theme.Button(plate.transform, "Retry", null, ButtonStyle.Primary, new Vector2(300, 100), new Vector2(180, -230));
+        }, closeButton: false);
+    }
+}
