@@ -30,6 +30,7 @@ public static class MainPanelBuilder
             Resources.Register(EFFECTS, p => UIEffectsBuilder.Build(p).gameObject);
         if (Resources.GetTemplate(UITooltipsBuilder.TEMPLATE_PATH) is null) UITooltipsBuilder.Register();
         HomeBTemplates.Register();
+        Brevok.Game.home.screens.ScreensPlacement.RegisterTemplates();
     }
 
     /// <summary>Builds the root screen under a new canvas and returns it (its fields set, not yet initialised).</summary>

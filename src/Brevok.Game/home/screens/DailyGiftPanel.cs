@@ -12,7 +12,7 @@ namespace Brevok.Game.home.screens;
 public class DailyGiftPanel : BrevokBasePanel
 {
     public const string PLACEMENT = "daily_gift_panel";
-    public const string TEMPLATE = "Home/Screens/DailyGiftPanel";
+    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyGiftPanel";
 
     public ProgressBar? mPointProgressBar;
     public SimpleTMPButton? mBtnSeedpUpTimer;

@@ -10,7 +10,7 @@ namespace Brevok.Game.home.screens;
 public class DailyGoldByAdsPanel : BrevokBasePanel
 {
     public const string PLACEMENT = "daily_gold_panel";
-    public const string TEMPLATE = "Home/Screens/DailyGoldByAdsPanel";
+    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyGoldByAdsPanel";
 
     public GameObject[] mImgChecks = Array.Empty<GameObject>();
     public GameObject[] HoloLight = Array.Empty<GameObject>();
@@ -79,7 +79,7 @@ public class DailyGoldByAdsPanel : BrevokBasePanel
         Refresh();
     }
 
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
+    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent, Math.Max(1, GameData.Instance?.DailyLoginGroup.DailyGoldByAdsDefinitions.Count ?? 5)).gameObject);
 
     public static DailyGoldByAdsPanel Build(Transform? pParent, int pSteps = 5) => Theme.Screen<DailyGoldByAdsPanel>(pParent, "DailyGoldByAdsPanel", p =>
     {

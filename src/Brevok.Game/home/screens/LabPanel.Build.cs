@@ -7,7 +7,7 @@ namespace Brevok.Game.home.screens;
 public partial class LabPanel
 {
     /// <summary>Where the lab's template is registered.</summary>
-    public const string TEMPLATE = "Home/Screens/LabPanel";
+    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "LabPanel";
 
     /// <summary>Registers the lab's template.</summary>
     public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);

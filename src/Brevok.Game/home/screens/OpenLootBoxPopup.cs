@@ -18,7 +18,7 @@ public class OpenLootBoxPopup : BrevokBasePanel
     public const string OPEN_START = "openStart";
     public const string OPEN_CONT = "openCont";
     public const string IDLE_OPENED = "idleOpened";
-    public const string TEMPLATE = "Home/Screens/OpenLootBoxPopup";
+    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "OpenLootBoxPopup";
 
     public List<RewardView> mRewardViewsNoAnimation = new();
     public HorizontalAlignmentUI? mAlignment;

@@ -5,20 +5,16 @@ namespace Brevok.Game.home.screens;
 /// <summary>Registers the lab, shop and daily screens' templates and hands them to the home root screen.</summary>
 public static class ScreensPlacement
 {
-    private static bool mRegistered;
-
-    /// <summary>Registers every template once.</summary>
+    /// <summary>Registers every template once; a second call keeps the ones already made.</summary>
     public static void RegisterTemplates()
     {
-        if (mRegistered && Resources.Load<LabPanel>(LabPanel.TEMPLATE) is not null) return;
-        mRegistered = true;
-        LabPanel.Register();
-        ShopPanel.Register();
-        OpenLootBoxPopup.Register();
-        SpecialPackPanel.Register();
-        DailyGiftPanel.Register();
-        DailyLoginPanel.Register();
-        DailyGoldByAdsPanel.Register();
+        if (Resources.GetTemplate(LabPanel.TEMPLATE) is null) LabPanel.Register();
+        if (Resources.GetTemplate(ShopPanel.TEMPLATE) is null) ShopPanel.Register();
+        if (Resources.GetTemplate(OpenLootBoxPopup.TEMPLATE) is null) OpenLootBoxPopup.Register();
+        if (Resources.GetTemplate(SpecialPackPanel.TEMPLATE) is null) SpecialPackPanel.Register();
+        if (Resources.GetTemplate(DailyGiftPanel.TEMPLATE) is null) DailyGiftPanel.Register();
+        if (Resources.GetTemplate(DailyLoginPanel.TEMPLATE) is null) DailyLoginPanel.Register();
+        if (Resources.GetTemplate(DailyGoldByAdsPanel.TEMPLATE) is null) DailyGoldByAdsPanel.Register();
     }
 
     /// <summary>Gives the root screen the templates it makes these screens from on first use (fields left empty only).</summary>

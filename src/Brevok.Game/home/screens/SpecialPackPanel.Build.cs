@@ -6,7 +6,7 @@ namespace Brevok.Game.home.screens;
 
 public partial class SpecialPackPanel
 {
-    public const string TEMPLATE = "Home/Screens/SpecialPackPanel";
+    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "SpecialPackPanel";
 
     public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
