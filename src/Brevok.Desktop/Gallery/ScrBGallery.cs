@@ -24,6 +24,7 @@ internal static class ScrBGallery
 
         public void Open(string pName)
         {
+            if (pName is "lab-craft" or "lab-transmute" or "shop-gold") { StartCoroutine(IEPreset(pName)); return; }
             if (!screens.TryGetValue(pName, out var s)) return;
             PushPanelToTop(s);
             if (s is OpenLootBoxPopup box)
@@ -32,6 +33,24 @@ internal static class ScrBGallery
                 if (rewards is not null) box.SetRewards(rewards, 1);
             }
             if (s is SpecialPackPanel pack && GameData.Instance?.ShopItemsGroup.GetSpecialPacks() is { Count: > 0 } packs) pack.Init(packs[0]);
+        }
+
+        // A machine already loaded or the store page, to look at without tapping (once the screen has opened).
+        private System.Collections.IEnumerator IEPreset(string pName)
+        {
+            Open(pName == "shop-gold" ? "shop" : "lab");
+            for (int i = 0; i < 5; i++) yield return null;
+            if (pName == "shop-gold") { ((ShopPanel)screens["shop"]).ChoiceTabGold(); yield break; }
+            var lab = (LabPanel)screens["lab"];
+            if (pName == "lab-craft")
+            {
+                lab.Refresh(LabPanel.Tab.PowerUpItem, false);
+                var card = lab.GetCrafablePowerUpCard() ?? lab.ShownCards<LabPowerUpItem>().FirstOrDefault();
+                card?.OnBtnSelect_Pressed();
+                yield break;
+            }
+            var items = GameData.Instance!.ItemsGroup.GetTransmutibleUpgradeItems(new List<int>());
+            for (int i = 0; i < 3 && items.Count > 0; i++) lab.TransmuteSystem!.AddItem(items[i % items.Count], -1);
         }
     }
 

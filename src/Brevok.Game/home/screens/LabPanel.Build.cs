@@ -107,15 +107,15 @@ public partial class LabPanel
     {
         var rt = Theme.Stretch(Theme.Rect(pParent, "CraftSystem", Vector2.zero));
         var sys = rt.gameObject.AddComponent<LabCraftSystem>();
-        Theme.Label(rt, "Tap a power-up to see its recipe", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 300));
-        var spot = Theme.Panel(rt, "Result", new Vector2(150, 150), PanelStyle.Well, new Vector2(0, 190));
-        var icon = Theme.Rect(spot.transform, "Icon", new Vector2(120, 120));
+        Theme.Label(rt, "Tap a power-up to see its recipe", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
+        var spot = Theme.Panel(rt, "Result", new Vector2(130, 130), PanelStyle.Well, new Vector2(0, 220));
+        var icon = Theme.Rect(spot.transform, "Icon", new Vector2(110, 110));
         sys.mImgItemIcon = icon.gameObject.AddComponent<Image>();
         sys.mImgItemIcon.preserveAspect = true;
         var empties = new List<Image>();
         for (int i = 0; i < 3; i++)
         {
-            var e = Theme.Panel(rt, "Empty" + i, new Vector2(150, 150), PanelStyle.Well, new Vector2(-180 + i * 180, 70));
+            var e = Theme.Panel(rt, "Empty" + i, new Vector2(150, 150), PanelStyle.Well, new Vector2(-180 + i * 180, 80));
             Theme.Label(e.transform, "?", ThemeSizes.FONT_TITLE, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(150, 150));
             empties.Add(e);
         }
@@ -129,12 +129,12 @@ public partial class LabPanel
     {
         var rt = Theme.Stretch(Theme.Rect(pParent, "TransmuteSystem", Vector2.zero));
         var sys = rt.gameObject.AddComponent<LabTransmuteSystem>();
-        Theme.Label(rt, "Three items in, one new item out", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 300));
-        var spot = Theme.Panel(rt, "Result", new Vector2(150, 150), PanelStyle.Well, new Vector2(0, 190));
-        Theme.Label(spot.transform, "?", ThemeSizes.FONT_TITLE, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(150, 150));
+        Theme.Label(rt, "Three items in, one new item out", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
+        var spot = Theme.Panel(rt, "Result", new Vector2(130, 130), PanelStyle.Well, new Vector2(0, 220));
+        Theme.Label(spot.transform, "?", ThemeSizes.FONT_TITLE, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(130, 130));
         sys.mImgResult = spot;
         for (int i = 0; i < LabTransmuteSystem.SLOTS; i++)
-            sys.mBtnAdds.Add(Theme.Button<JustButton>(rt, "+", null, ButtonStyle.Secondary, new Vector2(150, 150), new Vector2(-180 + i * 180, 70), ThemeSizes.FONT_TITLE));
+            sys.mBtnAdds.Add(Theme.Button<JustButton>(rt, "+", null, ButtonStyle.Secondary, new Vector2(150, 150), new Vector2(-180 + i * 180, 80), ThemeSizes.FONT_TITLE));
         BuildMachine(sys, rt, LabTransmuteSystem.SLOTS, ScreenKit.Text("TRANSMUTE", "Transmute"));
         sys.Wire();
         return sys;

@@ -76,7 +76,6 @@ public partial class LabPanel : BrevokBasePanel
         if (!craft && !transmute) mCurrentTab = Tab.MaterialItem;
         else if (!transmute && mCurrentTab == Tab.UpgradeItem) mCurrentTab = Tab.PowerUpItem;
         else if (!craft && mCurrentTab == Tab.PowerUpItem) mCurrentTab = Tab.UpgradeItem;
-        SyncToggles();
         Refresh(mCurrentTab, true);
     }
 
@@ -100,6 +99,7 @@ public partial class LabPanel : BrevokBasePanel
     {
         if (pTab == mCurrentTab && !pForce) return;
         mCurrentTab = pTab;
+        SyncToggles();
         if (mImgOutline != null) mImgOutline.gameObject.SetActive(false);
         if (mImgOutline2 != null) mImgOutline2.gameObject.SetActive(false);
         switch (pTab)
