@@ -12,6 +12,7 @@ internal static class GalleryPages
         ("anim", AnimGallery.Build),
         ("render", RenderGallery.Build),
         ("screens", ScreensGallery.Build),
+        ("home-a", HomeAGallery.Build),
         ("scr-b", ScrBGallery.Build),
     };
 

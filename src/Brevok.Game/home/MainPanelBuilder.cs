@@ -21,7 +21,10 @@ public static class MainPanelBuilder
     /// <summary>The template path of a home screen class.</summary>
     public static string PathOf<T>() => TEMPLATE_FOLDER + typeof(T).Name;
 
-    /// <summary>Registers the templates of the screens this builder makes itself.</summary>
+    /// <summary>
+    /// Registers the templates of the home screens before the root screen points its fields at them. Each screen's
+    /// builder registers its own here (under <see cref="PathOf{T}"/>); a path left free gets a stand-in.
+    /// </summary>
     public static void RegisterTemplates()
     {
         if (Resources.GetTemplate(LOADING_PANEL) is null)
