@@ -26,6 +26,7 @@ public static class BrevokGame
     {
         AddCamera(new Color(0.08f, 0.09f, 0.11f));
         AddRunServices();
+        SystemPanelBuilder.Ensure();
         var intro = IntroPanelBuilder.Build();
         var splash = new GameObject("SplashScene", typeof(SplashScene));
         splash.GetComponent<SplashScene>()!.introPanel = intro;
@@ -36,6 +37,7 @@ public static class BrevokGame
         AddCamera(new Color(0.12f, 0.14f, 0.12f));
         // Opening the home scene first (a developer shortcut) still brings the whole game up.
         AddRunServices();
+        SystemPanelBuilder.Ensure();
         HomeScene.PlaceRootScreen();
         _ = new GameObject("TutorialsManager", typeof(TutorialsManager));
         _ = new GameObject("HomeScene", typeof(HomeScene));

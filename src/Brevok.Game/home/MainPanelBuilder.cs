@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.data;
 using Brevok.Game.home.screens;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
@@ -20,7 +21,10 @@ public static class MainPanelBuilder
     /// <summary>The template path of a home screen class.</summary>
     public static string PathOf<T>() => TEMPLATE_FOLDER + typeof(T).Name;
 
-    /// <summary>Registers the templates of the screens this builder makes itself.</summary>
+    /// <summary>
+    /// Registers the templates of the home screens before the root screen points its fields at them. Each screen's
+    /// builder registers its own here (under <see cref="PathOf{T}"/>); a path left free gets a stand-in.
+    /// </summary>
     public static void RegisterTemplates()
     {
         if (Resources.GetTemplate(LOADING_PANEL) is null)
@@ -90,7 +94,11 @@ public static class MainPanelBuilder
     private static T Template<T>() where T : BrevokBasePanel, new()
     {
         string path = PathOf<T>();
-        if (Resources.GetTemplate(path) is null) Resources.Register(path, p => StandInScreen<T>(p).gameObject);
+        if (Resources.GetTemplate(path) is null)
+        {
+            if (typeof(T) == typeof(MainMenuPanel)) Resources.Register(path, p => StandInHub(p).gameObject);
+            else Resources.Register(path, p => StandInScreen<T>(p).gameObject);
+        }
         return Resources.Load<T>(path)!;
     }
 
@@ -102,6 +110,34 @@ public static class MainPanelBuilder
             Theme.Label(plate.transform, title, ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleCenter, false,
                 new Vector2(780, 200), new Vector2(0, 20));
             Theme.Button(plate.transform, "OK", screen.Back, ButtonStyle.Primary, new Vector2(280, 96), new Vector2(0, -170));
+        });
+    }
+
+    // The hub's stand-in: the game's name and the ways into the other screens, so every screen can be reached.
+    private static MainMenuPanel StandInHub(Transform? parent)
+    {
+        return Theme.Screen<MainMenuPanel>(parent, nameof(MainMenuPanel), menu =>
+        {
+            var top = Theme.Panel(menu.transform, "TopBar", new Vector2(1840, 110), PanelStyle.Plate, new Vector2(0, 470));
+            var strip = Theme.Panel(top.transform, "Strip", new Vector2(420, 76), PanelStyle.Header, new Vector2(-670, 0));
+            Theme.Label(strip.transform, "BREVOK", ThemeSizes.FONT_TITLE, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(400, 76));
+            Theme.Button(top.transform, Localization.Get(Localization.QUESTS), () => MainPanel.instance?.ShowChallengePanel(), ButtonStyle.Neutral, new Vector2(260, 80), new Vector2(520, 0));
+            Theme.Button(top.transform, "SETTINGS", () => MainPanel.instance?.ShowSettingPanel(), ButtonStyle.Neutral, new Vector2(260, 80), new Vector2(790, 0));
+
+            var plate = Theme.Panel(menu.transform, "Plate", new Vector2(1100, 560), PanelStyle.Plate, new Vector2(0, 20));
+            Theme.Label(plate.transform, Localization.Get(Localization.WORLD_MAP_TITLE), ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true,
+                new Vector2(900, 70), new Vector2(0, 200));
+            Theme.Button(plate.transform, Localization.Get(Localization.ATTACK), () => MainPanel.instance?.LoadGamePlayScreen(), ButtonStyle.Primary,
+                new Vector2(420, 120), new Vector2(0, 0), ThemeSizes.FONT_TITLE);
+            Theme.Button(plate.transform, Localization.Get(Localization.DAILY_GIFTS), () => MainPanel.instance?.ShowDailyGiftPanel(), ButtonStyle.Secondary,
+                new Vector2(340, 96), new Vector2(0, -170));
+
+            var bar = Theme.Panel(menu.transform, "BottomBar", new Vector2(1840, 150), PanelStyle.Well, new Vector2(0, -450));
+            menu.mBtnTeam = Theme.Button(bar.transform, Localization.Get(Localization.TEAM_EDIT), () => MainPanel.instance?.ShowTeamPanel(), ButtonStyle.Primary, new Vector2(320, 110), new Vector2(-690, 0));
+            menu.mBtnVehicle = Theme.Button(bar.transform, Localization.Get(Localization.VEHICLE_PANEL_TITLE), () => MainPanel.instance?.ShowVehiclePanel(), ButtonStyle.Primary, new Vector2(320, 110), new Vector2(-345, 0));
+            menu.mBtnLab = Theme.Button(bar.transform, Localization.Get(Localization.LAB), () => MainPanel.instance?.ShowLabPanel(), ButtonStyle.Primary, new Vector2(320, 110), new Vector2(0, 0));
+            menu.mBtnShop = Theme.Button(bar.transform, Localization.Get(Localization.SHOP_PANEL_TITLE), () => MainPanel.instance?.ShowShopPanel(), ButtonStyle.Primary, new Vector2(320, 110), new Vector2(345, 0));
+            Theme.Button(bar.transform, Localization.Get(Localization.COLLECTION), () => MainPanel.instance?.ShowBestiaryPanel(), ButtonStyle.Primary, new Vector2(320, 110), new Vector2(690, 0));
         });
     }
 

@@ -73,6 +73,8 @@ public class UIEffectItem : Component
             mImgIcon.DOKill();
             mImgIcon.color = Color.white;
             mImgIcon.sprite = pIcon;
+            // An amount without an icon flies alone rather than under a blank square.
+            mImgIcon.enabled = pIcon is not null;
         }
         if (mTxtValue is not null)
         {
