@@ -61,7 +61,7 @@ public static class ChallengeScreensBuilder
         row.mTxtDescription = Theme.Label(main.transform, "", ThemeSizes.FONT_BODY, ThemeColors.TextDark, TextAnchor.MiddleLeft, true, new Vector2(640, 70), new Vector2(-270, 35), shadow: false);
         row.mTxtDescription.enableWordWrapping = true;
         row.mProgressBar = Theme.Bar(main.transform, new Vector2(560, ThemeSizes.BAR_HEIGHT + 8), ThemeColors.Health, new Vector2(-310, -40));
-        row.mTxtComplete = Theme.Label(main.transform, "COMPLETED", ThemeSizes.FONT_HEADING, ThemeColors.Health, TextAnchor.MiddleLeft, true, new Vector2(560, 50), new Vector2(-310, -40));
+        row.mTxtComplete = Theme.Label(main.transform, "COMPLETED", ThemeSizes.FONT_HEADING, ThemeColors.OliveDark, TextAnchor.MiddleLeft, true, new Vector2(560, 50), new Vector2(-310, -40), shadow: false);
 
         var rewards = Theme.Rect(main.transform, "Rewards", new Vector2(380, 130), new Vector2(250, 0));
         var layout = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();

@@ -32,6 +32,8 @@ public class RewardInfoView : ImageWithText
         mRewardInfo = pRewardInfo;
         if (label is not null) Set(pRewardInfo.GetIcon(), "x" + pRewardInfo.Value.ToString(CultureInfo.InvariantCulture));
         else SetSprite(pRewardInfo.GetIcon());
+        // A reward without art shows its amount alone rather than a blank plate.
+        if (image is { } icon) icon.enabled = icon.sprite is not null;
         if (mImgFragmentIcon is not null) mImgFragmentIcon.gameObject.SetActive(pRewardInfo.Type == FRAGMENT_TYPE);
     }
 

@@ -15,6 +15,8 @@ public static class RewardScreensBuilder
     public const string VICTORY_PATH = "Home/VictoryPanel";
     public const string DEFEATE_PATH = "Home/DefeatePanel";
     public const string SAFE_SKELETON = "skeletons/crate";
+    // The canvas draws at screen order 1000; skeletons shown on a screen come right after it.
+    public const int UI_SKELETON_ORDER = 1001;
 
     public static void Register()
     {
@@ -86,9 +88,9 @@ public static class RewardScreensBuilder
             screen.btnBack = tap;
             var container = Theme.Rect(screen.transform, "Container", new Vector2(1500, 620));
             screen.mContainer = container;
-            var ribbon = Theme.Panel(container, "Ribbon", new Vector2(620, 96), PanelStyle.Header, new Vector2(0, 250));
+            var ribbon = Theme.Panel(container, "Ribbon", new Vector2(620, 96), PanelStyle.Header, new Vector2(0, 300));
             Theme.Label(ribbon.transform, Localization.Get(Localization.ID.CLAIM_REWARD_POPUP_TITLE).ToUpperInvariant(), ThemeSizes.FONT_TITLE, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(600, 90));
-            var row = Theme.Rect(container, "Row", new Vector2(1400, 220), new Vector2(0, 0));
+            var row = Theme.Rect(container, "Row", new Vector2(1400, 220), new Vector2(0, -60));
             var align = row.gameObject.AddComponent<HorizontalAlignmentUI>();
             align.horizontalType = HorizontalType.CENTER;
             align.cellDistance = 220f;
@@ -98,8 +100,10 @@ public static class RewardScreensBuilder
             screen.mRewardViewsAnimated.Add(RewardTile(row, "RewardViewAnimated", true));
             Theme.Label(container, "Tap anywhere to continue", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(800, 40), new Vector2(0, -260));
 
-            var box = Theme.Rect(container, "PresentBox", new Vector2(260, 260), new Vector2(0, 230));
-            var safe = Theme.Rect(box, "Safe", new Vector2(260, 260)).gameObject.AddComponent<SkeletonGraphic>();
+            var box = Theme.Rect(container, "PresentBox", new Vector2(220, 220), new Vector2(0, 150));
+            var safe = Theme.Rect(box, "Safe", new Vector2(220, 220), new Vector2(0, -90)).gameObject.AddComponent<SkeletonGraphic>();
+            // Skeletons are drawn apart from the canvas; this one must come after the popup's dim.
+            safe.screenOrder = UI_SKELETON_ORDER;
             safe.skeletonDataPath = SAFE_SKELETON;
             safe.startingAnimation = RewardsPopup.SAFE_OPEN_ANIMATION;
             safe.startingLoop = false;
@@ -128,6 +132,8 @@ public static class RewardScreensBuilder
             rewardsLayout.childAlignment = TextAnchor.MiddleCenter;
             rewardsLayout.childControlWidth = false;
             rewardsLayout.childControlHeight = false;
+            rewardsLayout.childForceExpandWidth = false;
+            rewardsLayout.childForceExpandHeight = false;
             screen.mRewardsGrid = rewards;
 
             var units = Theme.Rect(plate.transform, "UnitsGrid", new Vector2(1000, 240), new Vector2(0, -130));
@@ -154,6 +160,7 @@ public static class RewardScreensBuilder
             var character = Theme.Rect(templates, "UnitPreview", new Vector2(146, 56)).gameObject.AddComponent<LevelUpSkeletonGraphic>();
             var skel = Theme.Rect(character.transform, "Skeleton", new Vector2(146, 150), new Vector2(0, 40)).gameObject.AddComponent<SkeletonGraphic>();
             skel.pixelsPerUnit = 90f;
+            skel.screenOrder = UI_SKELETON_ORDER;
             character.mSkeletonGraphic = skel;
             var foodIcon = Theme.Badge(character.transform, "", ThemeColors.Health, new Vector2(-30, -20), 30);
             character.mImgFoodCost = foodIcon;

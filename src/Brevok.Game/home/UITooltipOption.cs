@@ -31,7 +31,11 @@ public class UITooltipOption : OptimizedScrollItem
             btnSelect.onClick.AddListener(() => { option.onSelect?.Invoke(); tooltips?.HideOptionsToolTip(); });
             if (btnSelect.labelTMP is { } label) label.text = option.value >= 0 ? "x" + option.value.ToString(CultureInfo.InvariantCulture) : "";
         }
-        if (imgSelectIcon is not null) imgSelectIcon.sprite = option.imgIcon;
+        if (imgSelectIcon is not null)
+        {
+            imgSelectIcon.sprite = option.imgIcon;
+            imgSelectIcon.enabled = option.imgIcon is not null;
+        }
         if (txtDescription is not null)
         {
             txtDescription.text = option.content;

@@ -67,7 +67,9 @@ public static class UITooltipsBuilder
             var row = item.gameObject.AddComponent<UITooltipOption>();
             row.uiTooltips = layer;
             row.imgBackground = bg;
-            row.btnSelect = Theme.Button(item, "x0", null, ButtonStyle.Neutral, new Vector2(150, 110), new Vector2(-235, 0), ThemeSizes.FONT_SMALL);
+            // Rows take the list's width, so their parts hang from the left edge.
+            row.btnSelect = Theme.Button(item, "x0", null, ButtonStyle.Neutral, new Vector2(140, 110), default, ThemeSizes.FONT_SMALL);
+            Theme.Anchor((RectTransform)row.btnSelect.transform, new Vector2(0, 0.5f), new Vector2(40, 0));
             var lblHolder = (RectTransform)row.btnSelect.labelTMP!.transform.parent!;
             lblHolder.anchoredPosition = new Vector2(0, -32);
             var icon = Theme.Rect(row.btnSelect.transform, "Icon", new Vector2(64, 64), new Vector2(0, 14)).gameObject.AddComponent<Image>();
@@ -76,7 +78,8 @@ public static class UITooltipsBuilder
             row.imgSelectIcon = icon;
             var frag = Theme.Badge(row.btnSelect.transform, "F", ThemeColors.Steel, new Vector2(52, 34), 34);
             row.imgFragmentIcon = frag;
-            row.txtDescription = Theme.Label(item, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(450, 116), new Vector2(80, 0));
+            row.txtDescription = Theme.Label(item, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(380, 116));
+            Theme.Anchor((RectTransform)row.txtDescription.transform.parent!, new Vector2(0, 0.5f), new Vector2(200, 0));
             return row;
         }, 6f);
         list.name = "Options";
@@ -86,10 +89,6 @@ public static class UITooltipsBuilder
     private static MessageWithPointer BuildBoard(RectTransform root)
     {
         var board = Theme.Rect(root, "NotificationBoard", new Vector2(10, 10)).gameObject.AddComponent<MessageWithPointer>();
-        var pointer = Theme.Rect(board.transform, "Pointer", new Vector2(90, 90));
-        var arrow = Theme.Label(pointer, "\u25BC", 86, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(90, 90));
-        arrow.raycastTarget = false;
-        board.mRectPointer = pointer;
 
         var box = Theme.Panel(board.transform, "Message", new Vector2(400, 200), PanelStyle.Card);
         box.face = ThemeColors.Parchment;
@@ -103,6 +102,11 @@ public static class UITooltipsBuilder
         text.enableWordWrapping = true;
         board.mTxtMessage = text;
         board.mRectMessage = box.rectTransform;
+        // Drawn after the text box, so the arrow reads as the box's tail when both show.
+        var pointer = Theme.Rect(board.transform, "Pointer", new Vector2(64, 56));
+        var arrow = pointer.gameObject.AddComponent<PointerArrow>();
+        arrow.raycastTarget = false;
+        board.mRectPointer = pointer;
         board.gameObject.SetActive(false);
         return board;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.ui;
+using Brevok.Game.utils;
 
 namespace Brevok.Game.home.screens;
 
@@ -18,12 +19,12 @@ public class LevelUpSkeletonGraphic : Component
 
     public void Init(CharacterData pCharacter)
     {
-        Show(pCharacter.GetSkeletonData()?.GetSkeletonData(), mColorFoodCost_1, pCharacter.GetDeloyCost());
+        Show(pCharacter.GetSkeletonData()?.file, mColorFoodCost_1, pCharacter.GetDeloyCost());
     }
 
     public void Init(VehicleSkillData pSkill)
     {
-        Show(pSkill.GetSkeletonData()?.GetSkeletonData(), mColorFoodCost_2, pSkill.GetDeloyCost());
+        Show(pSkill.GetSkeletonData()?.file, mColorFoodCost_2, pSkill.GetDeloyCost());
     }
 
     private void Show(string? pSkeletonPath, Color pCostColor, int pCost)
@@ -32,9 +33,13 @@ public class LevelUpSkeletonGraphic : Component
         {
             mSkeletonGraphic.skeletonDataPath = pSkeletonPath;
             mSkeletonGraphic.skeletonData = null;
-            mSkeletonGraphic.startingAnimation = "idle1";
+            mSkeletonGraphic.startingAnimation = null;
             mSkeletonGraphic.startingLoop = true;
             mSkeletonGraphic.Initialize(true);
+            // Older skeletons name their idle loop "idle".
+            var data = mSkeletonGraphic.Skeleton?.Data;
+            string idle = data?.FindAnimation("idle1") is not null ? "idle1" : "idle";
+            mSkeletonGraphic.Play(idle, true);
         }
         if (mImgFoodCost is not null) mImgFoodCost.color = pCostColor;
         if (mTxtFoodCost is not null) mTxtFoodCost.text = pCost.ToString(CultureInfo.InvariantCulture);

@@ -62,8 +62,9 @@ public class TooltipLayerTests
         t.RunFrames(7);
         Assert.False(board.RectMessage!.gameObject.activeSelf);
         Assert.Equal(180f, board.RectPointer!.localEulerAngles.z, 2);
-        // Centre of a bottom-left-pivoted 200 x 100 target is (100, 50); the 90-unit arrow goes 95 below it.
-        Assert.Equal(new Vector2(100f, -45f), Local(target, board.RectPointer));
+        // Centre of a bottom-left-pivoted 200 x 100 target is (100, 50); an arrow h high goes 50 + h/2 below it.
+        float h = board.RectPointer.rect.height;
+        Assert.Equal(new Vector2(100f, 50f - (50f + h / 2f)), Local(target, board.RectPointer));
     }
 
     [Theory]
