@@ -38,6 +38,7 @@ internal static class GalleryPages
         ("home-b-rate", s => HomeBGallery.Build(s, "rate")),
         ("home-b-options", s => HomeBGallery.Build(s, "options")),
         ("home-b-boards", s => HomeBGallery.Build(s, "boards")),
+        ("scr-b", ScrBGallery.Build),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

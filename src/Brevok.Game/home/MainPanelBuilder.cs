@@ -35,6 +35,7 @@ public static class MainPanelBuilder
         if (Resources.GetTemplate(UITooltipsBuilder.TEMPLATE_PATH) is null) UITooltipsBuilder.Register();
         HomeBTemplates.Register();
         screens.ScreenTemplates.Register();
+        Brevok.Game.home.screens.ScreensPlacement.RegisterTemplates();
     }
 
     /// <summary>Builds the root screen under a new canvas and returns it (its fields set, not yet initialised).</summary>

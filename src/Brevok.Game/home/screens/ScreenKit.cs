@@ -5,8 +5,8 @@ using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
 
-/// <summary>Widgets the unit and vehicle screens share, drawn with the theme.</summary>
-public static class ScreenKit
+/// <summary>Widgets the menu screens share, drawn with the theme (unit and vehicle screens).</summary>
+public static partial class ScreenKit
 {
     public static string T(string pKey) => data.Localization.Get(pKey);
 

@@ -1,0 +1,130 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.framework;
+using Brevok.Game.progression;
+using Brevok.Game.ui;
+
+namespace Brevok.Game.home.screens;
+
+/// <summary>One flash deal of the shop: the reward, its gold price (or a free claim) and the bought mark.</summary>
+public class FlashDealSlotView : Component
+{
+    public static readonly Color PriceRed = new(0.86f, 0.2f, 0.16f, 1f);
+
+    public Image? mImgIconFlashDeal;
+    public RichText? mTxtFlashDealName, mTxtFlashDealCost, mTxtFlashDealValue;
+    public SimpleTMPButton? mBtnBuy, mBtnInfo;
+    public GameObject? mImgGoldIcon;
+    public GameObject? mImgPurchased;
+    public Image? mImgFragmentIcon;
+    public FlashDealAvailableData? mFlashDealAvailableData;
+    public FlashDealDefinition? mFlashDealDefinition;
+    public bool mRegisteredEvents;
+    private bool mWired;
+
+    public SimpleTMPButton? BtnBuy => mBtnBuy;
+
+    public override void Awake() => Wire();
+
+    public void Wire()
+    {
+        if (mWired) return;
+        mWired = true;
+        mBtnBuy?.onClick.AddListener(BtnBuy_Pressed);
+        if (mBtnInfo != null) { var at = mBtnInfo.transform; mBtnInfo.onClick.AddListener(() => BtnInfo_Pressed(at)); }
+    }
+
+    public virtual void RegisteredEvents()
+    {
+        if (mRegisteredEvents) return;
+        QGame.AddListener<CurrencyChangedEvent>(OnCurrencyChanged);
+        mRegisteredEvents = true;
+    }
+
+    public virtual void UnregisteredEvents()
+    {
+        if (!mRegisteredEvents) return;
+        if (QGame.HasInstance) QGame.RemoveListener<CurrencyChangedEvent>(OnCurrencyChanged);
+        mRegisteredEvents = false;
+    }
+
+    public void Init(FlashDealAvailableData pAvailable)
+    {
+        UnregisteredEvents();
+        mFlashDealAvailableData = pAvailable;
+        mFlashDealDefinition = GameData.Instance?.ShopItemsGroup.GetFlashDeal(pAvailable.IdFlashDeal);
+        if (mFlashDealDefinition is null) { gameObject.SetActive(false); return; }
+        gameObject.SetActive(true);
+        RegisteredEvents();
+        var deal = mFlashDealDefinition;
+        ScreenKit.SetIcon(mImgIconFlashDeal, deal.GetIcon());
+        if (mTxtFlashDealName != null) mTxtFlashDealName.text = deal.GetName();
+        if (mTxtFlashDealValue != null) mTxtFlashDealValue.text = "x" + deal.rewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (mImgFragmentIcon != null) mImgFragmentIcon.gameObject.SetActive(deal.rewardType == IDs.REWARD_TYPE_CHAR_FRAGMENT);
+        Refresh();
+    }
+
+    public virtual void Refresh()
+    {
+        if (mFlashDealAvailableData is null || mFlashDealDefinition is null) return;
+        if (mFlashDealAvailableData.Bought)
+        {
+            mBtnBuy?.gameObject.SetActive(false);
+            mImgPurchased?.SetActive(true);
+            return;
+        }
+        mBtnBuy?.gameObject.SetActive(true);
+        mImgPurchased?.SetActive(false);
+        int cost = mFlashDealDefinition.cost;
+        if (cost <= 0)
+        {
+            mImgGoldIcon?.SetActive(false);
+            if (mTxtFlashDealCost != null) mTxtFlashDealCost.text = ScreenKit.Text("SHOP_PANEL_LABEL_CLAIM", "Claim");
+        }
+        else
+        {
+            mImgGoldIcon?.SetActive(true);
+            if (mTxtFlashDealCost != null) mTxtFlashDealCost.text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        bool canPay = GameData.Instance?.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost) ?? false;
+        if (mTxtFlashDealCost != null) mTxtFlashDealCost.color = canPay ? Color.white : PriceRed;
+        mBtnBuy?.SetEnable(canPay);
+    }
+
+    public void BtnBuy_Pressed()
+    {
+        if (mFlashDealAvailableData is null || mFlashDealDefinition is null) return;
+        var data = GameData.Instance;
+        if (data is null) return;
+        if (mFlashDealAvailableData.Bought)
+        {
+            ScreensHost.ShowWarningTooltip(mBtnBuy?.transform, ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), new Vector2(400, 150));
+            return;
+        }
+        int cost = mFlashDealDefinition.cost;
+        if (!data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost)) return;
+        mFlashDealAvailableData.Buy();
+        data.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, cost);
+        var reward = mFlashDealDefinition.ClaimReward(null);
+        if (reward is not null)
+        {
+            ScreensHost.ShowRewardsPopup(reward, null);
+            Refresh();
+            data.SaveGame();
+        }
+    }
+
+    public void BtnInfo_Pressed(Transform pTarget)
+    {
+        if (mFlashDealDefinition is null) return;
+        var reward = mFlashDealDefinition.GetReward();
+        ScreensHost.ShowOptionsToolTip(pTarget, new List<ScreensHost.OptionRow> { new(reward.GetIcon(), reward.GetDescription(), reward.Value, null) }, 650, null);
+    }
+
+    public void OnCurrencyChanged(CurrencyChangedEvent e)
+    {
+        if (e.id == IDs.CURRENCY_GOLD) Refresh();
+    }
+
+    public override void OnDestroy() => UnregisteredEvents();
+}
