@@ -13,6 +13,12 @@ internal static class GalleryPages
         ("render", RenderGallery.Build),
         ("screens", ScreensGallery.Build),
         ("home-a", HomeAGallery.Build),
+        ("home-c", HomeCGallery.Build),
+        ("home-c-world", HomeCGallery.BuildWorld),
+        ("home-c-mission", HomeCGallery.BuildMission),
+        ("home-c-hard", HomeCGallery.BuildHard),
+        ("home-c-fuel", HomeCGallery.BuildFuel),
+        ("home-c-boss", HomeCGallery.BuildBoss),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
