@@ -9,6 +9,8 @@ public static class Config
 
     /// <summary>The mode the menus set before they load the battle scene.</summary>
     public static int typeMenuInGameMode = TYPE_MODE_NORMAL;
+    /// <summary>Set by the battle when it was won with the base at full health, or a boss battle was won.</summary>
+    public static bool isJustWin;
     /// <summary>The battle's own copy of the mode, taken when its stage is set up.</summary>
     public static int typeModeInGame = TYPE_MODE_NORMAL;
 }

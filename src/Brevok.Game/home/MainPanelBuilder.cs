@@ -27,6 +27,7 @@ public static class MainPanelBuilder
     /// </summary>
     public static void RegisterTemplates()
     {
+        HomeMenuTemplates.Register();
         if (Resources.GetTemplate(LOADING_PANEL) is null)
             Resources.Register(LOADING_PANEL, p => LoadingPanelBuilder.Build(p).gameObject);
         if (Resources.GetTemplate(EFFECTS) is null)

@@ -25,6 +25,9 @@ public class TutorialsManager : Component
         }
     }
 
+    /// <summary>A fixed (blocking) tutorial is on screen; the menus hold back their own pop-ups meanwhile.</summary>
+    public static bool IsShowingFixedTut { get; set; }
+
     public bool Initialized => mInitialized;
     public bool IsReady => mReady;
 
