@@ -12,6 +12,7 @@ internal static class GalleryPages
         ("anim", AnimGallery.Build),
         ("render", RenderGallery.Build),
         ("screens", ScreensGallery.Build),
+        ("home-a", HomeAGallery.Build),
         ("home-c", HomeCGallery.Build),
         ("home-c-world", HomeCGallery.BuildWorld),
         ("home-c-mission", HomeCGallery.BuildMission),
@@ -30,7 +31,6 @@ internal static class GalleryPages
         ("home-b-rate", s => HomeBGallery.Build(s, "rate")),
         ("home-b-options", s => HomeBGallery.Build(s, "options")),
         ("home-b-boards", s => HomeBGallery.Build(s, "boards")),
-        ("home-a", HomeAGallery.Build),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
