@@ -13,6 +13,7 @@ public static class SettingScreensBuilder
     public const string RATE_PATH = "Home/RatePanel";
     public const string CREDIT_PATH = "Home/CreditPanel";
     public const string GIFT_CODE_PATH = "Home/GiftCodePanel";
+    public const string CLOUD_PATH = "Home/CloudPanel";
 
     public static void Register()
     {
@@ -83,6 +84,7 @@ public static class SettingScreensBuilder
             if (Resources.GetTemplate(CREDIT_PATH) is null) Register();
             screen.mCreditPanel = Resources.Load<CreditPanel>(CREDIT_PATH);
             screen.mGfitCodePanel = Resources.Load<GiftCodePanel>(GIFT_CODE_PATH);
+            if (Resources.GetTemplate(CLOUD_PATH) is not null) screen.mCloudPanel = Resources.Load<CloudPanel>(CLOUD_PATH);
         });
     }
 

@@ -9,7 +9,7 @@ public class VictoryPanel : BrevokBasePanel
     public List<Image> mImgStars = new();
     public TextBase? mTxtMissionName;
     public TextBase? mTxtDifficult;
-    public List<Component> mStageBonusViews = new();
+    public List<MissionBonusView> mStageBonusViews = new();
     public List<ImageWithText> mRewards = new();
     public Button? mBtnOk;
 

@@ -114,6 +114,19 @@ public class SettingScreensTests
         Assert.False(gift.mInputFieldCode.placeholder!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void PasteFillsTheCodeAndTypingClearsTheMessage()
+    {
+        using var w = new HomeBWorld();
+        var gift = OpenGiftCode(w);
+        World.Current.Services.SetClipboardText("BREVOK-2026");
+        gift.OnBtnPaste_Pressed();
+        Assert.Equal("BREVOK-2026", gift.mInputFieldCode!.text);
+        // The paste is a change of the input: the offline message gives way and the placeholder stays hidden.
+        Assert.Equal("", gift.Message);
+        Assert.False(gift.mInputFieldCode.placeholder!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData("used", Localization.ID.CODE_ERROR_USED)]
     [InlineData("not_found", Localization.ID.CODE_ERROR_NOT_FOUND)]
