@@ -16,7 +16,7 @@ internal static class Program
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Brevok.sln"))) { Application.contentPath = Path.Combine(d.FullName, "content"); break; }
         var host = new HeadlessHost();
-        var data = SkeletonLibrary.Load("skeletons/soldier") ?? SkeletonArchetypes.Build(new ArchetypeSpec { name = "soldier", attack = "shoot", accessories = { "helmet", "rifle" } });
+        var data = SkeletonLibrary.Load("skeletons/soldier") ?? SkeletonArchetypes.Build(new ArchetypeDescription { name = "soldier", attack = "shoot", accessories = { "helmet", "rifle" } });
         new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!.orthographicSize = 8;
         var units = new SkeletonAnimation[Count];
         string[] anims = { "idle", "run", "attack", "hit" };

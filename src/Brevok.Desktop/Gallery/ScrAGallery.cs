@@ -10,8 +10,8 @@ namespace Brevok.Desktop.Gallery;
 
 /// <summary>
 /// The team, unit, vehicle and zombie screens over a sample save kept in memory (the player's own save is never
-/// touched): a row of buttons opens each screen; "scr-a-unit", "scr-a-vehicle", "scr-a-zombies", "scr-a-reset"
-/// and "scr-a-rankup" open one at once.
+/// touched): a row of buttons opens each screen; "team-unit", "team-vehicle", "team-zombies", "team-reset"
+/// and "team-rankup" open one at once.
 /// </summary>
 internal static class ScrAGallery
 {

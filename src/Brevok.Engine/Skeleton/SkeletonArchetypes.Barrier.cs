@@ -2,7 +2,7 @@ namespace Brevok.Engine;
 
 public static partial class SkeletonArchetypes
 {
-    private static SkeletonBuilder MakeBarrier(ArchetypeSpec s)
+    private static SkeletonBuilder MakeBarrier(ArchetypeDescription s)
     {
         var b = new SkeletonBuilder(s.name);
         float w = s.P("width", 1.8f), h = s.P("height", 1.3f), pole = s.P("poleHeight", 1.2f);
@@ -31,22 +31,22 @@ public static partial class SkeletonArchetypes
 
         Dress(b, s, skin =>
         {
-            var wood = s.C(skin, "wood", ArchetypeSpec.Hex("#7A5634"));
-            var dark = ArchetypeSpec.Shade(wood, 0.75f);
-            var bag = s.C(skin, "bags", ArchetypeSpec.Hex("#A89870"));
-            var cloth = s.C(skin, "flag", ArchetypeSpec.Hex("#8A1E1E"));
-            var metal = s.C(skin, "metal", ArchetypeSpec.Hex("#70707A"));
+            var wood = s.C(skin, "wood", ArchetypeDescription.Hex("#7A5634"));
+            var dark = ArchetypeDescription.Shade(wood, 0.75f);
+            var bag = s.C(skin, "bags", ArchetypeDescription.Hex("#A89870"));
+            var cloth = s.C(skin, "flag", ArchetypeDescription.Hex("#8A1E1E"));
+            var metal = s.C(skin, "metal", ArchetypeDescription.Hex("#70707A"));
             b.Attach("postBack", SkeletonBuilder.Limb("postBack", h, 0.14f, dark), skin);
             b.Attach("postMid", SkeletonBuilder.Limb("postMid", h * 1.1f, 0.16f, wood), skin);
             b.Attach("postFront", SkeletonBuilder.Limb("postFront", h * 0.95f, 0.14f, wood), skin);
             b.Attach("plankLow", SkeletonBuilder.Rect("plankLow", w * 1.1f, 0.18f, wood, 0, 0, 0, 0.03f), skin);
-            b.Attach("plankHigh", SkeletonBuilder.Rect("plankHigh", w * 1.05f, 0.16f, ArchetypeSpec.Shade(wood, 1.1f), 0, 0, 0, 0.03f), skin);
+            b.Attach("plankHigh", SkeletonBuilder.Rect("plankHigh", w * 1.05f, 0.16f, ArchetypeDescription.Shade(wood, 1.1f), 0, 0, 0, 0.03f), skin);
             b.Attach("spikes", SkeletonBuilder.Polygon("spikes", metal, new(w * 0.5f, 0.1f), new(w * 0.85f, 0.25f), new(w * 0.5f, 0.4f)), skin);
             b.Attach("sandbags", SkeletonBuilder.Ellipse("sandbags", w * 0.55f, 0.16f, bag, 0, 0.02f), skin);
             b.Attach("pole", SkeletonBuilder.Limb("pole", pole, 0.05f, metal), skin);
             b.Attach("flag", SkeletonBuilder.Rect("flag", 0.38f, 0.34f, cloth, 0.18f, -0.17f), skin);
-            b.Attach("flagTip", SkeletonBuilder.Rect("flagTip", 0.36f, 0.3f, ArchetypeSpec.Shade(cloth, 0.85f), 0.17f, -0.15f), skin);
-            b.Attach("skull", SkeletonBuilder.Ellipse("skull", 0.1f, 0.09f, ArchetypeSpec.Hex("#E8E0D0"), w * 0.2f, 0), skin);
+            b.Attach("flagTip", SkeletonBuilder.Rect("flagTip", 0.36f, 0.3f, ArchetypeDescription.Shade(cloth, 0.85f), 0.17f, -0.15f), skin);
+            b.Attach("skull", SkeletonBuilder.Ellipse("skull", 0.1f, 0.09f, ArchetypeDescription.Hex("#E8E0D0"), w * 0.2f, 0), skin);
         });
 
         var E = CurveType.EaseInOut;

@@ -2,7 +2,7 @@ namespace Brevok.Engine;
 
 public static partial class SkeletonArchetypes
 {
-    private static SkeletonBuilder MakeFlyer(ArchetypeSpec s)
+    private static SkeletonBuilder MakeFlyer(ArchetypeDescription s)
     {
         var b = new SkeletonBuilder(s.name);
         float len = s.P("length", 1.2f), height = s.P("height", 0.45f), hover = s.P("hoverHeight", 1.4f), rotor = s.P("rotorLength", 1.1f);
@@ -25,18 +25,18 @@ public static partial class SkeletonArchetypes
 
         Dress(b, s, skin =>
         {
-            var paint = s.C(skin, "paint", ArchetypeSpec.Hex("#4A5A3A"));
-            var metal = s.C(skin, "metal", ArchetypeSpec.Hex("#3A3A40"));
-            var glass = s.C(skin, "glass", ArchetypeSpec.Hex("#90C0E0"));
-            b.Attach("tail", SkeletonBuilder.Limb("tail", len * 0.6f, height * 0.3f, ArchetypeSpec.Shade(paint, 0.85f)), skin);
+            var paint = s.C(skin, "paint", ArchetypeDescription.Hex("#4A5A3A"));
+            var metal = s.C(skin, "metal", ArchetypeDescription.Hex("#3A3A40"));
+            var glass = s.C(skin, "glass", ArchetypeDescription.Hex("#90C0E0"));
+            b.Attach("tail", SkeletonBuilder.Limb("tail", len * 0.6f, height * 0.3f, ArchetypeDescription.Shade(paint, 0.85f)), skin);
             b.Attach("tailRotor", SkeletonBuilder.Rect("tailRotor", 0.06f, 0.35f, metal), skin);
             b.Attach("gun", SkeletonBuilder.Rect("gun", 0.42f, 0.07f, metal, 0.2f, 0), skin);
             b.Attach("body", SkeletonBuilder.Ellipse("body", len * 0.5f, height * 0.5f, paint), skin);
             b.Attach("window", SkeletonBuilder.Ellipse("window", len * 0.18f, height * 0.28f, glass, len * 0.28f, height * 0.08f), skin);
             b.Attach("mast", SkeletonBuilder.Rect("mast", 0.06f, height * 0.3f, metal, 0, -height * 0.12f), skin);
             b.Attach("rotor", SkeletonBuilder.Rect("rotor", rotor, 0.05f, metal, 0, 0, 0, 0.02f), skin);
-            b.Attach("rotor", SkeletonBuilder.Polygon("wings", ArchetypeSpec.Shade(paint, 0.7f), new(-rotor * 0.4f, 0), new(0, 0.05f), new(rotor * 0.3f, 0.3f), new(rotor * 0.1f, 0)), skin);
-            b.Attach("flash", SkeletonBuilder.Polygon("flash", ArchetypeSpec.Hex("#FFD040"), new(0, 0), new(0.1f, 0.07f), new(0.3f, 0), new(0.1f, -0.07f)), skin);
+            b.Attach("rotor", SkeletonBuilder.Polygon("wings", ArchetypeDescription.Shade(paint, 0.7f), new(-rotor * 0.4f, 0), new(0, 0.05f), new(rotor * 0.3f, 0.3f), new(rotor * 0.1f, 0)), skin);
+            b.Attach("flash", SkeletonBuilder.Polygon("flash", ArchetypeDescription.Hex("#FFD040"), new(0, 0), new(0.1f, 0.07f), new(0.3f, 0), new(0.1f, -0.07f)), skin);
         });
 
         var E = CurveType.EaseInOut; var L = CurveType.Linear;

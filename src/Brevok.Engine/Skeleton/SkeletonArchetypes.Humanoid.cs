@@ -2,7 +2,7 @@ namespace Brevok.Engine;
 
 public static partial class SkeletonArchetypes
 {
-    private static SkeletonBuilder MakeHumanoid(ArchetypeSpec s)
+    private static SkeletonBuilder MakeHumanoid(ArchetypeDescription s)
     {
         var b = new SkeletonBuilder(s.name);
         float leg = s.P("legLength", 0.5f), torso = s.P("torsoLength", 0.42f), arm = s.P("armLength", 0.42f);
@@ -62,31 +62,31 @@ public static partial class SkeletonArchetypes
 
         Dress(b, s, skin =>
         {
-            var skinC = s.C(skin, "skin", zombie ? ArchetypeSpec.Hex("#8FB07A") : ArchetypeSpec.Hex("#E2B48C"));
-            var shirt = s.C(skin, "shirt", ArchetypeSpec.Hex("#4E6E3E"));
-            var pants = s.C(skin, "pants", ArchetypeSpec.Hex("#3A3F2E"));
-            var boots = s.C(skin, "boots", ArchetypeSpec.Hex("#2A2420"));
-            var hair = s.C(skin, "hair", ArchetypeSpec.Hex("#3B2A1C"));
-            var accent = s.C(skin, "accent", ArchetypeSpec.Hex("#C8A040"));
-            var metal = s.C(skin, "weapon", ArchetypeSpec.Hex("#4A4A50"));
-            var eye = s.C(skin, "eye", zombie ? ArchetypeSpec.Hex("#F0E040") : ArchetypeSpec.Hex("#202020"));
+            var skinC = s.C(skin, "skin", zombie ? ArchetypeDescription.Hex("#8FB07A") : ArchetypeDescription.Hex("#E2B48C"));
+            var shirt = s.C(skin, "shirt", ArchetypeDescription.Hex("#4E6E3E"));
+            var pants = s.C(skin, "pants", ArchetypeDescription.Hex("#3A3F2E"));
+            var boots = s.C(skin, "boots", ArchetypeDescription.Hex("#2A2420"));
+            var hair = s.C(skin, "hair", ArchetypeDescription.Hex("#3B2A1C"));
+            var accent = s.C(skin, "accent", ArchetypeDescription.Hex("#C8A040"));
+            var metal = s.C(skin, "weapon", ArchetypeDescription.Hex("#4A4A50"));
+            var eye = s.C(skin, "eye", zombie ? ArchetypeDescription.Hex("#F0E040") : ArchetypeDescription.Hex("#202020"));
             var back = 0.78f;
-            b.Attach("legBackUpper", SkeletonBuilder.Limb("legBackUpper", thigh, limb * 1.1f, ArchetypeSpec.Shade(pants, back)), skin);
-            b.Attach("legBackLower", SkeletonBuilder.Limb("legBackLower", shin, limb, ArchetypeSpec.Shade(pants, back)), skin);
-            b.Attach("footBack", SkeletonBuilder.Rect("footBack", limb * 0.9f, limb * 1.8f, ArchetypeSpec.Shade(boots, back), shin, -limb * 0.45f, 0, limb * 0.3f), skin);
-            b.Attach("armBackUpper", SkeletonBuilder.Limb("armBackUpper", upper, limb, ArchetypeSpec.Shade(shirt, back)), skin);
-            b.Attach("armBackLower", SkeletonBuilder.Limb("armBackLower", fore, limb * 0.9f, ArchetypeSpec.Shade(skinC, back)), skin);
-            b.Attach("handBack", SkeletonBuilder.Ellipse("handBack", limb * 0.6f, limb * 0.6f, ArchetypeSpec.Shade(skinC, back), fore), skin);
-            b.Attach("backpack", SkeletonBuilder.Rect("backpack", torso * 0.7f, width * 0.5f, ArchetypeSpec.Shade(accent, 0.7f), torso * 0.55f, width * 0.55f, 0, 0.04f), skin);
+            b.Attach("legBackUpper", SkeletonBuilder.Limb("legBackUpper", thigh, limb * 1.1f, ArchetypeDescription.Shade(pants, back)), skin);
+            b.Attach("legBackLower", SkeletonBuilder.Limb("legBackLower", shin, limb, ArchetypeDescription.Shade(pants, back)), skin);
+            b.Attach("footBack", SkeletonBuilder.Rect("footBack", limb * 0.9f, limb * 1.8f, ArchetypeDescription.Shade(boots, back), shin, -limb * 0.45f, 0, limb * 0.3f), skin);
+            b.Attach("armBackUpper", SkeletonBuilder.Limb("armBackUpper", upper, limb, ArchetypeDescription.Shade(shirt, back)), skin);
+            b.Attach("armBackLower", SkeletonBuilder.Limb("armBackLower", fore, limb * 0.9f, ArchetypeDescription.Shade(skinC, back)), skin);
+            b.Attach("handBack", SkeletonBuilder.Ellipse("handBack", limb * 0.6f, limb * 0.6f, ArchetypeDescription.Shade(skinC, back), fore), skin);
+            b.Attach("backpack", SkeletonBuilder.Rect("backpack", torso * 0.7f, width * 0.5f, ArchetypeDescription.Shade(accent, 0.7f), torso * 0.55f, width * 0.55f, 0, 0.04f), skin);
             b.Attach("torso", SkeletonBuilder.Rect("torso", torso + limb * 0.5f, width, shirt, torso * 0.5f, 0, 0, width * 0.3f), skin);
             b.Attach("vest", SkeletonBuilder.Rect("vest", torso * 0.7f, width * 0.9f, accent, torso * 0.5f, 0, 0, width * 0.2f), skin);
-            b.Attach("grenade", SkeletonBuilder.Ellipse("grenade", 0.05f, 0.05f, ArchetypeSpec.Hex("#3E5A2A"), torso * 0.15f, -width * 0.45f), skin);
+            b.Attach("grenade", SkeletonBuilder.Ellipse("grenade", 0.05f, 0.05f, ArchetypeDescription.Hex("#3E5A2A"), torso * 0.15f, -width * 0.45f), skin);
             b.Attach("legFrontUpper", SkeletonBuilder.Limb("legFrontUpper", thigh, limb * 1.1f, pants), skin);
             b.Attach("legFrontLower", SkeletonBuilder.Limb("legFrontLower", shin, limb, pants), skin);
             b.Attach("footFront", SkeletonBuilder.Rect("footFront", limb * 0.9f, limb * 1.8f, boots, shin, -limb * 0.45f, 0, limb * 0.3f), skin);
             b.Attach("head", SkeletonBuilder.Ellipse("head", head * 1.05f, head * 0.95f, skinC, head), skin);
             b.Attach("face", SkeletonBuilder.Ellipse("face", head * 0.16f, head * 0.13f, eye, head * 1.15f, -head * 0.55f), skin);
-            b.Attach("mouth", SkeletonBuilder.Rect("mouth", head * 0.15f, head * 0.45f, ArchetypeSpec.Hex("#5A1A1A"), head * 0.55f, -head * 0.5f, 10), skin);
+            b.Attach("mouth", SkeletonBuilder.Rect("mouth", head * 0.15f, head * 0.45f, ArchetypeDescription.Hex("#5A1A1A"), head * 0.55f, -head * 0.5f, 10), skin);
             b.Attach("hat", SkeletonBuilder.Ellipse("helmet", head * 0.75f, head * 1.12f, accent, head * 1.45f, 0.01f), skin);
             b.Attach("hat", SkeletonBuilder.Polygon("cap", accent, new(head * 1.2f, head), new(head * 2.05f, head * 0.5f), new(head * 2.05f, -head * 0.6f), new(head * 1.2f, -head * 1.6f)), skin);
             b.Attach("hat", SkeletonBuilder.Ellipse("hair", head * 0.65f, head * 1.0f, hair, head * 1.5f, head * 0.25f), skin);
@@ -94,12 +94,12 @@ public static partial class SkeletonArchetypes
             b.Attach("armFrontLower", SkeletonBuilder.Limb("armFrontLower", fore, limb * 0.9f, skinC), skin);
             b.Attach("handFront", SkeletonBuilder.Ellipse("handFront", limb * 0.6f, limb * 0.6f, skinC), skin);
             b.Attach("weapon", SkeletonBuilder.Rect("rifle", 0.56f, 0.07f, metal, 0.16f, -0.01f, 0, 0.01f), skin);
-            b.Attach("weapon", SkeletonBuilder.Rect("shotgun", 0.5f, 0.09f, ArchetypeSpec.Shade(metal, 1.2f), 0.14f, -0.01f, 0, 0.02f), skin);
+            b.Attach("weapon", SkeletonBuilder.Rect("shotgun", 0.5f, 0.09f, ArchetypeDescription.Shade(metal, 1.2f), 0.14f, -0.01f, 0, 0.02f), skin);
             b.Attach("weapon", SkeletonBuilder.Rect("pistol", 0.2f, 0.07f, metal, 0.07f, 0.01f, 0, 0.01f), skin);
             b.Attach("weapon", SkeletonBuilder.Polygon("axe", metal, new(0.02f, 0.02f), new(0.5f, 0.03f), new(0.56f, 0.14f), new(0.56f, -0.1f), new(0.5f, -0.02f), new(0.02f, -0.02f)), skin);
-            b.Attach("weapon", SkeletonBuilder.Rect("bat", 0.52f, 0.07f, ArchetypeSpec.Hex("#8A6238"), 0.22f, 0, 0, 0.03f), skin);
-            b.Attach("weapon", SkeletonBuilder.Rect("knife", 0.22f, 0.035f, ArchetypeSpec.Hex("#C8C8D0"), 0.1f, 0, 0, 0.01f), skin);
-            b.Attach("flash", SkeletonBuilder.Polygon("flash", ArchetypeSpec.Hex("#FFD040"), new(0, 0), new(0.12f, 0.07f), new(0.3f, 0), new(0.12f, -0.07f)), skin);
+            b.Attach("weapon", SkeletonBuilder.Rect("bat", 0.52f, 0.07f, ArchetypeDescription.Hex("#8A6238"), 0.22f, 0, 0, 0.03f), skin);
+            b.Attach("weapon", SkeletonBuilder.Rect("knife", 0.22f, 0.035f, ArchetypeDescription.Hex("#C8C8D0"), 0.1f, 0, 0, 0.01f), skin);
+            b.Attach("flash", SkeletonBuilder.Polygon("flash", ArchetypeDescription.Hex("#FFD040"), new(0, 0), new(0.12f, 0.07f), new(0.3f, 0), new(0.12f, -0.07f)), skin);
         });
 
         string hit = s.attackEvent, skill = s.skillEvent;

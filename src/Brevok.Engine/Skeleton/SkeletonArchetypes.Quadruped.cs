@@ -2,7 +2,7 @@ namespace Brevok.Engine;
 
 public static partial class SkeletonArchetypes
 {
-    private static SkeletonBuilder MakeQuadruped(ArchetypeSpec s)
+    private static SkeletonBuilder MakeQuadruped(ArchetypeDescription s)
     {
         var b = new SkeletonBuilder(s.name);
         float body = s.P("bodyLength", 0.8f), depth = s.P("bodyDepth", 0.34f), leg = s.P("legLength", 0.36f);
@@ -36,11 +36,11 @@ public static partial class SkeletonArchetypes
 
         Dress(b, s, skin =>
         {
-            var fur = s.C(skin, "fur", ArchetypeSpec.Hex("#6E5A44"));
-            var belly = s.C(skin, "belly", ArchetypeSpec.Shade(fur, 1.25f));
-            var accent = s.C(skin, "accent", ArchetypeSpec.Hex("#B03020"));
-            var eye = s.C(skin, "eye", ArchetypeSpec.Hex("#F0D020"));
-            var far = ArchetypeSpec.Shade(fur, 0.75f);
+            var fur = s.C(skin, "fur", ArchetypeDescription.Hex("#6E5A44"));
+            var belly = s.C(skin, "belly", ArchetypeDescription.Shade(fur, 1.25f));
+            var accent = s.C(skin, "accent", ArchetypeDescription.Hex("#B03020"));
+            var eye = s.C(skin, "eye", ArchetypeDescription.Hex("#F0D020"));
+            var far = ArchetypeDescription.Shade(fur, 0.75f);
             b.Attach("legFrontFarUpper", SkeletonBuilder.Limb("legFrontFarUpper", upper, limb * 1.2f, far), skin);
             b.Attach("legFrontFarLower", SkeletonBuilder.Limb("legFrontFarLower", lower, limb, far), skin);
             b.Attach("legBackFarUpper", SkeletonBuilder.Limb("legBackFarUpper", upper, limb * 1.4f, far), skin);
@@ -48,17 +48,17 @@ public static partial class SkeletonArchetypes
             b.Attach("tail", SkeletonBuilder.Limb("tail", tail, limb * 0.7f, fur), skin);
             b.Attach("body", SkeletonBuilder.Ellipse("body", body * 0.55f, depth * 0.5f, fur), skin);
             b.Attach("back", SkeletonBuilder.Polygon("spikes", accent, new(-body * 0.35f, depth * 0.4f), new(-body * 0.1f, depth * 0.8f), new(body * 0.2f, depth * 0.75f), new(body * 0.35f, depth * 0.4f)), skin);
-            b.Attach("back", SkeletonBuilder.Rect("stripes", body * 0.6f, depth * 0.2f, ArchetypeSpec.Shade(fur, 0.6f), 0, depth * 0.3f, 0, depth * 0.1f), skin);
+            b.Attach("back", SkeletonBuilder.Rect("stripes", body * 0.6f, depth * 0.2f, ArchetypeDescription.Shade(fur, 0.6f), 0, depth * 0.3f, 0, depth * 0.1f), skin);
             b.Attach("legFrontUpper", SkeletonBuilder.Limb("legFrontUpper", upper, limb * 1.2f, fur), skin);
             b.Attach("legFrontLower", SkeletonBuilder.Limb("legFrontLower", lower, limb, belly), skin);
             b.Attach("legBackUpper", SkeletonBuilder.Limb("legBackUpper", upper, limb * 1.4f, fur), skin);
             b.Attach("legBackLower", SkeletonBuilder.Limb("legBackLower", lower, limb, belly), skin);
             b.Attach("neck", SkeletonBuilder.Limb("neck", head * 0.8f, depth * 0.55f, fur), skin);
             b.Attach("collar", SkeletonBuilder.Rect("collar", 0.06f, depth * 0.6f, accent, head * 0.4f, 0, 0, 0.02f), skin);
-            b.Attach("jaw", SkeletonBuilder.Rect("jaw", head, head * 0.3f, ArchetypeSpec.Shade(belly, 0.9f), head * 0.5f, 0, 0, head * 0.1f), skin);
+            b.Attach("jaw", SkeletonBuilder.Rect("jaw", head, head * 0.3f, ArchetypeDescription.Shade(belly, 0.9f), head * 0.5f, 0, 0, head * 0.1f), skin);
             b.Attach("head", SkeletonBuilder.Ellipse("head", head * 0.8f, head * 0.5f, fur, head * 0.6f, 0.02f), skin);
-            b.Attach("ear", SkeletonBuilder.Polygon("ear", ArchetypeSpec.Shade(fur, 0.7f), new(0, head * 0.3f), new(head * 0.25f, head * 0.3f), new(-head * 0.1f, head * 0.8f)), skin);
-            b.Attach("horns", SkeletonBuilder.Polygon("horns", ArchetypeSpec.Hex("#E8E0C8"), new(head * 0.2f, head * 0.35f), new(head * 0.4f, head * 0.35f), new(head * 0.1f, head * 0.9f)), skin);
+            b.Attach("ear", SkeletonBuilder.Polygon("ear", ArchetypeDescription.Shade(fur, 0.7f), new(0, head * 0.3f), new(head * 0.25f, head * 0.3f), new(-head * 0.1f, head * 0.8f)), skin);
+            b.Attach("horns", SkeletonBuilder.Polygon("horns", ArchetypeDescription.Hex("#E8E0C8"), new(head * 0.2f, head * 0.35f), new(head * 0.4f, head * 0.35f), new(head * 0.1f, head * 0.9f)), skin);
             b.Attach("eye", SkeletonBuilder.Ellipse("eye", head * 0.12f, head * 0.1f, eye, head * 0.75f, head * 0.18f), skin);
         });
 

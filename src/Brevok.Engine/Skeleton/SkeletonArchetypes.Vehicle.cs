@@ -4,7 +4,7 @@ public static partial class SkeletonArchetypes
 {
     private static readonly string[] VehicleLevelColors = { "#5C7A3A", "#A88A52", "#4E6A86", "#3A3A3E" };
 
-    private static SkeletonBuilder MakeVehicle(ArchetypeSpec s)
+    private static SkeletonBuilder MakeVehicle(ArchetypeDescription s)
     {
         var b = new SkeletonBuilder(s.name);
         float len = s.P("length", 2.8f), height = s.P("height", 0.8f), wheel = s.P("wheelRadius", 0.34f), gunLen = s.P("gunLength", 1.0f);
@@ -40,19 +40,19 @@ public static partial class SkeletonArchetypes
                 string key = lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 var basePaint = VehicleLevelColors[lv - 1];
                 s.skins[key] = new() { ["paint"] = basePaint };
-                s.skins[key + "DMG_1"] = new() { ["paint"] = SkeletonJson.Hex(ArchetypeSpec.Shade(ArchetypeSpec.Hex(basePaint), 0.8f)), ["damage"] = "1" };
-                s.skins[key + "DMG_2"] = new() { ["paint"] = SkeletonJson.Hex(ArchetypeSpec.Shade(ArchetypeSpec.Hex(basePaint), 0.6f)), ["damage"] = "2", ["glass"] = "#30363CFF" };
+                s.skins[key + "DMG_1"] = new() { ["paint"] = SkeletonJson.Hex(ArchetypeDescription.Shade(ArchetypeDescription.Hex(basePaint), 0.8f)), ["damage"] = "1" };
+                s.skins[key + "DMG_2"] = new() { ["paint"] = SkeletonJson.Hex(ArchetypeDescription.Shade(ArchetypeDescription.Hex(basePaint), 0.6f)), ["damage"] = "2", ["glass"] = "#30363CFF" };
             }
 
         Dress(b, s, skin =>
         {
-            var paint = s.C(skin, "paint", ArchetypeSpec.Hex(VehicleLevelColors[0]));
-            var dark = ArchetypeSpec.Shade(paint, 0.7f);
-            var tyre = s.C(skin, "tyre", ArchetypeSpec.Hex("#202022"));
-            var rim = s.C(skin, "rim", ArchetypeSpec.Hex("#8A8A90"));
-            var glass = s.C(skin, "glass", ArchetypeSpec.Hex("#9CC8E0"));
-            var metal = s.C(skin, "metal", ArchetypeSpec.Hex("#505058"));
-            var accent = s.C(skin, "accent", ArchetypeSpec.Hex("#D0A030"));
+            var paint = s.C(skin, "paint", ArchetypeDescription.Hex(VehicleLevelColors[0]));
+            var dark = ArchetypeDescription.Shade(paint, 0.7f);
+            var tyre = s.C(skin, "tyre", ArchetypeDescription.Hex("#202022"));
+            var rim = s.C(skin, "rim", ArchetypeDescription.Hex("#8A8A90"));
+            var glass = s.C(skin, "glass", ArchetypeDescription.Hex("#9CC8E0"));
+            var metal = s.C(skin, "metal", ArchetypeDescription.Hex("#505058"));
+            var accent = s.C(skin, "accent", ArchetypeDescription.Hex("#D0A030"));
             int damage = skin is not null && s.skins.TryGetValue(skin, out var o) && o.TryGetValue("damage", out var dv) ? (dv == "2" ? 2 : 1) : 0;
             b.Attach("wheelBack", SkeletonBuilder.Ellipse("wheelBack", wheel, wheel, tyre), skin);
             b.Attach("wheelFront", SkeletonBuilder.Ellipse("wheelFront", wheel, wheel, tyre), skin);
@@ -64,17 +64,17 @@ public static partial class SkeletonArchetypes
             b.Attach("armor", SkeletonBuilder.Rect("armor", len * 0.8f, height * 0.22f, metal, -len * 0.05f, -height * 0.2f, 0, 0.04f), skin);
             b.Attach("spikes", SkeletonBuilder.Polygon("spikes", metal, new(len * 0.5f, height * 0.3f), new(len * 0.68f, 0), new(len * 0.5f, -height * 0.3f)), skin);
             if (damage > 0)
-                b.Attach("damage", SkeletonBuilder.Polygon("damage", ArchetypeSpec.Hex(damage == 2 ? "#1A1410CC" : "#2A2018AA"),
+                b.Attach("damage", SkeletonBuilder.Polygon("damage", ArchetypeDescription.Hex(damage == 2 ? "#1A1410CC" : "#2A2018AA"),
                     new(-len * 0.3f, height * 0.3f), new(-len * (damage == 2 ? 0.02f : 0.15f), height * 0.35f), new(-len * 0.08f, -height * 0.1f), new(-len * 0.35f, -height * 0.05f)), skin);
             b.Attach("turretBase", SkeletonBuilder.Rect("turretBase", 0.5f, 0.26f, dark, 0, 0, 0, 0.08f), skin);
             for (int g = 1; g <= 4; g++)
             {
                 string gn = g.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                b.Attach("Gun", SkeletonBuilder.Rect(gn + "/Gun", gunLen * (0.9f + 0.05f * g), 0.08f + 0.015f * g, ArchetypeSpec.Shade(metal, 0.9f + 0.1f * g), gunLen * 0.45f, 0, 0, 0.02f), skin);
+                b.Attach("Gun", SkeletonBuilder.Rect(gn + "/Gun", gunLen * (0.9f + 0.05f * g), 0.08f + 0.015f * g, ArchetypeDescription.Shade(metal, 0.9f + 0.1f * g), gunLen * 0.45f, 0, 0, 0.02f), skin);
                 b.Attach("gun/cartridge", SkeletonBuilder.Rect("gun/cartridge" + gn, 0.1f + 0.04f * g, 0.16f, accent, -0.1f, -0.05f, 0, 0.02f), skin);
             }
-            b.Attach("light", SkeletonBuilder.Ellipse("light", 0.07f, 0.09f, ArchetypeSpec.Hex("#FFF0A0")), skin);
-            b.Attach("flash", SkeletonBuilder.Polygon("flash", ArchetypeSpec.Hex("#FFD040"), new(0, 0), new(0.15f, 0.1f), new(0.42f, 0), new(0.15f, -0.1f)), skin);
+            b.Attach("light", SkeletonBuilder.Ellipse("light", 0.07f, 0.09f, ArchetypeDescription.Hex("#FFF0A0")), skin);
+            b.Attach("flash", SkeletonBuilder.Polygon("flash", ArchetypeDescription.Hex("#FFD040"), new(0, 0), new(0.15f, 0.1f), new(0.42f, 0), new(0.15f, -0.1f)), skin);
         });
 
         string hit = s.attackEvent, skill = s.skillEvent;

@@ -1,7 +1,7 @@
 namespace Brevok.Engine;
 
 /// <summary>
-/// Builds whole skeletons (bones, slots, skins, animations with their events) from an <see cref="ArchetypeSpec"/> description,
+/// Builds whole skeletons (bones, slots, skins, animations with their events) from an <see cref="ArchetypeDescription"/> description,
 /// so every character, zombie, the vehicle and the barrier can be authored as a short file. Every archetype
 /// gives at least idle, run, attack (its event where the blow lands), hit and die, all facing right.
 /// </summary>
@@ -11,7 +11,7 @@ public static partial class SkeletonArchetypes
     public static readonly string[] Names = { "humanoid", "quadruped", "vehicle", "barrier", "flyer" };
 
     /// <summary>Builds skeleton data from a description; an unknown archetype logs and builds a humanoid.</summary>
-    public static SkeletonData Build(ArchetypeSpec spec)
+    public static SkeletonData Build(ArchetypeDescription spec)
     {
         SkeletonBuilder b;
         switch (spec.archetype)
@@ -31,7 +31,7 @@ public static partial class SkeletonArchetypes
         return b.Build();
     }
 
-    private static void AddParts(SkeletonBuilder b, ArchetypeSpec spec)
+    private static void AddParts(SkeletonBuilder b, ArchetypeDescription spec)
     {
         var data = b.Data;
         foreach (var part in spec.parts)
@@ -60,7 +60,7 @@ public static partial class SkeletonArchetypes
     }
 
     /// <summary>Runs a dresser for the default skin and then for every named skin of the description.</summary>
-    private static void Dress(SkeletonBuilder b, ArchetypeSpec s, Action<string?> dress)
+    private static void Dress(SkeletonBuilder b, ArchetypeDescription s, Action<string?> dress)
     {
         dress(null);
         foreach (var name in s.skins.Keys) { b.Skin(name); dress(name); }

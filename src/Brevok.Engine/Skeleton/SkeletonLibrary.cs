@@ -4,7 +4,7 @@ namespace Brevok.Engine;
 
 /// <summary>
 /// Skeleton data by resource path, loaded once and shared. A file is either a full skeleton file
-/// (<see cref="SkeletonJson"/>) or a short archetype file (<see cref="ArchetypeSpec"/>, it has an "archetype"
+/// (<see cref="SkeletonJson"/>) or a short archetype file (<see cref="ArchetypeDescription"/>, it has an "archetype"
 /// member) that the builder turns into a skeleton. Data built in code can be registered under a path.
 /// </summary>
 public static class SkeletonLibrary
@@ -38,7 +38,7 @@ public static class SkeletonLibrary
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("archetype", out _))
             {
-                var spec = ArchetypeSpec.FromJson(json, name);
+                var spec = ArchetypeDescription.FromJson(json, name);
                 return spec is null ? null : SkeletonArchetypes.Build(spec);
             }
             return SkeletonJson.Read(root, name);

@@ -25,7 +25,7 @@ public static class ChefSkeleton
         {
             var cached = SkeletonLibrary.Load(PATH);
             if (cached is not null) return cached;
-            var spec = new ArchetypeSpec
+            var spec = new ArchetypeDescription
             {
                 name = "chef",
                 archetype = "humanoid",

@@ -123,7 +123,7 @@ public class SkeletonFileTests
     {
         foreach (var name in SkeletonArchetypes.Names)
         {
-            var spec = new ArchetypeSpec { name = "x" + name, archetype = name, accessories = { "helmet", "axe", "horns", "armor", "spikes", "wings" } };
+            var spec = new ArchetypeDescription { name = "x" + name, archetype = name, accessories = { "helmet", "axe", "horns", "armor", "spikes", "wings" } };
             spec.skins["lv2"] = new() { ["shirt"] = "#FF0000", ["fur"] = "#FF0000", ["paint"] = "#FF0000", ["wood"] = "#FF0000" };
             var data = SkeletonArchetypes.Build(spec);
             Assert.True(data.HasAnimation("idle") && data.HasAnimation("die") && data.HasAnimation("hit"), name);
@@ -132,7 +132,7 @@ public class SkeletonFileTests
             skel.SetSkin("lv2");
             Assert.Contains(skel.Slots, s => s.Attachment is not null && s.Attachment.Color == Color.red);
         }
-        var humanoid = new Engine.Skeleton(SkeletonArchetypes.Build(new ArchetypeSpec { accessories = { "helmet", "axe" } }));
+        var humanoid = new Engine.Skeleton(SkeletonArchetypes.Build(new ArchetypeDescription { accessories = { "helmet", "axe" } }));
         Assert.Equal("helmet", humanoid.FindSlot("hat")!.AttachmentName);
         Assert.Equal("axe", humanoid.FindSlot("weapon")!.AttachmentName);
         Assert.Equal(15, humanoid.Bones.Length);

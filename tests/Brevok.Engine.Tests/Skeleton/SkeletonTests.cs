@@ -35,7 +35,7 @@ public class SkeletonTests
     [Fact]
     public void SkinNamesComposedAtRunTimeResolve()
     {
-        var vehicle = SkeletonArchetypes.Build(new ArchetypeSpec { name = "v", archetype = "vehicle" });
+        var vehicle = SkeletonArchetypes.Build(new ArchetypeDescription { name = "v", archetype = "vehicle" });
         var skel = new Engine.Skeleton(vehicle);
         int level = 3;
         Assert.True(skel.SetSkin(level + "DMG_1"));

@@ -19,7 +19,7 @@ namespace Brevok.Engine;
 /// (content/skeletons/archetypes/&lt;archetype&gt;.json, same form) and then from built-in defaults.
 /// Each named skin is the palette with its overrides; every skin holds the same attachment names.
 /// </summary>
-public sealed class ArchetypeSpec
+public sealed class ArchetypeDescription
 {
     /// <summary>Skeleton name.</summary>
     public string name = "skeleton";
@@ -53,11 +53,11 @@ public sealed class ArchetypeSpec
     private static readonly JsonSerializerOptions options = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip, PropertyNameCaseInsensitive = false };
 
     /// <summary>Reads a description; null with a logged error when the text is not one.</summary>
-    public static ArchetypeSpec? FromJson(string json, string fallbackName)
+    public static ArchetypeDescription? FromJson(string json, string fallbackName)
     {
         try
         {
-            var s = JsonSerializer.Deserialize<ArchetypeSpec>(json, options);
+            var s = JsonSerializer.Deserialize<ArchetypeDescription>(json, options);
             if (s is null) return null;
             if (string.IsNullOrEmpty(s.name) || s.name == "skeleton") s.name = fallbackName;
             s.palette ??= new(); s.proportions ??= new(); s.accessories ??= new(); s.skins ??= new(); s.aliases ??= new();
@@ -78,7 +78,7 @@ public sealed class ArchetypeSpec
         if (text is null) return;
         try
         {
-            var baseSpec = JsonSerializer.Deserialize<ArchetypeSpec>(text, options);
+            var baseSpec = JsonSerializer.Deserialize<ArchetypeDescription>(text, options);
             if (baseSpec is null) return;
             foreach (var kv in baseSpec.palette ?? new()) palette.TryAdd(kv.Key, kv.Value);
             foreach (var kv in baseSpec.proportions ?? new()) proportions.TryAdd(kv.Key, kv.Value);
