@@ -51,7 +51,8 @@ public partial class MainPanel : BrevokBasePanel
     public RatePanel? mRatePanel;
     public UITooltips? mUIWidgets;
     public UIEffects? mEffects;
-    private readonly Queue<MessagesPopup.Message> mMessageQueue = new();
+    private MessagePopupQueue? mMessageQueueField;
+    private MessagePopupQueue mMessageQueue => mMessageQueueField ??= new MessagePopupQueue(() => mMessagePopup is null ? null : PushPanelToTop(ref mMessagePopup));
     private bool mInitialized;
     public List<Action> actionWait = new();
 
@@ -78,7 +79,7 @@ public partial class MainPanel : BrevokBasePanel
     public Button? LayerLock => mLayerLock;
     public GameData? GameData => GameData.Instance;
     /// <summary>The messages waiting for the popup, the one on show first.</summary>
-    public IReadOnlyCollection<MessagesPopup.Message> MessageQueue => mMessageQueue;
+    public IReadOnlyCollection<MessagesPopup.Message> MessageQueue => mMessageQueue.Items;
     public MessagesPopup? MessagePopup => mMessagePopup;
     public UIEffects? Effects => mEffects;
 
@@ -199,27 +200,5 @@ public partial class MainPanel : BrevokBasePanel
     // ------------------------------------------------------------------ message queue
 
     /// <summary>Queues a message once (by identity) and shows it when no message is on show.</summary>
-    public void ShowMessagePopup(MessagesPopup.Message pMessage)
-    {
-        if (pMessage is null) return;
-        foreach (var queued in mMessageQueue)
-            if (ReferenceEquals(queued, pMessage)) return;
-        mMessageQueue.Enqueue(pMessage);
-        if (mMessageQueue.Count == 1) ShowMessagePopup();
-    }
-
-    private void ShowMessagePopup()
-    {
-        if (mMessageQueue.Count == 0 || mMessagePopup is null) return;
-        var popup = PushPanelToTop(ref mMessagePopup);
-        popup.InitMessage(mMessageQueue.Peek());
-        popup.onDidHide += OnMessagePopupHidden;
-    }
-
-    private void OnMessagePopupHidden()
-    {
-        if (mMessagePopup is not null) mMessagePopup.onDidHide -= OnMessagePopupHidden;
-        if (mMessageQueue.Count > 0) mMessageQueue.Dequeue();
-        if (mMessageQueue.Count > 0) ShowMessagePopup();
-    }
+    public void ShowMessagePopup(MessagesPopup.Message pMessage) => mMessageQueue.Show(pMessage);
 }

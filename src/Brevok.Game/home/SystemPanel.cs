@@ -20,7 +20,8 @@ public class SystemPanel : PanelController
     private static World? mInstanceWorld;
     public MessagesPopup? mMessagePopup;
     public DisplayFPS? mDisplayFPS;
-    private readonly Queue<MessagesPopup.Message> mMessageQueue = new();
+    private MessagePopupQueue? mMessageQueueField;
+    private MessagePopupQueue mMessageQueue => mMessageQueueField ??= new MessagePopupQueue(() => mMessagePopup is null ? null : PushPanelToTop(ref mMessagePopup));
     public float mPreScaleTime = 1f;
 
     private bool mStarted;
@@ -38,7 +39,7 @@ public class SystemPanel : PanelController
         }
     }
 
-    public IReadOnlyCollection<MessagesPopup.Message> MessageQueue => mMessageQueue;
+    public IReadOnlyCollection<MessagesPopup.Message> MessageQueue => mMessageQueue.Items;
 
     public override void Awake()
     {
@@ -97,29 +98,7 @@ public class SystemPanel : PanelController
     // ------------------------------------------------------------------ message queue
 
     /// <summary>Queues a message once (by identity) on the overlay's own popup.</summary>
-    public void ShowMessagePopup(MessagesPopup.Message pMessage)
-    {
-        if (pMessage is null) return;
-        foreach (var queued in mMessageQueue)
-            if (ReferenceEquals(queued, pMessage)) return;
-        mMessageQueue.Enqueue(pMessage);
-        if (mMessageQueue.Count == 1) ShowMessagePopup();
-    }
-
-    private void ShowMessagePopup()
-    {
-        if (mMessageQueue.Count == 0 || mMessagePopup is null) return;
-        var popup = PushPanelToTop(ref mMessagePopup);
-        popup.InitMessage(mMessageQueue.Peek());
-        popup.onDidHide += OnMessagePopupHidden;
-    }
-
-    private void OnMessagePopupHidden()
-    {
-        if (mMessagePopup is not null) mMessagePopup.onDidHide -= OnMessagePopupHidden;
-        if (mMessageQueue.Count > 0) mMessageQueue.Dequeue();
-        if (mMessageQueue.Count > 0) ShowMessagePopup();
-    }
+    public void ShowMessagePopup(MessagesPopup.Message pMessage) => mMessageQueue.Show(pMessage);
 
     // ------------------------------------------------------------------ cloud save
 
