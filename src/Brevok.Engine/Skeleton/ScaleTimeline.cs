@@ -1,32 +1,14 @@
 namespace Brevok.Engine;
 
 /// <summary>A bone's scale over time, as factors of its setup scale.</summary>
-public sealed class ScaleTimeline : Timeline
+public sealed class ScaleTimeline : BoneXYTimeline<ScaleTimeline>
 {
-    /// <summary>The bone keyed.</summary>
-    public int BoneIndex;
-    /// <summary>Factors per key.</summary>
-    public float[] Xs = Array.Empty<float>(), Ys = Array.Empty<float>();
-
     /// <summary>Makes a timeline for a bone.</summary>
-    public ScaleTimeline(int boneIndex) { BoneIndex = boneIndex; }
-
-    /// <summary>Adds a key.</summary>
-    public ScaleTimeline Key(float time, float x, float y, CurveType curve = CurveType.Linear)
-    {
-        int i = AppendKey(time, curve);
-        Array.Resize(ref Xs, i + 1); Array.Resize(ref Ys, i + 1); Xs[i] = x; Ys[i] = y;
-        return this;
-    }
+    public ScaleTimeline(int boneIndex) : base(boneIndex) { }
 
     /// <inheritdoc />
-    public override void Apply(Skeleton skeleton, float time, float alpha)
+    protected override void ApplyToBone(Bone bone, float x, float y, float alpha)
     {
-        int i = Search(time);
-        if (i < 0) { if (Times.Length == 0) return; i = 0; time = Times[0]; }
-        float x = Xs[i], y = Ys[i];
-        if (i < Times.Length - 1) { float p = Progress(i, time); x += (Xs[i + 1] - x) * p; y += (Ys[i + 1] - y) * p; }
-        var bone = skeleton.Bones[BoneIndex];
         float tx = bone.Data.ScaleX * x, ty = bone.Data.ScaleY * y;
         bone.ScaleX += (tx - bone.ScaleX) * alpha;
         bone.ScaleY += (ty - bone.ScaleY) * alpha;
