@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.battle.units;
+using Brevok.Game.battle.units.ai;
 using Brevok.Game.data;
 
 namespace Brevok.Game.battle;
@@ -108,6 +109,15 @@ public partial class MainGamePlay
         for (int i = 0; i < n && i < listManagerCollision.Count; i++) { var o = listManagerCollision[i]; if (IsLive(o)) o.ResetGiaTriCheck(); }
     }
 
+    /// <summary>Puts a unit's brain on the loop's list (once) when the unit is set up for a battle life.</summary>
+    public void AddBrainUnitIntoList(BrainUnit brain)
+    {
+        if (!listBrainUnit.Contains(brain)) listBrainUnit.Add(brain);
+    }
+
+    /// <summary>Takes a leaving unit's brain off the loop's list.</summary>
+    public void RemoveBrainUnitList(BrainUnit brain) => listBrainUnit.Remove(brain);
+
     private void Step(int step) => onLoopStep?.Invoke(step);
 
     private static bool IsLive(Component? c) => c is not null && !c.IsDestroyed && c.gameObject.activeInHierarchy;
@@ -150,7 +160,7 @@ public partial class MainGamePlay
                 list.RemoveAt(i);
                 continue;
             }
-            float width = sprite.bounds.size.x;
+            float width = DrawnWidth(sprite);
             var pos = sprite.transform.position;
             if (bx + 5f > pos.x - width / 100f)
             {
@@ -161,6 +171,13 @@ public partial class MainGamePlay
                 list.RemoveAt(i);
             }
         }
+    }
+
+    // The horizontal size of the sprite as drawn, in world units.
+    private static float DrawnWidth(SpriteRenderer sprite)
+    {
+        if (sprite.sprite is null) return 0f;
+        return sprite.sprite.worldSize.x * Math.Abs(sprite.transform.lossyScale.x);
     }
 
     /// <summary>The zombie barrier's view hands over the wreck pieces that go off after a win.</summary>

@@ -1,0 +1,123 @@
+using Brevok.Engine;
+using Brevok.Game.battle.hud;
+using Brevok.Game.battle.hud.tutorial;
+using Brevok.Game.battle.pools;
+using Brevok.Game.battle.stage;
+using Brevok.Game.battle.units;
+using Brevok.Game.battle.units.records;
+
+namespace Brevok.Game.battle;
+
+/// <summary>
+/// Builds the battle scene "GamePlay": the camera, the subsystems' objects, and last the controller, whose
+/// set-up then reads its records and sets the stage and the HUD up. Each subsystem adds its objects in its own
+/// builder part; a part no builder made gets its bare object, so the battle still sets itself up and runs.
+/// </summary>
+public static partial class GamePlayScene
+{
+    /// <summary>The battle scene's name.</summary>
+    public const string SCENE_NAME = "GamePlay";
+
+    /// <summary>Registers the battle scene with the engine.</summary>
+    public static void Register() => SceneManager.RegisterScene(SCENE_NAME, Build);
+
+    /// <summary>Builds the scene's objects; the controller comes last so that every part it sets up is awake.</summary>
+    public static void Build(Scene scene)
+    {
+        var parts = new GamePlaySceneParts { root = new GameObject("Battle").transform };
+        AddCamera(parts);
+
+        BuildUnits(parts);
+        BuildStage(parts);
+        BuildHud(parts);
+        BuildEffects(parts);
+
+        AddMissingParts(parts);
+        AddController(parts);
+    }
+
+    // Each subsystem fills its parts in a file of its own (GamePlayScene.<Area>.cs).
+    static partial void BuildUnits(GamePlaySceneParts parts);
+    static partial void BuildStage(GamePlaySceneParts parts);
+    static partial void BuildHud(GamePlaySceneParts parts);
+    static partial void BuildEffects(GamePlaySceneParts parts);
+
+    private static void AddCamera(GamePlaySceneParts parts)
+    {
+        // The camera sits inside a parent: map dragging moves the parent, a shake moves the camera within it.
+        var holder = new GameObject("CameraHolder", typeof(TouchMap));
+        var cam = new GameObject("Main Camera", typeof(Camera), typeof(CameraShake)) { tag = "MainCamera" };
+        cam.transform.SetParent(holder.transform, false);
+        cam.transform.localPosition = new Vector3(0f, 0f, -10f);
+        var camera = cam.GetComponent<Camera>()!;
+        camera.backgroundColor = new Color(0.36f, 0.52f, 0.62f);
+        parts.camera = camera;
+        parts.cameraShake = cam.GetComponent<CameraShake>();
+        parts.cameraShake!.cam = camera;
+        parts.touchMap = holder.GetComponent<TouchMap>();
+        parts.touchMap!.cam = camera;
+        parts.touchMap.trParentCam = holder.transform;
+    }
+
+    private static T Bare<T>(GamePlaySceneParts parts, string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parts.root, false);
+        return go.AddComponent<T>();
+    }
+
+    private static void AddMissingParts(GamePlaySceneParts parts)
+    {
+        parts.controlPoolsGP ??= Bare<ControlPoolsGP>(parts, "ControlPoolsGP");
+        parts.unitFactory ??= Bare<UnitFactory>(parts, "UnitFactory");
+        parts.controlStage ??= Bare<ControlStage>(parts, "ControlStage");
+        if (parts.posSpawmAlly is null)
+        {
+            var spawn = new GameObject("PosSpawmAlly");
+            spawn.transform.SetParent(parts.root, false);
+            spawn.transform.position = new Vector3(Config.xMinMap, -2.3f, 0f);
+            parts.posSpawmAlly = spawn.transform;
+        }
+        if (parts.controlUI is null) AddHudPlaceholder(parts);
+    }
+
+    // Until the battle's own screen layer is in the scene, a plain label says where the player is.
+    private static void AddHudPlaceholder(GamePlaySceneParts parts)
+    {
+        var label = new GameObject("HudPlaceholder", typeof(WorldText));
+        label.transform.SetParent(parts.camera!.transform, false);
+        label.transform.localPosition = new Vector3(0f, 4.6f, 10f);
+        var text = label.GetComponent<WorldText>()!;
+        text.text = "BATTLE";
+        text.fontSize = 0.6f;
+        text.color = Color.white;
+    }
+
+    private static void AddController(GamePlaySceneParts parts)
+    {
+        var go = new GameObject("MainGamePlay");
+        go.transform.SetParent(parts.root, false);
+        var timers = new GameObject("SystemCountTime").AddComponent<SystemCountTime>();
+        timers.transform.SetParent(parts.root, false);
+        // The unit record cache lives on the controller's own object, where the set-up takes it from.
+        var records = go.GetComponent<ManagerInfoUnit>() ?? go.AddComponent<ManagerInfoUnit>();
+        var main = go.AddComponent<MainGamePlay>();
+        main.cameraShake = parts.cameraShake;
+        main.touchMap = parts.touchMap;
+        main.barrierAlly = parts.barrierAlly;
+        main.barrierZombie = parts.barrierZombie;
+        main.barrierEnemy = parts.barrierEnemy;
+        main.barrierAllyPlanB = parts.barrierAllyPlanB;
+        main.posSpawmAlly = parts.posSpawmAlly;
+        main.controlStage = parts.controlStage;
+        main.controlPoolsGP = parts.controlPoolsGP;
+        main.unitFactory = parts.unitFactory;
+        main.controlUI = parts.controlUI;
+        main.systemCountTime = timers;
+        main.controlTut = parts.controlTut;
+        main.targetPosDrag = parts.targetPosDrag;
+        main.mayBayHelper = parts.mayBayHelper;
+        main.m_Chopley = parts.m_Chopley;
+        main.managerInfoUnit = records;
+    }
+}
