@@ -1,0 +1,91 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.home.screens;
+
+namespace Brevok.Game.battle.hud;
+
+/// <summary>
+/// The picture on a spawn button: the unit's own figure, posed in its idle and fitted into the rect, drawn inside
+/// the canvas so popups cover it; field skills and placeable units get their drawn glyph instead.
+/// </summary>
+public class HudFigure : Image
+{
+    public HudGlyph? glyph;
+    public bool animate = true;
+
+    private Skeleton? mSkeleton;
+    private AnimationState? mState;
+    private Rect mBounds;
+
+    public HudFigure() { raycastTarget = false; }
+
+    /// <summary>Shows the unit of a battle id (nothing when <paramref name="pShown"/> is false: an icon is shown).</summary>
+    public void Show(int pIdUnit, bool pShown)
+    {
+        mSkeleton = null;
+        mState = null;
+        var kind = HudGlyph.ForUnitId(pIdUnit);
+        if (glyph != null) { glyph.kind = pShown ? kind : HudGlyphKind.None; }
+        if (!pShown || kind != HudGlyphKind.None) return;
+        SetSkeleton(SkeletonFor(pIdUnit, out var skin), skin);
+    }
+
+    /// <summary>Rage-skill buttons all share one picture.</summary>
+    public void ShowRageSkill(bool pShown)
+    {
+        mSkeleton = null;
+        mState = null;
+        if (glyph != null) glyph.kind = pShown ? HudGlyphKind.RageSkill : HudGlyphKind.None;
+    }
+
+    public bool HasFigure => mSkeleton != null;
+
+    /// <summary>The skeleton of a battle unit: its character's own art, else the stand-in figure of its side.</summary>
+    public static SkeletonData? SkeletonFor(int pIdUnit, out string? pSkin)
+    {
+        pSkin = null;
+        var character = GameData.Instance?.UnitsGroup.GetUnitDataByOldId(false, pIdUnit) as CharacterData;
+        if (character == null) return SkeletonLibrary.Load("skeletons/soldier");
+        pSkin = character.baseData.skin;
+        var data = UnitModel.Load(character.GetSkeletonData());
+        return data ?? SkeletonLibrary.Load(UnitModel.StandIn(character));
+    }
+
+    private void SetSkeleton(SkeletonData? pData, string? pSkin)
+    {
+        if (pData == null) return;
+        var sk = new Skeleton(pData);
+        if (!string.IsNullOrEmpty(pSkin) && sk.SetSkin(pSkin)) sk.SetSlotsToSetupPose();
+        var state = new AnimationState(pData);
+        if (pData.FindAnimation("idle1") != null) state.SetAnimation(0, "idle1", true);
+        else if (pData.FindAnimation("idle") != null) state.SetAnimation(0, "idle", true);
+        state.Apply(sk);
+        sk.UpdateWorldTransform();
+        mBounds = sk.GetBoneBounds();
+        mSkeleton = sk;
+        mState = state;
+    }
+
+    public override void Update()
+    {
+        if (mSkeleton == null || mState == null || !animate) return;
+        mState.Update(Time.unscaledDeltaTime);
+        mState.Apply(mSkeleton);
+        mSkeleton.UpdateWorldTransform();
+    }
+
+    protected override void OnDraw(UIDrawContext ctx)
+    {
+        if (mSkeleton == null) return;
+        var rt = rectTransform;
+        var p = ctx.PixelBounds(rt.WorldMatrix, rt.rect);
+        if (p.width <= 1 || p.height <= 1) return;
+        var b = mBounds;
+        float bw = MathF.Max(0.2f, b.width) * 1.3f, bh = MathF.Max(0.2f, b.height) * 1.25f;
+        float k = MathF.Min(p.width / bw, p.height / bh);
+        float cx = b.x + b.width / 2f, cy = b.y + b.height / 2f;
+        var m = new Matrix2D { a = k, b = 0, c = 0, d = -k, tx = p.center.x - k * cx, ty = p.center.y + k * cy };
+        var tint = new SkeletonTint { Light = FinalColor(color, ctx.Alpha), Dark = Color.black };
+        SkeletonDrawer.Draw(mSkeleton, ctx.Gfx, m, tint);
+    }
+}

@@ -1,0 +1,151 @@
+using Brevok.Engine;
+
+namespace Brevok.Game.battle.hud;
+
+/// <summary>
+/// A damage or heal number that pops out of a hit unit: it grows, then shrinks and fades while it drifts along
+/// its curves; three numbers in a row are staggered 0, 0.2 and 0.4 up so they never sit exactly on each other.
+/// </summary>
+public class TextLostHp : Component
+{
+    public const float TIME_MOVE = 0.7f;
+    public static readonly float[] STAGGER = { 0f, 0.2f, 0.4f };
+
+    public AnimationCurve animCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, -1f);
+    public AnimationCurve animCurveMoveX = AnimationCurve.EaseInOut(0f, 0f, 1f, 0.6f);
+    public AnimationCurve animCurveYHeal = AnimationCurve.EaseInOut(0f, 0f, 1f, 1.2f);
+    public RichTextRenderer? txtHp;
+    public float defauntScale = 0.4f;
+    public float scaleOutAdd = 0.1f;
+    public float scaleOutAddNonCrit = 0.1f;
+    public float scaleOutAddCrit = 0.3f;
+    public float timeScaleOut = 0.2f;
+    public float scaleIn = 0.3f;
+    public float timeScaleIn = 0.5f;
+    public ElementCountTime? ectMove, ectScale;
+    public Vector3 posStart;
+    public Color colorTL = new(0.902f, 0f, 0f, 1f), colorTR = new(0.9019608f, 0f, 0f, 1f), colorBL = new(1f, 0.3686278f, 0f, 1f), colorBR = new(1f, 0.1490196f, 0f, 1f);
+    public VertexGradient gradientNonCrit;
+    public Color colorTLCrit = new(0.902f, 0f, 0f, 1f), colorTRCrit = new(0.9019608f, 0f, 0f, 1f), colorBLCrit = new(1f, 0.3686278f, 0f, 1f), colorBRCrit = new(1f, 0.1490196f, 0f, 1f);
+    public VertexGradient gradientCrit;
+    public Color colorTLHeal = new(0.1081827f, 1f, 0f, 1f), colorTRHeal = new(0.1067045f, 1f, 0f, 1f), colorBLHeal = new(0f, 0.9999995f, 1f, 1f), colorBRHeal = new(0f, 1f, 0.9728527f, 1f);
+    public VertexGradient gradientHeal;
+    public bool isRight;
+    public int raceAttack;
+
+    /// <summary>The shared stagger counter, kept per battle world: 0, 1, 2 in turn across every number.</summary>
+    public sealed class Stagger { public int countLoop; }
+
+    public static int countLoop
+    {
+        get => World.Current.GetSingleton<Stagger>()?.countLoop ?? 0;
+        set
+        {
+            var s = World.Current.GetSingleton<Stagger>();
+            if (s == null) { s = new Stagger(); World.Current.SetSingleton(s); }
+            s.countLoop = value;
+        }
+    }
+
+    public override void Awake()
+    {
+        gradientNonCrit = new VertexGradient(colorTL, colorTR, colorBL, colorBR);
+        gradientCrit = new VertexGradient(colorTLCrit, colorTRCrit, colorBLCrit, colorBRCrit);
+        gradientHeal = new VertexGradient(colorTLHeal, colorTRHeal, colorBLHeal, colorBRHeal);
+    }
+
+    public bool IsHeal => raceAttack == TypeManager.ATTACK_RACE_REGEN_HEAL;
+
+    public void SetInfo(int hp, bool pIsRight, bool isCrit, int pRaceAttack)
+    {
+        int loop = countLoop;
+        float offset = STAGGER[loop];
+        countLoop = (loop + 1) % STAGGER.Length;
+        transform.position += new Vector3(0f, offset, 0f);
+        if (txtHp != null) txtHp.text = InfoBtnSpawm.Num(hp);
+        posStart = transform.position;
+        transform.localScale = new Vector3(defauntScale, defauntScale, 1f);
+        SetAlpha(1f);
+        raceAttack = pRaceAttack;
+        isRight = pIsRight;
+        bool heal = IsHeal;
+        if (txtHp != null)
+        {
+            txtHp.enableVertexGradient = true;
+            txtHp.colorGradient = heal ? gradientHeal : isCrit ? gradientCrit : gradientNonCrit;
+        }
+        scaleOutAdd = isCrit && !heal ? scaleOutAddCrit : scaleOutAddNonCrit;
+    }
+
+    public void StartMove()
+    {
+        var timers = SystemCountTime.Instance;
+        if (timers == null) return;
+        Stop(ref ectMove);
+        ectMove = timers.SetInfoCountTime(gameObject, TIME_MOVE, false, 0f, 0f);
+        ectMove.ActionUpdate += UpdateMove;
+        ectMove.ActionComp += CompleteMove;
+        Stop(ref ectScale);
+        ectScale = timers.SetInfoCountTime(gameObject, timeScaleOut, false, 0f, 0f);
+        ectScale.ActionUpdate += ScaleOutUpdate;
+        ectScale.ActionComp += ScaleOutComp;
+    }
+
+    public void UpdateMove(float r)
+    {
+        float t = 1f - r;
+        if (IsHeal)
+        {
+            transform.position = new Vector3(posStart.x, posStart.y + 0.5f * animCurveYHeal.Evaluate(t), posStart.z);
+            return;
+        }
+        float dx = animCurveMoveX.Evaluate(t);
+        transform.position = new Vector3(isRight ? posStart.x + dx : posStart.x - dx, posStart.y - 0.8f * animCurve.Evaluate(t), posStart.z);
+    }
+
+    public void ScaleOutUpdate(float r)
+    {
+        float s = defauntScale + (1f - r) * scaleOutAdd;
+        transform.localScale = new Vector3(s, s, 1f);
+    }
+
+    public void ScaleOutComp()
+    {
+        var timers = SystemCountTime.Instance;
+        Stop(ref ectScale);
+        if (timers == null) return;
+        ectScale = timers.SetInfoCountTime(gameObject, timeScaleIn, false, 0f, 0f);
+        ectScale.ActionUpdate += ScaleInUpdate;
+        ectScale.ActionComp += ScaleInComp;
+    }
+
+    public void ScaleInUpdate(float r)
+    {
+        float s = defauntScale + scaleOutAdd - (1f - r) * scaleIn;
+        transform.localScale = new Vector3(s, s, 1f);
+        SetAlpha(r);
+    }
+
+    public void ScaleInComp() => Stop(ref ectScale);
+
+    public void CompleteMove()
+    {
+        Stop(ref ectMove);
+        gameObject.SetActive(false);
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (txtHp == null) return;
+        var c = txtHp.color; c.a = a; txtHp.color = c;
+        txtHp.outlineColor = new Color(txtHp.outlineColor.r, txtHp.outlineColor.g, txtHp.outlineColor.b, a);
+    }
+
+    internal static void Stop(ref ElementCountTime? e)
+    {
+        if (e == null) return;
+        var timers = SystemCountTime.Instance;
+        if (timers != null) timers.StopCountTime(ref e);
+        e = null;
+    }
+}
