@@ -1,0 +1,381 @@
+using Brevok.Engine;
+
+namespace Brevok.Game.battle.units;
+
+// Whom a unit fights: candidates by side, filtered by direction, looker caps and fire, chosen by distance or by
+// nearness along the search direction. Searches never change the target themselves and find nothing while a
+// taunt holds the unit.
+public partial class BaseUnit
+{
+    /// <summary>Allies and the ally base search to the right, enemies, zombies and the zombie base to the left; everyone both ways in PvP.</summary>
+    public int GetTypeHuongFindTarget()
+    {
+        if (Config.typeMenuInGameMode == Config.TYPE_MODE_PVP) return Config.DIRECTION_ALL;
+        switch (indexTag)
+        {
+            case TypeManager.TAG_INDEX_ENEMY:
+            case TypeManager.TAG_INDEX_ZOMBIE:
+            case TypeManager.TAG_INDEX_BARRIER_ZOMBIE: return Config.DIRECTION_LEFT;
+            case TypeManager.TAG_INDEX_ALLY:
+            case TypeManager.TAG_INDEX_BARRIER_ALLY: return Config.DIRECTION_RIGHT;
+            default: return Config.DIRECTION_ALL;
+        }
+    }
+
+    /// <summary>Refills <see cref="listTargetNow"/> with this unit's opponents in the fixed order of its side.</summary>
+    public void GetListTargetNow()
+    {
+        listTargetNow.Clear();
+        var game = MainGamePlay.Instance;
+        if (game == null) return;
+        bool fly = infoUnit != null && infoUnit.rangFindTargetFly > 0f;
+        switch (myRace)
+        {
+            case TypeManager.TAG_INDEX_ALLY:
+            case TypeManager.TAG_INDEX_BARRIER_ALLY:
+                AddAll(fly ? game.listUnitZombie : game.listUnitZombieGround);
+                AddAll(fly ? game.listUnitEnemy : game.listUnitEnemyGround);
+                AddAll(game.listBaseZombie);
+                AddAll(game.listBaseEnemy);
+                break;
+            case TypeManager.TAG_INDEX_ZOMBIE:
+            case TypeManager.TAG_INDEX_BARRIER_ZOMBIE:
+                AddAll(fly ? game.listUnitAlly : game.listUnitAllyGround);
+                AddAll(fly ? game.listUnitEnemy : game.listUnitEnemyGround);
+                AddAll(game.listBaseAlly);
+                AddAll(game.listBaseEnemy);
+                break;
+            case TypeManager.TAG_INDEX_ENEMY:
+                AddAll(fly ? game.listUnitZombie : game.listUnitZombieGround);
+                AddAll(fly ? game.listUnitAlly : game.listUnitAllyGround);
+                AddAll(game.listBaseZombie);
+                AddAll(game.listBaseAlly);
+                break;
+        }
+        countTarget = listTargetNow.Count;
+    }
+
+    private void AddAll(List<BaseUnit>? pList)
+    {
+        if (pList == null) return;
+        for (int i = 0; i < pList.Count; i++) listTargetNow.Add(pList[i]);
+    }
+
+    private static float HalfWidth(BaseUnit u) => u.infoMyself != null ? u.infoMyself.width / 2f : 0f;
+
+    /// <summary>Whether a candidate lies on the side this unit searches, and not beyond the field's bound there.</summary>
+    public bool CheckHuongTarget(BaseUnit pCandidate, int typeHuong)
+    {
+        if (typeHuong == Config.DIRECTION_ALL) return true;
+        float x = transform.position.x;
+        float cx = pCandidate.transform.position.x;
+        float half = HalfWidth(pCandidate);
+        if (typeHuong == Config.DIRECTION_RIGHT) return cx >= x && cx - half <= RightBound;
+        if (typeHuong == Config.DIRECTION_LEFT) return cx <= x && cx + half >= LeftBound;
+        return false;
+    }
+
+    /// <summary>Whether a looker cap keeps this unit from the candidate (a candidate without a body record always does).</summary>
+    public bool CheckMaxTarget(BaseUnit pCandidate)
+    {
+        var body = pCandidate.infoMyself;
+        if (body == null) return true;
+        return infoUnit != null && infoUnit.rangeAttack > 0f ? body.CheckMaxRangeLook(this) : body.CheckMaxMeleeLook(this);
+    }
+
+    private bool PassesFilters(BaseUnit c, int typeHuong, bool checkMaxLook, bool applyFire)
+    {
+        if (!CheckHuongTarget(c, typeHuong)) return false;
+        if (checkMaxLook && CheckMaxTarget(c)) return false;
+        if (applyFire && CheckAllFireAreaBreakTarget(c.transform)) return false;
+        return true;
+    }
+
+    /// <summary>Squared distance in x and y between this unit and a candidate.</summary>
+    public float kcMagnitureMySelf(BaseUnit c)
+    {
+        var a = transform.position;
+        var b = c.transform.position;
+        float dx = b.x - a.x, dy = b.y - a.y;
+        return dx * dx + dy * dy;
+    }
+
+    /// <summary>Whether a chosen target lies within a range by the distance in x and z (z follows depth).</summary>
+    private bool InRangeXZ(BaseUnit c, float range)
+    {
+        var a = transform.position;
+        var b = c.transform.position;
+        float dx = b.x - a.x, dz = b.z - a.z;
+        return dx * dx + dz * dz <= range * range;
+    }
+
+    private float ScoreX(BaseUnit c, bool isAttackCheck)
+    {
+        float dx = MathF.Abs(c.transform.position.x - transform.position.x);
+        if (!isAttackCheck) return dx;
+        float gap = dx - HalfWidth(c);
+        return gap > 0f ? gap : 0f;
+    }
+
+    /// <summary>Nearest along the direction: a later candidate replaces the choice only when strictly nearer.</summary>
+    private BaseUnit? CheckTargetGanX(BaseUnit? pChoice, BaseUnit c, int typeHuong, bool isAttackCheck)
+    {
+        float score = ScoreX(c, isAttackCheck);
+        if (pChoice == null) { sqrmagnTarget = score; return c; }
+        float cx = c.transform.position.x, px = pChoice.transform.position.x;
+        bool better = typeHuong switch
+        {
+            Config.DIRECTION_RIGHT => cx < px,
+            Config.DIRECTION_LEFT => cx > px,
+            _ => score < sqrmagnTarget,
+        };
+        if (!better) return pChoice;
+        sqrmagnTarget = score;
+        return c;
+    }
+
+    /// <summary>Nearest by squared distance: equal scores keep the earlier candidate.</summary>
+    private BaseUnit? CheckTargetGan(BaseUnit? pChoice, BaseUnit c)
+    {
+        float score = kcMagnitureMySelf(c);
+        if (pChoice != null && score >= sqrmagnTarget) return pChoice;
+        sqrmagnTarget = score;
+        return c;
+    }
+
+    public Transform? GetTargetInRange(float range, bool checkMaxLook) => GetTargetInRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
+
+    public Transform? GetTargetInRange(float range, int typeHuong, int race, bool checkMaxLook)
+    {
+        if (isLockTarget) return null;
+        GetListTargetNow();
+        BaseUnit? choice = null;
+        for (int i = 0; i < listTargetNow.Count; i++)
+        {
+            var c = listTargetNow[i];
+            if (PassesFilters(c, typeHuong, checkMaxLook, true)) choice = CheckTargetGan(choice, c);
+        }
+        if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
+        return choice.transform;
+    }
+
+    public Transform? GetRangerInRange(float range, bool checkMaxLook) => GetRangerInRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
+
+    public Transform? GetRangerInRange(float range, int typeHuong, int race, bool checkMaxLook)
+    {
+        if (isLockTarget) return null;
+        GetListTargetNow();
+        BaseUnit? choice = null;
+        for (int i = 0; i < listTargetNow.Count; i++)
+        {
+            var c = listTargetNow[i];
+            if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
+            if (PassesFilters(c, typeHuong, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, typeHuong, true);
+        }
+        if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
+        return choice.transform;
+    }
+
+    public Transform? GetTargetWithX(float range, bool isCheckRangeAttack, bool checkMaxLook, bool breakAIFire) =>
+        GetTargetWithX(GetTypeHuongFindTarget(), myRace, range, isCheckRangeAttack, checkMaxLook, breakAIFire);
+
+    public Transform? GetTargetWithX(int typeHuong, int race, float range, bool isCheckRangeAttack, bool checkMaxLook, bool breakAIFire)
+    {
+        if (isLockTarget) return null;
+        GetListTargetNow();
+        BaseUnit? choice = null;
+        for (int i = 0; i < listTargetNow.Count; i++)
+        {
+            var c = listTargetNow[i];
+            if (PassesFilters(c, typeHuong, checkMaxLook, breakAIFire)) choice = CheckTargetGanX(choice, c, typeHuong, isCheckRangeAttack);
+        }
+        if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
+        return choice.transform;
+    }
+
+    public Transform? GetTargetWithX_PhuHopY(float range, float minY, float maxY, bool isCheckRangeAttack, bool checkMaxLook) =>
+        GetTargetWithX_PhuHopY(GetTypeHuongFindTarget(), myRace, range, minY, maxY, isCheckRangeAttack, checkMaxLook);
+
+    public Transform? GetTargetWithX_PhuHopY(int typeHuong, int race, float range, float minY, float maxY, bool isCheckRangeAttack, bool checkMaxLook)
+    {
+        if (isLockTarget) return null;
+        var game = MainGamePlay.Instance;
+        if (game == null) return null;
+        GetListTargetNow();
+        BaseUnit? choice = null;
+        float y = transform.position.y;
+        for (int i = 0; i < listTargetNow.Count; i++)
+        {
+            var c = listTargetNow[i];
+            if (!game.dicAllVT.TryGetValue(c.transform, out var depth) || depth == null)
+            {
+                quorvel.Debug.Log("sao ko co ? : " + c.name);
+                continue;
+            }
+            float gap = GapY(y, c.transform.position.y, depth.zVatThe);
+            if (gap < minY || gap > maxY) continue;
+            if (PassesFilters(c, typeHuong, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, typeHuong, isCheckRangeAttack);
+        }
+        if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
+        return choice.transform;
+    }
+
+    /// <summary>The lane gap: the candidate's y moved towards this unit by half its depth band, 0 inside the band.</summary>
+    public static float GapY(float pMyY, float pTheirY, float pZVatThe)
+    {
+        float half = pZVatThe / 2f;
+        float d = pTheirY - pMyY;
+        if (d > half) return d - half;
+        if (d < -half) return d + half;
+        return 0f;
+    }
+
+    public void SelectFindTargetRange(float range, bool checkMaxLook) => SelectFindTargetRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
+
+    public void SelectFindTargetRange(float range, int typeHuong, int race, bool checkMaxLook)
+    {
+        var found = GetTargetInRange(range, typeHuong, race, checkMaxLook);
+        if (found == null) return;
+        SetInfoTarget(found);
+        if (myRace == TypeManager.TAG_INDEX_ALLY) CheckTriggerOnAllAreaFire();
+        state = target != null ? 1 : 0;
+    }
+
+    public void SelectFindTargetRangeX(float range, bool isCheckRangeAttack, bool checkMaxLook) =>
+        SelectFindTargetRangeX(GetTypeHuongFindTarget(), myRace, range, isCheckRangeAttack, checkMaxLook);
+
+    public void SelectFindTargetRangeX(int typeHuong, int race, float range, bool isCheckRangeAttack, bool checkMaxLook)
+    {
+        var found = GetTargetWithX(typeHuong, race, range, isCheckRangeAttack, checkMaxLook, false);
+        if (found != null) SetInfoTarget(found);
+    }
+
+    /// <summary>The unit's own choice of target, by its body type.</summary>
+    public void FindTarget()
+    {
+        if (Config.stageGamePlay == Config.STAGE_GAMEPLAY_CEASEFIRE || infoMyself == null) return;
+        switch (infoMyself.typeVatThe)
+        {
+            case TypeManager.VATTHE_ALLY:
+                SelectFindTargetRange(-1f, GetTypeHuongFindTarget(), myRace, true);
+                break;
+            case TypeManager.VATTHE_BARRIER_ALLY:
+                SelectFindTargetRangeX(GetTypeHuongFindTarget(), myRace, 0f, false, false);
+                break;
+            case TypeManager.VATTHE_ZOMBIE:
+                if (Config.typeModeInGame == Config.TYPE_MODE_PVP || !FindTargetUuTienZombie())
+                    SelectFindTargetRange(-1f, GetTypeHuongFindTarget(), myRace, true);
+                break;
+            case TypeManager.VATTHE_BARRIER_ZOMBIE:
+                if (Config.typeModeInGame == Config.TYPE_MODE_BOSS) SelectFindTargetRange(-1f, GetTypeHuongFindTarget(), myRace, true);
+                break;
+        }
+    }
+
+    /// <summary>Zombies go for the player's base first: the first ally base among the candidates becomes the target.</summary>
+    public bool FindTargetUuTienZombie()
+    {
+        if (isLockTarget) return false;
+        GetListTargetNow();
+        for (int i = 0; i < listTargetNow.Count; i++)
+        {
+            var c = listTargetNow[i];
+            if (c.indexTag != TypeManager.TAG_INDEX_BARRIER_ALLY) continue;
+            SetInfoTarget(c.transform);
+            return true;
+        }
+        return false;
+    }
+
+    public void SetTarget(Transform? pTarget, bool fixControlAI) => SetInfoTarget(pTarget);
+
+    private bool IsRanged => infoUnit != null && infoUnit.rangeAttack > 0f;
+
+    /// <summary>Sets or clears the target, keeping the target's lookers and its leave callback in step.</summary>
+    public void SetInfoTarget(Transform? pTarget)
+    {
+        bool hadTarget = target != null;
+        if (target != null && baseUnitTarget != null)
+        {
+            baseUnitTarget.actionRvMyTarget.Remove(ClearTargetHandler);
+            infoTarget?.RemoveIndexLook(!IsRanged, this);
+        }
+        infoTarget = null;
+        baseUnitTarget = null;
+        if (pTarget != null)
+        {
+            state = 1;
+            var game = MainGamePlay.Instance;
+            baseUnitTarget = game?.GetBaseUnit(pTarget);
+            var body = game?.GetInfoVatThe(pTarget);
+            body?.AddIndexLook(!IsRanged, this);
+            infoTarget = body;
+            baseUnitTarget?.actionRvMyTarget.Add(ClearTargetHandler);
+            if (hadTarget && body != null) brainUnit?.controlPlanAI?.ChangeTargetKH(body);
+        }
+        else state = 0;
+        target = pTarget;
+    }
+
+    /// <summary>A taunt: the unit keeps this target, and every search finds nothing, until the lock is cleared.</summary>
+    public void LockTarget(Transform? pTarget)
+    {
+        if (isLockTarget)
+        {
+            baseUnitTarget?.actionRvLockTarget.Remove(ClearLockTargetHandler);
+            isLockTarget = false;
+        }
+        SetInfoTarget(pTarget);
+        isLockTarget = true;
+    }
+
+    public void ClearLockTarget() => isLockTarget = false;
+
+    /// <summary>The target left the battle: let it go, drop the plan unless it is busy, and look again.</summary>
+    public void ClearTarget()
+    {
+        isActiveAIFire = true;
+        SetInfoTarget(null);
+        if (infoMyself != null && !infoMyself.isDie) CuongCheEndKHUnlessBusy();
+        FindTarget();
+    }
+
+    /// <summary>The forced plan end that attacks, delayed attacks, revives, deaths, reloads and active skills are spared.</summary>
+    public void CuongCheEndKHUnlessBusy()
+    {
+        var plan = brainUnit?.controlPlanAI;
+        if (plan == null) return;
+        int action = plan.khActive?.actionActive?.typeAction ?? TypeManager.ACTION_NONE;
+        switch (action)
+        {
+            case TypeManager.ACTION_ATTACK:
+            case TypeManager.ACTION_DELAY_ATTACK:
+            case TypeManager.ACTION_HS:
+            case TypeManager.ACTION_DIE:
+            case TypeManager.ACTION_RELOAD:
+            case TypeManager.ACTION_ACTIVE_SKILL:
+                return;
+        }
+        plan.CuongCheEndKH();
+    }
+
+    /// <summary>The layer mask of an attack's ray or box cast, by this unit's side.</summary>
+    public int GetLayerTarget(bool isMelee, bool isNotActiveOnBase, bool isActiveOnArea)
+    {
+        switch (indexTag)
+        {
+            case TypeManager.TAG_INDEX_ZOMBIE:
+                return isMelee ? (isNotActiveOnBase ? layerMaskOfDameZombieMeleeNotBase : layerMaskOfDameZombieMelee)
+                               : (isActiveOnArea ? layerMaskOfDameZombieRange : layerMaskOfDameZombieRangeNotArea);
+            case TypeManager.TAG_INDEX_ALLY:
+            case TypeManager.TAG_INDEX_BARRIER_ALLY:
+                return isMelee ? (isNotActiveOnBase ? layerMaskOfDameAllyMeleeNotBase : layerMaskOfDameAllyMelee)
+                               : (isActiveOnArea ? layerMaskOfDameAllyRange : layerMaskOfDameAllyRangeNotArea);
+            case TypeManager.TAG_INDEX_ENEMY:
+                return isMelee ? (isNotActiveOnBase ? layerMaskOfDameEnemyMeleeNotBase : layerMaskOfDameEnemyMelee)
+                               : (isActiveOnArea ? layerMaskOfDameEnemyRange : layerMaskOfDameEnemyRangeNotArea);
+            default:
+                return -1;
+        }
+    }
+}

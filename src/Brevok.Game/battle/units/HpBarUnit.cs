@@ -1,0 +1,80 @@
+using Brevok.Engine;
+using Brevok.Game.battle.pools;
+
+namespace Brevok.Game.battle.units;
+
+/// <summary>
+/// The small HP bar over a unit: it sits on the fill, a child of the bar's root, shows after a change and hides
+/// itself again a while after the last one.
+/// </summary>
+public class HpBarUnit : Component
+{
+    public ShapeRenderer? sHp;
+    public GameObject? mainOb;
+    public float withBar = 0.74f;
+    public float haftWithBar;
+    public float whpp;
+    public float countTime;
+    public float timeHide = 2f;
+
+    private bool mFirstActive = true;
+
+    public override void Awake()
+    {
+        var parent = transform.parent;
+        mainOb = parent != null ? parent.gameObject : gameObject;
+    }
+
+    public override void OnEnable()
+    {
+        if (!mFirstActive) return;
+        mFirstActive = false;
+        haftWithBar = withBar * 0.5f;
+        mainOb?.SetActive(false);
+    }
+
+    private bool Shown => mainOb != null && mainOb.activeSelf;
+
+    private void Show(bool pShow)
+    {
+        if (mainOb != null && mainOb.activeSelf != pShow) mainOb.SetActive(pShow);
+    }
+
+    /// <summary>Sets the fill to the body's HP share, anchored at one end, and restarts the hide timer.</summary>
+    public void SetValueBarHP(InfoMySelf info)
+    {
+        whpp = info.maxHp > 0 ? withBar * ((float)info.hp / info.maxHp) : 0f;
+        if (sHp != null) sHp.size = new Vector2(whpp, sHp.size.y);
+        var lp = transform.localPosition;
+        float s = transform.localScale.x > 0f ? -1f : 1f;
+        transform.localPosition = new Vector3(s * (haftWithBar - whpp / 2f), lp.y, lp.z);
+        countTime = 0f;
+        Show(whpp > 0f);
+    }
+
+    /// <summary>After a hit or heal: the bar, then the floating number beside the fill's end.</summary>
+    public void ChangeBarHp(InfoMySelf info, int indexDam, bool isRight, bool isCrit, int raceAttack)
+    {
+        SetValueBarHP(info);
+        var p = transform.position;
+        var pools = ControlPoolsGP.Instance;
+        if (pools != null) pools.ShowTxtLostHP(indexDam, new Vector3(p.x + whpp / 2f, p.y, p.z), isRight, isCrit, raceAttack);
+    }
+
+    public void ResetBar(InfoMySelf info)
+    {
+        SetValueBarHP(info);
+        Show(false);
+        countTime = 0f;
+    }
+
+    /// <summary>Runs every third frame with three frames' time.</summary>
+    public void UpdateMe(float deltaTime) => UpdateHideBar(deltaTime);
+
+    public void UpdateHideBar(float deltaTime)
+    {
+        if (!Shown) return;
+        countTime += deltaTime;
+        if (countTime >= timeHide) Show(false);
+    }
+}

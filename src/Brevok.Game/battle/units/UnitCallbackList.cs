@@ -1,0 +1,59 @@
+namespace Brevok.Game.battle.units;
+
+/// <summary>
+/// A callback list without arguments that adds and removes handlers without making new delegate objects, so that
+/// units taking and dropping targets many times a second allocate nothing. Handlers run in the order they were
+/// added; one removed while the list runs is skipped, one added while it runs waits for the next call.
+/// </summary>
+public sealed class UnitCallbackList
+{
+    private readonly List<Action> mHandlers = new();
+    private readonly List<Action> mRunning = new();
+    private bool mInvoking;
+
+    public int Count => mHandlers.Count;
+
+    public void Add(Action pHandler) => mHandlers.Add(pHandler);
+
+    /// <summary>Removes one entry of the handler (the last added); nothing when it is not there.</summary>
+    public bool Remove(Action pHandler)
+    {
+        for (int i = mHandlers.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(mHandlers[i], pHandler) || mHandlers[i].Equals(pHandler)) { mHandlers.RemoveAt(i); return true; }
+        return false;
+    }
+
+    public bool Contains(Action pHandler)
+    {
+        for (int i = 0; i < mHandlers.Count; i++) if (ReferenceEquals(mHandlers[i], pHandler) || mHandlers[i].Equals(pHandler)) return true;
+        return false;
+    }
+
+    public void Clear() => mHandlers.Clear();
+
+    /// <summary>Runs every handler. The list is copied first, since a handler usually removes itself.</summary>
+    public void Invoke()
+    {
+        if (mHandlers.Count == 0) return;
+        // A handler that raises this same list again gets a copy of its own (rare, so it may allocate).
+        var running = mInvoking ? new List<Action>(mHandlers) : mRunning;
+        bool outer = !mInvoking;
+        if (outer) { mRunning.Clear(); mRunning.AddRange(mHandlers); mInvoking = true; }
+        try
+        {
+            for (int i = 0; i < running.Count; i++)
+            {
+                var h = running[i];
+                if (Contains(h)) h();
+            }
+        }
+        finally
+        {
+            if (outer) { mInvoking = false; mRunning.Clear(); }
+        }
+    }
+
+    public static UnitCallbackList operator +(UnitCallbackList pList, Action pHandler) { pList.Add(pHandler); return pList; }
+
+    public static UnitCallbackList operator -(UnitCallbackList pList, Action pHandler) { pList.Remove(pHandler); return pList; }
+}
