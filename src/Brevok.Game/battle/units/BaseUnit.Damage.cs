@@ -272,8 +272,9 @@ public partial class BaseUnit
                 }
             }
             if (Config.typeModeInGame == Config.TYPE_MODE_PVP) battle.CheckWinGame();
-            if (UnitTalkSystem.CheckCanTalkDie(idUnit))
-                battle.controlPoolsGP?.ShowSpeedBubble(UnitTalkSystem.GetTalkDie(idUnit), transform, true, 3, 0);
+            var talk = battle.unitTalkSystem;
+            if (talk is not null && talk.CheckCanTalkDie(idUnit))
+                battle.controlPoolsGP?.ShowSpeedBubble(talk.GetTalkDie(idUnit), transform, true, 3, 0);
         }
         CheckTriggerActiveEventWave(TypeManager.TYPE_TRIGGERWAVE_DIE, 1);
         CheckTriggerTalkHelp(TypeManager.TYPE_TRIGGERWAVE_DIE, 1);

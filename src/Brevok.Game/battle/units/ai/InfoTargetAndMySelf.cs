@@ -36,6 +36,10 @@ public sealed class InfoTargetAndMySelf
         if (t == TypeManager.VATTHE_BULLET || t == TypeManager.VATTHE_Unknow || t > TypeManager.VATTHE_BARRIER_ENEMY)
             trTarget = motaTarget.transform;
         else
-            trTarget = motaTarget.transform.parent ?? motaTarget.transform;
+        {
+            // A unit's body may sit on the unit's own object or on a child of it; the target is the unit's root.
+            var unit = motaTarget.GetComponentInParent<BaseUnit>(true);
+            trTarget = unit is not null ? unit.transform : motaTarget.transform.parent ?? motaTarget.transform;
+        }
     }
 }

@@ -40,6 +40,9 @@ public partial class OtherHelpUnit : Component
         dicInfoGun = new Dictionary<int, InfoGun>();
         mFirstActive = true;
         mAttackActive = null;
+        mOnAttackAction = null;
+        mOnMoment = null;
+        mEctMoment = null;
         infoUnit = null;
     }
 
@@ -57,6 +60,7 @@ public partial class OtherHelpUnit : Component
         actionUnit ??= GetComponent<ActionUnit>();
         baseUnit ??= GetComponent<BaseUnit>();
         if (actionUnit is not null) actionUnit.ActiveAttack += mAttackActive ??= AttackActive;
+        HookAttackMoment();
         SetupForLife();
     }
 
@@ -101,6 +105,9 @@ public partial class OtherHelpUnit : Component
     {
         SetAttackCollActive(false);
         if (bodyColl is not null) bodyColl.enabled = true;
+        StopAttackMoment();
+        // The next life may refill the same record object: its guns are set up again when it first uses them.
+        infoUnit = null;
     }
 
     /// <summary>The attack moment: performs the unit's current attack (chosen by the AI's attack step).</summary>
@@ -143,15 +150,15 @@ public partial class OtherHelpUnit : Component
     }
 
     /// <summary>The sound of a shot, by attacker; 0 for none.</summary>
-    public static int GetShotSound(int pIdUnit) => pIdUnit switch
+    public static int GetShotSound(int pIdUnit)
     {
-        Config.ID_CB_UNIT_GENERADIER => 11,
-        Config.ID_CB_UNIT_CILVILIAN => 13,
-        Config.ID_CB_UNIT_COMMANDO => 14,
-        Config.ID_CB_UNIT_SNIPER => 12,
-        Config.ID_CB_UNIT_GUNNER or Config.ID_CB_UNIT_NEMESIS or Config.ID_CB_UNIT_MINI_NEMESIS or Config.ID_CB_BASE_ALLY => 18,
-        _ => 0,
-    };
+        if (pIdUnit == Config.ID_CB_UNIT_GENERADIER) return 11;
+        if (pIdUnit == Config.ID_CB_UNIT_CILVILIAN) return 13;
+        if (pIdUnit == Config.ID_CB_UNIT_COMMANDO) return 14;
+        if (pIdUnit == Config.ID_CB_UNIT_SNIPER) return 12;
+        if (pIdUnit == Config.ID_CB_UNIT_GUNNER || pIdUnit == Config.ID_CB_UNIT_NEMESIS || pIdUnit == Config.ID_CB_UNIT_MINI_NEMESIS || pIdUnit == Config.ID_CB_BASE_ALLY) return 18;
+        return 0;
+    }
 
     private static void PlaySound(int pId)
     {
