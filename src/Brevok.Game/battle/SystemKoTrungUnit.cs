@@ -1,0 +1,105 @@
+using Brevok.Engine;
+
+namespace Brevok.Game.battle;
+
+/// <summary>
+/// Keeps a side's units from drawing as one figure: units of one list that stand almost on the same spot are
+/// nudged apart in depth a little every frame, a crowd fanning out from its middle member.
+/// </summary>
+public class SystemKoTrungUnit
+{
+    /// <summary>Free groups kept for reuse, so a pass allocates nothing once the battle has warmed up.</summary>
+    public List<List<Transform>> listPoolGroup = new();
+    /// <summary>The overlap groups found by the latest pass.</summary>
+    public List<List<Transform>> listGroupTrung = new();
+    public float kcX;
+    public float kcY;
+    public readonly float kcXTrung = 0.1f;
+    public readonly float kcyTrung = 0.1f;
+    public readonly float kcyTrungStep = 0.01f;
+
+    private static readonly Comparison<Transform> ByY = (a, b) => a.position.y.CompareTo(b.position.y);
+
+    /// <summary>
+    /// One pass over one side. An empty list keeps the groups of the previous pass and resolves them again; the
+    /// battle relies on that when the zombie side is empty.
+    /// </summary>
+    public void UpdateCheckKoTrung<T>(List<T> list) where T : Component
+    {
+        if (list.Count > 0)
+        {
+            for (int g = listGroupTrung.Count - 1; g >= 0; g--) listPoolGroup.Add(listGroupTrung[g]);
+            listGroupTrung.Clear();
+            for (int i = 0; i < list.Count; i++)
+                for (int j = i + 1; j < list.Count; j++)
+                    CheckCoTrungKo(list[i].transform, list[j].transform);
+        }
+        for (int g = 0; g < listGroupTrung.Count; g++) KoTrung(listGroupTrung[g]);
+    }
+
+    /// <summary>Adds the pair to the overlap groups when the two stand within the overlap distance in x and in y.</summary>
+    public void CheckCoTrungKo(Transform a, Transform b)
+    {
+        Vector3 pa = a.position, pb = b.position;
+        kcX = MathF.Abs(pa.x - pb.x);
+        if (kcX > kcXTrung) return;
+        kcY = MathF.Abs(pa.y - pb.y);
+        if (kcY > kcyTrung) return;
+        if (listGroupTrung.Count == 0)
+        {
+            NewGroup(a, b);
+            return;
+        }
+        // Only the first group is looked at: a pair that touches a later group forms a group of its own.
+        var first = listGroupTrung[0];
+        bool hasA = first.Contains(a), hasB = first.Contains(b);
+        if (hasA && hasB) return;
+        if (hasA) first.Add(b);
+        else if (hasB) first.Add(a);
+        else NewGroup(a, b);
+    }
+
+    private void NewGroup(Transform a, Transform b)
+    {
+        List<Transform> group;
+        if (listPoolGroup.Count > 0)
+        {
+            group = listPoolGroup[listPoolGroup.Count - 1];
+            listPoolGroup.RemoveAt(listPoolGroup.Count - 1);
+            group.Clear();
+        }
+        else group = new List<Transform>(4);
+        group.Add(a);
+        group.Add(b);
+        listGroupTrung.Add(group);
+    }
+
+    /// <summary>Moves a group's members one step apart in depth around a pivot member.</summary>
+    public void KoTrung(List<Transform> group)
+    {
+        int n = group.Count;
+        int p = 0;
+        if (n >= 3)
+        {
+            group.Sort(ByY);
+            p = n / 2;
+            // The pivot moves down with the lower half; keep the upper half from being pushed off the ground strip.
+            while (kcyTrung * p + group[p].position.y >= Config.yMaxMap)
+            {
+                if (p == n - 1)
+                {
+                    quorvel.Debug.Log("***********ERORR****************");
+                    break;
+                }
+                p++;
+            }
+        }
+        for (int k = 0; k < n; k++)
+        {
+            float d = k <= p ? kcyTrungStep * (k - p - 1) : kcyTrungStep * (k - p);
+            var t = group[k];
+            // Units are never rotated, so their own y axis is the world's.
+            t.position = t.position + new Vector3(0f, d, 0f);
+        }
+    }
+}
