@@ -248,6 +248,13 @@ public class HudGlyph : Image
                     d.Line(-0.2f, -0.55f, 0.2f, -0.55f, 0.06f, Ink);
                     break;
                 }
+            case HudGlyphKind.ArrowDown:
+                d.Quad(-0.38f, 1f, 0.38f, 1f, 0.38f, -0.05f, -0.38f, -0.05f, Ink);
+                d.Tri(-0.95f, 0.05f, 0.95f, 0.05f, 0f, -1f, Ink);
+                d.Quad(-0.26f, 0.9f, 0.26f, 0.9f, 0.26f, -0.1f, -0.26f, -0.1f, ThemeColors.Hazard);
+                d.Tri(-0.8f, 0.0f, 0.8f, 0.0f, 0f, -0.86f, ThemeColors.Hazard);
+                d.Quad(-0.26f, 0.9f, -0.08f, 0.9f, -0.08f, -0.1f, -0.26f, -0.1f, ThemeColors.Lighten(ThemeColors.Hazard, 0.5f));
+                break;
             case HudGlyphKind.Star:
                 {
                     Span<float> xs = stackalloc float[10];

@@ -4,5 +4,5 @@ namespace Brevok.Game.battle.hud;
 public enum HudGlyphKind
 {
     None, Food, Rage, Grenade, Nitro, Water, Lightning, Ice, Fire, Medkit, WaterBomb, Oil, Box,
-    RageSkill, Speed, Damage, Quicken, Regen, Protect, Gold, Fuel, Pause, Zombie, Star, Clock, Skull,
+    RageSkill, Speed, Damage, Quicken, Regen, Protect, Gold, Fuel, Pause, Zombie, Star, Clock, Skull, ArrowDown,
 }

@@ -48,6 +48,8 @@ public partial class InfoBtnSpawm : Component
     public InfoCallBackUnitSkillBtn? infoCallBack;
     /// <summary>The unit's figure drawn on the button when the unit has no icon of its own.</summary>
     public HudFigure? figure;
+    /// <summary>The food or rage picture beside the cost.</summary>
+    public HudGlyph? costGlyph;
 
     private bool mRegistered;
 
@@ -106,11 +108,13 @@ public partial class InfoBtnSpawm : Component
         {
             if (txtCost != null) txtCost.text = Num(pInfo.rageCost);
             if (bgEnergy != null) bgEnergy.color = COLOR_RAGE;
+            if (costGlyph != null) costGlyph.kind = HudGlyphKind.Rage;
         }
         else
         {
             if (txtCost != null) txtCost.text = Num(pInfo.courageCost);
             if (bgEnergy != null) bgEnergy.color = COLOR_ENERGY;
+            if (costGlyph != null) costGlyph.kind = HudGlyphKind.Food;
         }
 
         if (IsDragId(idUnit))
@@ -291,6 +295,7 @@ public partial class InfoBtnSpawm : Component
         {
             if (txtCost != null) { txtCost.text = Num(pInfo.rageCost); txtCost.color = COLOR_COST_OK; }
             if (bgEnergy != null) bgEnergy.color = COLOR_RAGE;
+            if (costGlyph != null) costGlyph.kind = HudGlyphKind.Rage;
         }
         var skillUnit = GameData.Instance?.UnitsGroup.GetUnitDataByOldId(true, 10011);
         var icon = skillUnit?.GetIcon();
