@@ -20,6 +20,7 @@ public static class BrevokGame
     {
         SceneManager.RegisterScene(START_SCENE, BuildSplash);
         SceneManager.RegisterScene(HOME_SCENE, BuildHome);
+        battle.GamePlayScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

@@ -75,23 +75,14 @@ public static partial class GamePlayScene
         {
             var spawn = new GameObject("PosSpawmAlly");
             spawn.transform.SetParent(parts.root, false);
-            spawn.transform.position = new Vector3(Config.xMinMap, -2.3f, 0f);
+            spawn.transform.position = new Vector3(Config.xMinMap, -2.3f, -2.3f + Config.tamZ);
             parts.posSpawmAlly = spawn.transform;
         }
-        if (parts.controlUI is null) AddHudPlaceholder(parts);
+        parts.controlUI ??= AddHud(parts);
     }
 
-    // Until the battle's own screen layer is in the scene, a plain label says where the player is.
-    private static void AddHudPlaceholder(GamePlaySceneParts parts)
-    {
-        var label = new GameObject("HudPlaceholder", typeof(WorldText));
-        label.transform.SetParent(parts.camera!.transform, false);
-        label.transform.localPosition = new Vector3(0f, 4.6f, 10f);
-        var text = label.GetComponent<WorldText>()!;
-        text.text = "BATTLE";
-        text.fontSize = 0.6f;
-        text.color = Color.white;
-    }
+    /// <summary>The battle's screen layer, on its own canvas at the scene's top level.</summary>
+    internal static ControlUIGamePlay AddHud(GamePlaySceneParts parts) => BattleHudBuilder.Build();
 
     private static void AddController(GamePlaySceneParts parts)
     {

@@ -61,15 +61,6 @@ public class LoadingPanel : BrevokBasePanel
     /// <summary>Goes to the battle, after at least 2 s; the battle hears <see cref="BattleLoadEvent"/> once it is in.</summary>
     public void LoadGamePlayScreen()
     {
-        if (!SceneManager.HasScene(BATTLE_SCENE))
-        {
-            // Until the battle scene exists in this build, a mission start comes back to a fresh home.
-            quorvel.Debug.LogWarning("Battle scene not available; going to the home scene");
-            TargetScene = HOME_SCENE;
-            BeginBar();
-            SceneLoader.ReloadScene(HOME_SCENE, SceneLoader.LoadSceneMode.Single, true, OnProgress, null);
-            return;
-        }
         LoadScene(BATTLE_SCENE, BATTLE_MIN_TIME, () => QGame.RaiseEvent(new BattleLoadEvent()));
     }
 
