@@ -145,5 +145,10 @@ public partial class TouchMap : Component
 
     private static void UpdateBackground() => MainGamePlay.Instance?.bgGame?.UpdateBG();
 
-    private bool IsMine(Gesture gesture) => gesture.pickedObject is not null && ReferenceEquals(gesture.pickedObject, gameObject);
+    private bool IsMine(Gesture gesture)
+    {
+        var picked = gesture.pickedObject;
+        if (picked is null) return false;
+        return ReferenceEquals(picked, gameObject) || ReferenceEquals(picked.GetComponent<TouchMapArea>()?.owner, this);
+    }
 }

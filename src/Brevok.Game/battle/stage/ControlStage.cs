@@ -23,10 +23,10 @@ public partial class ControlStage : Component
     public Transform? parentBase;
     /// <summary>The countdown warning before an event wave.</summary>
     public GameObject? objWarning;
-    public Text? txtTimeWarning;
+    public WorldText? txtTimeWarning;
     /// <summary>The developer display of the scheduler's progress.</summary>
     public bool isDebug;
-    public Text? txtTitle;
+    public WorldText? txtTitle;
     /// <summary>The stage being played; the scene's own record is the player-versus-player stage.</summary>
     public InfoStage? infoStage;
     public TZ_GAME_MODE m_GameMode;

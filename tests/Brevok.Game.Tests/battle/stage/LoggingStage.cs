@@ -26,7 +26,7 @@ public sealed class LoggingStage : ControlStage
             var go = new GameObject("stage");
             stage = go.AddComponent<LoggingStage>();
             stage.objWarning = new GameObject("warning");
-            stage.txtTimeWarning = stage.objWarning.AddComponent<Text>();
+            stage.txtTimeWarning = stage.objWarning.AddComponent<WorldText>();
             stage.objWarning.SetActive(false);
         }
         stage.infoStage = pStage;
