@@ -35,6 +35,14 @@ public static partial class BattleHudBuilder
             var body = Theme.Rect(rt, "Body", new Vector2(SPAWN_WIDTH, SPAWN_HEIGHT));
             body.anchorMin = body.anchorMax = body.pivot = new Vector2(0.5f, 0);
             body.anchoredPosition = Vector2.zero;
+            var glow = Theme.Panel(body, "ReadyGlow", new Vector2(SPAWN_WIDTH + 16, SPAWN_HEIGHT + 16), PanelStyle.Card);
+            glow.face = ThemeColors.Hazard;
+            glow.outline = ThemeColors.Hazard;
+            glow.shadowOffset = 0f;
+            glow.highlight = 0f;
+            glow.color = new Color(1f, 1f, 1f, 0.55f);
+            glow.raycastTarget = false;
+            glow.gameObject.SetActive(false);
             var card = Theme.Panel(body, "Card", new Vector2(SPAWN_WIDTH, SPAWN_HEIGHT), PanelStyle.Card);
             card.face = ThemeColors.Khaki;
             card.raycastTarget = false;
@@ -85,6 +93,8 @@ public static partial class BattleHudBuilder
             btn.cd = cd;
             btn.figure = figure;
             btn.costGlyph = costGlyph;
+            btn.cardFace = card;
+            btn.readyGlow = glow.gameObject;
             go.SetActive(false);
         }
         return go.GetComponent<InfoBtnSpawm>()!;

@@ -158,8 +158,9 @@ public static partial class BattleHudBuilder
             go = rt.gameObject;
             Theme.Dimmer(rt, ThemeColors.Hex(0x0B0E07, 0.45f));
             var talk = go.AddComponent<TalkTutorialGP>();
-            var plate = Theme.Panel(rt, "Plate", new Vector2(1100, 360), PanelStyle.Plate, new Vector2(120, -200));
-            var face = Theme.Badge(rt, "", ThemeColors.OliveLight, new Vector2(-540, -170), 230);
+            var plate = Theme.Panel(rt, "Plate", new Vector2(1100, 360), PanelStyle.Plate, new Vector2(120, -20));
+            var face = Theme.Badge(rt, "", ThemeColors.OliveLight, new Vector2(-540, 10), 230);
+            face.highlight = 0f;
             var chef = Theme.Rect(face.transform, "Sergeant", new Vector2(200, 200)).gameObject.AddComponent<HudFigure>();
             chef.Show(Config.ID_CB_UNIT_SAPPER, true);
             var icon = Theme.Rect(face.transform, "Icon", new Vector2(180, 180)).gameObject.AddComponent<home.screens.PictureImage>();

@@ -81,7 +81,7 @@ public class HudFigure : Image
         var p = ctx.PixelBounds(rt.WorldMatrix, rt.rect);
         if (p.width <= 1 || p.height <= 1) return;
         var b = mBounds;
-        float bw = MathF.Max(0.2f, b.width) * 1.3f, bh = MathF.Max(0.2f, b.height) * 1.25f;
+        float bw = MathF.Max(0.2f, b.width) * 1.12f, bh = MathF.Max(0.2f, b.height) * 1.12f;
         float k = MathF.Min(p.width / bw, p.height / bh);
         float cx = b.x + b.width / 2f, cy = b.y + b.height / 2f;
         var m = new Matrix2D { a = k, b = 0, c = 0, d = -k, tx = p.center.x - k * cx, ty = p.center.y + k * cy };

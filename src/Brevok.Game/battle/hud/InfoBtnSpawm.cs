@@ -50,6 +50,10 @@ public partial class InfoBtnSpawm : Component
     public HudFigure? figure;
     /// <summary>The food or rage picture beside the cost.</summary>
     public HudGlyph? costGlyph;
+    /// <summary>The card's face, dimmed while the cost cannot be paid, and the glow shown while the button is usable.</summary>
+    public Graphic? cardFace;
+    public GameObject? readyGlow;
+    public static readonly Color CARD_DIM = new(0.62f, 0.62f, 0.62f, 1f);
 
     private bool mRegistered;
 
@@ -74,6 +78,7 @@ public partial class InfoBtnSpawm : Component
     public void SetInfo(InfoUnit pInfo)
     {
         if (txtCost != null) txtCost.color = COLOR_COST_MISSING;
+        if (cardFace != null) cardFace.color = CARD_DIM;
         duEnergy = false;
         info = pInfo;
         idUnit = pInfo.id;
@@ -182,11 +187,13 @@ public partial class InfoBtnSpawm : Component
         {
             duEnergy = true;
             if (txtCost != null) txtCost.color = COLOR_COST_OK;
+            if (cardFace != null) cardFace.color = Color.white;
         }
         else if (!enough && duEnergy)
         {
             duEnergy = false;
             if (txtCost != null) txtCost.color = COLOR_COST_MISSING;
+            if (cardFace != null) cardFace.color = CARD_DIM;
         }
         if (enough && !IsCoolingDown)
         {
@@ -207,6 +214,7 @@ public partial class InfoBtnSpawm : Component
 
     private void SetBodyY(float y)
     {
+        if (readyGlow != null) readyGlow.SetActive(y > 0f);
         if (parentAll == null) return;
         parentAll.anchoredPosition = new Vector2(parentAll.anchoredPosition.x, y);
     }
