@@ -19,7 +19,7 @@ public static partial class BattleHudBuilder
         t.color = color;
         t.font = Theme.BoldFont;
         t.fontStyle = FontStyle.Bold;
-        t.outlineWidth = size * 0.08f;
+        t.outlineWidth = Math.Min(0.06f, size * 0.05f);
         t.outlineColor = ThemeColors.Outline;
         t.sortingOrder = WORLD_TEXT_ORDER;
         return t;
@@ -30,7 +30,7 @@ public static partial class BattleHudBuilder
         var go = new GameObject("TextLostHp");
         go.transform.SetParent(parent, false);
         var t = go.AddComponent<TextLostHp>();
-        t.txtHp = WorldLabel(go.transform, 1.25f, Color.white);
+        t.txtHp = WorldLabel(go.transform, 1.7f, Color.white);
         go.SetActive(false);
         return t;
     }
@@ -40,7 +40,7 @@ public static partial class BattleHudBuilder
         var go = new GameObject("TextHelpUnit");
         go.transform.SetParent(parent, false);
         var t = go.AddComponent<TextHelpUnit>();
-        t.txt = WorldLabel(go.transform, 2.6f, ThemeColors.Hazard);
+        t.txt = WorldLabel(go.transform, 1.6f, ThemeColors.Hazard);
         t.txt.text = "HELP!";
         go.SetActive(false);
         return t;
