@@ -10,6 +10,7 @@ public class BootSmokeTests
     public void SplashHandsOverToHome()
     {
         using var t = new TestHost();
+        Brevok.Game.Tests.battle.ReturningPlayer.Store();
         BrevokGame.Register();
         t.Host.Boot(BrevokGame.START_SCENE);
         Assert.True(t.RunUntil(() => SceneManager.GetActiveScene().name == "NewHome", 300));

@@ -18,6 +18,7 @@ public class BookingEndToEndTests
         DefinitionSource.Override = null;
         try
         {
+            Brevok.Game.Tests.battle.ReturningPlayer.Store();
             BrevokGame.Register();
             t.Host.Boot(BrevokGame.START_SCENE);
             Assert.True(t.RunUntil(() => SceneManager.GetActiveScene().name == "NewHome", 600));

@@ -115,15 +115,20 @@ public class BootTests
     }
 
     [Fact]
-    public void ANewPlayerWithoutABattleInThisBuildStillReachesHome()
+    public void ANewPlayerGoesStraightIntoTheFirstBattle()
     {
         using var s = new CoreScope();
         TZ_PlayerInfo.ClearInstance();
         try
         {
             Assert.Equal(1, TZ_PlayerInfo.Instance.m_PlayingLevel);
-            s.BootToHome();
-            Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
+            BrevokGame.Register();
+            s.Host.Host.Boot(BrevokGame.START_SCENE);
+            Assert.True(s.Host.RunUntil(() => SceneManager.GetActiveScene().name == "GamePlay", 600), "never reached the battle");
+            var first = GameData.Instance!.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND)[0];
+            Assert.Equal(first.getId(), GameData.Instance.AreasGroup.GetCurrentArea()!.GetCurrentMainMission()!.getId());
+            Assert.Equal(Brevok.Game.battle.Config.TYPE_MODE_NORMAL, Brevok.Game.battle.Config.typeMenuInGameMode);
+            Assert.NotNull(Brevok.Game.battle.MainGamePlay.Instance);
         }
         finally { TZ_PlayerInfo.ClearInstance(); }
     }

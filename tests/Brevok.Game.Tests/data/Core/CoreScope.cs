@@ -42,6 +42,7 @@ internal sealed class CoreScope : IDisposable
     /// <summary>Boots the real game from the start scene and runs until the home scene is up.</summary>
     public void BootToHome(int maxFrames = 600)
     {
+        Brevok.Game.Tests.battle.ReturningPlayer.Store();
         BrevokGame.Register();
         Host.Host.Boot(BrevokGame.START_SCENE);
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE, maxFrames), "never reached the home scene");
