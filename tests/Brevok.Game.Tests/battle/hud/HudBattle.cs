@@ -16,13 +16,14 @@ public sealed class HudBattle : IDisposable
     public TargetPosDrag Marker { get; }
     public MainGamePlay Main => W.Main;
 
-    public HudBattle(int mode = Config.TYPE_MODE_NORMAL, int playingLevel = 2)
+    public HudBattle(int mode = Config.TYPE_MODE_NORMAL, int playingLevel = 2, Action<HudBattle>? pWire = null)
     {
         W = BattleTestWorld.Core(mode: mode, playingLevel: playingLevel);
         Ui = BattleHudBuilder.Build();
         Marker = BattleHudBuilder.BuildTargetPosDrag(null);
         Main.controlUI = Ui;
         Main.targetPosDrag = Marker;
+        pWire?.Invoke(this);
         W.Step(2);
         SetEnergy(0);
         SetRage(0);
