@@ -13,18 +13,8 @@ namespace Brevok.Game.Tests.battle.ai;
 /// </summary>
 internal static class AiUnits
 {
-    private static readonly string[] Layers =
-    {
-        Config.tagZombie, Config.tagAlly, Config.tagEnemy, Config.tagBarrierAlly, Config.tagBarrierZombie,
-        Config.tagBarrierEnemy, Config.layerAttackZombie, Config.layerAttackAlly, Config.layerAttackEnemy, Config.tagSurfaceArea,
-    };
-
-    /// <summary>Names the battle's physics layers when nothing has named them yet.</summary>
-    public static void EnsureLayers()
-    {
-        for (int i = 0; i < Layers.Length; i++)
-            if (LayerMask.NameToLayer(Layers[i]) < 0) LayerMask.SetLayerName(8 + i, Layers[i]);
-    }
+    /// <summary>Names the battle's physics layers as the game does when nothing has named them yet.</summary>
+    public static void EnsureLayers() => UnitTemplates.NameBattleLayers();
 
     public static InfoAttackUnit Attack(int type = TypeManager.ATTACK_TYPE_MELEE, int dam = 10, float maxX = 2, float minY = -0.3f, float maxY = 0.3f, int index = 0)
         => new() { indexAttack = index, typeAttack = type, damAttack = dam, minRangeAttackX = 0, maxRangeAttackX = maxX, minRangeAttackY = minY, maxRangeAttackY = maxY, sizeColl = new Vector2(2, 1), rangeBullet = 10 };

@@ -1,0 +1,56 @@
+using Brevok.Engine;
+using Brevok.Game.battle;
+using Brevok.Game.battle.units.ai;
+using static Brevok.Game.Tests.battle.ai.AiUnits;
+
+namespace Brevok.Game.Tests.battle.ai;
+
+public sealed class PlanFileTests : IDisposable
+{
+    private readonly BattleTestWorld mWorld = BattleTestWorld.Core();
+    public void Dispose() => mWorld.Dispose();
+
+    [Fact]
+    public void AShippedFileReadsWithItsWeightsAndCarriedDefaults()
+    {
+        var plans = AllPlanUse.CreateFromJSON("Datas/DataActionAI/U2");
+        Assert.NotEmpty(plans.arrXLAttackTarget!);
+        var attack = Array.Find(plans.arrXLAttackTarget!, p => p.typeKH == TypeManager.KEHOACH_ATTACK)!;
+        Assert.Equal(attack.tileGetKH, attack.tileGetKHNow);
+        Assert.Equal(3f, attack.listInfoActionAI![0].timeReAction);
+        Assert.Contains(plans.arrPlanTrigger!, p => p.typeKH == TypeManager.KEHOACH_DIE);
+    }
+
+    [Theory]
+    [InlineData("Datas/DataActionAI/U987654")]
+    [InlineData("Data/Units")] // a file that is there but is no plan file of a unit (enciphered text)
+    public void AMissingOrBrokenFileIsLoggedByNameAndTheUnitStandsAndStillDies(string pPath)
+    {
+        var plans = AllPlanUse.CreateFromJSON(pPath);
+        Assert.True(mWorld.Host.LogSink.Has(LogLevel.Error, pPath));
+        Assert.Empty(plans.arrXLAttackTarget!);
+        Assert.Empty(plans.arrXLUnknow!);
+        var z = Make(1, Config.tagZombie, new Vector3(2, -2, 0), Record(1, true, 10), plans);
+        mWorld.Main.AddBrainUnitIntoList(z.brainUnit!);
+        float x = z.transform.position.x;
+        Think(z, 30);
+        Assert.Equal(x, z.transform.position.x);
+        Assert.Null(z.brainUnit!.controlPlanAI!.khActive);
+        var a = Attack(TypeManager.ATTACK_TYPE_MELEE, 50);
+        var hit = mWorld.Main.GetDmgIntoUnit();
+        hit.SetDamageIntoUnit(2, TypeManager.VATTHE_ALLY, TypeManager.HIT_ATTACK_ALLY, a);
+        z.CheckHitByDamage(hit);
+        Think(z, 60);
+        Assert.False(z.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"arrXLAttackTarget\": 5}")]
+    public void TextThatIsNoPlanFileIsRefusedWithAReason(string pText)
+    {
+        Assert.Null(AllPlanUse.FromText(pText, out string? error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}
