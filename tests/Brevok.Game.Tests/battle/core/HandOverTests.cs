@@ -1,0 +1,111 @@
+using Brevok.Engine;
+using Brevok.Game.battle;
+using Brevok.Game.data;
+using Brevok.Game.framework;
+using Brevok.Game.home;
+using Brevok.Game.Tests.data.Core;
+
+namespace Brevok.Game.Tests.battle.core;
+
+/// <summary>The menus hand the battle its mode and mission; the battle scene sets itself up from them.</summary>
+public class HandOverTests
+{
+    private static bool InBattle() => SceneManager.GetActiveScene().name == GamePlayScene.SCENE_NAME;
+
+    [Fact]
+    public void TheMissionBriefingsPlayTakesTheFuelAndOpensANormalBattle()
+    {
+        using var s = new CoreScope();
+        try
+        {
+            s.BootToHome();
+            var data = GameData.Instance!;
+            var first = data.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND)[0];
+            int fuel = data.CurrenciesGroup.GetValue(IDs.CURRENCY_FUEL);
+            int loads = 0;
+            QGame.AddListener<BattleLoadEvent>(_ => loads++);
+            Config.typeMenuInGameMode = Config.TYPE_MODE_BOSS;
+            MainPanel.instance!.ShowMissionPanel(first);
+            s.Host.RunFrames(2);
+            MainPanel.instance.MissionPanel!.OnBtnPlay_Pressed();
+            float start = Time.unscaledTime;
+            Assert.True(s.Host.RunUntil(InBattle, 600), "the battle scene never opened");
+            Assert.True(Time.unscaledTime - start >= LoadingPanel.BATTLE_MIN_TIME - 0.05f);
+            s.Host.RunFrames(3);
+            Assert.Equal(1, loads);
+            Assert.Equal(fuel - MissionPanel.FUEL_COST_PER_MISSION, data.CurrenciesGroup.GetValue(IDs.CURRENCY_FUEL));
+            Assert.Equal(Config.TYPE_MODE_NORMAL, Config.typeMenuInGameMode);
+            Assert.Equal(first.getId(), MainGamePlay.GetMissionBooked()!.getId());
+            Assert.Equal(Config.DEFAULT_TIME_SCALE, Time.timeScale);
+            Assert.NotNull(MainGamePlay.Instance!.baseUnitA);
+        }
+        finally { ResetModes(); }
+    }
+
+    [Fact]
+    public void TheBossMissionsPlayOpensABossBattleWithoutBasesEnergyOrRage()
+    {
+        using var s = new CoreScope();
+        try
+        {
+            s.BootToHome();
+            var data = GameData.Instance!;
+            data.CurrenciesGroup.Add(IDs.CURRENCY_FUEL, 20, false);
+            MainPanel.instance!.ShowBossMissionPanel();
+            s.Host.RunFrames(2);
+            MainPanel.instance.BossMissionPanel!.OnBtnPlay_Pressed();
+            Assert.True(s.Host.RunUntil(InBattle, 600), "the battle scene never opened");
+            s.Host.RunFrames(60);
+            var main = MainGamePlay.Instance!;
+            Assert.Equal(Config.TYPE_MODE_BOSS, Config.typeMenuInGameMode);
+            Assert.Equal(Config.TYPE_MODE_BOSS, Config.typeModeInGame);
+            Assert.False(main.barrierAlly?.parent?.gameObject.activeSelf ?? false);
+            Assert.False(main.barrierZombie?.parent?.gameObject.activeSelf ?? false);
+            Assert.Equal((0, 0), (main.countEnergy!.getValue(), main.countRage!.getValue()));
+            Assert.Same(data.DailyLoginGroup.GetCurrentBossMission(), MainGamePlay.GetMissionBooked());
+        }
+        finally { ResetModes(); }
+    }
+
+    [Fact]
+    public void ANewPlayersFirstBattleIsStageOneHundredAndOneWithItsTutorial()
+    {
+        using var s = new CoreScope();
+        TZ_PlayerInfo.ClearInstance();
+        try
+        {
+            BrevokGame.Register();
+            s.Host.Host.Boot(BrevokGame.START_SCENE);
+            Assert.True(s.Host.RunUntil(InBattle, 600), "the battle scene never opened");
+            s.Host.RunFrames(3);
+            var main = MainGamePlay.Instance!;
+            Assert.Equal(101, main.controlStage!.infoStage!.id);
+            Assert.True(MainGamePlay.hasTutorial);
+            Assert.NotNull(main.controlTut);
+        }
+        finally
+        {
+            ResetModes();
+            TZ_PlayerInfo.ClearInstance();
+        }
+    }
+
+    [Fact]
+    public void ALaterStageRunsNoTutorialAndDropsTheTutorialController()
+    {
+        using var w = BattleTestWorld.Real(playingLevel: 8);
+        w.Step(3);
+        Assert.False(MainGamePlay.hasTutorial);
+        Assert.Null(w.Main.controlTut);
+        Assert.Null(EngineObject.FindObjectOfType<Brevok.Game.battle.hud.tutorial.ControlTutorialGP>(true));
+        Assert.Equal(Config.STAGE_GAMEPLAY_PLAYING, Config.stageGamePlay);
+    }
+
+    private static void ResetModes()
+    {
+        Config.typeMenuInGameMode = Config.TYPE_MODE_NORMAL;
+        Config.typeModeInGame = Config.TYPE_MODE_NORMAL;
+        Config.stageGamePlay = Config.STAGE_GAMEPLAY_PLAYING;
+        MainGamePlay.hasTutorial = false;
+    }
+}
