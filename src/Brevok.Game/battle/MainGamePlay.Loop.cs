@@ -123,7 +123,7 @@ public partial class MainGamePlay
     private static bool IsLive(Component? c) => c is not null && !c.IsDestroyed && c.gameObject.activeInHierarchy;
 
     // Once the battle is decided the allies freeze, while the bases drive off and the zombies play their deaths.
-    private static bool KeepsThinkingAfterFinish(BaseUnit? unit)
+    internal static bool KeepsThinkingAfterFinish(BaseUnit? unit)
     {
         if (unit is null) return false;
         if (unit.idUnit == Config.ID_CB_BASE_ALLY || unit.idUnit == Config.ID_CB_BASE_ZOMBIE) return true;
