@@ -13,6 +13,20 @@ public class HudGlyph : Image
 
     public HudGlyph() { raycastTarget = false; }
 
+    private Sprite? mSpacer;
+
+    /// <summary>An empty sprite of the glyph's size, for layouts that measure an image by its sprite.</summary>
+    public Sprite Spacer
+    {
+        get
+        {
+            var size = rectTransform.sizeDelta;
+            if (mSpacer == null || mSpacer.rect.width != size.x || mSpacer.rect.height != size.y)
+                mSpacer = new Sprite(null, new Rect(0, 0, size.x, size.y), new Vector2(0.5f, 0.5f), 100f, default, "glyph");
+            return mSpacer;
+        }
+    }
+
     private static readonly Color Ink = ThemeColors.Outline;
 
     protected override void OnDraw(UIDrawContext ctx)

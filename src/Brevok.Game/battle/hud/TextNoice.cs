@@ -29,8 +29,14 @@ public class TextNoice : Component
             icon.gameObject.SetActive(shown);
             if (shown)
             {
-                icon.sprite = id < arrSprites.Count ? arrSprites[id] : null;
-                if (icon is HudGlyph g) g.kind = icon.sprite == null && id < arrGlyphs.Count ? arrGlyphs[id] : HudGlyphKind.None;
+                var sprite = id < arrSprites.Count ? arrSprites[id] : null;
+                if (icon is HudGlyph g)
+                {
+                    g.kind = sprite == null && id < arrGlyphs.Count ? arrGlyphs[id] : HudGlyphKind.None;
+                    // A drawn picture still takes its room when the label and the icon are centred together.
+                    sprite ??= g.Spacer;
+                }
+                icon.sprite = sprite;
             }
         }
         if (txtValue != null) Config.CenterTextAndIcon(0f, txtValue, icon != null && icon.gameObject.activeSelf ? icon : null, content, CENTER_LABEL_FIRST);

@@ -99,6 +99,10 @@ public class FloatingTextTests
         n.SetInfo(id, InfoBtnSpawm.TXT_MISSING);
         Assert.Equal(shown, n.icon!.gameObject.activeSelf);
         Assert.Equal(InfoBtnSpawm.TXT_MISSING, n.txtValue!.text);
+        // The label comes first and the pair is centred; alone, the label is centred.
+        float label = n.txtValue.transform.localPosition.x, pic = n.icon.transform.localPosition.x;
+        if (shown) Assert.True(pic > label && label < 0f && MathF.Abs(label + pic) < n.txtValue.preferredWidth + 60f);
+        else Assert.Equal(0f, label, 3);
     }
 
     [Theory]
