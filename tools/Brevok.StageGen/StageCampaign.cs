@@ -146,9 +146,11 @@ public static class StageCampaign
         return s;
     }
 
-    // The first battle teaches deployment: a handful of slow plain zombies and nothing else.
+    // The first battle teaches deployment: a handful of slow plain zombies, then one small horde announced by the
+    // countdown, so the player meets the warning before it matters.
     private static GStage Tutorial(GStage s)
     {
+        s.events.Add(new GWave { typeWave = 2, delayWave = 180, delaySpawm = 1, listEnemys = { new GEntry { id = 1, amount = 3, delaySpawm = 2.5, indexPosition = 3 } } });
         s.waves.Add(new GWave { delayWave = 30, delaySpawm = 2, listEnemys = { new GEntry { id = 1, amount = 2, delaySpawm = 15, indexPosition = 2 } } });
         s.waves.Add(new GWave { typeWave = 2, delayWave = 40, delaySpawm = 2, listEnemys = { new GEntry { id = 1, amount = 3, delaySpawm = 12, indexPosition = 1 } } });
         return s;

@@ -39,6 +39,14 @@ internal static class GalleryPages
         ("popups-options", s => HomeBGallery.Build(s, "options")),
         ("popups-boards", s => HomeBGallery.Build(s, "boards")),
         ("lab", ScrBGallery.Build),
+        ("battle-map1", s => BattleMapsGallery.Build(s, 1, 0)),
+        ("battle-map2", s => BattleMapsGallery.Build(s, 2, 0)),
+        ("battle-map3", s => BattleMapsGallery.Build(s, 3, 0)),
+        ("battle-map4", s => BattleMapsGallery.Build(s, 4, 0)),
+        ("battle-map1-road1", s => BattleMapsGallery.Build(s, 1, 1)),
+        ("battle-map2-road1", s => BattleMapsGallery.Build(s, 2, 1)),
+        ("battle-map3-road1", s => BattleMapsGallery.Build(s, 3, 1)),
+        ("battle-map4-road1", s => BattleMapsGallery.Build(s, 4, 1)),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

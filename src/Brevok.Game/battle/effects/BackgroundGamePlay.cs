@@ -31,6 +31,12 @@ public partial class BackgroundGamePlay : Component
         camera = pCamera;
         trCamera = pCamera is not null ? pCamera.transform.parent ?? pCamera.transform : null;
         toaDoCameraCu = trCamera is not null ? trCamera.position.x : 0f;
+        // The far layer stands fixed on screen from the start, wherever the view begins.
+        if (trLv1_1 is not null)
+        {
+            var f = trLv1_1.position;
+            trLv1_1.position = new Vector3(toaDoCameraCu, f.y, f.z);
+        }
         SetRoad(idRoad);
     }
 

@@ -13,7 +13,7 @@ public static partial class MapArt
         switch (area)
         {
             case 1:
-                p.Ellipse(5.5f, 4.2f, 1.6f, 1.6f, MapPainter.Hex(0xFFFFFF, 0.25f)).Ellipse(5.5f, 4.2f, 0.7f, 0.7f, MapPainter.Hex(0xFDFBF2, 0.9f));
+                p.Ellipse(5.5f, 4.2f, 1.3f, 1.3f, MapPainter.Hex(0xFFF8E0, 0.18f)).Ellipse(5.5f, 4.2f, 0.7f, 0.7f, MapPainter.Hex(0xFDFBF2, 0.9f));
                 for (float x = -13f; x < 13f; x += d.Range(2.4f, 3.4f))
                 {
                     float h = d.Range(2.6f, 4.8f), w = d.Range(2.2f, 3.2f), top = HORIZON + h;
@@ -43,7 +43,7 @@ public static partial class MapArt
                 }
                 break;
             case 3:
-                p.Ellipse(6.5f, 4.6f, 1.8f, 1.8f, MapPainter.Hex(0xFFF3C8, 0.25f)).Ellipse(6.5f, 4.6f, 0.8f, 0.8f, MapPainter.Hex(0xFFF6DA));
+                p.Ellipse(6.5f, 4.6f, 1.35f, 1.35f, MapPainter.Hex(0xFFE9A0, 0.22f)).Ellipse(6.5f, 4.6f, 0.8f, 0.8f, MapPainter.Hex(0xFFF6DA));
                 Pyramid(p, -6.5f, HORIZON, 4.2f, 3.6f, c.farLight, c.far);
                 Pyramid(p, -1.2f, HORIZON, 3.0f, 2.6f, c.farLight, c.far);
                 Pyramid(p, 7.8f, HORIZON, 3.6f, 3.1f, c.farLight, c.far);

@@ -89,22 +89,37 @@ public static partial class MapArt
                 }
             x += w + 0.05f;
         }
-        // The tower: four tapering lattice legs, an arch, two platforms and the spire.
+        // The tower: lattice legs that sweep in as they rise, an arch between them, two platforms and the spire.
         var iron = MapPainter.Hex(0x4A3F3A);
-        float b = B, top = B + 5.6f;
-        p.Poly(MapPainter.Hex(0x4A3F3A, 0.35f), new Vector2(tower - 1.9f, b), new Vector2(tower + 1.9f, b), new Vector2(tower + 0.12f, top), new Vector2(tower - 0.12f, top));
-        p.Line(tower - 1.9f, b, tower - 0.12f, top, 0.12f, iron).Line(tower + 1.9f, b, tower + 0.12f, top, 0.12f, iron);
-        p.Line(tower - 1.2f, b, tower - 0.08f, top, 0.07f, iron).Line(tower + 1.2f, b, tower + 0.08f, top, 0.07f, iron);
-        for (float t = 0.06f; t < 0.9f; t += 0.07f)
+        var ironLight = MapPainter.Hex(0x7A675C);
+        float b = B, top = B + 5.8f;
+        static float Half(float t) => 0.1f + 1.9f * MathF.Pow(1f - t, 2.3f);
+        const int N = 24;
+        for (int i = 0; i < N; i++)
         {
-            float y0 = b + (top - b) * t, y1 = b + (top - b) * (t + 0.07f);
-            float h0 = 1.9f * (1 - t) + 0.12f * t, h1 = 1.9f * (1 - t - 0.07f) + 0.12f * (t + 0.07f);
-            p.Line(tower - h0, y0, tower + h1, y1, 0.03f, iron).Line(tower + h0, y0, tower - h1, y1, 0.03f, iron);
+            float t0 = i / (float)N, t1 = (i + 1) / (float)N;
+            float y0 = b + (top - b) * t0, y1 = b + (top - b) * t1, h0 = Half(t0), h1 = Half(t1);
+            p.Poly(MapPainter.Hex(0x4A3F3A, 0.22f), new Vector2(tower - h0, y0), new Vector2(tower + h0, y0), new Vector2(tower + h1, y1), new Vector2(tower - h1, y1));
+            p.Line(tower - h0, y0, tower - h1, y1, 0.11f, iron).Line(tower + h0, y0, tower + h1, y1, 0.11f, iron);
+            p.Line(tower - h0 * 0.55f, y0, tower - h1 * 0.55f, y1, 0.05f, iron).Line(tower + h0 * 0.55f, y0, tower + h1 * 0.55f, y1, 0.05f, iron);
+            if (i % 2 == 0 && t0 < 0.85f)
+                p.Line(tower - h0, y0, tower + h1, y1 + (y1 - y0), 0.025f, ironLight).Line(tower + h0, y0, tower - h1, y1 + (y1 - y0), 0.025f, ironLight);
         }
-        p.Ellipse(tower, b + 0.05f, 0.9f, 0.75f, MapPainter.Hex(0xF0995E));
-        p.Rect(tower - 1.35f, b + 0.85f, tower + 1.35f, b + 1.0f, iron).Rect(tower - 0.75f, b + 2.5f, tower + 0.75f, b + 2.62f, iron);
-        p.Line(tower, top, tower, top + 0.7f, 0.05f, iron);
-        p.Ellipse(tower, top + 0.72f, 0.07f, 0.07f, MapPainter.Hex(0xFF5A4A));
+        // The arch under the first platform.
+        float archY = b + (top - b) * 0.16f;
+        for (int i = 0; i < 12; i++)
+        {
+            float a0 = MathF.PI * i / 12f, a1 = MathF.PI * (i + 1) / 12f;
+            p.Line(tower + MathF.Cos(a0) * 1.05f, b + MathF.Sin(a0) * (archY - b) * 0.95f, tower + MathF.Cos(a1) * 1.05f, b + MathF.Sin(a1) * (archY - b) * 0.95f, 0.09f, iron);
+        }
+        foreach (float t in new[] { 0.17f, 0.42f, 0.7f })
+        {
+            float y = b + (top - b) * t, h = Half(t) + 0.25f;
+            p.Rect(tower - h, y, tower + h, y + 0.14f, iron).Line(tower - h, y + 0.14f, tower + h, y + 0.14f, 0.03f, ironLight);
+            for (float x = tower - h + 0.1f; x < tower + h; x += 0.22f) p.Rect(x, y + 0.03f, x + 0.07f, y + 0.1f, MapPainter.Hex(0xFFC15A, 0.9f));
+        }
+        p.Line(tower, top, tower, top + 0.8f, 0.05f, iron);
+        p.Ellipse(tower, top + 0.82f, 0.07f, 0.07f, MapPainter.Hex(0xFF5A4A));
         // Street lamps along the kerb.
         for (float x = -MID_HALF + 1f; x < MID_HALF; x += 3.4f)
         {

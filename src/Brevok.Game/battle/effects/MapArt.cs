@@ -104,11 +104,18 @@ public static partial class MapArt
         switch (area)
         {
             case 1:
-                // Tyre ruts pressed into the snow, blue in their shadow; drifts along the far edge.
-                if (Band(wy, 1.6f, 0.12f) || Band(wy, 3.1f, 0.14f) || (variant == 1 && Band(wy, 4.6f, 0.16f))) c = Color.Lerp(c, p.line, 0.55f);
+            {
+                // Tyre ruts pressed into the snow, wandering a little and blue in their shadow; drifts along the
+                // far edge and patches of bare ice.
+                float wander = 0.09f * MathF.Sin(x * 0.011f + variant * 2f) + 0.04f * MathF.Sin(x * 0.037f);
+                foreach (float rut in variant == 0 ? Ruts0 : Ruts1)
+                    if (Band(wy, rut + wander, 0.06f + 0.02f * Noise(x * 0.1f, 3f, 2))) c = Color.Lerp(c, p.line, 0.5f + 0.2f * n);
+                    else if (Band(wy, rut + wander + 0.09f, 0.03f)) c = MapPainter.Shade(c, 1.06f);
+                if (Noise(x * 0.02f, y * 0.06f, 21 + variant) > 0.74f) c = Color.Lerp(c, MapPainter.Hex(0xBFDDF0), 0.55f);
                 if (wy < 0.25f + 0.12f * MathF.Sin(x * 0.03f)) c = p.groundLight;
                 if (Noise(x * 0.9f, y * 0.9f, 5) > 0.93f) c = MapPainter.Hex(0xCFE6F5);
                 break;
+            }
             case 2:
                 // Kerb and pavement at the far edge, a dashed centre line, manholes and cracks on the second road.
                 if (wy < 0.55f) c = MapPainter.Shade(MapPainter.Hex(0xA09A92), 0.9f + n * 0.2f);
@@ -126,17 +133,30 @@ public static partial class MapArt
                 if (Noise(x * 1.3f, y * 1.3f, 8) > 0.95f) c = p.groundDark;
                 break;
             default:
-                // Cobblestones in offset rows with snow left in the joints and in patches.
-                int row = y / 12, col = (x + (row % 2) * 11) / 22;
-                bool joint = y % 12 < 2 || (x + (row % 2) * 11) % 22 < 2;
+            {
+                // Rounded cobbles in offset rows, growing toward the viewer, lit from above, with snow in the
+                // joints and in a few drifts.
+                int rowH = 8 + y / 34, stoneW = rowH * 3 / 2;
+                int row = y / rowH, shift = (row % 2) * (stoneW / 2), col = (x + shift) / stoneW;
+                float cx = (col + 0.5f + (Hash(col, row, 5) - 0.5f) * 0.2f) * stoneW - shift, cy = (row + 0.5f) * rowH;
+                float dx = (x - cx) / (stoneW * 0.47f), dy = (y - cy) / (rowH * 0.44f);
+                float r2 = dx * dx + dy * dy;
                 float stone = Hash(col, row, 17);
-                if (joint) c = MapPainter.Shade(p.groundDark, 0.8f);
-                else c = MapPainter.Shade(c, 0.88f + stone * 0.22f);
-                if (Noise(x * 0.04f, y * 0.1f, 12 + variant) > 0.68f - (variant == 1 ? 0.08f : 0f)) c = Color.Lerp(c, p.groundLight, joint ? 0.9f : 0.7f);
+                float drift = Noise(x * 0.03f, y * 0.07f, 12 + variant) + 0.12f * Noise(x * 0.3f, y * 0.3f, 4);
+                if (r2 > 1f) c = Color.Lerp(MapPainter.Shade(p.groundDark, 0.75f), p.groundLight, drift > 0.5f ? 0.75f : 0.25f);
+                else
+                {
+                    c = MapPainter.Shade(c, 0.84f + stone * 0.22f + (dy < 0 ? 0.12f * (-dy) : -0.1f * dy));
+                    if (drift > 0.84f - (variant == 1 ? 0.05f : 0f)) c = Color.Lerp(c, p.groundLight, 0.6f);
+                }
                 break;
+            }
         }
         return c;
     }
+
+    private static readonly float[] Ruts0 = { 1.5f, 1.85f, 3.6f, 3.95f };
+    private static readonly float[] Ruts1 = { 1.3f, 1.65f, 2.9f, 3.25f, 4.7f, 5.05f };
 
     private static bool Band(float y, float at, float half) => MathF.Abs(y - at) < half;
 
