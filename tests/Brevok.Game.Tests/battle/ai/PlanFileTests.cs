@@ -54,3 +54,31 @@ public sealed class PlanFileTests : IDisposable
         Assert.False(string.IsNullOrEmpty(error));
     }
 }
+
+public sealed class AttackTimeRescaleTests : IDisposable
+{
+    private readonly BattleTestWorld mWorld = BattleTestWorld.Core();
+    public void Dispose() => mWorld.Dispose();
+
+    private static float AttackStepTime(Brevok.Game.battle.units.BaseUnit u)
+    {
+        var plans = u.brainUnit!.controlPlanAI!.allKHUse.arrXLAttackTarget!;
+        var attack = Array.Find(plans, p => p.typeKH == TypeManager.KEHOACH_ATTACK)!;
+        return attack.listInfoActionAI![0].dkEndAction![0].dkActions![0].timeEnd;
+    }
+
+    [Fact]
+    public void TheProfileShortensTheAttackTimesOfOwnCharactersAndNotOfZombies()
+    {
+        var profile = Brevok.Game.data.TZ_PlayerInfo.Instance;
+        Assert.True(profile.m_CharacterInfos.Count > 0);
+        profile.m_CharacterInfos[0].m_Level = 9;
+        profile.m_CharacterInfos[0].m_Rank = 1;
+        float expected = profile.CalculateATKSpeed(0, 1.0f, 0);
+        Assert.Equal(0.8f, expected, 3);
+        var sapper = Make(Config.ID_CB_UNIT_SAPPER, Config.tagAlly, new Vector3(0, -2, 0), Record(Config.ID_CB_UNIT_SAPPER, false));
+        Assert.Equal(expected, AttackStepTime(sapper), 3);
+        var zombie = Make(Config.ID_CB_ZOMBIE, Config.tagZombie, new Vector3(3, -2, 0), Record(Config.ID_CB_ZOMBIE, true));
+        Assert.Equal(1.3f, AttackStepTime(zombie), 3);
+    }
+}

@@ -32,6 +32,19 @@ public static class AttackLookup
         if (seen.keys.Add(key)) Log.Error("Unit " + key);
     }
 
+    /// <summary>
+    /// Notes an ordinary but telling event of a unit type (an attack that met nobody, a target gone before the blow)
+    /// in the developer log, once per world.
+    /// </summary>
+    public static void NoteOnce(int pIdUnit, string pEvent)
+    {
+        var world = World.Current;
+        var seen = world.GetSingleton<ReportedProblems>();
+        if (seen is null) { seen = new ReportedProblems(); world.SetSingleton(seen); }
+        string key = pIdUnit.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + pEvent;
+        if (seen.keys.Add(key)) quorvel.Debug.Log("Unit " + key);
+    }
+
     /// <summary>The problems already reported in this world.</summary>
     public sealed class ReportedProblems
     {

@@ -75,7 +75,9 @@ public partial class ControlPlanAI : Component
         triggerCheckActionAI.SetInfo(this);
         int id = baseUnit?.idUnit ?? 0;
         allKHUse = AllPlanUse.CreateFromJSON(strDataActionUse + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (baseUnit?.infoUnit is not null && !baseUnit.infoUnit.isZombie) RescaleAttackTimes(id);
+        // The record of the unit's template decides; a template without one takes the battle's cached record of its id.
+        var record = baseUnit?.infoUnit ?? records.ManagerInfoUnit.Instance?.GetInfoUnit(id);
+        if (record is not null && !record.isZombie) RescaleAttackTimes(id);
         SetupActionAI();
         controlSkillUnit = baseUnit?.controlSkillUnit;
         infoTAM = new InfoTargetAndMySelf();

@@ -16,7 +16,7 @@ public partial class OtherHelpUnit
         float f = FacingRight ? 1 : -1;
         var centre = new Vector2(p.x + f * a.sizeColl.x / 2, p.y);
         int n = Physics2D.BoxCastAll(centre, a.sizeColl, 0, Vector2.right, mHits, 0, LayerMelee(a));
-        if (n == 0) return;
+        if (n == 0) { ai.AttackLookup.NoteOnce(me.idUnit, "struck and met nobody"); return; }
         var msg = TakeUnitMessage(a);
         if (msg is null) return;
         int c = 0;
@@ -63,11 +63,12 @@ public partial class OtherHelpUnit
             case TypeManager.ID_GUN_ONE_BULLET:
             {
                 var body = me.infoTarget;
-                if (me.infoMyself is not null && !me.infoMyself.isDie && me.target is not null && body is not null && !body.IsDestroyed)
+                if (me.infoMyself is not null && !me.infoMyself.isDie && me.target is not null && body is not null && !body.IsDestroyed && !body.isDie)
                 {
                     var msg = TakeUnitMessage(a);
                     if (msg is not null) QueueHit(body, msg);
                 }
+                else ai.AttackLookup.NoteOnce(me.idUnit, "fired at a target that had left the battle");
                 break;
             }
             case TypeManager.ID_GUN_SNIPER:
