@@ -1,0 +1,27 @@
+using Brevok.Game.battle;
+using Brevok.Game.battle.hud;
+
+namespace Brevok.Game.Tests.battle.hud;
+
+public class FirstBattleTests
+{
+    [Fact]
+    public void Following_the_tutorial_s_pointer_wins_the_first_battle_and_the_win_popup_shows_its_gold()
+    {
+        using var w = BattleTestWorld.Real(playingLevel: 1);
+        w.Step(3);
+        var tut = w.Main.controlTut!;
+        tut.talkTut!.Hide();
+        var ui = w.Main.controlUI!;
+        var sapper = ui.GetInfoBtnSpawm(Config.ID_CB_UNIT_SAPPER)!;
+        int taps = 0;
+        bool won = w.RunUntil(() =>
+        {
+            if (sapper.isCanSpawn && tut.arrowTut!.gameObject.activeSelf) { sapper.ClickBtn(); taps++; }
+            return ui.objPopupWin != null && ui.objPopupWin.gameObject.activeSelf;
+        }, 60 * 60 * 6);
+        Assert.True(won, "taps " + taps + ", zombie bases " + w.Main.listBaseZombie.Count + ", allies " + w.Main.listUnitAlly.Count + ", time " + w.BattleTime);
+        Assert.Equal(3, tut.indexTut1);
+        Assert.Equal("x" + WinPopup.GoldNormal(2), ui.objPopupWin!.m_TextGold!.text);
+    }
+}
