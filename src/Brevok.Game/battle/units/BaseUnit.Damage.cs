@@ -446,11 +446,11 @@ public partial class BaseUnit
         var battle = MainGamePlay.Instance;
         if (battle is not null)
         {
-            var body = infoMyself is not null ? infoMyself.transform : transform;
-            battle.AddVatThe(body, idUnit);
+            // the same keys the unit's set-up registers it under: its body transform for depth, its root for the rest
+            battle.AddVatThe(trMySelf ?? transform, idUnit);
             battle.AddUnitInBattle(this, indexTag, idUnit, infoUnit is not null && infoUnit.isFly);
-            if (infoMyself is not null) battle.AddInfoVatThe(body, infoMyself);
-            battle.AddBaseUnit(body, this);
+            if (infoMyself is not null) battle.AddInfoVatThe(transform, infoMyself);
+            battle.AddBaseUnit(transform, this);
         }
         FindTarget();
         if (isTouchSkill) iconTouchSkill?.SetActive(true);

@@ -196,4 +196,79 @@ public sealed class ActionTests : IDisposable
         // the runner comes from the unit factory; without one in this small world only the leaving is seen
         Assert.True(mWorld.Main.listUnitAlly.Count <= before);
     }
+
+    public static TheoryData<int, int, Func<BaseUnit, bool>> Motions() => new()
+    {
+        { TypeManager.ACTION_MOVE_FOLLOW_TARGET, 0, u => u.motionUnit!.isFollowTarget && Math.Abs(u.motionUnit.rangeAttackMoveFollow - 2f) < 0.001f },
+        { TypeManager.ACTION_MOVE_FORWARD, 0, u => u.motionUnit!.isRight && !u.motionUnit.isLeft },
+        { TypeManager.ACTION_FASH_RUN, 0, u => u.motionUnit!.isRight && u.actionState == TypeManager.UNIT_STATE_RUN },
+        { TypeManager.ACTION_DUNG_NHIN, 0, u => u.actionState == TypeManager.UNIT_STATE_IDLE && !u.motionUnit!.isRight },
+        { TypeManager.ACTION_APPEAR, 0, u => u.actionState == TypeManager.UNIT_STATE_APPEAR },
+        { TypeManager.ACTION_ACTIVE, TypeManager.KEHOACH_SIT, u => !u.motionUnit!.isRight && !u.motionUnit.isFollowTarget },
+    };
+
+    [Theory]
+    [MemberData(nameof(Motions))]
+    public void EachActionSetsItsMotion(int pAction, int pPlanCode, Func<BaseUnit, bool> pSet)
+    {
+        var plan = Plan(pPlanCode == 0 ? TypeManager.KEHOACH_DUNG_NHIN : pPlanCode, 10, Step(pAction, idAttack: 1, dkEnd: Groups(new[] { Dk(4, timeEnd: 5) })));
+        var u = Make(2, Config.tagAlly, new Vector3(0, -2, 0), Record(2, false), Plans(target: new[] { plan }));
+        var z = Make(1, Config.tagZombie, new Vector3(4, -2, 0), Record(1, true));
+        u.SetTarget(z.transform, false);
+        Think(u, 2, DT);
+        Assert.Same(plan, u.brainUnit!.controlPlanAI!.khActive);
+        Assert.True(pSet(u));
+    }
+
+    [Fact]
+    public void ASitStepEndedByItsConditionsLowersTheSitFlag()
+    {
+        var plan = Plan(TypeManager.KEHOACH_SIT, 1, Step(TypeManager.ACTION_ACTIVE, dkEnd: Groups(new[] { Dk(4, timeEnd: 0.2f) })));
+        var u = Make(2, Config.tagAlly, new Vector3(0, -2, 0), Record(2, false), Plans(trigger: new[] { plan }));
+        var t = u.brainUnit!.controlPlanAI!.triggerCheckActionAI;
+        t.sitTrigger = true;
+        int stops = 0;
+        u.actionUnit!.stopToActiveAction += () => stops++;
+        Think(u, 5, DT);
+        Assert.Equal(1, stops);
+        Assert.False(t.sitTrigger);
+    }
+
+    [Fact]
+    public void AReviveFakesDeathPlaysTheSkillAndBringsTheUnitBack()
+    {
+        var plan = Plan(TypeManager.KEHOACH_HS, 1, Step(TypeManager.ACTION_HS, mn: 0.3f, mx: 0.3f));
+        var u = Make(2, Config.tagAlly, new Vector3(0, -2, 0), Record(2, false, 80), Plans(trigger: new[] { plan }));
+        var control = u.brainUnit!.controlPlanAI!;
+        control.skillActiveNow = new Brevok.Game.battle.skills.InfoSkillUnit { timeActive = 0.3f };
+        int skills = 0;
+        u.actionUnit!.SkillAction += (s, b) => skills++;
+        u.infoMyself!.hp = 0;
+        control.triggerCheckActionAI.hsTrigger = true;
+        Think(u, 1, DT);
+        Assert.Equal(TypeManager.UNIT_STATE_FACE_DIE, u.actionState);
+        Assert.True(u.infoMyself.isDie);
+        Think(u, 12, DT);
+        Assert.Equal(1, skills);
+        Assert.Equal(80, u.infoMyself.hp);
+        Assert.False(u.infoMyself.isDie);
+    }
+
+    [Fact]
+    public void ASkillStepPlaysTheCurrentSkillAndEndsWhenItsAnimationEnds()
+    {
+        var plan = Plan(TypeManager.KEHOACH_BUFF, 1, Step(TypeManager.ACTION_ACTIVE_SKILL, dkEnd: Groups(new[] { Dk(TypeManager.DKACTION_END_ACTIVE_SKILL) })));
+        var u = Make(2, Config.tagAlly, new Vector3(0, -2, 0), Record(2, false), Plans(trigger: new[] { plan }));
+        var control = u.brainUnit!.controlPlanAI!;
+        control.skillActiveNow = new Brevok.Game.battle.skills.InfoSkillUnit();
+        int skills = 0;
+        u.actionUnit!.SkillAction += (s, b) => skills++;
+        control.triggerCheckActionAI.buffTrigger = true;
+        Think(u, 10, DT);
+        Assert.Equal(1, skills);
+        Assert.False(plan.isEndKeHoach);
+        u.actionUnit.EndActiveSkill!.Invoke();
+        Think(u, 2, DT);
+        Assert.True(plan.isEndKeHoach);
+    }
 }
