@@ -164,9 +164,31 @@ public sealed partial class World
             Walk(go, o => { foreach (var c in o.components) if (!pendingAwake.Contains(c)) pendingAwake.Add(c); });
             return;
         }
-        var list = new List<Component>();
-        Walk(go, o => list.AddRange(o.components));
-        foreach (var c in list) RefreshComponent(c);
+        // Switching objects on and off happens all the time in pooled scenes, so the gathered list is reused; a
+        // refresh started from inside another one's callbacks takes the next list of the stack.
+        if (refreshDepth == refreshLists.Count) refreshLists.Add(new List<Component>());
+        var list = refreshLists[refreshDepth++];
+        try
+        {
+            list.Clear();
+            Gather(go, list);
+            for (int i = 0; i < list.Count; i++) RefreshComponent(list[i]);
+        }
+        finally
+        {
+            list.Clear();
+            refreshDepth--;
+        }
+    }
+
+    private readonly List<List<Component>> refreshLists = new();
+    private int refreshDepth;
+
+    private static void Gather(GameObject go, List<Component> list)
+    {
+        list.AddRange(go.components);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Gather(children[i].gameObject, list);
     }
 
     private static void Walk(GameObject go, Action<GameObject> visit)

@@ -9,7 +9,7 @@ namespace Brevok.Game.battle;
 public static partial class GamePlayScene
 {
     public static readonly Vector2 POS_BASE_ALLY = new(-8.6f, -2.3f);
-    public static readonly Vector2 POS_BASE_ZOMBIE = new(9.6f, -2.3f);
+    public static readonly Vector2 POS_BASE_ZOMBIE = new(8.6f, -2.3f);
 
     static partial void BuildUnits(GamePlaySceneParts parts)
     {
@@ -30,6 +30,7 @@ public static partial class GamePlayScene
         parts.barrierZombie ??= MakeBase(parts, Config.ID_CB_BASE_ZOMBIE, Config.tagBarrierZombie, POS_BASE_ZOMBIE);
     }
 
+    // Both bases stand where the other side's search reaches them: the barrier's left edge within the allies' bound.
     // A base stands in the scene from the start; the battle's first frame sets it up as a unit. The controller
     // finds the unit on the parent of the body collider it is given.
     private static Transform MakeBase(GamePlaySceneParts parts, int id, string tag, Vector2 pos)

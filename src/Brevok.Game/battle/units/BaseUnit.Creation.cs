@@ -25,6 +25,10 @@ public partial class BaseUnit
         actionRvLockTarget = new UnitCallbackList();
         mClearTarget = null;
         mClearLockTarget = null;
+        mActiveFirstSpawm = null;
+        mCheckActiveFear = null;
+        mBuffSpeedUp = mBuffDMG = mBuffProtect = null;
+        mFirstActive = true;
     }
 
     public override void Awake()
@@ -106,6 +110,7 @@ public partial class BaseUnit
     {
         if (!mFirstActive) return;
         mFirstActive = false;
+        hpbar?.SetupFirstActive();
         var game = MainGamePlay.Instance;
         moreInfoVt = game != null && game.allMoreInfoVT != null ? game.allMoreInfoVT.GetMoreInfo(idUnit) : null;
         if (moreInfoVt == null) quorvel.Debug.Log("BaseUnit: no depth record for unit " + idUnit);

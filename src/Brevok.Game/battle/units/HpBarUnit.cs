@@ -19,13 +19,21 @@ public class HpBarUnit : Component
 
     private bool mFirstActive = true;
 
+    public override void OnAfterClone(CloneMap map) => mFirstActive = true;
+
     public override void Awake()
     {
         var parent = transform.parent;
         mainOb = parent != null ? parent.gameObject : gameObject;
     }
 
-    public override void OnEnable()
+    public override void OnEnable() => SetupFirstActive();
+
+    /// <summary>
+    /// The bar's first activation: half width and hidden root. Its unit calls it too, since a copied unit may carry
+    /// its bar's root switched off, and the bar itself would then first wake when it is shown.
+    /// </summary>
+    public void SetupFirstActive()
     {
         if (!mFirstActive) return;
         mFirstActive = false;

@@ -31,9 +31,22 @@ public static partial class UnitTemplates
 
     public static string PathOf(int id) => ControlPoolsGP.UNIT_TEMPLATE_PATH + id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Registers a template for every unit id (again after a world reset is harmless).</summary>
+    /// <summary>The battle's physics layers by the names the sides' tags carry, from layer 8 on.</summary>
+    public static void NameBattleLayers()
+    {
+        string[] names =
+        {
+            Config.tagAlly, Config.tagZombie, Config.tagEnemy, Config.tagBarrierAlly, Config.tagBarrierZombie, Config.tagBarrierEnemy,
+            Config.layerAttackAlly, Config.layerAttackZombie, Config.layerAttackEnemy, Config.tagSurfaceArea,
+        };
+        for (int i = 0; i < names.Length; i++)
+            if (LayerMask.NameToLayer(names[i]) < 0) LayerMask.SetLayerName(8 + i, names[i]);
+    }
+
+    /// <summary>Registers a template for every unit id (again after a world reset is harmless), the battle's layers first.</summary>
     public static void Register()
     {
+        NameBattleLayers();
         foreach (int id in UNIT_IDS)
         {
             int unitId = id;

@@ -60,6 +60,16 @@ public partial class MotionUnit : Component
     /// <summary>Walking speed with every bonus: base, speed power-up, walk-in and skill.</summary>
     public float TotalSpeed => moveSpeed + pWSpeed + speedJoinBattle + speedActiveSkill;
 
+    // A copy of a unit that already became active (the pools copy one for ids the stage did not list) wires its
+    // hub again when it first becomes active.
+    public override void OnAfterClone(CloneMap map)
+    {
+        mFirstActive = true;
+        mAddMoveMore = null;
+        mBarrierBoom = null;
+        mBarrierEnd = null;
+    }
+
     public override void Awake()
     {
         baseUnit ??= GetComponent<BaseUnit>();

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Brevok.Engine;
+using Brevok.Game;
+using Brevok.Game.battle;
+using Brevok.Game.battle.stage;
+using Brevok.Game.battle.units;
+using Brevok.Game.data;
+
+namespace Brevok.Bench.Battle;
+
+/// <summary>
+/// A headless battle in which 300 zombies of five kinds are spawned (30 a frame, from the pools, set up as wave
+/// units) and despawned again (30 a frame, taken out of the battle and returned to their pools), cycle after cycle.
+/// Prints the bytes allocated per frame in the warm-up cycle and in the cycles after it, the time per frame, and the
+/// unit pools' sizes after each cycle (they must stop growing once the first cycle has filled them).
+/// </summary>
+internal static class Program
+{
+    private const int UNITS = 300, PER_FRAME = 30, CYCLES = 6, WARM_UP_CYCLES = 2;
+    private static readonly int[] KINDS = { 1, 7, 23, 28, 36 };
+
+    private static int Main()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
+        Application.persistentDataPath = dataDir;
+        int result;
+        using (var prefs = new FilePreferencesStore(dataDir))
+        {
+            PlayerPrefs.Store = prefs;
+            result = Run();
+        }
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        return result;
+    }
+
+    private static int Run()
+    {
+        // A player past the first stage: the start goes home, and the battle is then loaded on stage 2.
+        PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 2);
+        BrevokGame.Register();
+        var host = new HeadlessHost();
+        host.Boot(BrevokGame.START_SCENE);
+        if (!host.RunUntil(() => SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE && GameInitializer.Instance?.Initialized == true, 2000))
+        {
+            Console.Error.WriteLine("home scene not reached");
+            return 1;
+        }
+        World.Current.LoadSceneNow(GamePlayScene.SCENE_NAME);
+        host.RunFrames(3);
+        var main = MainGamePlay.Instance;
+        if (main?.unitFactory == null || main.controlPoolsGP == null) { Console.Error.WriteLine("no battle"); return 1; }
+        main.FirstSpawmUnitPlayer();
+        // The stage's own waves stay quiet so that only the bench's units come and go.
+        if (main.controlStage != null) main.controlStage.enabled = false;
+
+        // The battle's own cost per frame with no bench unit about, to set the figures below against.
+        host.RunFrames(30);
+        long idle0 = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(60);
+        double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idle0) / 60.0;
+
+        var entry = new InfoEnemyWave { typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 };
+        var live = new List<BaseUnit>(UNITS);
+        var sw = new Stopwatch();
+        long warmBytes = 0, steadyBytes = 0;
+        int warmFrames = 0, steadyFrames = 0;
+        double steadyMs = 0;
+        long spawnB = 0, setupB = 0, hideB = 0, deleteB = 0, frameB = 0;
+        for (int cycle = 0; cycle < CYCLES; cycle++)
+        {
+            bool warm = cycle < WARM_UP_CYCLES;
+            for (int phase = 0; phase < 2 * UNITS / PER_FRAME; phase++)
+            {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                if (phase < UNITS / PER_FRAME)
+                {
+                    for (int i = 0; i < PER_FRAME; i++)
+                    {
+                        int n = live.Count;
+                        long b0 = GC.GetAllocatedBytesForCurrentThread();
+                        var u = main.unitFactory.SpawmUnit(KINDS[n % KINDS.Length], TypeManager.TAG_INDEX_ZOMBIE, n % 5);
+                        if (u == null) continue;
+                        long b1 = GC.GetAllocatedBytesForCurrentThread();
+                        u.SetupInfoUnitNew();
+                        entry.level = 1;
+                        u.SetInfoUnit(entry, false, false);
+                        long b2 = GC.GetAllocatedBytesForCurrentThread();
+                        if (!warm) { spawnB += b1 - b0; setupB += b2 - b1; }
+                        live.Add(u);
+                    }
+                }
+                else
+                {
+                    for (int i = 0; i < PER_FRAME && live.Count > 0; i++)
+                    {
+                        var u = live[live.Count - 1];
+                        live.RemoveAt(live.Count - 1);
+                        long b0 = GC.GetAllocatedBytesForCurrentThread();
+                        u.HideInBattle();
+                        long b1 = GC.GetAllocatedBytesForCurrentThread();
+                        u.DeleteUnit();
+                        long b2 = GC.GetAllocatedBytesForCurrentThread();
+                        if (!warm) { hideB += b1 - b0; deleteB += b2 - b1; }
+                    }
+                }
+                long f0 = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(1);
+                if (!warm) frameB += GC.GetAllocatedBytesForCurrentThread() - f0;
+                double ms = sw.Elapsed.TotalMilliseconds;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+                if (warm) { warmBytes += bytes; warmFrames++; }
+                else { steadyBytes += bytes; steadyFrames++; steadyMs += ms; }
+            }
+            host.RunFrames(2);
+            int pooled = 0;
+            foreach (var pool in main.controlPoolsGP.dicUnitPools.Values) pooled += pool.activeList.Count + pool.inactiveList.Count;
+            Console.WriteLine($"cycle {cycle + 1}: {pooled} unit objects in the pools, {main.listUnitZombie.Count} zombies registered");
+        }
+        Console.WriteLine($"{UNITS} units spawned and despawned, {PER_FRAME} a frame, {CYCLES} cycles");
+        Console.WriteLine($"warm-up ({WARM_UP_CYCLES} cycles): {warmBytes / (double)warmFrames:F0} bytes/frame");
+        Console.WriteLine($"after warm-up: {steadyBytes / (double)steadyFrames:F1} bytes/frame, {steadyMs / steadyFrames:F3} ms/frame");
+        Console.WriteLine($"idle battle, no bench units: {idleBytes:F1} bytes/frame");
+        Console.WriteLine($"after warm-up, by step: spawning {spawnB} bytes, set-up {setupB}, leaving the battle {hideB}, pool return {deleteB}, the frames themselves {frameB}");
+        host.Quit();
+        return 0;
+    }
+}
