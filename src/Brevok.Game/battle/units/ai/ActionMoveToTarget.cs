@@ -12,7 +12,7 @@ public sealed class ActionMoveToTarget : ActionBase
         if (atk is null)
         {
             // Without an attack there is no reach to close to; the step ends rather than walking on for ever.
-            AttackLookup.ReportOnce(Unit?.idUnit ?? 0, "has a follow step without an attack");
+            AttackLookup.ReportOnce(Unit?.idUnit ?? 0, AttackLookup.PROBLEM_FOLLOW_WITHOUT_ATTACK);
             EndAction();
             return;
         }

@@ -46,7 +46,7 @@ public sealed partial class ConditionAction
             {
                 if (target is null)
                 {
-                    quorvel.Debug.Log(typeDk == TypeManager.DKACTION_KC_TARGET_IN ? LOG_NO_TARGET + " " + me.name : LOG_NO_TARGET);
+                    if (quorvel.Debug.enableLog) quorvel.Debug.Log(typeDk == TypeManager.DKACTION_KC_TARGET_IN ? LOG_NO_TARGET + " " + me.name : LOG_NO_TARGET);
                     return false;
                 }
                 Vector3 t = target.position;

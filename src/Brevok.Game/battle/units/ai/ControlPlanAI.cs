@@ -123,7 +123,7 @@ public partial class ControlPlanAI : Component
         {
             int code = setupCodes[i];
             var action = ActionBase.Create(code);
-            if (action is null) AttackLookup.ReportOnce(baseUnit?.idUnit ?? 0, "has plan steps of action code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which no action serves; those steps are skipped");
+            if (action is null) AttackLookup.ReportOnce(baseUnit?.idUnit ?? 0, AttackLookup.PROBLEM_NO_ACTION, code);
             hasInfoActionActive[code] = new ActionAI(code, action);
         }
     }

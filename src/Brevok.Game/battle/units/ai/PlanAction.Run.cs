@@ -55,7 +55,7 @@ public sealed partial class PlanAction
             if (!hasInfoActionActive.TryGetValue(step.typeAction, out var actionAI)) continue;
             if (actionAI.actionActive is null)
             {
-                AttackLookup.ReportOnce(infoTAM.baseBanThan?.idUnit ?? 0, "has a plan step with action code " + step.typeAction.ToString(System.Globalization.CultureInfo.InvariantCulture) + " that no action serves");
+                AttackLookup.ReportOnce(infoTAM.baseBanThan?.idUnit ?? 0, AttackLookup.PROBLEM_NO_ACTION, step.typeAction);
                 continue;
             }
             if (actionAI.CheckDkAction(infoTAM, step, this))

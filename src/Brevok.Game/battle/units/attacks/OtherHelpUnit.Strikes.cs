@@ -16,7 +16,7 @@ public partial class OtherHelpUnit
         float f = FacingRight ? 1 : -1;
         var centre = new Vector2(p.x + f * a.sizeColl.x / 2, p.y);
         int n = Physics2D.BoxCastAll(centre, a.sizeColl, 0, Vector2.right, mHits, 0, LayerMelee(a));
-        if (n == 0) { ai.AttackLookup.NoteOnce(me.idUnit, "struck and met nobody"); return; }
+        if (n == 0) { ai.AttackLookup.NoteOnce(me.idUnit, ai.AttackLookup.NOTE_MISSED); return; }
         var msg = TakeUnitMessage(a);
         if (msg is null) return;
         int c = 0;
@@ -68,7 +68,7 @@ public partial class OtherHelpUnit
                     var msg = TakeUnitMessage(a);
                     if (msg is not null) QueueHit(body, msg);
                 }
-                else ai.AttackLookup.NoteOnce(me.idUnit, "fired at a target that had left the battle");
+                else ai.AttackLookup.NoteOnce(me.idUnit, ai.AttackLookup.NOTE_TARGET_GONE);
                 break;
             }
             case TypeManager.ID_GUN_SNIPER:
@@ -77,8 +77,8 @@ public partial class OtherHelpUnit
                 SpendThenCheck(a);
                 break;
             default:
-                quorvel.Debug.Log("chua co id bullet nay : " + a.idGun.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                ai.AttackLookup.ReportOnce(me.idUnit, "fires gun " + a.idGun.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which no shot serves");
+                if (quorvel.Debug.enableLog) quorvel.Debug.Log("chua co id bullet nay : " + a.idGun.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                ai.AttackLookup.ReportOnce(me.idUnit, ai.AttackLookup.PROBLEM_NO_GUN, a.idGun);
                 break;
         }
     }

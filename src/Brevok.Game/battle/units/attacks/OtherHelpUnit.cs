@@ -132,8 +132,8 @@ public partial class OtherHelpUnit : Component
                 ActiveRangeAttack(a);
                 break;
             default:
-                quorvel.Debug.Log("chua co active type attack nay : " + a.typeAttack.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                ai.AttackLookup.ReportOnce(me.idUnit, "fires an attack of type " + a.typeAttack.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which its attack moment does not perform");
+                if (quorvel.Debug.enableLog) quorvel.Debug.Log("chua co active type attack nay : " + a.typeAttack.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                ai.AttackLookup.ReportOnce(me.idUnit, ai.AttackLookup.PROBLEM_NO_ATTACK_KIND, a.typeAttack);
                 break;
         }
     }
