@@ -82,3 +82,52 @@ public sealed class AttackTimeRescaleTests : IDisposable
         Assert.Equal(1.3f, AttackStepTime(zombie), 3);
     }
 }
+
+public sealed class ShippedPlanBehaviourTests : IDisposable
+{
+    private readonly BattleTestWorld mWorld = BattleTestWorld.Core();
+    public void Dispose() => mWorld.Dispose();
+
+    private static Brevok.Game.battle.units.records.InfoUnit Real(int id)
+    {
+        var r = Brevok.Game.battle.units.records.InfoUnit.CreateFromJSON("Datas/InfoUnit/InfoU" + id)!;
+        r.SetupInfo();
+        return r;
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(26)]
+    [InlineData(21)]
+    public void ABossRoarsOnceOnMeetingItsEnemiesAndThenFights(int pBoss)
+    {
+        var boss = Make(pBoss, Config.tagZombie, new Vector3(5, -2, 0), Real(pBoss));
+        var ally = Make(Config.ID_CB_UNIT_SAPPER, Config.tagAlly, new Vector3(0, -2, 0), Real(Config.ID_CB_UNIT_SAPPER));
+        boss.SetTarget(ally.transform, false);
+        var seen = new List<int>();
+        for (int i = 0; i < 600; i++)
+        {
+            Think(boss, 1, 1f / 60);
+            var kh = boss.brainUnit!.controlPlanAI!.khActive;
+            if (kh is not null && kh.typeKH != TypeManager.KEHOACH_DELAY_ATTACK && (seen.Count == 0 || seen[^1] != kh.typeKH)) seen.Add(kh.typeKH);
+        }
+        Assert.Equal(TypeManager.KEHOACH_WAIT_THING, seen[0]);
+        Assert.True(seen.Count > 1);
+        Assert.NotEqual(TypeManager.KEHOACH_WAIT_THING, seen[1]);
+    }
+
+    [Fact]
+    public void ASummonedCreepRisesBeforeItJoinsTheBattle()
+    {
+        var creep = Make(Config.ID_CB_ZOMBIE_BE_SUMMON, Config.tagZombie, new Vector3(5, -2, 0), Real(Config.ID_CB_ZOMBIE_BE_SUMMON));
+        creep.HideInBattle();
+        Assert.DoesNotContain(creep, mWorld.Main.listUnitZombie);
+        creep.brainUnit!.controlPlanAI!.triggerCheckActionAI.appearTrigger = true;
+        Think(creep, 1, 0.1f);
+        Assert.Equal(TypeManager.KEHOACH_APPEAR, creep.brainUnit.controlPlanAI.khActive!.typeKH);
+        Assert.Equal(TypeManager.UNIT_STATE_APPEAR, creep.actionState);
+        Think(creep, 12, 0.1f);
+        Assert.Contains(creep, mWorld.Main.listUnitZombie);
+        Assert.False(creep.infoMyself!.isDie);
+    }
+}
