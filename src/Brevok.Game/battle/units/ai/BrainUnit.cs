@@ -71,8 +71,7 @@ public class BrainUnit : Component
     public void EndActionActive()
     {
         stateBrain = 0;
-        var coll = baseUnit?.otherHelp?.attackColl;
-        if (coll is not null) coll.gameObject.SetActive(false);
+        baseUnit?.otherHelp?.SetAttackCollActive(false);
     }
 
     public void StartActionActive() => stateBrain = 1;
