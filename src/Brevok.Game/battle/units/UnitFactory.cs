@@ -13,11 +13,26 @@ public class UnitFactory : Component
 {
     public const float SPAWN_Z = 500f;
 
-    /// <summary>A unit at a numbered spawn slot; none when the pools gave none.</summary>
+    /// <summary>The slot a unit of a side takes when its data names a slot outside the table: the allies' entry point far left, the opponents' middle lane.</summary>
+    public const int DEFAULT_SLOT_ALLY = 17, DEFAULT_SLOT_OPPONENT = 2;
+
+    /// <summary>Whether a slot number is in the table.</summary>
+    public static bool IsSlot(int indexPos) => indexPos is >= 0 and <= 17 or >= 101 and <= 105 or >= 201 and <= 205;
+
+    /// <summary>
+    /// A unit at a numbered spawn slot; none when the pools gave none. A slot outside the table is logged and the
+    /// unit enters at its side's default slot rather than in the middle of the field.
+    /// </summary>
     public BaseUnit? SpawmUnit(int id, int typeTag, int slotSpawm)
     {
         var u = Take(id, typeTag);
         if (u == null) return null;
+        if (!IsSlot(slotSpawm))
+        {
+            int fallback = typeTag is TypeManager.TAG_INDEX_ALLY or TypeManager.TAG_INDEX_BARRIER_ALLY ? DEFAULT_SLOT_ALLY : DEFAULT_SLOT_OPPONENT;
+            Log.Error("UnitFactory: unit " + id + " names spawn slot " + slotSpawm.ToString(CultureInfo.InvariantCulture) + ", which does not exist; it enters at slot " + fallback);
+            slotSpawm = fallback;
+        }
         Place(u, new Vector3(GetXSpawm(slotSpawm), GetYSpawm(slotSpawm), SPAWN_Z), typeTag);
         return u;
     }

@@ -44,20 +44,38 @@ public class UnitPlacementTests
     }
 
     [Fact]
-    public void ASlotOutsideTheTableIsOriginWithTwoLogLinesAndTheUnitIsStillPlaced()
+    public void ASlotOutsideTheTableReadsAsOriginWithALogLine()
     {
         using var w = BattleTestWorld.Core().WithUnits();
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
-            var u = w.Factory!.SpawmUnit(Config.ID_CB_ZOMBIE, TAG_INDEX_ZOMBIE, 50)!;
-            Assert.Equal(new Vector3(0f, 0f, 500f), u.transform.position);
+            Assert.Equal(0f, w.Factory!.GetXSpawm(50));
+            Assert.Equal(0f, w.Factory.GetYSpawm(50));
             if (quorvel.Debug.enableLog)
             {
                 Assert.True(log.Has(LogLevel.Info, "Chua co toa do get X nay trong data : 50"));
                 Assert.True(log.Has(LogLevel.Info, "Chua co toa do get Y nay trong data : 50"));
             }
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    [Theory]
+    [InlineData(TAG_INDEX_ZOMBIE, 14.18f)]
+    [InlineData(TAG_INDEX_ENEMY, 14.18f)]
+    [InlineData(TAG_INDEX_ALLY, -8.27f)]
+    public void AUnitSentToASlotOutsideTheTableEntersAtItsSidesDefault(int pTag, float pX)
+    {
+        using var w = BattleTestWorld.Core().WithUnits();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var u = w.Factory!.SpawmUnit(Config.ID_CB_ZOMBIE, pTag, 50)!;
+            Assert.Equal(pX, u.transform.position.x, 3);
+            Assert.True(log.Has(LogLevel.Error, "spawn slot 50"));
         }
         finally { Log.RemoveSink(log); }
     }
