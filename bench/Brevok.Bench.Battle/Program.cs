@@ -19,8 +19,14 @@ internal static class Program
     private const int UNITS = 300, PER_FRAME = 30, CYCLES = 6, WARM_UP_CYCLES = 2;
     private static readonly int[] KINDS = { 1, 7, 23, 28, 36 };
 
-    private static int Main()
+    // With "allies" the bench fields the player's soldiers instead, whose set-up also joins the battle's fear and
+    // power-up callbacks.
+    private static bool sAllies;
+    private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 17 };
+
+    private static int Main(string[] args)
     {
+        sAllies = args.Contains("allies");
         string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
@@ -62,6 +68,8 @@ internal static class Program
         double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idle0) / 60.0;
 
         var entry = new InfoEnemyWave { typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 };
+        int[] kinds = sAllies ? ALLY_KINDS : KINDS;
+        int side = sAllies ? TypeManager.TAG_INDEX_ALLY : TypeManager.TAG_INDEX_ZOMBIE;
         var live = new List<BaseUnit>(UNITS);
         var sw = new Stopwatch();
         long warmBytes = 0, steadyBytes = 0;
@@ -81,12 +89,19 @@ internal static class Program
                     {
                         int n = live.Count;
                         long b0 = GC.GetAllocatedBytesForCurrentThread();
-                        var u = main.unitFactory.SpawmUnit(KINDS[n % KINDS.Length], TypeManager.TAG_INDEX_ZOMBIE, n % 5);
+                        int kind = kinds[n % kinds.Length];
+                        // Allies enter behind the player's base, zombies beyond the right edge, so nobody meets.
+                        var u = sAllies ? main.unitFactory.SpawmUnit(kind, side, new Vector2(-13f, -2.3f - 0.2f * (n % 5)))
+                                        : main.unitFactory.SpawmUnit(kind, side, n % 5);
                         if (u == null) continue;
                         long b1 = GC.GetAllocatedBytesForCurrentThread();
                         u.SetupInfoUnitNew();
-                        entry.level = 1;
-                        u.SetInfoUnit(entry, false, false);
+                        if (sAllies) u.SetInfoUnitGetData(kind);
+                        else
+                        {
+                            entry.level = 1;
+                            u.SetInfoUnit(entry, false, false);
+                        }
                         long b2 = GC.GetAllocatedBytesForCurrentThread();
                         if (!warm) { spawnB += b1 - b0; setupB += b2 - b1; }
                         live.Add(u);
@@ -117,9 +132,9 @@ internal static class Program
             host.RunFrames(2);
             int pooled = 0;
             foreach (var pool in main.controlPoolsGP.dicUnitPools.Values) pooled += pool.activeList.Count + pool.inactiveList.Count;
-            Console.WriteLine($"cycle {cycle + 1}: {pooled} unit objects in the pools, {main.listUnitZombie.Count} zombies registered");
+            Console.WriteLine($"cycle {cycle + 1}: {pooled} unit objects in the pools, {main.listUnitZombie.Count + main.listUnitAlly.Count} bench units still registered");
         }
-        Console.WriteLine($"{UNITS} units spawned and despawned, {PER_FRAME} a frame, {CYCLES} cycles");
+        Console.WriteLine($"{UNITS} {(sAllies ? "allies" : "zombies")} spawned and despawned, {PER_FRAME} a frame, {CYCLES} cycles");
         Console.WriteLine($"warm-up ({WARM_UP_CYCLES} cycles): {warmBytes / (double)warmFrames:F0} bytes/frame");
         Console.WriteLine($"after warm-up: {steadyBytes / (double)steadyFrames:F1} bytes/frame, {steadyMs / steadyFrames:F3} ms/frame");
         Console.WriteLine($"idle battle, no bench units: {idleBytes:F1} bytes/frame");
