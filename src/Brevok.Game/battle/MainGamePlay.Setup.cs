@@ -89,6 +89,7 @@ public partial class MainGamePlay
         AddRage(infoFirstGame.startRage);
 
         StartStageTutorial();
+        SetMayBayHelper();
 
         SoundManager.Instance?.PlayMusic(1, true);
         SoundManager.Instance?.PlaySFX(39, true, false);

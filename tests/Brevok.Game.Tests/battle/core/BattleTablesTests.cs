@@ -137,4 +137,15 @@ public class BattleTablesTests
         Config.CenterTextAndIcon(-5f, label, null, null, 1);
         Assert.Equal(-5f, label.transform.localPosition.x, 3);
     }
+
+    [Fact]
+    public void OnlyScreenElementsHaveALayoutRectangle()
+    {
+        using var host = new TestHost();
+        var screen = new GameObject("ui", typeof(RectTransform), typeof(Image)).GetComponent<Image>()!;
+        var world = new GameObject("w", typeof(SpriteRenderer)).GetComponent<SpriteRenderer>()!;
+        Assert.Same(screen.transform, ComponentExtensions.rectTransform(screen));
+        Assert.Null(ComponentExtensions.rectTransform(world));
+        Assert.Null(ComponentExtensions.rectTransform(null));
+    }
 }
