@@ -180,9 +180,10 @@ public static partial class BattleHudBuilder
 
     private static void BuildSpawnBar(ControlUIGamePlay ui, Transform parent)
     {
-        var bar = Corner(parent, "SpawnBar", new Vector2(1400, SPAWN_HEIGHT + 30), new Vector2(0.5f, 0), new Vector2(-60, 14));
+        var bar = Corner(parent, "SpawnBar", new Vector2(1300, SPAWN_HEIGHT + 30), new Vector2(0.5f, 0), new Vector2(-120, 14));
         var row = bar.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 14f;
+        bar.gameObject.AddComponent<SpawnBarFit>().spacing = row.spacing;
         row.childAlignment = TextAnchor.LowerCenter;
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = false;
