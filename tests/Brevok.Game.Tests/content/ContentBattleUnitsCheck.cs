@@ -106,7 +106,45 @@ public sealed class ContentBattleUnitsCheck
 
         CheckDepth();
         CheckStart();
+        CheckStages();
         return this;
+    }
+
+    public const string StageFolder = "Datas/Stage";
+
+    /// <summary>Every unit a stage places names a unit with a record and a spawn slot of the table.</summary>
+    private void CheckStages()
+    {
+        string folder = Path.Combine(mRoot, StageFolder);
+        if (!Directory.Exists(folder)) return;
+        foreach (var f in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            string rel = Path.GetRelativePath(mRoot, f).Replace(Path.DirectorySeparatorChar, '/');
+            JsonDocument doc;
+            try { doc = JsonDocument.Parse(File.ReadAllText(f)); }
+            catch (JsonException e) { Fail(rel, "not JSON: " + e.Message); continue; }
+            using (doc) Entries(rel, doc.RootElement, "");
+        }
+    }
+
+    // A unit entry of a stage is an object with a unit id, a side tag and a spawn slot.
+    private void Entries(string rel, JsonElement e, string where)
+    {
+        if (e.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var x in e.EnumerateArray()) Entries(rel, x, where + "[" + i++ + "]");
+            return;
+        }
+        if (e.ValueKind != JsonValueKind.Object) return;
+        if (e.TryGetProperty("id", out var id) && e.TryGetProperty("typeTag", out _) && id.ValueKind == JsonValueKind.Number)
+        {
+            int unit = id.GetInt32();
+            if (!Records.ContainsKey(unit)) Fail(rel, $"{where}: unit {unit} has no unit record");
+            if (e.TryGetProperty("indexPosition", out var slot) && slot.ValueKind == JsonValueKind.Number && !Brevok.Game.battle.units.UnitFactory.IsSlot(slot.GetInt32()))
+                Fail(rel, $"{where}: spawn slot {slot.GetInt32()} is not in the slot table");
+        }
+        foreach (var p in e.EnumerateObject()) Entries(rel, p.Value, where + "." + p.Name);
     }
 
     // Values the battle fills while a unit lives have no place in a file; the reader would skip them silently.

@@ -88,6 +88,24 @@ public class ContentBattleUnitsTests
         finally { Directory.Delete(root, true); }
     }
 
+    [Fact]
+    public void AStageNamingAUnitWithoutARecordOrASlotOutsideTheTableIsRejected()
+    {
+        string root = CopyContent();
+        try
+        {
+            string dir = Path.Combine(root, "Datas", "Stage", "Normal");
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "Level1.json"),
+                "{ \"waves\": [ { \"listEnemys\": [ { \"id\": 1, \"typeTag\": 3, \"indexPosition\": 2 }, { \"id\": 404, \"typeTag\": 3, \"indexPosition\": 60 } ] } ] }");
+            var errors = new ContentBattleUnitsCheck(root).Run().Errors;
+            Assert.Contains(errors, e => e.Contains("Level1") && e.Contains("unit 404 has no unit record"));
+            Assert.Contains(errors, e => e.Contains("Level1") && e.Contains("spawn slot 60"));
+            Assert.DoesNotContain(errors, e => e.Contains("unit 1 has"));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
     // A scratch copy of the files the check reads.
     private static string CopyContent()
     {
