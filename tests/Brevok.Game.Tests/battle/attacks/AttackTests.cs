@@ -221,4 +221,43 @@ public sealed class AttackTests : IDisposable
         Assert.Equal(TypeManager.UNIT_STATE_ATTACK, u.actionState);
         Assert.True(mWorld.RunUntil(() => u.infoUnit!.timeWaitAttack > 0, 120));
     }
+
+    [Theory]
+    [InlineData(TypeManager.ATTACK_TYPE_EXPLOTION_ALL, true)]
+    [InlineData(TypeManager.ATTACK_TYPE_EXPLOTION, false)]
+    public void AnExplosionHitsEveryoneAroundAndBasesOnlyWhenItIsOnAll(int pType, bool pBaseHit)
+    {
+        var a = Attack(pType);
+        a.sizeColl = new Vector2(4, 2);
+        var u = Attacker(a);
+        var z = Zombies(1.5f)[0];
+        var friend = Make(3, Config.tagAlly, new Vector3(-1.5f, -2, 0), Record(3, false));
+        var baseRecord = Record(1002, true);
+        baseRecord.isBaseNormal = true;
+        var barrier = Make(1002, Config.tagBarrierZombie, new Vector3(-1f, -2.2f, 0), baseRecord);
+        var far = Zombies(3.5f)[0];
+        u.otherHelp!.ActiveAllExplosion(a);
+        Assert.Equal((1, 1, pBaseHit ? 1 : 0, 0), (Queued(z), Queued(friend), Queued(barrier), Queued(far)));
+        Assert.Equal(TypeManager.HIT_ATTACK_ALL, Last(z).typeHit);
+        Assert.Same(Last(z), Last(friend));
+    }
+
+    [Fact]
+    public void ATauntLocksTheUnitsAroundOntoTheTaunterUntilItLeaves()
+    {
+        var taunter = Attacker(Attack(), id: Config.ID_CB_UNIT_TAUNT);
+        var near = Zombies(2f, -2.5f);
+        var far = Zombies(5f)[0];
+        foreach (var z in near) z.SetTarget(null, false);
+        taunter.otherHelp!.SkillTauntActive(null);
+        foreach (var z in near)
+        {
+            Assert.True(z.isLockTarget);
+            Assert.Same(taunter.transform, z.target);
+            Assert.Null(z.GetTargetInRange(-1, false));
+        }
+        Assert.False(far.isLockTarget);
+        taunter.HideInBattle();
+        foreach (var z in near) Assert.False(z.isLockTarget);
+    }
 }
