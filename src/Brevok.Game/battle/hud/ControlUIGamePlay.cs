@@ -63,9 +63,6 @@ public partial class ControlUIGamePlay : Component
     private readonly StringBuilder mStr = new(8);
     private int mShownEnergy = int.MinValue, mShownRage = int.MinValue;
 
-    /// <summary>The relief plane is offered once, as the battle starts.</summary>
-    public override void Start() => MainGamePlay.Instance?.SetMayBayHelper();
-
     public override void Update()
     {
         float dt = Time.unscaledDeltaTime;
