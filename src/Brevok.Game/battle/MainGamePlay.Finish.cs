@@ -34,7 +34,13 @@ public partial class MainGamePlay
             if (listBaseZombie.Count > 0) return;
             SetupWin();
         }
-        controlTut?.ForceHideTut();
+        HideTutorialPointer();
+    }
+
+    // The tutorial controller is gone on every stage without a tutorial.
+    private void HideTutorialPointer()
+    {
+        if (controlTut is not null && !controlTut.IsDestroyed) controlTut.ForceHideTut();
     }
 
     /// <summary>The lose test: the player's base list (the allies, outside a normal mission) is empty.</summary>
@@ -44,7 +50,7 @@ public partial class MainGamePlay
         var watched = Config.typeMenuInGameMode != Config.TYPE_MODE_NORMAL ? listUnitAlly : listBaseAlly;
         if (watched.Count > 0) return;
         SetupLose();
-        controlTut?.ForceHideTut();
+        HideTutorialPointer();
     }
 
     /// <summary>The mission the result is booked on: the boss mission, or the current area's main mission.</summary>
