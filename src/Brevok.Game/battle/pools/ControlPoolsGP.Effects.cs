@@ -14,7 +14,7 @@ public partial class ControlPoolsGP
     // Templates, set when the battle scene is built.
     public TextHelpUnit? txtHelpTemplate;
     public TextLostHp? txtLostHPTemplate;
-    public GameObject? bloodTemplate;
+    public AnimPlay? bloodTemplate;
     public BaseArea? smallFire1Template;
     public GameObject? mExplosion1;
     public FXPartSpread? mPartSpread;
@@ -55,7 +55,7 @@ public partial class ControlPoolsGP
     // The pools, in the order they are built.
     public CustomPool<TextHelpUnit>? txtHelpPool;
     public CustomPool<TextLostHp>? txtLostHPPool;
-    public CustomPool<Transform>? bloodPool;
+    public CustomPool<AnimPlay>? bloodPool;
     public CustomPool<BaseArea>? smallFire1Pool;
     public CustomPool<Transform>? objectPoolExplosion1;
     public CustomPool<FXPartSpread>? objectPoolPartSpread;
@@ -202,7 +202,7 @@ public partial class ControlPoolsGP
         if (!Config.isOnBlood) { ShowBulletHItArmor(pos, false); return; }
         float a = isRight ? GameRandom.Range(0.3f, 0.5f) : GameRandom.Range(-0.5f, -0.3f);
         float b = GameRandom.Range(0.1f, 0.5f);
-        Mirror(SpawnAt(bloodPool, new Vector3(pos.x + a, pos.y + b, pos.z - 0.01f)), isRight);
+        Mirror(SpawnAt(bloodPool, new Vector3(pos.x + a, pos.y + b, pos.z - 0.01f))?.transform, isRight);
     }
 
     // Blood falls away from the hit: mirrored when the hit came from the left.
