@@ -124,6 +124,8 @@ public static partial class UnitTemplates
         var helper = root.AddComponent<OtherHelpUnit>();
         root.AddComponent<UpdateZ>();
 
+        // The player's soldiers fire their touch skill when tapped on the body.
+        if (!zombieSide && id != Config.ID_CB_BASE_ALLY && id < 10000) unit.btnSkill = body.AddComponent<QuickTap>();
         unit.idUnit = id;
         unit.trMySelf = root.transform;
         unit.infoMyself = info;
