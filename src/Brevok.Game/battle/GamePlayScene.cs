@@ -79,6 +79,20 @@ public static partial class GamePlayScene
             parts.posSpawmAlly = spawn.transform;
         }
         parts.controlUI ??= AddHud(parts);
+        if (parts.barrierAllyPlanB is null && parts.barrierAlly is not null) parts.barrierAllyPlanB = AddSecondBase(parts.barrierAlly);
+    }
+
+    // The base a continue after a loss brings in: a copy of the player's base, waiting switched off where it stands.
+    private static Transform? AddSecondBase(Transform barrierAlly)
+    {
+        var first = barrierAlly.parent;
+        if (first is null) return null;
+        var copy = EngineObject.Instantiate(first.gameObject, first.parent, true);
+        copy.name = first.gameObject.name + "PlanB";
+        copy.transform.position = first.position;
+        copy.SetActive(false);
+        var body = copy.GetComponentInChildren<InfoMySelf>(true);
+        return body is not null && body.transform != copy.transform ? body.transform : null;
     }
 
     /// <summary>The battle's screen layer, on its own canvas at the scene's top level.</summary>

@@ -73,6 +73,28 @@ public class BattleLoopTests
         Assert.DoesNotContain(w.Main.listDamIntoUnit, d => d.infoAttack is { damAttack: 1 });
     }
 
+    [Fact]
+    public void ABrainLeavingDuringTheHitPhaseMakesTheWalkSkipNoOther()
+    {
+        using var w = BattleTestWorld.Core();
+        w.Step(1);
+        var boxes = new[] { BoxUnit.Spawn(TAG_INDEX_ALLY, -1f, 50), BoxUnit.Spawn(TAG_INDEX_ALLY, 0f, 5), BoxUnit.Spawn(TAG_INDEX_ALLY, 1f, 50) };
+        var order = new List<int>();
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            int k = i;
+            boxes[i].receiver!.cbHitNormalByDamage += _ => order.Add(k);
+            var d = w.Main.GetDmgIntoUnit();
+            d.SetDamageIntoUnit(1, VATTHE_ZOMBIE, HIT_ATTACK_ZOMBIE, new InfoAttackUnit { damAttack = 10 });
+            boxes[i].receiver!.listVaChamDoiTuanTu.Add(d);
+        }
+        w.Step(1);
+        Assert.Equal(new[] { 2, 1, 0 }, order);
+        Assert.True(boxes[1].IsDead);
+        Assert.Equal(2, w.Main.listBrainUnit.Count);
+        Assert.Equal(40, boxes[0].Hp);
+    }
+
     [Theory]
     [InlineData(Config.STAGE_GAMEPLAY_PLAYING, Config.STAGE_GAMEPLAY_PLAYING)]
     [InlineData(Config.STAGE_GAMEPLAY_FINISH, Config.STAGE_GAMEPLAY_FINISH)]
