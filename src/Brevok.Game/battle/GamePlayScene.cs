@@ -5,6 +5,7 @@ using Brevok.Game.battle.pools;
 using Brevok.Game.battle.stage;
 using Brevok.Game.battle.units;
 using Brevok.Game.battle.units.records;
+using Brevok.Game.data;
 
 namespace Brevok.Game.battle;
 
@@ -80,6 +81,18 @@ public static partial class GamePlayScene
         }
         parts.controlUI ??= AddHud(parts);
         if (parts.barrierAllyPlanB is null && parts.barrierAlly is not null) parts.barrierAllyPlanB = AddSecondBase(parts.barrierAlly);
+        parts.m_Chopley ??= AddChef(parts);
+    }
+
+    // The chef stands just in front of the player's base, a little nearer the viewer.
+    private static TZ_ChopleyIngame AddChef(GamePlaySceneParts parts)
+    {
+        var chef = ChefSkeleton.Create();
+        chef.transform.SetParent(parts.root, false);
+        var at = parts.barrierAlly?.parent?.position ?? new Vector3(-8.6f, -2.3f, 0f);
+        float y = at.y - 0.6f;
+        chef.transform.position = new Vector3(at.x + 1.7f, y, y + Config.tamZ);
+        return chef;
     }
 
     // The base a continue after a loss brings in: a copy of the player's base, waiting switched off where it stands.

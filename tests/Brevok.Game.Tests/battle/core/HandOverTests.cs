@@ -101,6 +101,17 @@ public class HandOverTests
         Assert.Equal(Config.STAGE_GAMEPLAY_PLAYING, Config.stageGamePlay);
     }
 
+    [Theory]
+    [InlineData(Config.TYPE_MODE_NORMAL, true)]
+    [InlineData(Config.TYPE_MODE_BOSS, false)]
+    public void TheChefStandsByTheBaseOnlyInANormalBattle(int mode, bool shown)
+    {
+        using var w = BattleTestWorld.Real(mode: mode, playingLevel: 8);
+        w.Step(2);
+        Assert.NotNull(w.Main.m_Chopley);
+        Assert.Equal(shown, w.Main.m_Chopley!.gameObject.activeInHierarchy);
+    }
+
     private static void ResetModes()
     {
         Config.typeMenuInGameMode = Config.TYPE_MODE_NORMAL;
