@@ -20,7 +20,9 @@ public partial class MainGamePlay
         var vehicle = barrierAlly?.parent;
         if (vehicle is not null) vehicle.gameObject.SetActive(true);
         controlTut?.SetInfo();
-        SetupInfo();
+        // A part that fails to set itself up is logged; the battle still gets its frame rate and time scale.
+        try { SetupInfo(); }
+        catch (Exception e) { Log.Exception(e, "Battle set-up failed"); }
         Application.targetFrameRate = 60;
         Time.timeScale = Config.DEFAULT_TIME_SCALE;
         isContinue = false;
