@@ -85,7 +85,8 @@ public static partial class BattleHudBuilder
             var rt = Theme.Rect(parent, "TextNoice", new Vector2(360, 70));
             go = rt.gameObject;
             var n = go.AddComponent<TextNoice>();
-            n.txtValue = Plain(rt, "", 38, ThemeColors.TextLight, new Vector2(300, 60), Vector2.zero);
+            n.txtValue = Plain(rt, "", 44, ThemeColors.Hazard, new Vector2(300, 60), Vector2.zero);
+            n.txtValue.outlineWidth = 5f;
             n.txtValue.horizontalOverflow = HorizontalWrapMode.Overflow;
             var icon = Theme.Rect(rt, "Icon", new Vector2(54, 54)).gameObject.AddComponent<HudGlyph>();
             n.icon = icon;

@@ -286,8 +286,12 @@ public partial class InfoBtnSpawm : Component
     {
         var pools = MainGamePlay.Instance?.controlPoolsGP;
         if (pools == null) return;
+        // Measured from the top of the card: the bar's cards are taller than a world unit, and a notice that
+        // started inside the card would be hidden behind its own fade.
         var p = transform.position;
-        p.y += NOTICE_RISE * HudSpace.WorldUnit(transform);
+        float unit = HudSpace.WorldUnit(transform);
+        if (transform is RectTransform rt) p.y += rt.rect.height * 0.5f * MathF.Abs(rt.lossyScale.y);
+        p.y += NOTICE_RISE * unit;
         pools.ActiveTextNoice(p, pIcon, pText);
     }
 
