@@ -32,11 +32,11 @@ public partial class MainGamePlay
         {
             case ID_PW_SPEED:
                 timeActivePowerUp = timePWSpeed;
-                ActivePWSpeed?.Invoke();
+                Notify(ActivePWSpeed, "speed");
                 break;
             case ID_PW_DMG:
                 timeActivePowerUp = timePWDMG;
-                ActivePWDMG?.Invoke();
+                Notify(ActivePWDMG, "damage");
                 break;
             case ID_PW_QUICKEN:
                 timeActivePowerUp = timePWQuicken;
@@ -50,7 +50,7 @@ public partial class MainGamePlay
                 break;
             case ID_PW_PROTECT:
                 timeActivePowerUp = timePWProtect;
-                ActivePWProtect?.Invoke();
+                Notify(ActivePWProtect, "protect");
                 break;
         }
         isUsePowerUp = true;
@@ -60,6 +60,13 @@ public partial class MainGamePlay
         float duration = timeActivePowerUp;
         ectPW.ActionUpdate += r => controlUI?.SetTimePowerUp(duration * r);
         ectPW.ActionComp += CompTimePWActive;
+    }
+
+    // A power-up with no unit to take it (an empty field) still runs its time; the quiet case is worth a line.
+    private static void Notify(Action? listeners, string what)
+    {
+        if (listeners is null) quorvel.Debug.Log("UsePowerUp: no unit takes the " + what + " power-up");
+        else listeners();
     }
 
     /// <summary>The running power-up's time is up.</summary>
