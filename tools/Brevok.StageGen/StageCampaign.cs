@@ -84,7 +84,7 @@ public static class StageCampaign
             idRoad = k % 2,
             typeEffect = Effect(area, k),
             typeModeGame = bonus ? 1 : 0,
-            hpBase = 150 + 12 * L + (BossLevels.ContainsKey(L) ? 200 : 0),
+            hpBase = 600 + 40 * L + (BossLevels.ContainsKey(L) ? 400 : 0),
             name = $"{AreaNames[area - 1]} {k}",
             rateDropFood = L <= 10 ? 40 : 30,
             timeRespawnFood = 6,
