@@ -20,7 +20,7 @@ public class FirstBattleTests
             if (sapper.isCanSpawn && tut.arrowTut!.gameObject.activeSelf) { sapper.ClickBtn(); taps++; }
             return ui.objPopupWin != null && ui.objPopupWin.gameObject.activeSelf;
         }, 60 * 60 * 6);
-        Assert.True(won, "taps " + taps + ", zombie bases " + w.Main.listBaseZombie.Count + ", allies " + w.Main.listUnitAlly.Count + ", time " + w.BattleTime);
+        Assert.True(won, "lost " + (ui.objPopupLose != null) + ", taps " + taps + ", food " + w.Main.countEnergy!.getValue() + ", zombie bases " + w.Main.listBaseZombie.Count + ", allies " + w.Main.listUnitAlly.Count + ", time " + w.BattleTime);
         Assert.Equal(3, tut.indexTut1);
         Assert.Equal("x" + WinPopup.GoldNormal(2), ui.objPopupWin!.m_TextGold!.text);
     }

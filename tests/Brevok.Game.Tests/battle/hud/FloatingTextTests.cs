@@ -147,6 +147,20 @@ public class FloatingTextTests
         Assert.Equal(34, bar.oldValue);
     }
 
+    [Theory]
+    [InlineData(0, 100, 0f)]
+    [InlineData(50, 100, 0.5f)]
+    [InlineData(100, 100, 1f)]
+    public void A_bar_fills_from_its_start_width_in_proportion(int now, int max, float share)
+    {
+        using var h = new HudBattle();
+        var bar = h.Ui.rageBar!;
+        bar.SetFirstInfo();
+        bar.SetFill(now, max);
+        Assert.Equal(bar.WStart + share * (bar.WMax - bar.WStart), bar.imgFill!.sizeDelta.x, 3);
+        Assert.Equal(bar.hBar, bar.imgFill.sizeDelta.y, 3);
+    }
+
     [Fact]
     public void The_running_power_up_shows_whole_seconds_and_rewrites_them_only_when_they_change()
     {
