@@ -53,37 +53,44 @@ public class MapTemplatesTests
         Assert.False(food.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void TheStageSetUpMakesItsMapBarrierPictureAndOverlay()
+    [Theory]
+    [InlineData(Config.TYPE_MODE_NORMAL, 25, 1, 202, 2)]   // the second map's second stage, a bonus level
+    [InlineData(Config.TYPE_MODE_NORMAL, 1, 1, 101, 1)]
+    [InlineData(Config.TYPE_MODE_BOSS, 1, 2, 192, 1)]      // boss battles always play on the first map
+    [InlineData(Config.TYPE_MODE_BOSS, 1, 4, 191, 1)]      // past the last boss stage the list comes round
+    [InlineData(Config.TYPE_MODE_PVP, 40, 3, 250, 2)]      // the arena is the scene's own record
+    public void TheStageSetUpReadsTheModesStageAndMakesItsMap(int mode, int playingLevel, int playingBoss, int id, int map)
     {
         using var host = new TestHost();
-        int mode = Config.typeMenuInGameMode;
+        int menuMode = Config.typeMenuInGameMode, battleMode = Config.typeModeInGame;
         try
         {
-            Config.typeMenuInGameMode = Config.TYPE_MODE_NORMAL;
+            Config.typeMenuInGameMode = mode;
             MapTemplates.Register();
             TZ_PlayerInfo.ClearInstance();
-            PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 25);
+            PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, playingLevel);
+            PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_BOSS, playingBoss);
             var game = new MainGamePlay();
             World.Current.SetSingleton(game);
             var stage = new GameObject("stage").AddComponent<ControlStage>();
             stage.parentBase = new GameObject("base").transform;
             for (int e = 0; e < 3; e++) stage.arrEffectMap[e] = Resources.Load<GameObject>(MapTemplates.PATH_EFFECT_MAP + (e + 1));
             stage.SetupInfo();
-            // Playing level 25 is the second map's second stage and a bonus level.
-            Assert.Equal(202, stage.infoStage!.id);
-            Assert.Equal(2, stage.idMap);
-            Assert.Equal(TZ_GAME_MODE.BONUS, stage.m_GameMode);
-            Assert.NotNull(game.bgGame);
-            Assert.StartsWith("bg2", game.bgGame!.name, StringComparison.Ordinal);
+            Assert.Equal(id, stage.infoStage!.id);
+            Assert.Equal(map, stage.idMap);
+            Assert.Equal(mode, Config.typeModeInGame);
+            Assert.Equal(mode != Config.TYPE_MODE_NORMAL, game.isFirstSpawmUnitPlayer);
+            Assert.StartsWith("bg" + map, game.bgGame!.name, StringComparison.Ordinal);
             Assert.Same(stage.parentBase, stage.objBaseZombie!.transform.parent);
             Assert.Equal(stage.infoStage.typeEffect != 0, stage.objEffectMap is not null);
             Assert.True(stage.isUpdate);
-            Assert.True(stage.dicCountUnit.ContainsKey(1002));
+            Assert.Equal(1, stage.dicCountUnit[1002]);
+            if (playingLevel == 25 && mode == Config.TYPE_MODE_NORMAL) Assert.Equal(TZ_GAME_MODE.BONUS, stage.m_GameMode);
         }
         finally
         {
-            Config.typeMenuInGameMode = mode;
+            Config.typeMenuInGameMode = menuMode;
+            Config.typeModeInGame = battleMode;
             TZ_PlayerInfo.ClearInstance();
         }
     }
