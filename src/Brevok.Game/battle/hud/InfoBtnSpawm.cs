@@ -342,6 +342,9 @@ public partial class InfoBtnSpawm : Component
         cd?.ResetPool();
         if (dragUnit != null)
         {
+            // A button taken off the bar mid-drag drops nothing: the drag only ends (and the marker hides).
+            if (mStateDrag != 0) Marker?.OnDragEnd(null);
+            mStateDrag = 0;
             dragUnit.StopDrag();
             Destroy(dragUnit);
             dragUnit = null;

@@ -119,4 +119,23 @@ public class DragTests
             Assert.Equal(0, h.Energy);
         }
     }
+
+    [Fact]
+    public void A_button_taken_off_the_bar_mid_drag_drops_nothing_and_hides_the_marker()
+    {
+        var (h, b) = Grenade();
+        using (h)
+        {
+            var drag = b.dragUnit!;
+            Gesture Touch(Vector2 world) { var g = HudBattle.At(world); g.isOverGui = true; g.pickedUIElement = b.gameObject; return g; }
+            drag.FeedTouch(Touch(new Vector2(0, -4.5f)), 0);
+            drag.FeedTouch(Touch(new Vector2(2f, -2.3f)), 1);
+            Assert.False(h.Marker.isDeny);
+            int before = h.Energy;
+            b.Hide();
+            Assert.Equal(before, h.Energy);
+            Assert.False(h.Marker.gameObject.activeSelf);
+            Assert.False(b.gameObject.activeSelf);
+        }
+    }
 }
