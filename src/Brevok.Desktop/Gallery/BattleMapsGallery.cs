@@ -6,7 +6,8 @@ namespace Brevok.Desktop.Gallery;
 
 /// <summary>
 /// One battle map per page ("--gallery battle-map1" to "battle-map4"): its sky, skyline, mid layer and road, the
-/// zombies' lair, the area's weather, a food item, a coin and the wave warning, seen through the battle camera.
+/// zombies' lair, the area's weather, a food item, a coin, a gold-kill marker and the wave warning, seen through
+/// the battle camera.
 /// The view sits a little right of the centre so that the lair shows.
 /// </summary>
 internal static class BattleMapsGallery
@@ -33,5 +34,10 @@ internal static class BattleMapsGallery
         food.transform.position = new Vector3(1.5f, -2.6f, 497.4f);
         var coin = EngineObject.Instantiate(Resources.Load<GameObject>(MapTemplates.PATH_GOLD_DROP)!);
         coin.transform.position = new Vector3(3.2f, -2.2f, 497.8f);
+        var kill = EngineObject.Instantiate(Resources.Load<GameObject>(MapTemplates.PATH_GOLD_KILL)!);
+        kill.transform.position = new Vector3(5.2f, -1.2f, 498f);
+        var warning = GamePlayScene.BuildWarning(holder.transform, out var countdown);
+        countdown.text = "00:12";
+        warning.SetActive(true);
     }
 }

@@ -51,7 +51,7 @@ public static partial class GamePlayScene
     }
 
     // A hazard plate at the top of the view that counts the seconds down to an event wave.
-    private static GameObject BuildWarning(Transform holder, out WorldText countdown)
+    public static GameObject BuildWarning(Transform holder, out WorldText countdown)
     {
         var plate = new GameObject("WaveWarning");
         plate.transform.SetParent(holder, false);
