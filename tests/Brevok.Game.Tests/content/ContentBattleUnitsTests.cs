@@ -28,7 +28,9 @@ public class ContentBattleUnitsTests
         Assert.Equal(TypeManagerMelee, r[2].arrInfoAttackUnit![0].typeAttack);
         Assert.True(r[13].arrInfoAttackUnit![0].isXuyen, "the sniper pierces");
         Assert.Equal(1, r[16].arrInfoAttackUnit![0].idGun);
-        Assert.Equal(3, r[14].arrInfoAttackUnit![0].typeAttack);
+        // The grenadier's throw is the attack its plans fire (the first); its blast rides along as a further attack.
+        Assert.Equal(2, r[14].arrInfoAttackUnit![0].typeAttack);
+        Assert.Contains(r[14].arrInfoAttackUnit!, a => a.typeAttack == 3);
         Assert.True(r[4].rangeResist > 0 && r[17].knockBackResist > 0, "the tanks resist");
         Assert.True(r[15].fireResist == 100, "the fire fighter walks through fire");
         // Zombies rise in threat from the walker to the bosses.

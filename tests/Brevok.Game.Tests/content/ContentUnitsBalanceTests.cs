@@ -1,3 +1,4 @@
+using Brevok.Game.battle.units.records;
 using Brevok.Game.data;
 
 namespace Brevok.Game.Tests.content;
@@ -5,7 +6,8 @@ namespace Brevok.Game.Tests.content;
 /// <summary>
 /// The designer's promises about the roster, checked on the battle's own numbers: the battle scales soldiers whose
 /// old id names an older-profile character (hit points x50, damage x10, more for a few), and uses the others as
-/// written, so each soldier is judged by what actually reaches the field.
+/// written; a zombie's roster numbers are scaled by its wave (the first missions' factors here), so each side is
+/// judged by what actually reaches the field.
 /// </summary>
 public class ContentUnitsBalanceTests
 {
@@ -40,6 +42,12 @@ public class ContentUnitsBalanceTests
             hp = p.CalculateHP(index, hp, 0);
             dmg = p.CalculateDMG(index, dmg, 0);
             interval = p.CalculateATKSpeed(index, interval, 0);
+        }
+        else if (!u.recruitable)
+        {
+            InfoUnit.GetWaveFactors(false, 1, out int hpFactor, out int damFactor);
+            hp *= hpFactor;
+            dmg *= damFactor * 5;
         }
         return new Field(hp, dmg, interval, u.foodRequired, u.atkRange);
     }
