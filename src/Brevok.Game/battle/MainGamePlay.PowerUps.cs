@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevok.Engine;
+using Brevok.Game.battle.units;
 
 namespace Brevok.Game.battle;
 
@@ -63,10 +64,10 @@ public partial class MainGamePlay
     }
 
     // A power-up with no unit to take it (an empty field) still runs its time; the quiet case is worth a line.
-    private static void Notify(Action? listeners, string what)
+    private static void Notify(UnitCallbackList listeners, string what)
     {
-        if (listeners is null) quorvel.Debug.Log("UsePowerUp: no unit takes the " + what + " power-up");
-        else listeners();
+        if (listeners.Count == 0) quorvel.Debug.Log("UsePowerUp: no unit takes the " + what + " power-up");
+        else listeners.Invoke();
     }
 
     /// <summary>The running power-up's time is up.</summary>

@@ -158,17 +158,16 @@ public partial class MainGamePlay
         bool afraid = listUnitZombie.Count > Config.indexBeFear;
         if (afraid == isFearAlly) return;
         isFearAlly = afraid;
-        ActionFearAlly?.Invoke(afraid);
+        ActionFearAlly.Invoke(afraid);
     }
 
     /// <summary>The player's first deployment: what waits for it runs once.</summary>
     public void FirstSpawmUnitPlayer()
     {
         isFirstSpawmUnitPlayer = true;
-        var waiting = actionActiveFirstSpawm;
-        if (waiting is null) return;
-        actionActiveFirstSpawm = null;
-        waiting();
+        // Those waiting run once; no unit joins later, since the flag is already set.
+        actionActiveFirstSpawm.Invoke();
+        actionActiveFirstSpawm.Clear();
     }
 
     /// <summary>A spawn button was pressed: units stop their help talk.</summary>

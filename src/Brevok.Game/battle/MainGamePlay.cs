@@ -134,9 +134,10 @@ public partial class MainGamePlay : Component
     public Dictionary<Transform, BaseUnit> dicBaseUnitUnit = new();
     public List<BaseArea> listSurface = new();
     public bool isFearAlly;
-    public Action<bool>? ActionFearAlly;
+    // Callback lists, not multicast delegates: every unit joins and leaves these, and a delegate would be rebuilt each time.
+    public UnitCallbackList<bool> ActionFearAlly = new();
     public bool isFirstSpawmUnitPlayer;
-    public Action? actionActiveFirstSpawm;
+    public UnitCallbackList actionActiveFirstSpawm = new();
     public Action? actionStopTalk;
     /// <summary>The player's base.</summary>
     public BaseUnit? baseUnitA;
@@ -168,9 +169,9 @@ public partial class MainGamePlay : Component
     public float ratePWCdSpawn = 1f;
     /// <summary>The factor of the energy refill (2 under fast regen).</summary>
     public float ratePWRegen = 1f;
-    public Action? ActivePWSpeed;
-    public Action? ActivePWDMG;
-    public Action? ActivePWProtect;
+    public UnitCallbackList ActivePWSpeed = new();
+    public UnitCallbackList ActivePWDMG = new();
+    public UnitCallbackList ActivePWProtect = new();
     public ElementCountTime? ectPW;
     public ElementCountTime? ectSpawnFood;
     public Dictionary<int, int> mPowerUpsUsedDict = new();
