@@ -216,4 +216,27 @@ public class CameraAndMapTests
         rig.Place(-2f);
         Assert.Equal(-2f, rig.far.position.x, 4);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void OnlyATappableDecorationTakesATapAndOnlyItsFirst(int type, bool tappable)
+    {
+        using var host = new TestHost();
+        var go = new GameObject("decoration");
+        var obj = go.AddComponent<ObjBgMap>();
+        obj.spriteR = go.AddComponent<SpriteRenderer>();
+        obj.quickTap = go.AddComponent<QuickTap>();
+        obj.boxColl = go.AddComponent<BoxCollider2D>();
+        var picture = new Sprite(null, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), name: "crate");
+        obj.SetInfo(new Brevok.Game.battle.stage.ObjMap { type = type, pos = new Vector2(2f, -2.5f), idSprite = 1 }, picture);
+        Assert.Same(picture, obj.spriteR.sprite);
+        Assert.Equal(new Vector3(2f, -2.5f, 497.5f), go.transform.position);
+        Assert.Equal(tappable, obj.quickTap.enabled);
+        Assert.Equal(tappable, obj.boxColl.enabled);
+        if (!tappable) return;
+        obj.quickTap.onTap.Invoke(new Gesture());
+        Assert.False(obj.quickTap.enabled);
+        Assert.False(obj.boxColl.enabled);
+    }
 }
