@@ -1,9 +1,0 @@
-using Brevok.Engine;
-
-namespace Brevok.Game.battle.effects;
-
-// needed by battle core; B6 (effects) takes this over
-public partial class FXPartSpread : Component
-{
-    public void UpdateMe(float deltaTime) { }
-}

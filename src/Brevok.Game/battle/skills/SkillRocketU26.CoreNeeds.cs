@@ -1,9 +1,0 @@
-using Brevok.Engine;
-
-namespace Brevok.Game.battle.skills;
-
-// needed by battle core; B6 (skills) takes this over
-public partial class SkillRocketU26 : Component
-{
-    public void UpdateMe(float deltaTime) { }
-}
