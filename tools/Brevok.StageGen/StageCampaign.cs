@@ -84,7 +84,7 @@ public static class StageCampaign
             idRoad = k % 2,
             typeEffect = Effect(area, k),
             typeModeGame = bonus ? 1 : 0,
-            hpBase = 600 + 40 * L + (BossLevels.ContainsKey(L) ? 400 : 0),
+            hpBase = 900 + 40 * L + (BossLevels.ContainsKey(L) ? 400 : 0),
             name = $"{AreaNames[area - 1]} {k}",
             rateDropFood = L <= 10 ? 40 : 30,
             timeRespawnFood = 6,
@@ -150,7 +150,7 @@ public static class StageCampaign
     // countdown, so the player meets the warning before it matters.
     private static GStage Tutorial(GStage s)
     {
-        s.events.Add(new GWave { typeWave = 2, delayWave = 180, delaySpawm = 1, listEnemys = { new GEntry { id = 1, amount = 3, delaySpawm = 2.5, indexPosition = 3 } } });
+        s.events.Add(new GWave { typeWave = 2, delayWave = 120, delaySpawm = 1, listEnemys = { new GEntry { id = 1, amount = 3, delaySpawm = 2.5, indexPosition = 3 } } });
         s.waves.Add(new GWave { delayWave = 30, delaySpawm = 2, listEnemys = { new GEntry { id = 1, amount = 2, delaySpawm = 15, indexPosition = 2 } } });
         s.waves.Add(new GWave { typeWave = 2, delayWave = 40, delaySpawm = 2, listEnemys = { new GEntry { id = 1, amount = 3, delaySpawm = 12, indexPosition = 1 } } });
         return s;
