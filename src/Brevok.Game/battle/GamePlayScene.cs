@@ -80,7 +80,6 @@ public static partial class GamePlayScene
             parts.posSpawmAlly = spawn.transform;
         }
         parts.controlUI ??= AddHud(parts);
-        if (parts.barrierAllyPlanB is null && parts.barrierAlly is not null) parts.barrierAllyPlanB = AddSecondBase(parts.barrierAlly);
         parts.m_Chopley ??= AddChef(parts);
     }
 
@@ -95,8 +94,11 @@ public static partial class GamePlayScene
         return chef;
     }
 
-    // The base a continue after a loss brings in: a copy of the player's base, waiting switched off where it stands.
-    private static Transform? AddSecondBase(Transform barrierAlly)
+    /// <summary>
+    /// The base a continue after a loss brings in, when the scene holds none: a copy of the player's base where it
+    /// stood, switched off until the continue sets it up. Made only when a continue asks for it.
+    /// </summary>
+    internal static Transform? AddSecondBase(Transform barrierAlly)
     {
         var first = barrierAlly.parent;
         if (first is null) return null;

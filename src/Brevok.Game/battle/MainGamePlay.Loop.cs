@@ -215,6 +215,7 @@ public partial class MainGamePlay
     public void OnContinue()
     {
         isContinue = true;
+        if (barrierAllyPlanB is null && barrierAlly is not null) barrierAllyPlanB = GamePlayScene.AddSecondBase(barrierAlly);
         var planB = barrierAllyPlanB?.parent;
         if (planB is not null) planB.gameObject.SetActive(true);
         var second = BaseOf(barrierAllyPlanB);

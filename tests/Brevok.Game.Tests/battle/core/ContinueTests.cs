@@ -24,7 +24,6 @@ public class ContinueTests
         var mission = w.CurrentMission!;
         int plays = mission.PlayCount;
         var first = main.baseUnitA!;
-        Assert.False(main.barrierAllyPlanB!.parent!.gameObject.activeSelf);
 
         Crush(main, first);
         Assert.True(w.RunUntil(() => main.isActivePopupFinish, 600), "the base never fell");
