@@ -1,9 +1,0 @@
-using Brevok.Engine;
-
-namespace Brevok.Game.battle.units.views;
-
-// needed by battle core; B7 (views) takes this over
-public partial class SpineAnimPartUnit : Component
-{
-    public void UpdateMe(float deltaTime) { }
-}
