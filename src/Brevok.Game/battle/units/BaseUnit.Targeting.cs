@@ -87,7 +87,7 @@ public partial class BaseUnit
     {
         if (!CheckHuongTarget(c, typeHuong)) return false;
         if (checkMaxLook && CheckMaxTarget(c)) return false;
-        if (applyFire && CheckAllFireAreaBreakTarget(c.transform)) return false;
+        if (applyFire && !CheckAllFireAreaBreakTarget(c.transform)) return false;
         return true;
     }
 
