@@ -10,6 +10,7 @@ namespace Brevok.Game.battle.units.views;
 public class SpineAnimUnit8 : SpineUnit
 {
     public const string PATH_HAND = "ItemUnit/HandU8";
+    public const string PATH_HAND_SKELETON = "skeletons/units/HandU8";
 
     public string attackMelee1 = "attackMelee1";
     public string attackMelee2 = "attackMelee2";
@@ -38,11 +39,32 @@ public class SpineAnimUnit8 : SpineUnit
     // template was known gets it when its first demon wakes.
     private static void EnsureHandPool()
     {
+        RegisterHand();
         var pools = ControlPoolsGP.Instance;
         if (pools == null || pools.objectPoolHandU8 != null) return;
         pools.mHandU8 ??= Resources.Load<SpineAnimPartUnit>(PATH_HAND);
         if (pools.mHandU8 == null) return;
         pools.objectPoolHandU8 = new Brevok.Game.utils.CustomPool<SpineAnimPartUnit>(pools.mHandU8, 1, pools.transform, false, "", true);
+    }
+
+    /// <summary>The hand's template: a clawed arm bursting from a crack in the road, striking as it closes.</summary>
+    public static void RegisterHand()
+    {
+        if (Resources.GetTemplate(PATH_HAND) != null) return;
+        Resources.Register(PATH_HAND, parent =>
+        {
+            var go = new GameObject("HandU8");
+            if (parent != null) go.transform.SetParent(parent, false);
+            var sk = go.AddComponent<SkeletonAnimation>();
+            sk.skeletonDataPath = PATH_HAND_SKELETON;
+            sk.manualUpdate = true;
+            var part = go.AddComponent<SpineAnimPartUnit>();
+            part.skeletonAnim = sk;
+            part.anim = "attack";
+            part.eventActive1 = "attack";
+            part.timeDestroy = 1.1f;
+            return go;
+        });
     }
 
     public override void AttackUnit(int idAttack, Transform? target)
