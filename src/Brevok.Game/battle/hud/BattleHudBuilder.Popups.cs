@@ -94,9 +94,15 @@ public static partial class BattleHudBuilder
 
             var failed = Theme.Panel(rt, "Failed", new Vector2(900, 600));
             Header(failed.transform, "Mission Failed", 900, 600);
-            Glyph(failed.transform, HudGlyphKind.Skull, 140, new Vector2(0, 120));
-            p.m_TextGold = GoldRow(failed.transform, new Vector2(0, -30), 52);
-            Theme.Button(failed.transform, "Home", p.OnGoHome, ButtonStyle.Primary, new Vector2(320, 110), new Vector2(0, -190));
+            var wreck = Theme.Panel(failed.transform, "Wreck", new Vector2(420, 200), PanelStyle.Well, new Vector2(0, 110));
+            wreck.raycastTarget = false;
+            p.vehicleFigure = Theme.Rect(wreck.transform, "Vehicle", new Vector2(380, 180)).gameObject.AddComponent<HudFigure>();
+            p.vehicleFigure.animate = false;
+            p.vehicleFigure.fitPad = 1.5f;
+            p.vehicleFigure.color = new Color(0.55f, 0.5f, 0.45f, 1f);
+            Glyph(wreck.transform, HudGlyphKind.Skull, 70, new Vector2(160, 60));
+            p.m_TextGold = GoldRow(failed.transform, new Vector2(0, -60), 52);
+            Theme.Button(failed.transform, "Home", p.OnGoHome, ButtonStyle.Primary, new Vector2(320, 110), new Vector2(0, -200));
             p.m_Failed = failed.gameObject;
             failed.gameObject.SetActive(false);
             go.SetActive(false);

@@ -12,6 +12,8 @@ public class HudFigure : Image
 {
     public HudGlyph? glyph;
     public bool animate = true;
+    /// <summary>Room around the figure's bones, so that what its bones hold (guns, wheels) stays inside the rect.</summary>
+    public float fitPad = 1.12f;
 
     private Skeleton? mSkeleton;
     private AnimationState? mState;
@@ -39,6 +41,15 @@ public class HudFigure : Image
     }
 
     public bool HasFigure => mSkeleton != null;
+
+    /// <summary>Shows a figure of its own (the vehicle on the lose popup) in a skin; nothing when it has no data.</summary>
+    public void ShowSkeleton(string pPath, string? pSkin)
+    {
+        mSkeleton = null;
+        mState = null;
+        if (glyph != null) glyph.kind = HudGlyphKind.None;
+        SetSkeleton(SkeletonLibrary.Load(pPath), pSkin);
+    }
 
     /// <summary>The skeleton of a battle unit: its character's own art, else the stand-in figure of its side.</summary>
     public static SkeletonData? SkeletonFor(int pIdUnit, out string? pSkin)
@@ -81,7 +92,7 @@ public class HudFigure : Image
         var p = ctx.PixelBounds(rt.WorldMatrix, rt.rect);
         if (p.width <= 1 || p.height <= 1) return;
         var b = mBounds;
-        float bw = MathF.Max(0.2f, b.width) * 1.12f, bh = MathF.Max(0.2f, b.height) * 1.12f;
+        float bw = MathF.Max(0.2f, b.width) * fitPad, bh = MathF.Max(0.2f, b.height) * fitPad;
         float k = MathF.Min(p.width / bw, p.height / bh);
         float cx = b.x + b.width / 2f, cy = b.y + b.height / 2f;
         var m = new Matrix2D { a = k, b = 0, c = 0, d = -k, tx = p.center.x - k * cx, ty = p.center.y + k * cy };

@@ -18,6 +18,9 @@ public class PopupLose : Component
     public GameObject? m_Failed;
     public int m_GoldEarn;
     public Animator? m_Anim;
+    /// <summary>The vehicle as drawn on the failed panel, in the skin of its level.</summary>
+    public HudFigure? vehicleFigure;
+    public const string VEHICLE_SKELETON = "skeletons/vehicle";
 
     private ControlUIGamePlay? mControlUI;
     private bool mPaidOut;
@@ -33,6 +36,8 @@ public class PopupLose : Component
         int level = profile.m_PlayingLevel;
         m_GoldEarn = GoldFor(level, false);
         SetGoldText();
+        // The failed panel pictures the lost vehicle in the look of its level, whichever way the panel opens.
+        vehicleFigure?.ShowSkeleton(VEHICLE_SKELETON, Math.Min(profile.m_VehicleLevel, 4).ToString(CultureInfo.InvariantCulture));
         var mg = MainGamePlay.Instance;
         bool continued = mg != null && mg.isContinue;
         if (!continued && Config.typeMenuInGameMode == Config.TYPE_MODE_NORMAL)
@@ -47,11 +52,13 @@ public class PopupLose : Component
             m_GoldEarn = GoldFor(level, true);
             SetGoldText();
         }
+        string skin = Math.Min(profile.m_VehicleLevel, 4).ToString(CultureInfo.InvariantCulture);
         if (m_Vehicle != null && m_Vehicle.Skeleton != null)
         {
-            m_Vehicle.Skeleton.SetSkin(Math.Min(profile.m_VehicleLevel, 4).ToString(CultureInfo.InvariantCulture));
+            m_Vehicle.Skeleton.SetSkin(skin);
             m_Vehicle.Skeleton.SetSlotsToSetupPose();
         }
+
         Shown(m_Continue, false);
         Shown(m_Failed, true);
         if (Config.typeMenuInGameMode == Config.TYPE_MODE_NORMAL) profile.ResetWinStreak();
