@@ -62,7 +62,11 @@ public class UnitTalkSystem
     public bool CheckCanTalk(int idUnit) => dicTalk.ContainsKey(idUnit) && isCanTalkAppear && GameRandom.Range(0, 4) == 2;
 
     /// <summary>Whether a unit of this type says a death line now (one chance in four when it may).</summary>
-    public bool CheckCanTalkDie(int idUnit) => dicTalk.ContainsKey(idUnit) && isCanTalkDie && GameRandom.Range(0, 4) == 2;
+    // A type with entry lines but no death line keeps quiet when it dies.
+    public bool CheckCanTalkDie(int idUnit) =>
+        dicTalk.TryGetValue(idUnit, out var t) && isCanTalkDie && HasAny(t.talk_die_1, t.talk_die_2, t.talk_die_3) && GameRandom.Range(0, 4) == 2;
+
+    private static bool HasAny(string a, string b, string c) => !string.IsNullOrEmpty(a) || !string.IsNullOrEmpty(b) || !string.IsNullOrEmpty(c);
 
     /// <summary>One of the type's entry lines; the pause starts.</summary>
     public string GetTalkAppear(int idUnit)
@@ -70,7 +74,7 @@ public class UnitTalkSystem
         isCanTalkAppear = false;
         countTimeAppear = 0f;
         if (!dicTalk.TryGetValue(idUnit, out var t)) return "";
-        return GameRandom.Range(1, 4) switch { 1 => t.talk_appear_1, 2 => t.talk_appear_2, _ => t.talk_appear_3 };
+        return Pick(t.talk_appear_1, t.talk_appear_2, t.talk_appear_3);
     }
 
     /// <summary>One of the type's death lines; the pause starts.</summary>
@@ -79,6 +83,18 @@ public class UnitTalkSystem
         isCanTalkDie = false;
         countTimeDie = 0f;
         if (!dicTalk.TryGetValue(idUnit, out var t)) return "";
-        return GameRandom.Range(1, 4) switch { 1 => t.talk_die_1, 2 => t.talk_die_2, _ => t.talk_die_3 };
+        return Pick(t.talk_die_1, t.talk_die_2, t.talk_die_3);
+    }
+
+    // One of the lines a type has, evenly: a missing second or third line is never drawn, since an empty bubble
+    // over a unit reads as a fault. A type with no death lines at all says nothing.
+    private static string Pick(string a, string b, string c)
+    {
+        int n = (string.IsNullOrEmpty(a) ? 0 : 1) + (string.IsNullOrEmpty(b) ? 0 : 1) + (string.IsNullOrEmpty(c) ? 0 : 1);
+        if (n == 0) return "";
+        int k = GameRandom.Range(0, n);
+        if (!string.IsNullOrEmpty(a) && k-- == 0) return a;
+        if (!string.IsNullOrEmpty(b) && k-- == 0) return b;
+        return string.IsNullOrEmpty(c) ? b : c;
     }
 }
