@@ -51,10 +51,17 @@ public class HudFigure : Image
         SetSkeleton(SkeletonLibrary.Load(pPath), pSkin);
     }
 
-    /// <summary>The skeleton of a battle unit: its character's own art, else the stand-in figure of its side.</summary>
+    /// <summary>The skeleton of a battle unit: its own battle figure, else its character's art, else the stand-in of its side.</summary>
     public static SkeletonData? SkeletonFor(int pIdUnit, out string? pSkin)
     {
         pSkin = null;
+        // The unit's own figure, the one the battle draws it with, when it has one.
+        string own = units.UnitTemplates.SkeletonPathOf(pIdUnit);
+        if (Resources.FindContentFile(own) != null)
+        {
+            var data0 = SkeletonLibrary.Load(own);
+            if (data0 != null) return data0;
+        }
         var character = GameData.Instance?.UnitsGroup.GetUnitDataByOldId(false, pIdUnit) as CharacterData;
         if (character == null) return SkeletonLibrary.Load("skeletons/soldier");
         pSkin = character.baseData.skin;
