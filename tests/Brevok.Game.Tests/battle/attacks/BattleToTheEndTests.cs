@@ -56,9 +56,12 @@ public sealed class BattleToTheEndTests
         var barrier = w.Main.listBaseZombie[0];
         barrier.infoMyself!.maxHp = barrier.infoMyself.hp = 100_000_000;
         var vehicle = w.Main.listBaseAlly[0];
+        // the first mission's zombies are meant to be held by a player who deploys; left alone, they reach a
+        // weakened vehicle and break it
+        vehicle.infoMyself!.maxHp = vehicle.infoMyself.hp = 200;
         var mission = w.CurrentMission!;
         int plays = mission.PlayCount, wins = mission.CompletedCount;
-        Assert.True(FightToTheEnd(w, true), $"no end after {MAX_FRAMES} frames; vehicle HP {vehicle.infoMyself!.hp}");
+        Assert.True(FightToTheEnd(w, false), $"no end after {MAX_FRAMES} frames; vehicle HP {vehicle.infoMyself!.hp}");
         Assert.Empty(w.Main.listBaseAlly);
         Assert.NotEmpty(w.Main.listBaseZombie);
         Assert.False(vehicle.gameObject.activeSelf);

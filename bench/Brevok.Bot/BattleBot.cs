@@ -1,0 +1,89 @@
+using Brevok.Engine;
+using Brevok.Game.battle;
+using Brevok.Game.battle.hud;
+
+namespace Brevok.Bot;
+
+/// <summary>
+/// A simple player for one battle, working only through what the battle's buttons call: every few frames it
+/// collects the drops that can be touched, fires a power-up it owns once the zombies press, uses a rage card that
+/// is ready, and deploys the costliest soldier that energy and cool-down allow (the sapper while little else can
+/// be afforded). It keeps no state between battles.
+/// </summary>
+public sealed class BattleBot
+{
+    /// <summary>Engine frames between two decisions (a quick human's pace).</summary>
+    public const int FRAMES_PER_DECISION = 12;
+    /// <summary>Zombies on the field at which a power-up is worth its stock.</summary>
+    public const int ZOMBIES_FOR_POWER_UP = 6;
+
+    private int mFrame;
+    private PowerUpItem[]? mPowerUps;
+
+    /// <summary>Soldiers the bot deployed this battle.</summary>
+    public int UnitsSpawned { get; private set; }
+    /// <summary>Power-ups the bot fired this battle.</summary>
+    public int PowerUpsUsed { get; private set; }
+
+    /// <summary>One engine frame's turn; acts only on every few frames.</summary>
+    public void Tick(MainGamePlay pMain)
+    {
+        if (++mFrame % FRAMES_PER_DECISION != 0) return;
+        if (pMain.isActivePopupFinish || Config.stageGamePlay != Config.STAGE_GAMEPLAY_PLAYING) return;
+        CollectDrops(pMain);
+        UsePowerUp(pMain);
+        Deploy(pMain);
+    }
+
+    private static void CollectDrops(MainGamePlay pMain)
+    {
+        var drops = pMain.listGoldDrop;
+        for (int i = 0; i < drops.Count; i++)
+        {
+            var d = drops[i];
+            if (d.gameObject.activeInHierarchy && d.isCanTouch) d.TouchDropItem();
+        }
+    }
+
+    private void UsePowerUp(MainGamePlay pMain)
+    {
+        if (pMain.isUsePowerUp || pMain.listUnitZombie.Count < ZOMBIES_FOR_POWER_UP) return;
+        mPowerUps ??= pMain.controlUI is not null ? pMain.controlUI.GetComponentsInChildren<PowerUpItem>(true) : Array.Empty<PowerUpItem>();
+        foreach (var p in mPowerUps)
+        {
+            if (!p.gameObject.activeInHierarchy) continue;
+            p.OnClick();
+            if (pMain.isUsePowerUp) { PowerUpsUsed++; return; }
+        }
+    }
+
+    private void Deploy(MainGamePlay pMain)
+    {
+        InfoBtnSpawm? best = null, rage = null;
+        var buttons = pMain.listInfoBtnSpawm;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b.info is null || !b.gameObject.activeInHierarchy || b.typeBtn != InfoBtnSpawm.TYPE_BTN_TAP || !b.isCanSpawn) continue;
+            if (b.IsRageCost) { if (rage is null || b.info.rageCost > rage.info!.rageCost) rage = b; continue; }
+            if (best is null || b.info.courageCost > best.info!.courageCost) best = b;
+        }
+        if (rage is not null) Press(pMain, rage);
+        if (best is not null) Press(pMain, best);
+    }
+
+    private void Press(MainGamePlay pMain, InfoBtnSpawm pButton)
+    {
+        int allies = pMain.listUnitAlly.Count;
+        int used = CountUsed(pMain);
+        pButton.ClickBtn();
+        if (CountUsed(pMain) > used || pMain.listUnitAlly.Count > allies) UnitsSpawned++;
+    }
+
+    private static int CountUsed(MainGamePlay pMain)
+    {
+        int n = 0;
+        foreach (var v in pMain.mUseUnitCount.Values) n += v;
+        return n;
+    }
+}
