@@ -9,7 +9,7 @@ using Brevok.Game.data;
 namespace Brevok.Bench.Battle;
 
 /// <summary>
-/// A headless battle in which 300 zombies of five kinds are spawned (30 a frame, from the pools, set up as wave
+/// By default the full-field bench (<see cref="FieldBench"/>). With "spawn" (or "allies"): a headless battle in which 300 zombies of five kinds are spawned (30 a frame, from the pools, set up as wave
 /// units) and despawned again (30 a frame, taken out of the battle and returned to their pools), cycle after cycle.
 /// Prints the bytes allocated per frame in the warm-up cycle and in the cycles after it, the time per frame, and the
 /// unit pools' sizes after each cycle (they must stop growing once the first cycle has filled them).
@@ -21,15 +21,17 @@ internal static class Program
 
     // With "allies" the bench fields the player's soldiers instead, whose set-up also joins the battle's fear and
     // power-up callbacks.
-    private static bool sAllies;
+    private static bool sAllies, sField;
     private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 17 };
 
     private static int Main(string[] args)
     {
         sAllies = args.Contains("allies");
+        sField = !sAllies && !args.Contains("spawn");
         string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
+        GameRandom.InitState(1);
         Application.persistentDataPath = dataDir;
         int result;
         using (var prefs = new FilePreferencesStore(dataDir))
@@ -58,6 +60,12 @@ internal static class Program
         var main = MainGamePlay.Instance;
         if (main?.unitFactory == null || main.controlPoolsGP == null) { Console.Error.WriteLine("no battle"); return 1; }
         main.FirstSpawmUnitPlayer();
+        if (sField)
+        {
+            int rc = FieldBench.Run(host);
+            host.Quit();
+            return rc;
+        }
         // The stage's own waves stay quiet so that only the bench's units come and go.
         if (main.controlStage != null) main.controlStage.enabled = false;
 

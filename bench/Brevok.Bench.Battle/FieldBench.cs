@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Brevok.Engine;
+using Brevok.Game;
+using Brevok.Game.battle;
+using Brevok.Game.battle.stage;
+using Brevok.Game.battle.units;
+
+namespace Brevok.Bench.Battle;
+
+/// <summary>
+/// A full field: 150 of the player's soldiers of several kinds face 150 zombies of several kinds on the real
+/// battle scene, with the real records, plans, skills and views, at a fixed step and seed. Everyone is given
+/// enough health to fight on for the whole run, so the field stays full; the few that fall anyway are replaced.
+/// The battle step (logic and skeleton advance) and the drawing into the recording renderer are timed apart,
+/// and the bytes allocated per frame are counted after a warm-up.
+/// </summary>
+internal static class FieldBench
+{
+    private const int UNITS = 300, WARM_UP_FRAMES = 600, MEASURED_FRAMES = 1800;
+    private const int LASTING_HP = 50_000_000;
+    private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 13, 14, 15, 16, 17 };
+    private static readonly int[] ZOMBIE_KINDS = { 1, 7, 19, 23, 28, 36 };
+
+    public static int Run(HeadlessHost host)
+    {
+        var main = MainGamePlay.Instance!;
+        // The stage's own waves stay quiet; the bases stand for the whole run.
+        if (main.controlStage != null) main.controlStage.enabled = false;
+        host.RunFrames(5);
+        foreach (var b in main.listBaseAlly) Last(b);
+        foreach (var b in main.listBaseZombie) Last(b);
+
+        var live = new List<BaseUnit>(UNITS);
+        var entry = new InfoEnemyWave { typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 };
+        int made = 0;
+        void Fill()
+        {
+            for (int i = live.Count - 1; i >= 0; i--)
+            {
+                var u = live[i];
+                if (!u.gameObject.activeSelf || u.infoMyself == null || u.infoMyself.isDie) live.RemoveAt(i);
+            }
+            while (live.Count < UNITS)
+            {
+                int n = made++;
+                bool ally = (n & 1) == 0;
+                int k = n / 2;
+                // Two fronts meeting in the middle of the field, spread over the ground strip.
+                float y = -3.2f + 1.8f * (k % 7) / 6f;
+                float x = ally ? -2f - 0.15f * (k % 20) : 2f + 0.15f * (k % 20);
+                BaseUnit? u;
+                if (ally)
+                {
+                    int kind = ALLY_KINDS[k % ALLY_KINDS.Length];
+                    u = main.unitFactory!.SpawmUnit(kind, TypeManager.TAG_INDEX_ALLY, new Vector2(x, y));
+                    if (u == null) continue;
+                    u.SetupInfoUnitNew();
+                    u.SetInfoUnitGetData(kind);
+                }
+                else
+                {
+                    int kind = ZOMBIE_KINDS[k % ZOMBIE_KINDS.Length];
+                    u = main.unitFactory!.SpawmUnit(kind, TypeManager.TAG_INDEX_ZOMBIE, new Vector2(x, y));
+                    if (u == null) continue;
+                    u.SetupInfoUnitNew();
+                    entry.level = 1;
+                    u.SetInfoUnit(entry, false, false);
+                }
+                Last(u);
+                live.Add(u);
+            }
+        }
+
+        Fill();
+        for (int i = 0; i < WARM_UP_FRAMES; i++) { host.RunFrames(1); if (i % 30 == 0) Fill(); }
+        Fill();
+
+        var step = new double[MEASURED_FRAMES];
+        var frame = new double[MEASURED_FRAMES];
+        var sw = new Stopwatch();
+        long bytes = 0;
+        int refills = 0;
+        float dt = host.Step;
+        for (int i = 0; i < MEASURED_FRAMES; i++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            host.World.Step(dt);
+            double s = sw.Elapsed.TotalMilliseconds;
+            host.RenderPass.Draw(host.World, host.Renderer);
+            double f = sw.Elapsed.TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            step[i] = s;
+            frame[i] = f;
+            // Replacing the fallen is the bench's own work and stays outside the figures.
+            if (i % 60 == 59 && CountLive(live) < UNITS) { Fill(); refills++; }
+        }
+        Array.Sort(step);
+        Array.Sort(frame);
+        int fighting = 0;
+        foreach (var u in live) if (u.target != null) fighting++;
+        Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
+        Console.WriteLine($"step ms: median {step[MEASURED_FRAMES / 2]:F3}, 95th {step[MEASURED_FRAMES * 95 / 100]:F3}; frame ms: median {frame[MEASURED_FRAMES / 2]:F3}, 95th {frame[MEASURED_FRAMES * 95 / 100]:F3}");
+        Console.WriteLine($"battle units={live.Count} step_ms={step[MEASURED_FRAMES / 2]:F3} frame_ms={frame[MEASURED_FRAMES / 2]:F3} alloc_bytes_per_frame={bytes / (double)MEASURED_FRAMES:F1}");
+        return 0;
+    }
+
+    private static int CountLive(List<BaseUnit> live)
+    {
+        int n = 0;
+        foreach (var u in live) if (u.gameObject.activeSelf && u.infoMyself != null && !u.infoMyself.isDie) n++;
+        return n;
+    }
+
+    private static void Last(BaseUnit u)
+    {
+        if (u.infoMyself == null) return;
+        u.infoMyself.maxHp = LASTING_HP;
+        u.infoMyself.hp = LASTING_HP;
+    }
+}
