@@ -21,14 +21,14 @@ internal static class Program
         string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
-        Application.persistentDataPath = dataDir;
         int frames = 0;
         bool reached;
         using (var prefs = new FilePreferencesStore(dataDir))
         {
+            var host = new HeadlessHost();
+            Application.persistentDataPath = dataDir;
             PlayerPrefs.Store = prefs;
             BrevokGame.Register();
-            var host = new HeadlessHost();
             host.Boot(BrevokGame.START_SCENE);
             reached = host.RunUntil(() =>
             {

@@ -41,8 +41,6 @@ public class MapNodesTests
         using var w = new ProgressionWorld();
         var seen = new List<int>();
         w.Data.SaveGame();
-        QGame.ResetForTests();
-        Brevok.Game.data.GameData.ResetForTests();
         QGame.Instance.Init();
         QGame.AddListener<MissionUnlockedEvent>(e => seen.Add(e.id));
         w.Boot();

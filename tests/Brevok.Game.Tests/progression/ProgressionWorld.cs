@@ -17,17 +17,18 @@ public sealed class ProgressionWorld : IDisposable
     public GameData Data { get; private set; } = null!;
     public List<(string name, IReadOnlyDictionary<string, object>? param)> Backend { get; } = new();
     public List<(string name, IReadOnlyDictionary<string, object>? param)> Social { get; } = new();
-    private readonly IClock mOldClock;
 
     public ProgressionWorld(Dictionary<string, string>? pDefinitions = null, bool pShipped = false, int seed = 1234)
     {
         Host = new TestHost(seed);
-        mOldClock = Brevok.Engine.Clock.Current;
         Brevok.Engine.Clock.Current = Clock;
-        Brevok.Game.Tests.data.Core.CoreScope.ResetAll();
-        DefinitionSource.Override = pShipped ? ShippedContent.All() : (pDefinitions ?? Fixtures.Default());
-        ProgressionAnalytics.BackendSink = (n, p) => Backend.Add((n, p));
-        ProgressionAnalytics.SocialSink = (n, p) => Social.Add((n, p));
+        var definitions = pShipped ? ShippedContent.All() : (pDefinitions ?? Fixtures.Default());
+        Host.OnEachWorld(() =>
+        {
+            DefinitionSource.Override = definitions;
+            ProgressionAnalytics.BackendSink = (n, p) => Backend.Add((n, p));
+            ProgressionAnalytics.SocialSink = (n, p) => Social.Add((n, p));
+        });
         Boot();
     }
 
@@ -43,10 +44,7 @@ public sealed class ProgressionWorld : IDisposable
     /// <summary>Starts the game again over the same stored save.</summary>
     public void Restart(Action? pBeforeLoad = null)
     {
-        // The old service object would otherwise keep ticking the old save tree's timers.
-        if (QGame.HasInstance) EngineObject.DestroyImmediate(QGame.Instance.gameObject);
-        QGame.ResetForTests();
-        GameData.ResetForTests();
+        Host.Restart();
         Boot(pBeforeLoad);
     }
 
@@ -62,14 +60,5 @@ public sealed class ProgressionWorld : IDisposable
         return list;
     }
 
-    public void Dispose()
-    {
-        DefinitionSource.Override = null;
-        ProgressionAnalytics.BackendSink = null;
-        ProgressionAnalytics.SocialSink = null;
-        Brevok.Engine.Clock.Current = mOldClock;
-        if (QGame.HasInstance) EngineObject.DestroyImmediate(QGame.Instance.gameObject);
-        Brevok.Game.Tests.data.Core.CoreScope.ResetAll();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

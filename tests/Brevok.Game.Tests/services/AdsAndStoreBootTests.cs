@@ -12,7 +12,6 @@ public class AdsAndStoreBootTests
     {
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
         LocalNotifications.Current = new LocalNotifications();
-        AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests(); PaymentHelper.ResetForTests();
         try
         {
             using var c = new CoreScope();
@@ -29,7 +28,6 @@ public class AdsAndStoreBootTests
         }
         finally
         {
-            AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests(); PaymentHelper.ResetForTests();
             LocalAdService.Current = new LocalAdService();
             LocalNotifications.Current = new LocalNotifications();
         }

@@ -180,8 +180,6 @@ public class AdsManagerTests
     public void ANewDayOfTheDailyLoginGroupReachesTheAdManager()
     {
         using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
-        AdManager.ResetForTests();
-        AdmobAdapter.ResetForTests();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
         try
         {
@@ -194,8 +192,6 @@ public class AdsManagerTests
         }
         finally
         {
-            AdManager.ResetForTests();
-            AdmobAdapter.ResetForTests();
             LocalAdService.Current = new LocalAdService();
         }
     }
@@ -204,8 +200,6 @@ public class AdsManagerTests
     public void TheOfferedRewardIsGrantedOnlyWhenTheVideoWasWatched()
     {
         using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
-        AdManager.ResetForTests();
-        AdmobAdapter.ResetForTests();
         var service = new LocalAdService { ReportLoadsOnWorkerThread = false, WatchSeconds = 0.5f };
         LocalAdService.Current = service;
         try
@@ -229,8 +223,6 @@ public class AdsManagerTests
         }
         finally
         {
-            AdManager.ResetForTests();
-            AdmobAdapter.ResetForTests();
             LocalAdService.Current = new LocalAdService();
         }
     }
@@ -241,12 +233,8 @@ public class AdsManagerTests
         using var s = new AdsScope();
         Brevok.Game.framework.DevSetting.mInstance = new Brevok.Game.framework.DevSetting();
         Brevok.Game.framework.DevSetting.mInstance.defines.Add(new Brevok.Game.framework.DevSetting.Directive { name = AdmobAdapter.DIRECTIVE_ADS_FAIL });
-        try
-        {
-            var m = s.MakeManager();
-            Assert.True(s.Service.FailLoads);
-            Assert.False(m.hasRewardVideo());
-        }
-        finally { Brevok.Game.framework.DevSetting.ResetForTests(); }
+        var m = s.MakeManager();
+        Assert.True(s.Service.FailLoads);
+        Assert.False(m.hasRewardVideo());
     }
 }

@@ -21,14 +21,8 @@ internal sealed class CloudScope : IDisposable
 
     private static void Reset()
     {
-        QGame.ResetForTests();
-        QFirebaseManager.ResetForTests();
         QFirebaseStorageReset();
         CloudBackend.ForcedStatus = null;
-        CloudAuth.ResetForTests();
-        SocialLogin.ResetForTests();
-        TZ_CloudInfo.ClearInstance();
-        TZ_PlayerInfo.ClearInstance();
         TZ_UIManager.m_Instance = null;
         TZ_GlobalConfig.isDebugMode = false;
     }

@@ -61,8 +61,16 @@ public static partial class ScreenCalls
         else quorvel.Debug.Log("Unit info for " + pUnit.GetName());
     }
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class RootPerWorld
+    {
+        public Action<UnitData>? UnitInfoOpener;
+        public Action<PanelController?>? AnyChildHide;
+        public static RootPerWorld Get => World.Current.State<RootPerWorld>();
+    }
+
     /// <summary>Who opens the unit info screen (the home root; a gallery page).</summary>
-    public static Action<UnitData>? UnitInfoOpener;
+    public static Action<UnitData>? UnitInfoOpener { get => RootPerWorld.Get.UnitInfoOpener; set => RootPerWorld.Get.UnitInfoOpener = value; }
 
     /// <summary>Opens the shop on its gold tab.</summary>
     public static void ShowShopGold() => MainPanel.instance?.ShowShopPanel(true);
@@ -71,10 +79,10 @@ public static partial class ScreenCalls
     public static TeamPanel? TeamPanel => MainPanel.instance?.TeamPanel ?? Component.FindObjectOfType<TeamPanel>();
 
     /// <summary>Raised after a home screen has hidden (the root's child-hidden notice).</summary>
-    public static event Action<PanelController?>? AnyChildHide;
+    public static event Action<PanelController?>? AnyChildHide { add => RootPerWorld.Get.AnyChildHide += value; remove => RootPerWorld.Get.AnyChildHide -= value; }
 
     /// <summary>Passes on a hidden screen to the listeners of <see cref="AnyChildHide"/>.</summary>
-    public static void RaiseChildHidden(PanelController? pPanel) => AnyChildHide?.Invoke(pPanel);
+    public static void RaiseChildHidden(PanelController? pPanel) => RootPerWorld.Get.AnyChildHide?.Invoke(pPanel);
 
     /// <summary>The star burst of the effects layer at a control.</summary>
     public static void PlayStarFX(RectTransform? pTarget)

@@ -21,13 +21,26 @@ public static partial class ScreenCalls
 {
     public enum BubbleKind { None, Message, Warning, LockReason }
 
-    public static BubbleKind LastKind { get; private set; }
-    public static string LastText { get; private set; } = "";
-    public static Vector2 LastSize { get; private set; }
-    public static RectTransform? LastTarget { get; private set; }
-    public static IReadOnlyList<OptionRow>? LastOptions { get; private set; }
-    public static Action? LastOptionsCancel { get; private set; }
-    public static float LastOptionsWidth { get; private set; }
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public BubbleKind LastKind;
+        public string LastText = "";
+        public Vector2 LastSize;
+        public RectTransform? LastTarget;
+        public IReadOnlyList<OptionRow>? LastOptions;
+        public Action? LastOptionsCancel;
+        public float LastOptionsWidth;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    public static BubbleKind LastKind { get => PerWorld.Get.LastKind; private set => PerWorld.Get.LastKind = value; }
+    public static string LastText { get => PerWorld.Get.LastText; private set => PerWorld.Get.LastText = value; }
+    public static Vector2 LastSize { get => PerWorld.Get.LastSize; private set => PerWorld.Get.LastSize = value; }
+    public static RectTransform? LastTarget { get => PerWorld.Get.LastTarget; private set => PerWorld.Get.LastTarget = value; }
+    public static IReadOnlyList<OptionRow>? LastOptions { get => PerWorld.Get.LastOptions; private set => PerWorld.Get.LastOptions = value; }
+    public static Action? LastOptionsCancel { get => PerWorld.Get.LastOptionsCancel; private set => PerWorld.Get.LastOptionsCancel = value; }
+    public static float LastOptionsWidth { get => PerWorld.Get.LastOptionsWidth; private set => PerWorld.Get.LastOptionsWidth = value; }
 
     /// <summary>Forgets what was shown (tests, and a new home scene).</summary>
     public static void Clear()

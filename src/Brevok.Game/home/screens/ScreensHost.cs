@@ -16,34 +16,57 @@ public static class ScreensHost
     /// <summary>One row of an option list.</summary>
     public readonly record struct OptionRow(Sprite? icon, string text, int value, Action? onSelect);
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public string LastRequest = "";
+        public string LastWarning = "";
+        public readonly List<OptionRow> LastOptions = new();
+        public Action? LastOptionsCancel;
+        public Action? LastTrade;
+        public bool LastTradeEnabled;
+        public int LastTradeCost;
+        public List<RewardInfo>? LastRewards;
+        public string LastSafeSkin = "";
+        public List<RewardInfo>? LastLootBoxRewards;
+        public int LastLootBoxId;
+        public int RewardsPopupCount;
+        public readonly List<Action> WaitActions = new();
+        public OpenLootBoxPopup? lootBoxPopup;
+        public SpecialPackPanel? specialPackPanel;
+        public Action<PanelController>? pushScreen;
+        public bool mSkinned;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>What the last tooltip or popup request was, for tests and the gallery's status line.</summary>
-    public static string LastRequest { get; private set; } = "";
+    public static string LastRequest { get => PerWorld.Get.LastRequest; private set => PerWorld.Get.LastRequest = value; }
     /// <summary>The text of the last warning tooltip.</summary>
-    public static string LastWarning { get; private set; } = "";
+    public static string LastWarning { get => PerWorld.Get.LastWarning; private set => PerWorld.Get.LastWarning = value; }
     /// <summary>The rows of the last option list.</summary>
-    public static List<OptionRow> LastOptions { get; } = new();
+    public static List<OptionRow> LastOptions => PerWorld.Get.LastOptions;
     /// <summary>The cancel action of the last option list.</summary>
-    public static Action? LastOptionsCancel { get; private set; }
+    public static Action? LastOptionsCancel { get => PerWorld.Get.LastOptionsCancel; private set => PerWorld.Get.LastOptionsCancel = value; }
     /// <summary>The sell action of the last quick-trade box, and whether it was offered enabled.</summary>
-    public static Action? LastTrade { get; private set; }
-    public static bool LastTradeEnabled { get; private set; }
-    public static int LastTradeCost { get; private set; }
+    public static Action? LastTrade { get => PerWorld.Get.LastTrade; private set => PerWorld.Get.LastTrade = value; }
+    public static bool LastTradeEnabled { get => PerWorld.Get.LastTradeEnabled; private set => PerWorld.Get.LastTradeEnabled = value; }
+    public static int LastTradeCost { get => PerWorld.Get.LastTradeCost; private set => PerWorld.Get.LastTradeCost = value; }
     /// <summary>The rewards of the last rewards popup and the safe skin it was asked with ("" for none).</summary>
-    public static List<RewardInfo>? LastRewards { get; private set; }
-    public static string LastSafeSkin { get; private set; } = "";
+    public static List<RewardInfo>? LastRewards { get => PerWorld.Get.LastRewards; private set => PerWorld.Get.LastRewards = value; }
+    public static string LastSafeSkin { get => PerWorld.Get.LastSafeSkin; private set => PerWorld.Get.LastSafeSkin = value; }
     /// <summary>Rewards handed to the loot-box opening popup, with the box id.</summary>
-    public static List<RewardInfo>? LastLootBoxRewards { get; private set; }
-    public static int LastLootBoxId { get; private set; }
+    public static List<RewardInfo>? LastLootBoxRewards { get => PerWorld.Get.LastLootBoxRewards; private set => PerWorld.Get.LastLootBoxRewards = value; }
+    public static int LastLootBoxId { get => PerWorld.Get.LastLootBoxId; private set => PerWorld.Get.LastLootBoxId = value; }
     /// <summary>How many times the rewards popup was asked for.</summary>
-    public static int RewardsPopupCount { get; private set; }
+    public static int RewardsPopupCount { get => PerWorld.Get.RewardsPopupCount; private set => PerWorld.Get.RewardsPopupCount = value; }
     /// <summary>Actions waiting for the wait screen to end.</summary>
-    public static List<Action> WaitActions { get; } = new();
+    public static List<Action> WaitActions => PerWorld.Get.WaitActions;
 
     /// <summary>Screens shown by the screen host; the real root screen replaces them when it has them.</summary>
-    public static OpenLootBoxPopup? lootBoxPopup;
-    public static SpecialPackPanel? specialPackPanel;
+    public static OpenLootBoxPopup? lootBoxPopup { get => PerWorld.Get.lootBoxPopup; set => PerWorld.Get.lootBoxPopup = value; }
+    public static SpecialPackPanel? specialPackPanel { get => PerWorld.Get.specialPackPanel; set => PerWorld.Get.specialPackPanel = value; }
     /// <summary>Pushes a screen on the root stack; set by whoever hosts the screens (the home root or the gallery).</summary>
-    public static Action<PanelController>? pushScreen;
+    public static Action<PanelController>? pushScreen { get => PerWorld.Get.pushScreen; set => PerWorld.Get.pushScreen = value; }
 
     /// <summary>Clears what the last requests left behind.</summary>
     public static void Reset()
@@ -53,7 +76,7 @@ public static class ScreensHost
         LastLootBoxId = 0; RewardsPopupCount = 0; WaitActions.Clear(); lootBoxPopup = null; specialPackPanel = null; pushScreen = null;
     }
 
-    private static bool mSkinned;
+    private static bool mSkinned { get => PerWorld.Get.mSkinned; set => PerWorld.Get.mSkinned = value; }
 
     /// <summary>The home root screen when the home scene runs.</summary>
     private static MainPanel? Root => MainPanel.instance;

@@ -42,9 +42,6 @@ internal sealed class UnitsWorld : IDisposable
 
     private void Build()
     {
-        QGame.ResetForTests();
-        FunData.ResetForTests();
-        GameData.ResetInstance();
         DefinitionSource.Override = definitions;
         QGame.Instance.Init();
         Data = GameData.CreateInstance();
@@ -56,6 +53,7 @@ internal sealed class UnitsWorld : IDisposable
     {
         Data.SaveGame();
         if (pNewDefinitions != null) foreach (var kv in pNewDefinitions) definitions[kv.Key] = kv.Value;
+        Host.Restart();
         Build();
     }
 
@@ -73,12 +71,5 @@ internal sealed class UnitsWorld : IDisposable
     public void Win(int pMission, int pStars = 3) =>
         Data.MissionsGroup.GetMainMissionById(pMission)!.Complete(pStars, false, new(), new(), false, true, true, null);
 
-    public void Dispose()
-    {
-        DefinitionSource.Override = null;
-        GameData.ResetInstance();
-        QGame.ResetForTests();
-        FunData.ResetForTests();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
