@@ -67,6 +67,7 @@ public class BookingEndToEndTests
             gd.SaveGame();
 
             // The next start reads the same state back.
+            t.Restart();
             QGame.Instance.Init();
             var again = GameData.CreateInstance();
             again.Init();

@@ -41,6 +41,7 @@ public class MapNodesTests
         using var w = new ProgressionWorld();
         var seen = new List<int>();
         w.Data.SaveGame();
+        w.Host.Restart();
         QGame.Instance.Init();
         QGame.AddListener<MissionUnlockedEvent>(e => seen.Add(e.id));
         w.Boot();

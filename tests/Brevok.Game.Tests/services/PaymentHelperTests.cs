@@ -46,11 +46,11 @@ public class PaymentHelperTests
     [Fact]
     public void TheShopGroupMakesTheStoreFromEveryPackProductId()
     {
-        // The progression world builds its own host; the helper must be in that world before the shop group is made.
+        // The helper must be in the world before the shop group is made.
         using var w = new ProgressionWorld();
-        var helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>()!;
-        w.Restart();
-        Assert.NotNull(helper.mGamePayment);
+        PaymentHelper? helper = null;
+        w.Restart(() => helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>());
+        Assert.NotNull(helper!.mGamePayment);
         Assert.NotEmpty(w.Data.ShopItemsGroup.StoreProducts);
     }
 }
