@@ -97,7 +97,7 @@ public sealed class TestHost : IDisposable
     /// Lets work handed to other threads finish and hands its replies to the game: waits for the world's pending
     /// tasks, then runs frames until the main-thread queue is empty. What has not happened then will not happen.
     /// </summary>
-    public void Drain(int maxFrames = 20) => Host.Drain(maxFrames);
+    public bool Drain(int maxFrames = 20) => Host.Drain(maxFrames);
 
     /// <inheritdoc />
     public void Dispose()

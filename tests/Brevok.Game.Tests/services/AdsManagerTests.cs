@@ -154,8 +154,7 @@ public class AdsManagerTests
         s.Service.LoadSeconds = 0.01f;
         var m = s.MakeManager();
         var video = m.adProviderHigh!.getRewardVideoByIndex(0);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (!video.isReady() && sw.Elapsed.TotalSeconds < 5) Thread.Sleep(5);
+        Assert.True(s.Host.World.WaitForWork(TimeSpan.FromSeconds(10)));
         Assert.True(video.isReady());
         Assert.False(video.isLoading());
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
@@ -259,7 +258,10 @@ public class ServerManagerTests
 
     private static void Pump(ServerScope s, Func<bool> done)
     {
-        var sw = Stopwatch.StartNew();
-        while (!done() && sw.Elapsed.TotalSeconds < 10) { s.Host.RunFrames(1); Thread.Sleep(2); }
+        for (int i = 0; i < 100 && !done(); i++)
+        {
+            s.Host.World.WaitForWork(TimeSpan.FromSeconds(10));
+            s.Host.RunFrames(1);
+        }
     }
 }

@@ -212,8 +212,7 @@ public class ProfileTests : IDisposable
     {
         // The shipped English file has a line for this key; the fallback needs a language without one.
         Localization.SetTextsForTests(new List<string>());
-        try { Assert.Equal("PartyTime", Wake().GetContentTalk(0)); }
-        finally { Localization.Reset(); }
+        Assert.Equal("PartyTime", Wake().GetContentTalk(0));
     }
 
     [Fact]

@@ -29,27 +29,20 @@ public class LoadingAndOverlayTests
     {
         using var t = new TestHost();
         int loaded = 0;
-        // A battle scene registered for this test only: later boots must still find no battle and go home.
+        // A battle scene registered for this test's world only: other tests still find no battle and go home.
         SceneManager.RegisterScene(LoadingPanel.BATTLE_SCENE, _ => { });
-        try
-        {
-            Brevok.Game.framework.QGame.AddListener<Brevok.Game.framework.BattleLoadEvent>(_ => loaded++);
-            var canvas = Brevok.Game.ui.theme.Theme.Canvas("Canvas");
-            var loading = LoadingPanelBuilder.Build(canvas.transform);
-            Brevok.Engine.EngineObject.DontDestroyOnLoad(canvas.gameObject);
-            loading.LoadGamePlayScreen();
-            t.Host.RunSeconds(1.8f);
-            Assert.NotEqual(LoadingPanel.BATTLE_SCENE, SceneManager.GetActiveScene()?.name);
-            Assert.Equal(0, loaded);
-            t.Host.RunSeconds(1f);
-            Assert.Equal(LoadingPanel.BATTLE_SCENE, SceneManager.GetActiveScene()?.name);
-            t.Host.RunSeconds(1f);
-            Assert.Equal(1, loaded);
-        }
-        finally
-        {
-            SceneManager.ClearRegistrations();
-        }
+        Brevok.Game.framework.QGame.AddListener<Brevok.Game.framework.BattleLoadEvent>(_ => loaded++);
+        var canvas = Brevok.Game.ui.theme.Theme.Canvas("Canvas");
+        var loading = LoadingPanelBuilder.Build(canvas.transform);
+        Brevok.Engine.EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        loading.LoadGamePlayScreen();
+        t.Host.RunSeconds(1.8f);
+        Assert.NotEqual(LoadingPanel.BATTLE_SCENE, SceneManager.GetActiveScene()?.name);
+        Assert.Equal(0, loaded);
+        t.Host.RunSeconds(1f);
+        Assert.Equal(LoadingPanel.BATTLE_SCENE, SceneManager.GetActiveScene()?.name);
+        t.Host.RunSeconds(1f);
+        Assert.Equal(1, loaded);
     }
 
     [Fact]
