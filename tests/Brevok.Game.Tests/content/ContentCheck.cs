@@ -100,7 +100,7 @@ public static class ContentCheck
 
     /// <summary>Fails with every collected error, one per line.</summary>
     public static void AssertNoErrors(List<string> pErrors) =>
-        Assert.True(pErrors.Count == 0, "Content errors:\n" + string.Join("\n", pErrors));
+        Assert.Empty(pErrors);
 
     /// <summary>Every file below a content folder, as paths relative to the content root with '/'.</summary>
     public static IEnumerable<string> FilesUnder(string pFolder)

@@ -9,7 +9,7 @@ public class ContentProgressionTests
     {
         var check = ContentProgressionCheck.Shipped();
         check.CheckAll();
-        Assert.True(check.Errors.Count == 0, string.Join("\n", check.Errors));
+        Assert.Empty(check.Errors);
     }
 
     private static ContentProgressionCheck Fixture(Dictionary<string, string> files)

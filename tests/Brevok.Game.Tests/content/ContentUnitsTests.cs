@@ -6,7 +6,7 @@ public class ContentUnitsTests
     public void ShippedFilesPass()
     {
         var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped()).Run();
-        Assert.True(check.Failures.Count == 0, string.Join("\n", check.Failures));
+        Assert.Empty(check.Failures);
         Assert.Equal(36, check.Units.Count);
         Assert.Equal(12, check.Skills.Count);
         Assert.Equal(12, check.Equipments.Count);

@@ -48,7 +48,7 @@ public class ChallengesTests
         using var w = new ProgressionWorld();
         var counter = Counter(type, target, number);
         act(w);
-        Assert.True(expected == counter.CurrentCount, $"{name}: {counter.CurrentCount}");
+        Assert.Equal((name, expected), (name, counter.CurrentCount));
     }
 
     [Fact]

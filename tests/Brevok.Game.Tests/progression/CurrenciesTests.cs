@@ -46,8 +46,7 @@ public class CurrenciesTests
         Assert.Equal(fuel, c.GetFuel());
         w.Clock.Advance(away);
         w.Tick();
-        Assert.True(expectedFuel == c.GetFuel(), name);
-        Assert.True(expectedCountdown == c.FuelCountdownSeconds(), name + ": " + c.FuelCountdownSeconds());
+        Assert.Equal((name, expectedFuel, expectedCountdown), (name, c.GetFuel(), c.FuelCountdownSeconds()));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class DailyLoginTests
             login.ClaimRewardOfCurrentDay();
             SetLocal(w, d2, h2, m2);
             login.CheckNewDay();
-            Assert.True(newDay == !login.Claimed, name);
+            Assert.Equal((name, newDay), (name, !login.Claimed));
         }
     }
 

@@ -74,7 +74,7 @@ public class DailyQuestsTests
         Assert.True(w.Data.CurrenciesGroup.GetGold() > before);
         Assert.Equal(1, w.Count("complete_daily_quest"));
         Assert.Equal(0, w.Count("complete_all_daily_quests"));
-        Assert.True(w.Data.ChallengesGroup.HasClaimableChallenge() == (w.Data.ChallengesGroup.GetClaimableDailyQuest() != null || w.Data.ChallengesGroup.GetClaimableAchievement() != null));
+        Assert.Equal(w.Data.ChallengesGroup.GetClaimableDailyQuest() != null || w.Data.ChallengesGroup.GetClaimableAchievement() != null, w.Data.ChallengesGroup.HasClaimableChallenge());
     }
 
     [Fact]

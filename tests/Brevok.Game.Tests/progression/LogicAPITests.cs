@@ -66,7 +66,7 @@ public class LogicAPITests
         try
         {
             GameRandom.Source = new ScriptedRandom().Floats(draw);
-            Assert.True(expected == LogicAPI.CalcRandomWithChances(weights), name);
+            Assert.Equal((name, expected), (name, LogicAPI.CalcRandomWithChances(weights)));
         }
         finally { GameRandom.Source = old; }
     }

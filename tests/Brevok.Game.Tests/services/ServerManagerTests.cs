@@ -148,7 +148,7 @@ public class ServerManagerTests
         var calls = new List<(RewardInfo? reward, string? word)>();
         ServerManager.ClaimGiftCode(" XMAS ", (r, w) => calls.Add((r, w)));
         s.RunSeconds(1);
-        Assert.True(called == (calls.Count == 1), name);
+        Assert.Equal((name, called), (name, calls.Count == 1));
         if (!called) return;
         var (reward, got) = calls[0];
         Assert.Equal(word, got);

@@ -37,7 +37,7 @@ public class SocialTests
         var e = Assert.Single(LocalSocialService.Current.Events);
         Assert.Equal(sum, e.ValueToSum);
         string got = e.Parameters is null ? "" : string.Join(";", e.Parameters.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value, System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.True(parameters == got, name + ": " + got);
+        Assert.Equal((name, parameters), (name, got));
     }
 
     [Fact]

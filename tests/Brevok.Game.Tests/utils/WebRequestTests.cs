@@ -105,7 +105,7 @@ public class WebRequestTests
         peer.Enqueue(status, body);
         var results = PostOnce(t, peer.BaseUrl + "/r", null, false, encOut);
         var r = Assert.Single(results);
-        Assert.True((error, stage) == (r.error, r.breakPoint), $"{name}: {r.error} {r.breakPoint} {r.errorMessage}");
+        Assert.Equal((name, error, stage), (name, r.error, r.breakPoint));
         Assert.StartsWith(message, r.errorMessage);
         if (stage == BreakPoint.DecriptionError || stage == BreakPoint.JsonParseError) Assert.NotEmpty(r.errorMessage);
         Assert.Equal(text, r.text);
