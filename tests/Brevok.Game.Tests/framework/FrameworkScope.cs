@@ -9,7 +9,7 @@ namespace Brevok.Game.Tests.framework;
 internal sealed class FrameworkScope : IDisposable
 {
     public readonly TestHost Host;
-    public readonly FakeClock Clock = new();
+    public readonly ManualClock Clock = new(new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(1), 5000);
     public readonly FakeHttp Http = new();
 
     public FrameworkScope(string serverAddress = "")

@@ -13,7 +13,7 @@ namespace Brevok.Game.Tests.progression;
 public sealed class ProgressionWorld : IDisposable
 {
     public TestHost Host { get; }
-    public ProgressionFakeClock Clock { get; } = new();
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2), 5000);
     public GameData Data { get; private set; } = null!;
     public List<(string name, IReadOnlyDictionary<string, object>? param)> Backend { get; } = new();
     public List<(string name, IReadOnlyDictionary<string, object>? param)> Social { get; } = new();
