@@ -68,7 +68,7 @@ public class AdsHelperTests
     [Fact]
     public void FirstAdsIsSentOnceAndMissionOffersNameTheMissionWithUnderscores()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         using var sinks = new Sinks();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
         try

@@ -178,7 +178,7 @@ public class AdsManagerTests
     [Fact]
     public void ANewDayOfTheDailyLoginGroupReachesTheAdManager()
     {
-        using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
+        using var w = new GameWorld();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
         try
         {
@@ -198,7 +198,7 @@ public class AdsManagerTests
     [Fact]
     public void TheOfferedRewardIsGrantedOnlyWhenTheVideoWasWatched()
     {
-        using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
+        using var w = new GameWorld();
         var service = new LocalAdService { ReportLoadsOnWorkerThread = false, WatchSeconds = 0.5f };
         LocalAdService.Current = service;
         try

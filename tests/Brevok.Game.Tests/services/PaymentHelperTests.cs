@@ -47,7 +47,7 @@ public class PaymentHelperTests
     public void TheShopGroupMakesTheStoreFromEveryPackProductId()
     {
         // The helper must be in the world before the shop group is made.
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         PaymentHelper? helper = null;
         w.Restart(() => helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>());
         Assert.NotNull(helper!.mGamePayment);

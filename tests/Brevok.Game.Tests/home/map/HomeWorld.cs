@@ -10,13 +10,13 @@ namespace Brevok.Game.Tests.home.map;
 /// <summary>A save built from the small fixtures, with a home root holding the hub and the mission screens.</summary>
 public sealed class HomeWorld : IDisposable
 {
-    public ProgressionWorld W { get; }
+    public GameWorld W { get; }
     public MainPanel Main { get; }
     public GameData Data => W.Data;
 
     public HomeWorld(Dictionary<string, string>? pDefinitions = null, Action<GameData>? pBeforeMenu = null)
     {
-        W = new ProgressionWorld(pDefinitions);
+        W = new GameWorld(pDefinitions);
         MainMenuPanel.viewed = false;
         Config.isJustWin = false;
         Config.typeMenuInGameMode = Config.TYPE_MODE_NORMAL;

@@ -11,7 +11,7 @@ namespace Brevok.Game.Tests.home.menus;
 /// <summary>A shipped-content save root with a home root screen on a canvas, holding this branch's screen templates.</summary>
 public sealed class HomeBWorld : IDisposable
 {
-    public ProgressionWorld World { get; }
+    public GameWorld World { get; }
     public MainPanel Root { get; }
     public Canvas Canvas { get; }
     public GameData Data => World.Data;
@@ -19,7 +19,7 @@ public sealed class HomeBWorld : IDisposable
 
     public HomeBWorld()
     {
-        World = new ProgressionWorld(pShipped: true);
+        World = new GameWorld(pShipped: true);
         EventSystem.ClearBackKeyListeners();
         Canvas = Theme.Canvas("Canvas");
         new GameObject("Effects").AddComponent<SimpleLeanFX>();

@@ -8,12 +8,12 @@ namespace Brevok.Game.Tests.home.shop_screens;
 /// <summary>A fresh save tree and a canvas to build the lab, shop and daily screens on.</summary>
 public sealed class ScreensWorld : IDisposable
 {
-    public ProgressionWorld World { get; }
+    public GameWorld World { get; }
     public Canvas Canvas { get; }
 
     public ScreensWorld(Dictionary<string, string>? pDefinitions = null)
     {
-        World = new ProgressionWorld(pDefinitions);
+        World = new GameWorld(pDefinitions);
         ScreensHost.Reset();
         Canvas = Theme.Canvas("Canvas");
     }

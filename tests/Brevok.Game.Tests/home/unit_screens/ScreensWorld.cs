@@ -9,12 +9,12 @@ namespace Brevok.Game.Tests.home.unit_screens;
 /// <summary>A save over the shipped units with a canvas to build the unit screens on.</summary>
 internal sealed class ScreensWorld : IDisposable
 {
-    public readonly UnitsWorld Units;
+    public readonly GameWorld Units;
     public readonly Canvas Canvas;
 
     public ScreensWorld(Dictionary<string, string>? pOverrides = null)
     {
-        Units = new UnitsWorld(pOverrides);
+        Units = GameWorld.WithUnits(pOverrides);
         ScreenCalls.Clear();
         Canvas = Theme.Canvas("Canvas");
         ScreenTemplates.Register();
