@@ -126,9 +126,9 @@ public sealed class GameWorld : IDisposable
         c.Add(IDs.CURRENCY_FUEL, pFuel);
     }
 
-    /// <summary>Wins a main mission the way a finished battle books it (first play, no video).</summary>
-    public void Win(int pMission, int pStars = 3) =>
-        Data.MissionsGroup.GetMainMissionById(pMission)!.Complete(pStars, false, new(), new(), false, true, true, null);
+    /// <summary>Wins a main mission the way a finished battle books it (no boss, no special wave).</summary>
+    public void Win(int pMission, int pStars = 3, bool pUsedPowers = true) =>
+        Data.MissionsGroup.GetMainMissionById(pMission)!.Complete(pStars, false, new(), new(), false, pUsedPowers, pUsedPowers, null);
 
     // ---------------------------------------------------------------- screens
 

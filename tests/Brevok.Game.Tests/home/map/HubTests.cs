@@ -21,12 +21,12 @@ public class HubTests
     [Fact]
     public void TheLabNeedsBothLabFeaturesAndExplainsItselfWhenPressedShut()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_TRANSMUTE);
         h.Menu.Refresh();
         var lab = h.Menu.mBtnLab!;
         Assert.False(lab.Enabled());
-        HomeWorld.PressDown(lab);
+        MapWorld.PressDown(lab);
         Assert.Equal(Localization.Get(Localization.ID.FEATURE_UNLOCKED_LAB), h.TooltipText);
 
         h.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_CRAFT);
@@ -37,7 +37,7 @@ public class HubTests
     [Fact]
     public void TheBossButtonShowsAfterMissionSixAndPlaysOnlyWhileTheDaysBossIsOpen()
     {
-        using var h = new HomeWorld(WithMissions(6));
+        using var h = new MapWorld(WithMissions(6));
         var boss = h.Menu.mBtnBoss!;
         h.Menu.Refresh();
         Assert.False(boss.gameObject.activeSelf);
@@ -46,7 +46,7 @@ public class HubTests
         h.Menu.Refresh();
         Assert.True(boss.gameObject.activeSelf);
         Assert.False(boss.Enabled());
-        HomeWorld.PressDown(boss);
+        MapWorld.PressDown(boss);
         var message = Assert.Single(h.Main.MessageQueue);
         Assert.Equal("MESSAGE", message.title);
         Assert.Equal(Localization.Get(Localization.ID.FEATURE_UNLOCKED_BOSS), message.content);
@@ -68,7 +68,7 @@ public class HubTests
     {
         Assert.Equal("", MainMenuPanel.CountdownText(0));
         Assert.Equal("00:01:05", MainMenuPanel.CountdownText(65));
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.SetFuel(CurrenciesGroup.DEFAULT_FUEL);
         h.Menu.WriteCountdowns();
         Assert.Equal("", h.Menu.mTxtCountDownFuel!.text);
@@ -78,7 +78,7 @@ public class HubTests
     [Fact]
     public void ARatingIsAskedOnlyAfterACleanWinPastTheFifthMission()
     {
-        using var h = new HomeWorld(WithMissions(5, 6));
+        using var h = new MapWorld(WithMissions(5, 6));
         h.Data.AreasGroup.SetCurrentArea(1);
         h.Data.MissionsGroup.SetCurrentMainMission(6);
         Config.isJustWin = false;
@@ -92,7 +92,7 @@ public class HubTests
     [Fact]
     public void AClosedHardModeNamesTheStarsItTakesAndALockedAreaPlaysEasyWithoutChangingTheChoice()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var area = h.Data.AreasGroup.GetArea(1)!;
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             Localization.Get(Localization.ID.FEATURE_UNLOCKED_HARDMODE), area.baseData.starsCondition), MainMenuPanel.HardModeLockedText(area));
@@ -110,7 +110,7 @@ public class HubTests
     [Fact]
     public void TheSwitchFlipsTheChoiceAndReopensTheMapInHardMode()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var area = h.Data.AreasGroup.GetArea(1)!;
         area.UnlockHardMode();
         h.Menu.Init(area);
@@ -125,7 +125,7 @@ public class HubTests
     [Fact]
     public void TheFirstHomeOfAProcessOpensTheWorldMapOnceTwoAreasAreOpenAndLaterOnesTheAreaMap()
     {
-        using (var first = new HomeWorld(null, d => d.AreasGroup.GetAreas()[1].Unlock()))
+        using (var first = new MapWorld(null, d => d.AreasGroup.GetAreas()[1].Unlock()))
         {
             Assert.True(first.Menu.mWorldMap!.activeSelf);
             Assert.False(first.Menu.mAreaMap!.activeSelf);
@@ -138,8 +138,8 @@ public class HubTests
 
     private sealed class HomeWorldKeepingViewed : IDisposable
     {
-        public HomeWorld H { get; }
-        public HomeWorldKeepingViewed() { H = new HomeWorld(null, d => { d.AreasGroup.GetAreas()[1].Unlock(); MainMenuPanel.viewed = true; }); }
+        public MapWorld H { get; }
+        public HomeWorldKeepingViewed() { H = new MapWorld(null, d => { d.AreasGroup.GetAreas()[1].Unlock(); MainMenuPanel.viewed = true; }); }
         public void Dispose() => H.Dispose();
     }
 }

@@ -23,7 +23,7 @@ public class MapTests
     [Fact]
     public void AFreeNodeBesideAStarlessMissionStaysHiddenAndOpensOnceTheMissionHasAStar()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var free = h.NodeView(3);
         Assert.False(free.gameObject.activeSelf);
         Assert.False(free.mNodeData!.Unlocked);
@@ -43,7 +43,7 @@ public class MapTests
     [Fact]
     public void AFreeNodeNextToAnOpenFreeNodeShowsItsPriceAndOpensOnlyWhenBought()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.Win(1, 1);
         h.Menu.LoadAreaMap();
         var buyable = h.NodeView(4);
@@ -72,7 +72,7 @@ public class MapTests
         var defs = Fixtures.Default();
         defs["Data/MissionPositions/1"] = defs["Data/MissionPositions/1"].Replace(
             "\"id\":4,\"position\":61,\"type\":2,\"unlockByType0\":false", "\"id\":4,\"position\":61,\"type\":2,\"unlockByType0\":true", StringComparison.Ordinal);
-        using var h = new HomeWorld(defs);
+        using var h = new MapWorld(defs);
         h.Win(1, 1);
         h.Menu.LoadAreaMap();
         Assert.False(h.NodeView(4).gameObject.activeSelf);
@@ -81,7 +81,7 @@ public class MapTests
     [Fact]
     public void AStarlessNormalMissionShowsTheZombieAndAStarlessHardMissionShowsGreyStars()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var normal = h.NodeView(1);
         Assert.True(normal.mImgSlimy!.gameObject.activeSelf);
         Assert.All(normal.mImgStars, s => Assert.False(s!.gameObject.activeSelf));
@@ -102,7 +102,7 @@ public class MapTests
     [Fact]
     public void WonStarsLoseTheGreyLookAndThreeStarsLightTheBorder()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.Win(1, 3);
         // The first build opens mission 2's node beside the won mission; its face appears with the unlock effect.
         h.Menu.LoadAreaMap();
@@ -120,7 +120,7 @@ public class MapTests
     [Fact]
     public void PressingAnOpenMissionNodeOpensItsBriefing()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.Win(1, 1);
         h.Menu.LoadAreaMap();
         // Through the node's own button: pooled copies of the node template are bound too.
@@ -158,7 +158,7 @@ public class MapTests
     [Fact]
     public void TheWorldMapBadgeLightsForAnUnseenStarlessAreaOrAnUnclaimedAllStarsArea()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var areas = h.Data.AreasGroup.GetAreas();
         var second = areas[1];
         second.Unlock();
@@ -175,7 +175,7 @@ public class MapTests
     [Fact]
     public void ChoosingAnAreaOnTheWorldMapShowsItsAreaMapAndLocksCannotBeEntered()
     {
-        using var h = new HomeWorld(null, d => d.AreasGroup.GetAreas()[1].Unlock());
+        using var h = new MapWorld(null, d => d.AreasGroup.GetAreas()[1].Unlock());
         Assert.True(h.Menu.mWorldMap!.activeSelf);
         var views = h.Menu.mAreaItemViews;
         Assert.Equal(h.Data.AreasGroup.GetAreas().Count, views.Count);
@@ -198,7 +198,7 @@ public class MapTests
     [Fact]
     public void AnOpenFreeNodeOffersItsBonusOnceOnTheHubsOwnStack()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.Win(1, 1);
         h.Menu.LoadAreaMap();
         var node = h.NodeView(3);

@@ -8,7 +8,7 @@ namespace Brevok.Game.Tests.home.map;
 
 public class MissionScreensTests
 {
-    private static MissionPanel Open(HomeWorld h, MissionData m)
+    private static MissionPanel Open(MapWorld h, MissionData m)
     {
         h.Main.ShowMissionPanel(m);
         h.Frames(3);
@@ -18,7 +18,7 @@ public class MissionScreensTests
     [Fact]
     public void ANormalMissionWithOneFuelOpensTheFuelScreenAndPaysNothing()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.SetFuel(1);
         var panel = Open(h, h.Data.MissionsGroup.GetMainMissionById(2)!);
         panel.OnBtnPlay_Pressed();
@@ -32,7 +32,7 @@ public class MissionScreensTests
     [Fact]
     public void PlayingANormalMissionTakesTwoFuelAndHandsTheBattleItsMissionAndArea()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.SetFuel(5);
         h.Data.AreasGroup.SetCurrentArea(2);
         Config.typeMenuInGameMode = Config.TYPE_MODE_BOSS;
@@ -48,7 +48,7 @@ public class MissionScreensTests
     [Fact]
     public void AHardMissionWithNoPlayLeftOpensTheMedalScreenAndACompletedMedalAdGivesOnePlay()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var daily = h.Data.DailyLoginGroup;
         while (!daily.IsDailyHardModeEnd()) daily.PlayHardMode();
         var panel = Open(h, h.Data.HardMissionsGroup.GetMainMissionById(1)!);
@@ -70,7 +70,7 @@ public class MissionScreensTests
     [Fact]
     public void PlayingAHardMissionTakesOneHardPlayAndMakesItTheCurrentHardMission()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         int fuel = h.Data.CurrenciesGroup.GetFuel();
         int plays = h.Data.DailyLoginGroup.HardModeCoundInDay;
         var panel = Open(h, h.Data.HardMissionsGroup.GetMainMissionById(15)!);
@@ -89,7 +89,7 @@ public class MissionScreensTests
     [InlineData(5)]
     public void AHardMissionPlayedOutTodayWithoutAnAdShowsADisabledPlayButton(int pPlaysToday)
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var m = h.Data.HardMissionsGroup.GetMainMissionById(1)!;
         m.CheckNewDay();
         for (int i = 0; i < pPlaysToday; i++)
@@ -104,7 +104,7 @@ public class MissionScreensTests
     [Fact]
     public void TheExtraPlayAdStartsTheBattleOnlyWhenItCompletes()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         int plays = h.Data.DailyLoginGroup.HardModeCoundInDay;
         var panel = Open(h, h.Data.HardMissionsGroup.GetMainMissionById(1)!);
         panel.OnRewardedAdCompleted(false);
@@ -118,7 +118,7 @@ public class MissionScreensTests
     [Fact]
     public void ReopeningTheSameMissionKeepsTheBriefingAndTheOtherModeRedrawsIt()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         var panel = Open(h, h.Data.MissionsGroup.GetMainMissionById(1)!);
         Assert.EndsWith(" 1-1", panel.mTxtMissionName!.text);
         Assert.Equal("2", panel.mBtnPlay!.labelTMP!.text);
@@ -139,7 +139,7 @@ public class MissionScreensTests
              {"id":13,"type":1,"requirement":20,"rewardType":3,"rewardId":1,"rewardValue":50}]
             """;
         defs["Data/Missions"] = defs["Data/Missions"].Replace("\"bonusQuestIds\":[11,12]", "\"bonusQuestIds\":[11,12,13]", StringComparison.Ordinal);
-        using var h = new HomeWorld(defs);
+        using var h = new MapWorld(defs);
         var m = h.Data.MissionsGroup.GetMainMissionById(1)!;
         Assert.Equal(3, m.GetBonusQuests().Count);
         var panel = Open(h, m);
@@ -154,7 +154,7 @@ public class MissionScreensTests
     [InlineData(5, 0, true)]
     public void TheBossScreenPaysFiveFuelOrSendsThePlayerToTheFuelScreen(int pFuel, int pLeft, bool pStarts)
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.SetFuel(pFuel);
         h.Main.ShowBossMissionPanel();
         h.Frames(3);
@@ -171,7 +171,7 @@ public class MissionScreensTests
     [Fact]
     public void TheFuelAdGivesTwoFuelOnlyWhenItCompletesAndTheCountdownIsEmptyWhenFuelIsFull()
     {
-        using var h = new HomeWorld();
+        using var h = new MapWorld();
         h.Main.ShowFuelPanel();
         h.Frames(3);
         var fuel = h.Main.FuelPanel!;

@@ -7,19 +7,19 @@ namespace Brevok.Game.Tests.home.menus;
 
 public class ChallengeScreenTests
 {
-    private static void UnlockDailyQuests(HomeBWorld w)
+    private static void UnlockDailyQuests(MenusWorld w)
     {
         w.Data.MilestonesGroup.UnlockFeature(ChallengePanel.FEATURE_DAILY_QUESTS);
         w.Data.ChallengesGroup.ActiveNewDailyQuests();
     }
 
-    private static void Close(HomeBWorld w, ChallengePanel panel)
+    private static void Close(MenusWorld w, ChallengePanel panel)
     {
         panel.Back();
         w.Frames(5);
     }
 
-    private static void ClickOn(HomeBWorld w, Transform t)
+    private static void ClickOn(MenusWorld w, Transform t)
     {
         var p = RectTransformUtility.WorldToScreenPoint(null, t.position);
         w.Host.Host.Click(p.x, 720 - p.y);
@@ -31,7 +31,7 @@ public class ChallengeScreenTests
     [Fact]
     public void WithNothingToClaimTheLastTabStaysAndTheListStartsAtTheTop()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         UnlockDailyQuests(w);
         w.Root.ShowChallengePanel();
         w.Frames(3);
@@ -52,7 +52,7 @@ public class ChallengeScreenTests
     [Fact]
     public void AClaimableDailyQuestOpensItsTabAndTheListJumpsToIt()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         UnlockDailyQuests(w);
         var quests = w.Data.ChallengesGroup.GetActiveDailyQuests();
         Assert.True(quests.Count >= 3);
@@ -75,7 +75,7 @@ public class ChallengeScreenTests
     [Fact]
     public void TheLockedDailyQuestTabWarnsAndDoesNotSwitch()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         w.Root.ShowChallengePanel();
         w.Frames(3);
         var panel = w.Root.ChallengePanel!;
@@ -91,7 +91,7 @@ public class ChallengeScreenTests
     [Fact]
     public void ClaimingAnAchievementWithAFollowerSlidesTheFollowerIn()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var first = w.Data.ChallengesGroup.GetAchievements()[0];
         Assert.True(first.HasBond());
         // The follower is not listed while its predecessor is unclaimed.

@@ -14,7 +14,7 @@ public class RewardPopupTests
     [Fact]
     public void RewardsFromASpawnPointFlyInOverGrowingTimesThenUnlock()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var from = Theme.Rect(w.Canvas.transform, "Button", new Vector2(200, 100), new Vector2(-600, -300));
         w.Root.ShowRewardsPopup(Gold(3), from);
         var popup = w.Root.mRewardsPopup!;
@@ -31,7 +31,7 @@ public class RewardPopupTests
     [Fact]
     public void RewardsWithoutASpawnPointPopAtOnceThenRealign()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         w.Root.ShowRewardsPopup(Gold(3), (RectTransform?)null);
         var popup = w.Root.mRewardsPopup!;
         w.Seconds(1.5f);
@@ -46,7 +46,7 @@ public class RewardPopupTests
     [Fact]
     public void OnlyFeatureUnlocksRevealNothingButStillLockAndUnlock()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         w.Root.ShowRewardsPopup(new List<RewardInfo> { new(13, 1, 1, 100) }, (RectTransform?)null);
         var popup = w.Root.mRewardsPopup!;
         Assert.True(popup.IsLock);
@@ -59,7 +59,7 @@ public class RewardPopupTests
     [Fact]
     public void SafeVariantOpensTheBoxAndRewardsLeaveFromIt()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         w.Root.ShowRewardsPopup(Gold(2), "red");
         var popup = w.Root.mRewardsPopup!;
         Assert.True(popup.mImgPresentBox!.gameObject.activeSelf);
@@ -75,7 +75,7 @@ public class RewardPopupTests
     [Fact]
     public void LabVariantUsesTheCoveredViews()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var machine = Theme.Rect(w.Canvas.transform, "Machine", new Vector2(200, 200), new Vector2(300, 0));
         w.Root.ShowLabRewardsPopup(Gold(1), machine, Color.red);
         var popup = w.Root.mRewardsPopup!;
@@ -88,7 +88,7 @@ public class RewardPopupTests
     [Fact]
     public void LevelUpWithGoldAndACharacterPutsAPlusBeforeTheCharacter()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var character = w.Data.UnitsGroup.GetCharacterData(2)!;
         w.Root.ShowLevelUpPanel(new List<RewardInfo> { new(3, 1, 500, 100), new(8, character.getId(), 1, 100) }, null);
         var panel = w.Root.mLevelUpPanel!;
@@ -106,7 +106,7 @@ public class RewardPopupTests
     [Fact]
     public void TwoNewCharactersWithoutRewardsAreSeparatedByOnePlus()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var units = new List<UnitData> { w.Data.UnitsGroup.GetCharacterData(2)!, w.Data.UnitsGroup.GetCharacterData(3)! };
         w.Root.ShowLevelUpPanel(null, units);
         var panel = w.Root.mLevelUpPanel!;
@@ -119,7 +119,7 @@ public class RewardPopupTests
     [Fact]
     public void LevelUpIgnoresTheBackKeyAndOkHandsTheRewardsOn()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var rewards = new List<RewardInfo> { new(3, 1, 500, 100) };
         w.Root.ShowLevelUpPanel(rewards, null);
         w.Frames(5);

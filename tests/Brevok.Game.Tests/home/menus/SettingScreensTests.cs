@@ -7,7 +7,7 @@ namespace Brevok.Game.Tests.home.menus;
 
 public class SettingScreensTests
 {
-    private static SettingPanel OpenSettings(HomeBWorld w)
+    private static SettingPanel OpenSettings(MenusWorld w)
     {
         w.Root.ShowSettingPanel();
         w.Frames(3);
@@ -17,7 +17,7 @@ public class SettingScreensTests
     [Fact]
     public void ADisplayNameIsCutToTwentyCharactersAndSaved()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var settings = OpenSettings(w);
         settings.mInFiDisplayName!.text = new string('a', 25);
         Assert.Equal(20, settings.mInFiDisplayName.text.Length);
@@ -27,7 +27,7 @@ public class SettingScreensTests
     [Fact]
     public void SwitchesShowAndSaveTheSettings()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         w.Data.GameConfigGroup.SetEnableHint(false);
         var settings = OpenSettings(w);
         Assert.False(settings.mTogHints!.isOn);
@@ -42,7 +42,7 @@ public class SettingScreensTests
     [Fact]
     public void ChildScreensOpenOverADarkLayerThatClosesThem()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var settings = OpenSettings(w);
         Assert.False(settings.mBtnDarkLayer!.gameObject.activeSelf);
         settings.OnBtnCredit_Pressed();
@@ -60,7 +60,7 @@ public class SettingScreensTests
     [Fact]
     public void TheCreditsLoopRestartsBelowOnceTheTextHasLeftTheTop()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var settings = OpenSettings(w);
         settings.OnBtnCredit_Pressed();
         w.Frames(4);
@@ -83,7 +83,7 @@ public class SettingScreensTests
         Assert.Equal("", CreditPanel.CreditsEntries(null));
     }
 
-    private static GiftCodePanel OpenGiftCode(HomeBWorld w)
+    private static GiftCodePanel OpenGiftCode(MenusWorld w)
     {
         var settings = OpenSettings(w);
         settings.OnBtnGiftCode_Pressed();
@@ -94,7 +94,7 @@ public class SettingScreensTests
     [Fact]
     public void OfflineTheGiftCodeScreenSaysNoConnectionAndCannotSubmit()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var gift = OpenGiftCode(w);
         Assert.Equal(GiftCodePanel.NO_CONNECTION, gift.Message);
         Assert.False(gift.mBtnSubmit!.Enabled());
@@ -105,7 +105,7 @@ public class SettingScreensTests
     [Fact]
     public void SpacesOnlyAreRefusedBeforeAnythingIsSent()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var gift = OpenGiftCode(w);
         gift.mInputFieldCode!.text = "   ";
         gift.OnBtnSubmit_Pressed();
@@ -117,7 +117,7 @@ public class SettingScreensTests
     [Fact]
     public void PasteFillsTheCodeAndTypingClearsTheMessage()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var gift = OpenGiftCode(w);
         World.Current.Services.SetClipboardText("BREVOK-2026");
         gift.OnBtnPaste_Pressed();
@@ -135,7 +135,7 @@ public class SettingScreensTests
     [InlineData(null, Localization.ID.CONNECTION_ERROR)]
     public void ServerAnswersWithoutARewardShowTheirMessage(string? code, Localization.ID expected)
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var gift = OpenGiftCode(w);
         gift.mInputFieldCode!.SetTextWithoutNotify("ABC");
         gift.OnGiftCodeClaimed(null, code);
@@ -146,7 +146,7 @@ public class SettingScreensTests
     [Fact]
     public void AGiftCodeRewardIsGrantedAndRevealed()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         var gift = OpenGiftCode(w);
         int before = w.Data.CurrenciesGroup.GetValue(1);
         gift.OnGiftCodeClaimed(new RewardInfo(3, 1, 250, 100), null);
@@ -157,7 +157,7 @@ public class SettingScreensTests
     [Fact]
     public void TheRatePromptComesOnceADayAndNeverAfterRating()
     {
-        using var w = new HomeBWorld();
+        using var w = new MenusWorld();
         w.Root.ShowRatePanelIfAvailable();
         w.Frames(3);
         var rate = w.Root.mRatePanel!;

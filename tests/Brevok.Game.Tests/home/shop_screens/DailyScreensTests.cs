@@ -10,7 +10,7 @@ public class DailyScreensTests
     [Fact]
     public void TheCalendarMarksPastDaysAndKeepsTodayAfterTheClaim()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var login = w.Data.DailyLoginGroup;
         for (int day = 0; day < 2; day++) { login.ClaimRewardOfCurrentDay(); w.World.Clock.Advance(86400); login.CheckNewDay(); }
         var panel = w.Open(DailyLoginPanel.Build(w.Canvas.transform, 3));
@@ -37,7 +37,7 @@ public class DailyScreensTests
     [Fact]
     public void ADayButtonListsThatDaysRewards()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = w.Open(DailyLoginPanel.Build(w.Canvas.transform, 3));
         panel.ShowListRewards(panel.mBtnRewards[1].transform, 1);
         Assert.Single(ScreensHost.LastOptions);
@@ -47,7 +47,7 @@ public class DailyScreensTests
     [Fact]
     public void ThreeGoldStepsTodayAreMarkedAndGreyTheRestHighlighted()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = w.Open(DailyGoldByAdsPanel.Build(w.Canvas.transform));
         panel.OnRewardedAdCompleted(false);
         Assert.Equal(0, w.Data.CurrenciesGroup.GetGold());
@@ -65,7 +65,7 @@ public class DailyScreensTests
     [Fact]
     public void WithoutAdsTheGoldButtonTellsWhyAndLogsTheRequest()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = w.Open(DailyGoldByAdsPanel.Build(w.Canvas.transform));
         panel.OnBtnWatchAds_Pressed();
         Assert.Equal(1, w.World.Count("request_ads_popup_win"));
@@ -73,7 +73,7 @@ public class DailyScreensTests
         Assert.Equal("Ads is not available yet!", ScreensHost.LastWarning);
     }
 
-    private static DailyGiftPanel Gifts(ScreensWorld w)
+    private static DailyGiftPanel Gifts(ShopScreensWorld w)
     {
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         w.Data.DailyGiftsGroup.ActiveNewDailyGifts(true);
@@ -83,7 +83,7 @@ public class DailyScreensTests
     [Fact]
     public void OneTapClaimsOnlyTheFirstClaimableGiftWithItsSafeSkin()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = Gifts(w);
         var group = w.Data.DailyGiftsGroup;
         Assert.Empty(group.GetClaimableDailyGifts());
@@ -113,7 +113,7 @@ public class DailyScreensTests
     [Fact]
     public void TheFinalGiftAtFifteenIsClaimableWhileCooldownsRunAndResetsTheProgress()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = Gifts(w);
         var group = w.Data.DailyGiftsGroup;
         for (int i = 0; i < Constants.GIFT_TOTAL_PROGRESS; i++) group.AddFinalGiftProgress();
@@ -132,7 +132,7 @@ public class DailyScreensTests
     [Fact]
     public void ASpeedUpWithNoMiddleGiftCountsNoAdButIsLogged()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = Gifts(w);
         var group = w.Data.DailyGiftsGroup;
         var middle = group.GetCurrentDailyGifts().FirstOrDefault(g => g.baseData.slot == DailyGiftsGroup.MID_SLOT);
@@ -147,7 +147,7 @@ public class DailyScreensTests
     [Fact]
     public void ASpeedUpOpensTheMiddleGiftAndCountsTheAd()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = Gifts(w);
         var group = w.Data.DailyGiftsGroup;
         var middle = group.GetCurrentDailyGifts().First(g => g.baseData.slot == DailyGiftsGroup.MID_SLOT);
@@ -161,7 +161,7 @@ public class DailyScreensTests
     [Fact]
     public void AGiftCountdownReadsZeroOnceOverAndNeverNegative()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var panel = Gifts(w);
         var view = panel.mDailyGiftViews.First(v => v.gameObject.activeSelf);
         Assert.Equal(DailyGiftView.SafeAnimation.IDLE_CLOSE, view.SafeModel.State);

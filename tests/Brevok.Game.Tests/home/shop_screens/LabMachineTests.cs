@@ -12,7 +12,7 @@ public class LabMachineTests
          {"Attributes":[],"id":3,"name":"Single","craftMaterialIds":[1],"craftMaterialQuantities":[1],"visible":true,"buyCost":50,"sellCost":25}]
         """;
 
-    private static LabPanel OpenLab(ScreensWorld w, LabPanel.Tab pTab)
+    private static LabPanel OpenLab(ShopScreensWorld w, LabPanel.Tab pTab)
     {
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_CRAFT);
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_TRANSMUTE);
@@ -26,7 +26,7 @@ public class LabMachineTests
     [Fact]
     public void TwoOfThreeMaterialsFillTwoSlotsAndKeepCraftingRefused()
     {
-        using var w = new ScreensWorld(Fixtures.With(("Data/PowerUpItems", ThreeMaterials)));
+        using var w = new ShopScreensWorld(Fixtures.With(("Data/PowerUpItems", ThreeMaterials)));
         var items = w.Data.ItemsGroup;
         items.GetMaterialItem(1)!.AddToStock(2);
         items.GetMaterialItem(2)!.AddToStock(1);
@@ -39,7 +39,7 @@ public class LabMachineTests
         Assert.Equal("x1", craft.BtnSelectedItems[2].labelTMP!.text);
         Assert.Equal(LabCraftSystem.MissingColor, craft.BtnSelectedItems[2].labelTMP!.color);
         Assert.False(craft.BtnAction!.Enabled());
-        ScreensWorld.Press(craft.BtnAction);
+        GameWorld.Press(craft.BtnAction);
         Assert.Equal("Not enough materials", ScreensHost.LastWarning);
         craft.OnBtnAction_Pressed();
         w.Frames(120);
@@ -49,7 +49,7 @@ public class LabMachineTests
     [Fact]
     public void CraftingTakesTheMaterialsAddsThePowerUpAndOpensThePopupAfterTheFill()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var items = w.Data.ItemsGroup;
         items.GetMaterialItem(1)!.AddToStock(3);
         items.GetMaterialItem(2)!.AddToStock(1);
@@ -78,7 +78,7 @@ public class LabMachineTests
     [Fact]
     public void AnotherPowerUpRelaysTheSlotsFromScratch()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Data.ItemsGroup.GetMaterialItem(1)!.AddToStock(5);
         var lab = OpenLab(w, LabPanel.Tab.PowerUpItem);
         var craft = lab.CraftSystem!;
@@ -91,7 +91,7 @@ public class LabMachineTests
         Assert.True(craft.BtnAction!.Enabled());
     }
 
-    private static (LabPanel lab, LabTransmuteSystem sys) Transmuter(ScreensWorld w)
+    private static (LabPanel lab, LabTransmuteSystem sys) Transmuter(ShopScreensWorld w)
     {
         var lab = OpenLab(w, LabPanel.Tab.UpgradeItem);
         return (lab, lab.TransmuteSystem!);
@@ -100,7 +100,7 @@ public class LabMachineTests
     [Fact]
     public void AnItemWithStockTwoFillsTwoSlotsAndLeavesTheListOfTheThird()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var items = w.Data.ItemsGroup;
         items.GetUpgradeItem(1)!.AddToStock(2);
         items.GetUpgradeItem(3)!.AddToStock(1);
@@ -120,14 +120,14 @@ public class LabMachineTests
 
     private static string Warn(LabTransmuteSystem sys)
     {
-        ScreensWorld.Press(sys.BtnAction!);
+        GameWorld.Press(sys.BtnAction!);
         return ScreensHost.LastWarning;
     }
 
     [Fact]
     public void WithoutEnoughGoldThePriceIsRedAndTheTransmuteRefused()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var items = w.Data.ItemsGroup;
         items.GetUpgradeItem(1)!.AddToStock(3);
         var (_, sys) = Transmuter(w);
@@ -147,7 +147,7 @@ public class LabMachineTests
     [Fact]
     public void FreeModeCostsNothingAndThreeOfOneSlotTypeGiveThatSlotType()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var items = w.Data.ItemsGroup;
         items.GetUpgradeItem(1)!.AddToStock(3);
         var (_, sys) = Transmuter(w);
@@ -167,7 +167,7 @@ public class LabMachineTests
     [Fact]
     public void CancellingAFilledSlotsListTakesItsItemOutAndChoosingReplacesIt()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var items = w.Data.ItemsGroup;
         items.GetUpgradeItem(1)!.AddToStock(1);
         items.GetUpgradeItem(2)!.AddToStock(1);

@@ -7,7 +7,7 @@ namespace Brevok.Game.Tests.home.shop_screens;
 
 public class LabScreenTests
 {
-    private static LabPanel OpenLab(ScreensWorld w, bool pCraft = true, bool pTransmute = true)
+    private static LabPanel OpenLab(ShopScreensWorld w, bool pCraft = true, bool pTransmute = true)
     {
         if (pCraft) w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_CRAFT);
         if (pTransmute) w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_TRANSMUTE);
@@ -17,7 +17,7 @@ public class LabScreenTests
     [Fact]
     public void CardsInStockComeFirstThenTheEmptyOnesEachInListOrder()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var items = w.Data.ItemsGroup;
         items.GetMaterialItem(3)!.AddToStock(2);
         items.GetMaterialItem(1)!.AddToStock(5);
@@ -32,7 +32,7 @@ public class LabScreenTests
     [Fact]
     public void WithBothLabFeaturesLockedTheLabOpensOnMaterialsWithoutTheMachines()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var lab = OpenLab(w, false, false);
         Assert.Equal(LabPanel.Tab.MaterialItem, lab.CurrentTab);
         Assert.False(lab.mRightContent!.activeSelf);
@@ -43,7 +43,7 @@ public class LabScreenTests
     [Fact]
     public void SellingTheLastItemGreysTheCardAtOnceAndASecondSaleIsRefused()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Data.ItemsGroup.GetMaterialItem(2)!.AddToStock(1);
         var lab = OpenLab(w, false, false);
         var card = lab.ShownCards<LabMaterialItem>().First(c => c.Data!.getId() == 2);
@@ -67,7 +67,7 @@ public class LabScreenTests
     [Fact]
     public void APowerUpTapHighlightsAndChoosesItAMaterialTapOnlyHighlights()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var lab = OpenLab(w);
         lab.Refresh(LabPanel.Tab.PowerUpItem, false);
         var power = lab.ShownCards<LabPowerUpItem>().First(c => c.Data!.getId() == 1);
@@ -87,7 +87,7 @@ public class LabScreenTests
     [Fact]
     public void TappingTheTabAlreadyShownDoesNotRebuildItsCards()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var lab = OpenLab(w);
         lab.Refresh(LabPanel.Tab.MaterialItem, false);
         var card = lab.ShownCards<LabMaterialItem>()[0];
@@ -101,7 +101,7 @@ public class LabScreenTests
     [Fact]
     public void BackIsIgnoredWhileAMachineAnimates()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var lab = OpenLab(w);
         lab.CraftSystem!.playingFX = true;
         w.Frames(1);

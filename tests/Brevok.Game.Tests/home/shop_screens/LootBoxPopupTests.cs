@@ -7,7 +7,7 @@ public class LootBoxPopupTests
 {
     private static List<RewardInfo> Five() => Enumerable.Range(1, 5).Select(i => new RewardInfo(3, 1, i * 10, 100)).ToList();
 
-    private static OpenLootBoxPopup Popup(ScreensWorld w)
+    private static OpenLootBoxPopup Popup(ShopScreensWorld w)
     {
         var p = w.Open(OpenLootBoxPopup.Build(w.Canvas.transform));
         return p;
@@ -16,7 +16,7 @@ public class LootBoxPopupTests
     [Fact]
     public void FiveRewardsTakeFiveRevealsLastFirstThenASixthTapCloses()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var popup = Popup(w);
         var rewards = Five();
         var values = rewards.Select(r => r.Value).ToList();
@@ -39,7 +39,7 @@ public class LootBoxPopupTests
     [Fact]
     public void TheFirstRevealWaitsForTheBoxToOpenAndLaterOnesAreQuicker()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var popup = Popup(w);
         popup.SetRewards(Five(), 2);
         popup.OnBtnNext_Pressed();
@@ -58,7 +58,7 @@ public class LootBoxPopupTests
     [Fact]
     public void TwoQuickTapsRevealTwoAndAHiddenPopupStartsEmpty()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var popup = Popup(w);
         popup.SetRewards(Five(), 1);
         popup.OnBtnNext_Pressed();

@@ -6,14 +6,14 @@ namespace Brevok.Game.Tests.home.shop_screens;
 
 public class ShopScreenTests
 {
-    private static ShopPanel OpenShop(ScreensWorld w) => w.Open(ShopPanel.Build(w.Canvas.transform));
+    private static ShopPanel OpenShop(ShopScreensWorld w) => w.Open(ShopPanel.Build(w.Canvas.transform));
 
     [Theory]
     [InlineData(100, true)]
     [InlineData(99, false)]
     public void TheRefreshForGoldNeedsTheWholePrice(int pGold, bool pEnabled)
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Gold(pGold);
         var shop = OpenShop(w);
         Assert.False(shop.buyRefreshByWatchAds);
@@ -28,7 +28,7 @@ public class ShopScreenTests
     [Fact]
     public void AfterTheOneAdRefreshTheButtonAlwaysAsksForGold()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var shop = OpenShop(w);
         shop.buyRefreshByWatchAds = true;
         shop.OnRewardedAdCompleted(false);
@@ -43,7 +43,7 @@ public class ShopScreenTests
     [Fact]
     public void TheFifthLootBoxAdOfTheDayGivesABoxAndHidesTheOffer()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var shop = OpenShop(w);
         Assert.Equal("0/5 Ads", shop.mTxtCountWatchAdsLootBox!.text);
         for (int i = 1; i <= 4; i++) shop.OnRewardedAdsToGetLootBoxCompleted(true);
@@ -63,7 +63,7 @@ public class ShopScreenTests
     [Fact]
     public void WithoutAdsTheFreeBoxButtonSaysSo()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var shop = OpenShop(w);
         shop.ClickGetLootBoxAds();
         Assert.Equal("Ads is not available yet!", ScreensHost.LastWarning);
@@ -72,7 +72,7 @@ public class ShopScreenTests
     [Fact]
     public void AFreeDealReadsClaimWithoutGoldAndIsBoughtOnce()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var slot = w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0];
         slot.SetDeal(7);
         var shop = OpenShop(w);
@@ -94,7 +94,7 @@ public class ShopScreenTests
     [Fact]
     public void ADealTooDearIsRedAndTurnsWhiteWhenGoldArrives()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0].SetDeal(2);
         var shop = OpenShop(w);
         var view = shop.flashDealSlotViews[0];
@@ -113,7 +113,7 @@ public class ShopScreenTests
     [Fact]
     public void ADealOfAMissingIdHidesItsSlot()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Data.ShopItemsGroup.GetFlashDealsAvailable()[1].SetDeal(-1);
         var shop = OpenShop(w);
         Assert.False(shop.flashDealSlotViews[1].gameObject.activeSelf);
@@ -122,7 +122,7 @@ public class ShopScreenTests
     [Fact]
     public void OpeningTheLastBoxDisablesItsButtonAndAnEmptyBoxGivesNothing()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Data.ShopItemsGroup.AddLootBox(1, 1);
         var shop = OpenShop(w);
         var view = shop.lootBoxSlotViews[0];
@@ -143,7 +143,7 @@ public class ShopScreenTests
     [Fact]
     public void StorePacksShowTheirPriceAndExplainTheClosedStore()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var shop = OpenShop(w);
         shop.ShowTabGold();
         w.Frames(2);
@@ -151,7 +151,7 @@ public class ShopScreenTests
         Assert.Equal("0.99$", pack.mTxtGoldPackCost!.text);
         Assert.Equal("x1000", pack.mTxtGoldPackValue!.text);
         Assert.False(pack.mBtnBuy!.Enabled());
-        ScreensWorld.Press(pack.mBtnBuy);
+        GameWorld.Press(pack.mBtnBuy);
         Assert.StartsWith("message popup", ScreensHost.LastRequest);
         pack.OnPurchased(false);
         Assert.Equal(0, w.Data.CurrenciesGroup.GetGold());
@@ -163,7 +163,7 @@ public class ShopScreenTests
     [Fact]
     public void TheCountdownReadsZeroRatherThanANegativeTime()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var shop = OpenShop(w);
         w.World.Clock.Advance(100000);
         shop.WriteCountdown();

@@ -27,7 +27,7 @@ public class SpecialPackTests
     [Fact]
     public void ACharacterASkillAndGoldFillTheUnitsRowAndTheRewardGrid()
     {
-        using var w = new ScreensWorld(Fixtures.With(("Data/SpecialPacks", Packs)));
+        using var w = new ShopScreensWorld(Fixtures.With(("Data/SpecialPacks", Packs)));
         var panel = w.Open(SpecialPackPanel.Build(w.Canvas.transform));
         panel.Init(w.Data.ShopItemsGroup.GetSpecialPack(1)!);
         Assert.Equal(new[] { "unit", "plus", "skill" }, UnitsRow(panel));
@@ -42,7 +42,7 @@ public class SpecialPackTests
     [Fact]
     public void TheLegendPackPutsAPlusBeforeItsFirstCharacterAndHidesFeatures()
     {
-        using var w = new ScreensWorld(Fixtures.With(("Data/SpecialPacks", Packs)));
+        using var w = new ShopScreensWorld(Fixtures.With(("Data/SpecialPacks", Packs)));
         var panel = w.Open(SpecialPackPanel.Build(w.Canvas.transform));
         panel.Init(w.Data.ShopItemsGroup.GetSpecialPack(3)!);
         Assert.Equal(new[] { "plus", "unit" }, UnitsRow(panel));
@@ -60,7 +60,7 @@ public class SpecialPackTests
     [Fact]
     public void BuyingUnlocksAndHiresTheCharacterAndRemovesThePacksButton()
     {
-        using var w = new ScreensWorld(Fixtures.With(("Data/SpecialPacks", Packs)));
+        using var w = new ShopScreensWorld(Fixtures.With(("Data/SpecialPacks", Packs)));
         var pack = w.Data.ShopItemsGroup.GetSpecialPack(1)!;
         var button = new Brevok.Engine.GameObject("PackButton").AddComponent<SpecialPackView>();
         button.Init(pack);

@@ -5,7 +5,7 @@ namespace Brevok.Game.Tests.home.unit_screens;
 
 public class ResetPopupTests
 {
-    private static (ResetUpgradesPopup popup, CharacterData sapper) TwoRecords(ScreensWorld w)
+    private static (ResetUpgradesPopup popup, CharacterData sapper) TwoRecords(UnitScreensWorld w)
     {
         w.LevelVehicleTo(4);
         var sapper = w.Recruit(w.Character(1), true);
@@ -26,7 +26,7 @@ public class ResetPopupTests
     [Fact]
     public void ClearingOneRowReturnsTheOtherToItsRecordedItems()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var (popup, _) = TwoRecords(w);
         var rows = Rows(popup);
         Assert.Equal(new[] { "LEVEL 1", "LEVEL 2" }, rows.Select(r => r.mTxtLevel!.text));
@@ -41,7 +41,7 @@ public class ResetPopupTests
     [Fact]
     public void ReChoosingTheFirstRecordCostsNothingAndKeepsTheLevel()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var (popup, sapper) = TwoRecords(w);
         var row = Rows(popup)[0];
         row.BtnClear_Pressed();
@@ -62,7 +62,7 @@ public class ResetPopupTests
     [Fact]
     public void TheSecondRecordCostsTwentyAndExplainsAShortfall()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var (popup, _) = TwoRecords(w);
         var row = Rows(popup)[1];
         row.BtnClear_Pressed();
@@ -72,14 +72,14 @@ public class ResetPopupTests
         row.PutItem(2, w.Item(12, 2));
         Assert.Equal("20", row.mBtnConfirm!.labelTMPCost!.text);
         Assert.False(row.mBtnConfirm.Enabled());
-        ScreensWorld.Tap(row.mBtnConfirm);
+        GameWorld.Press(row.mBtnConfirm);
         Assert.Equal("Not enough resources", ScreenCalls.LastText);
     }
 
     [Fact]
     public void AnItemOwnedOnceCannotFillTwoPositions()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var (popup, _) = TwoRecords(w);
         foreach (var item in w.Data.ItemsGroup.GetUpgradeItems(false)) item.AddToStock(-item.StockNumber);
         var once = w.Item(4, 1);
@@ -95,7 +95,7 @@ public class ResetPopupTests
     [Fact]
     public void TheClearAllButtonStaysHidden()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var (popup, _) = TwoRecords(w);
         Assert.False(popup.mBtnClearAll!.gameObject.activeSelf);
     }

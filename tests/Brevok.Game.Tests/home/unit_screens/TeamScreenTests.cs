@@ -6,7 +6,7 @@ namespace Brevok.Game.Tests.home.unit_screens;
 
 public class TeamScreenTests
 {
-    private static TeamPanel Team(ScreensWorld w)
+    private static TeamPanel Team(UnitScreensWorld w)
     {
         var team = ScreenTemplates.BuildTeamPanel(w.Canvas.transform);
         team.Init();
@@ -18,7 +18,7 @@ public class TeamScreenTests
     [Fact]
     public void AFullTeamShowsSevenCardsCharactersFirstInJoiningOrderWithoutMemberMarks()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var units = w.Data.UnitsGroup;
         foreach (var id in units.CharactersEquipped.ToList()) units.UnequipUnit(false, id);
         // Joining order, mixed: a skill first, then characters.
@@ -43,7 +43,7 @@ public class TeamScreenTests
     [Fact]
     public void ALockedUnitIsGreyWithoutBadgesAndStillOpensItsInfo()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var team = Team(w);
         var locked = w.Character(5);
         Assert.False(locked.Unlocked);
@@ -57,7 +57,7 @@ public class TeamScreenTests
     [Fact]
     public void AnInvisibleSkillIsNeitherInTheGridNorInTheSteppingAndTheLastCardHasNoNext()
     {
-        using var w = new ScreensWorld(Fixtures.Edit("VehicleSkills", 3, s => s["visible"] = false));
+        using var w = new UnitScreensWorld(Fixtures.Edit("VehicleSkills", 3, s => s["visible"] = false));
         var team = Team(w);
         var cards = team.mPoolCollectionCards!.activeList;
         Assert.DoesNotContain(cards, c => c.UnitData is VehicleSkillData { baseData.id: 3 });
@@ -70,7 +70,7 @@ public class TeamScreenTests
     [Fact]
     public void TheNewBadgeGoesWhenTheUnitInfoScreenHasShownTheUnit()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var team = Team(w);
         var unit = w.Recruit(w.Character(2), false);
         unit.Buzz(true);
@@ -87,7 +87,7 @@ public class TeamScreenTests
     [Fact]
     public void JoiningRebuildsTheDeck()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var team = Team(w);
         int before = team.mPoolDeckCards!.activeList.Count;
         w.Recruit(w.Character(2), true);

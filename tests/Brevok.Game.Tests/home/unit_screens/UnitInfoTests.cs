@@ -6,7 +6,7 @@ namespace Brevok.Game.Tests.home.unit_screens;
 
 public class UnitInfoTests
 {
-    private static UnitInfoPanel Info(ScreensWorld w, UnitData pUnit)
+    private static UnitInfoPanel Info(UnitScreensWorld w, UnitData pUnit)
     {
         var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
@@ -14,7 +14,7 @@ public class UnitInfoTests
         return info;
     }
 
-    private static void OnlyMember(ScreensWorld w, UnitData pKeep)
+    private static void OnlyMember(UnitScreensWorld w, UnitData pKeep)
     {
         var units = w.Data.UnitsGroup;
         foreach (var id in units.CharactersEquipped.ToList()) units.UnequipUnit(false, id);
@@ -25,13 +25,13 @@ public class UnitInfoTests
     [Fact]
     public void TheLastMemberCannotLeaveAndSaysWhy()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Character(1);
         OnlyMember(w, sapper);
         var info = Info(w, sapper);
         Assert.False(info.BtnEquip!.Enabled());
         Assert.Equal(Localization.Get(Localization.DESELECT).ToUpperInvariant(), info.BtnEquip.labelTMP!.text);
-        ScreensWorld.Tap(info.BtnEquip);
+        GameWorld.Press(info.BtnEquip);
         Assert.Equal((ScreenCalls.BubbleKind.Warning, "A team cannot be no member!"), (ScreenCalls.LastKind, ScreenCalls.LastText));
         Assert.Equal(new Vector2(500, 100), ScreenCalls.LastSize);
         Assert.True(sapper.IsEquipped());
@@ -40,13 +40,13 @@ public class UnitInfoTests
     [Fact]
     public void AFullTeamTurnsAwayAnotherRecruitWithFullSlot()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         for (int id = 1; id <= 7; id++) w.Recruit(w.Character(id), true);
         Assert.Equal(7, w.Data.UnitsGroup.TotalEquipped());
         var extra = w.Recruit(w.Skill(1), false);
         var info = Info(w, extra);
         Assert.False(info.BtnEquip!.Enabled());
-        ScreensWorld.Tap(info.BtnEquip);
+        GameWorld.Press(info.BtnEquip);
         Assert.Equal((ScreenCalls.BubbleKind.LockReason, "Full Slot"), (ScreenCalls.LastKind, ScreenCalls.LastText));
         info.OnBtnAddToTeam_Pressed();
         Assert.False(extra.IsEquipped());
@@ -55,14 +55,14 @@ public class UnitInfoTests
     [Fact]
     public void AtTheVehicleLevelTheLevelIsYellowAndUpgradeNamesTheVehicleLevelWithAWhitePrice()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         Assert.Equal(1, w.Data.VehicleData.Level);
         w.Gold = 0;
         var info = Info(w, sapper);
         Assert.Equal(UnitCard.MaxLevelColor, info.mIwtLevel!.label!.color);
         Assert.False(info.BtnUpgrade!.Enabled());
-        ScreensWorld.Tap(info.BtnUpgrade);
+        GameWorld.Press(info.BtnUpgrade);
         Assert.Equal("Need Plane Level 2", ScreenCalls.LastText);
         Assert.Equal(UnitInfoPanel.PriceOk, info.BtnUpgrade.labelTMPCost!.color);
     }
@@ -70,14 +70,14 @@ public class UnitInfoTests
     [Fact]
     public void TwoItemsAndEnoughGoldStillRefuseWithNotEnoughItems()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         w.LevelVehicleTo(3);
         var sapper = w.Recruit(w.Character(1), true);
         w.Gold = 1000;
         var info = Info(w, sapper);
         info.UpgradeUnitItemSlots[0].Fill(w.Item(1, 3));
         info.UpgradeUnitItemSlots[2].Fill(w.Item(2, 3));
-        ScreensWorld.Tap(info.BtnUpgrade!);
+        GameWorld.Press(info.BtnUpgrade!);
         Assert.Equal("Not enough items", ScreenCalls.LastText);
         info.UpgradeUnitItemSlots[1].Fill(w.Item(6, 3));
         Assert.True(info.BtnUpgrade!.Enabled());
@@ -97,7 +97,7 @@ public class UnitInfoTests
     [Fact]
     public void StatLinesSkipNonPositiveValuesAndHideAZeroBonus()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var info = Info(w, w.Recruit(w.Character(1), true));
         int before = info.mListStats.Count(l => l.gameObject.activeSelf);
         Assert.Null(info.ObtainStatLine(0f, "Nothing", 1f));
@@ -110,7 +110,7 @@ public class UnitInfoTests
     [Fact]
     public void AtTheHighestRankTheBarReadsMaxWithNoEvolveOrPreview()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         while (!sapper.IsMaxRank())
         {
@@ -126,7 +126,7 @@ public class UnitInfoTests
     [Fact]
     public void RankUpWithoutTheGoldShowsTheInsufficientGoldBubble()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         sapper.AddFragment(sapper.GetFragmentsRequired(1));
         w.Gold = 0;
@@ -139,7 +139,7 @@ public class UnitInfoTests
     [Fact]
     public void ALockedUnitWhoseConditionIsMetShowsNoLockMessage()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var unit = w.Character(2);
         var info = Info(w, unit);
         Assert.True(info.mLocked!.activeSelf);
@@ -150,7 +150,7 @@ public class UnitInfoTests
     [Fact]
     public void SteppingStopsAtBothEndsOfTheGrid()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var team = ScreenTemplates.BuildTeamPanel(w.Canvas.transform);
         team.Init();
         w.Show(team);
@@ -170,7 +170,7 @@ public class UnitInfoTests
     [Fact]
     public void ARankUpPaysAndOpensTheRankUpPopupASecondLater()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         sapper.AddFragment(sapper.GetFragmentsRequired(1));
         w.Gold = sapper.GetRankUpCost(1);
@@ -186,7 +186,7 @@ public class UnitInfoTests
     [Fact]
     public void LeavingTheTeamClosesTheScreenAndTheLastMemberIsNeverRemoved()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Character(1);
         OnlyMember(w, sapper);
         var info = Info(w, sapper);

@@ -7,7 +7,7 @@ public class UpgradeSlotsTests
     [Fact]
     public void AnItemOwnedOnceFillsOneSlotAndComesBackWhenTheSlotEmpties()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         var everywhere = w.Item(4, 1); // fits every slot
         var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
@@ -29,7 +29,7 @@ public class UpgradeSlotsTests
     [Fact]
     public void AFilledSlotsPickerOffersOthersAndItsCancelEmptiesTheSlot()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         var last = w.Item(1, 1);
         var other = w.Item(3, 2);
@@ -52,7 +52,7 @@ public class UpgradeSlotsTests
     [Fact]
     public void ASlotWithNothingOwnedOfItsKindsIsDisabled()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         foreach (var item in w.Data.ItemsGroup.GetUpgradeItems(false)) item.AddToStock(-item.StockNumber);
         var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
@@ -64,7 +64,7 @@ public class UpgradeSlotsTests
     [Fact]
     public void TheRankUpPopupShowsFourLinesRoundedAndZeroForNoRangedAttack()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var melee = w.Data.UnitsGroup.GetUnits(true, false).OfType<Brevok.Game.data.CharacterData>().First(c => c.baseData.rangeAtk == 0);
         var popup = ScreenTemplates.BuildRankUpPopup(w.Canvas.transform);
         w.Show(popup);

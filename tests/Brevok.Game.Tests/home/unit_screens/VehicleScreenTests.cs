@@ -6,7 +6,7 @@ namespace Brevok.Game.Tests.home.unit_screens;
 
 public class VehicleScreenTests
 {
-    private static VehiclePanel Vehicle(ScreensWorld w)
+    private static VehiclePanel Vehicle(UnitScreensWorld w)
     {
         var panel = ScreenTemplates.BuildVehiclePanel(w.Canvas.transform);
         panel.Init();
@@ -17,7 +17,7 @@ public class VehicleScreenTests
     [Fact]
     public void AtTheLastLevelTheNextTextsReadMaxAndTheUpgradeButtonIsGone()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         w.LevelVehicleTo(1000);
         var panel = Vehicle(w);
         Assert.Equal(("MAX", "MAX"), (panel.mTxtNextHp!.text, panel.mTxtNextDamage!.text));
@@ -27,7 +27,7 @@ public class VehicleScreenTests
     [Fact]
     public void AtThePlayerLevelTheButtonLooksGreyAndATapNamesTheLevelNeeded()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         Assert.Equal(w.Data.MilestonesGroup.PlayerLevel, w.Data.VehicleData.Level);
         w.Gold = 10000;
         var panel = Vehicle(w);
@@ -42,7 +42,7 @@ public class VehicleScreenTests
     [Fact]
     public void WithoutGoldAndNoShopTheWarningSaysSo()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         w.Gold = 0;
         var panel = Vehicle(w);
         panel.OnBtnUpgrade_Pressed();
@@ -65,7 +65,7 @@ public class VehicleScreenTests
     [Fact]
     public void ALockedEquipmentSlotIsGreyAndNamesItsLevel()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var panel = Vehicle(w);
         w.Units.Host.RunFrames(3);
         var open = panel.vehicleEquipmentSlotViews[0];
@@ -74,7 +74,7 @@ public class VehicleScreenTests
         Assert.False(open.BtnVehicleEquipment!.img!.IsGrey);
         Assert.True(shut.IsLocked);
         Assert.True(shut.BtnVehicleEquipment!.img!.IsGrey);
-        ScreensWorld.Tap(shut.BtnVehicleEquipment);
+        GameWorld.Press(shut.BtnVehicleEquipment);
         string expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_4), shut.mLevelVehicleToUnlock);
         Assert.Equal(expected, ScreenCalls.LastText);
     }
@@ -82,7 +82,7 @@ public class VehicleScreenTests
     [Fact]
     public void AnEquipmentAddingHpShowsItsShareAndOneAddingNeitherIsListed()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var vehicle = w.Data.VehicleData;
         var gun = vehicle.GetVehicleEquipments().First(e => e.baseData.slot == 1 && e.bonusHP == 0 && e.bonusDMG > 0);
         gun.Unlock();
@@ -95,7 +95,7 @@ public class VehicleScreenTests
     [Fact]
     public void APowerUpCanSitInOnlyOneSlotAndAnEmptyChoiceWarns()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var items = w.Data.ItemsGroup.GetPowerUpItems(false);
         foreach (var p in items) p.AddToStock(-p.StockNumber);
         var panel = Vehicle(w);
@@ -118,7 +118,7 @@ public class VehicleScreenTests
     [Fact]
     public void RemovingTheGunPutsBackTheFirstGunAfterTheGlowStarts()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var panel = Vehicle(w);
         w.Units.Host.RunFrames(3);
         var sk = panel.mPlaneSkeleton!.Skeleton!;
@@ -136,7 +136,7 @@ public class VehicleScreenTests
     [Fact]
     public void APowerUpWhoseStockRanOutShowsAsAnEmptySlotNextTime()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var p = w.Data.ItemsGroup.GetPowerUpItems(false)[0];
         p.AddToStock(1 - p.StockNumber);
         w.Data.VehicleData.EquipPowerUp(p.getId(), 1);

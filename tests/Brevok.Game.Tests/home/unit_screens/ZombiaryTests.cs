@@ -15,7 +15,7 @@ public class ZombiaryTests
     [Fact]
     public void WithNoZombieMetOnlyLocksShowAndNothingIsSelected()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var panel = ScreenTemplates.BuildZombiaryPanel(w.Canvas.transform);
         string name = panel.mTxtZombieName!.text;
         w.Show(panel);
@@ -29,7 +29,7 @@ public class ZombiaryTests
     [Fact]
     public void AMetZombieIsSelectedOnOpeningWithItsDetails()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var zombies = w.Data.UnitsGroup.GetZombieUnits();
         var third = zombies[2];
         third.View();
@@ -45,7 +45,7 @@ public class ZombiaryTests
     [Fact]
     public void AZombieWithoutMeleeShowsDashes()
     {
-        using var w = new ScreensWorld(data.Units.Fixtures.Edit("Units", 11, u => u["meleeAtk"] = 0));
+        using var w = new UnitScreensWorld(data.Units.Fixtures.Edit("Units", 11, u => u["meleeAtk"] = 0));
         var zombie = w.Character(11);
         var panel = ScreenTemplates.BuildZombiaryPanel(w.Canvas.transform);
         w.Show(panel);

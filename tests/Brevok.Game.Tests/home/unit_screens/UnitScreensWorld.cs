@@ -1,22 +1,19 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.home.screens;
-using Brevok.Game.Tests.data.Units;
-using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.Tests.home.unit_screens;
 
-/// <summary>A save over the shipped units with a canvas to build the unit screens on.</summary>
-internal sealed class ScreensWorld : IDisposable
+/// <summary>The game world over the shipped units, with a canvas to build the unit screens on.</summary>
+internal sealed class UnitScreensWorld : IDisposable
 {
     public readonly GameWorld Units;
     public readonly Canvas Canvas;
 
-    public ScreensWorld(Dictionary<string, string>? pOverrides = null)
+    public UnitScreensWorld(Dictionary<string, string>? pOverrides = null)
     {
         Units = GameWorld.WithUnits(pOverrides);
-        ScreenCalls.Clear();
-        Canvas = Theme.Canvas("Canvas");
+        Canvas = Units.AddCanvas();
         ScreenTemplates.Register();
     }
 
@@ -26,7 +23,6 @@ internal sealed class ScreensWorld : IDisposable
     public CharacterData Character(int pId) => Data.UnitsGroup.GetCharacterData(pId)!;
     public VehicleSkillData Skill(int pId) => Data.UnitsGroup.GetSkillData(pId)!;
 
-    /// <summary>Unlocks and hires a unit, and puts it in the team when asked.</summary>
     public T Recruit<T>(T pUnit, bool pJoin) where T : UnitData
     {
         pUnit.Unlock(true);
@@ -50,22 +46,9 @@ internal sealed class ScreensWorld : IDisposable
     public T Show<T>(T pScreen) where T : Component
     {
         pScreen.gameObject.SetActive(true);
-        Units.Host.RunFrames(2);
+        Units.Frames(2);
         return pScreen;
     }
 
-    /// <summary>A finger on a button: a disabled one runs its explanation, an enabled one its action.</summary>
-    public static void Tap(Brevok.Game.ui.JustButton pButton)
-    {
-        var e = new PointerEventData();
-        pButton.OnPointerDown(e);
-        pButton.OnPointerUp(e);
-        pButton.OnPointerClick(e);
-    }
-
-    public void Dispose()
-    {
-        ScreenCalls.Clear();
-        Units.Dispose();
-    }
+    public void Dispose() => Units.Dispose();
 }

@@ -3,12 +3,12 @@ using Brevok.Game.home.screens;
 
 namespace Brevok.Game.Tests.home.unit_screens;
 
-public class HomeRootTests
+public class UnitScreensThroughRootTests
 {
     [Fact]
     public void TheRootOpensTheRealTeamAndUnitScreensAndTheUnitScreenStepsThroughTheTeamsGrid()
     {
-        using var w = new ScreensWorld();
+        using var w = new UnitScreensWorld();
         var root = MainPanelBuilder.Build();
         Assert.NotNull(root.mTeamPanel!.mCollectionCard);
         root.ShowTeamPanel();

@@ -4,12 +4,12 @@ using Brevok.Game.home.screens;
 
 namespace Brevok.Game.Tests.home.shop_screens;
 
-public class HomeRootTests
+public class ShopScreensThroughRootTests
 {
     [Fact]
     public void TheRootOpensTheRealScreensAndTheirPopupsGoThroughIt()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_LAB_CRAFT);
         var main = MainPanelBuilder.Build();
         main.Init();

@@ -1,15 +1,14 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.home;
-using Brevok.Game.Tests.progression;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 using Brevok.Testing;
 
 namespace Brevok.Game.Tests.home.menus;
 
-/// <summary>A shipped-content save root with a home root screen on a canvas, holding this branch's screen templates.</summary>
-public sealed class HomeBWorld : IDisposable
+/// <summary>The game world over the shipped content, with a home root on a canvas holding the menu and popup templates.</summary>
+public sealed class MenusWorld : IDisposable
 {
     public GameWorld World { get; }
     public MainPanel Root { get; }
@@ -17,11 +16,11 @@ public sealed class HomeBWorld : IDisposable
     public GameData Data => World.Data;
     public TestHost Host => World.Host;
 
-    public HomeBWorld()
+    public MenusWorld()
     {
         World = new GameWorld(pShipped: true);
         EventSystem.ClearBackKeyListeners();
-        Canvas = Theme.Canvas("Canvas");
+        Canvas = World.AddCanvas();
         new GameObject("Effects").AddComponent<SimpleLeanFX>();
         Root = Theme.Stretch(Theme.Rect(Canvas.transform, "MainPanel", Vector2.zero)).gameObject.AddComponent<MainPanel>();
         Root.mIsShowing = true;
@@ -30,10 +29,9 @@ public sealed class HomeBWorld : IDisposable
         Host.RunFrames(1);
     }
 
-    public void Frames(int n) => Host.RunFrames(n);
+    public void Frames(int n) => World.Frames(n);
 
-    /// <summary>Runs frames for about the given seconds of game time.</summary>
-    public void Seconds(float s) => Host.RunFrames((int)MathF.Ceiling(s * 60f));
+    public void Seconds(float s) => World.Seconds(s);
 
     public void Dispose() => World.Dispose();
 }
