@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
     /// <summary>The time the hand-moved clock starts at: 2026-01-01 12:00 UTC.</summary>
     public static readonly DateTime StartTime = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly int seed;
+    private readonly int seed, width, height;
     private readonly List<Action> onEachWorld = new();
 
     /// <summary>The running host (a restart makes a new one).</summary>
@@ -29,13 +29,18 @@ public sealed class TestHost : IDisposable
     /// <summary>The hand-moved clock, or null when the test runs on the real one.</summary>
     public ManualClock? Clock { get; private set; }
 
-    /// <summary>Makes a fresh world; <paramref name="realClock"/> keeps the system clock instead of a hand-moved one.</summary>
-    public TestHost(int seed = 1234, bool realClock = false)
+    /// <summary>
+    /// Makes a fresh world with a window of the given size; <paramref name="realClock"/> keeps the system clock
+    /// instead of a hand-moved one.
+    /// </summary>
+    public TestHost(int seed = 1234, bool realClock = false, int width = 1280, int height = 720)
     {
         this.seed = seed;
+        this.width = width;
+        this.height = height;
         DataDir = Path.Combine(Path.GetTempPath(), "brevok-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(1f / 60f, width, height);
         if (!realClock) Clock = new ManualClock(StartTime);
         Install(Prefs, Clock);
     }
@@ -71,7 +76,7 @@ public sealed class TestHost : IDisposable
         var clock = Brevok.Engine.Clock.Current;
         var content = Application.contentPath;
         var http = Http.Transport;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(1f / 60f, width, height);
         Install(prefs, clock);
         Application.contentPath = content;
         Http.Transport = http;
