@@ -19,9 +19,6 @@ public static class SceneManager
         if (i >= 0) registered[i] = (name, builder); else registered.Add((name, builder));
     }
 
-    /// <summary>Forgets every registered scene (tests).</summary>
-    public static void ClearRegistrations() => registered.Clear();
-
     /// <summary>Whether a scene of that name is registered.</summary>
     public static bool HasScene(string name) => registered.Any(r => r.name == name);
 

@@ -155,10 +155,6 @@ public static class Resources
         string p = System.IO.Path.GetFullPath(full);
         return p.StartsWith(root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
-
-    /// <summary>Forgets every registration (tests).</summary>
-    public static void Clear() { templates.Clear(); assets.Clear(); }
-
 }
 
 /// <summary>A text file loaded as a resource.</summary>

@@ -54,14 +54,6 @@ public static class TouchGestures
     /// <summary>Makes sure the gesture driver runs in the current world (subscribing through components does this).</summary>
     public static void Ensure() => UIRuntime.Ensure();
 
-    /// <summary>Forgets every handler (tests start clean).</summary>
-    public static void ClearHandlers()
-    {
-        var h = H;
-        h.TouchStart = h.TouchDown = h.TouchUp = h.SimpleTap = h.DoubleTap = h.DragStart = h.Drag = h.DragEnd = h.Pinch = null;
-        h.Picker = null;
-    }
-
     /// <summary>The world object under a screen point, or null; also the camera used.</summary>
     public static GameObject? PickObject(Vector2 screenPoint, out Camera? camera)
     {

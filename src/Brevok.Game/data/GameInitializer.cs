@@ -27,7 +27,6 @@ public partial class GameInitializer : Component
     public static event Action? onDownloadedData { add => PerWorld.Get.onDownloadedData += value; remove => PerWorld.Get.onDownloadedData -= value; }
 
     private static GameInitializer? mInstance { get => World.Current.GetSingleton<GameInitializer>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
 
     private static bool InstanceIsLive => mInstance;
 

@@ -14,7 +14,6 @@ public partial class SoundManager : Component
     public const int TOTAL_BATTLE_SOURCE = 10;
 
     private static SoundManager? mInstance { get => World.Current.GetSingleton<SoundManager>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
 
     private static bool InstanceIsLive => mInstance;
     // Kept per world: a fresh world (a new run, each test) starts from these values.

@@ -24,7 +24,7 @@ public sealed class EventDispatcher
     private readonly Dictionary<Type, Wrapper[]> delegates = new();
     private readonly Dictionary<Delegate, Wrapper> delegateLookup = new();
 
-    /// <summary>A process-wide dispatcher made on first use; the game uses the one of the service object.</summary>
+    /// <summary>The world's dispatcher, made on first use; the game uses the one of the service object.</summary>
     public static EventDispatcher Instance => instance ??= new EventDispatcher();
 
     public static void Raise(GameEvent e) => Instance.raise(e);

@@ -15,7 +15,7 @@ public abstract class FunData
         public static PerWorld Get => World.Current.State<PerWorld>();
     }
 
-    /// <summary>The process-wide commit switch: while off, saves only update the saver's memory.</summary>
+    /// <summary>The world-wide commit switch: while off, saves only update the saver's memory.</summary>
     protected static bool mEnableCommit { get => PerWorld.Get.mEnableCommit; set => PerWorld.Get.mEnableCommit = value; }
 
     protected int mId;

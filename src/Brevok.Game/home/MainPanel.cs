@@ -16,7 +16,6 @@ namespace Brevok.Game.home;
 public partial class MainPanel : BrevokBasePanel
 {
     private static MainPanel? mInstance { get => World.Current.GetSingleton<MainPanel>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
 
     public Action<BrevokBasePanel?>? onAnyChildShow;
     public Action<BrevokBasePanel?>? onAnyChildHide;

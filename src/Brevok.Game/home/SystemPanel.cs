@@ -16,7 +16,6 @@ public class SystemPanel : PanelController
     public static readonly Vector2 CLOUD_MESSAGE_SIZE = new(1000, 600);
 
     private static SystemPanel? mInstance { get => World.Current.GetSingleton<SystemPanel>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; an overlay of an older world is not this run's.
     public MessagesPopup? mMessagePopup;
     public DisplayFPS? mDisplayFPS;
     private MessagePopupQueue? mMessageQueueField;

@@ -19,7 +19,6 @@ public class AdManager : Component
     private static readonly int[] EXCLUDE_FACEBOOK = { AdNetworkInit.AD_FB_AUDIENCE };
 
     public static AdManager? instance { get => World.Current.GetSingleton<AdManager>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; a manager of an older world is not this run's.
 
     public AdProvider? adProviderHigh;
     public AdProvider? adProviderMid;

@@ -14,7 +14,6 @@ public sealed partial class QFirebaseManager : Component
     public const string FAILED_EVENTS = "FailedEvents";
 
     private static QFirebaseManager? mInstance { get => World.Current.GetSingleton<QFirebaseManager>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
 
     private static bool InstanceIsLive => mInstance;
 

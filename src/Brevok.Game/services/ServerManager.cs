@@ -9,8 +9,8 @@ namespace Brevok.Game.services;
 
 /// <summary>
 /// The client of the game's own HTTP server: its date (the clock of seasonal events and of the cloud record),
-/// the remote configuration (seasonal event dates), player login and gift codes. All state is static and lives
-/// for the process; with no server address in the developer settings nothing is sent and the device clock rules.
+/// the remote configuration (seasonal event dates), player login and gift codes. Its state is kept in the
+/// current world; with no server address in the developer settings nothing is sent and the device clock rules.
 /// </summary>
 public static partial class ServerManager
 {

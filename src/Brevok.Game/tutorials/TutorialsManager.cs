@@ -7,7 +7,6 @@ namespace Brevok.Game.tutorials;
 public class TutorialsManager : Component
 {
     private static TutorialsManager? mInstance { get => World.Current.GetSingleton<TutorialsManager>(); set => World.Current.SetSingleton(value); }
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
 
     private static bool InstanceIsLive => mInstance;
     private bool mInitialized;

@@ -19,7 +19,6 @@ public sealed class MenusWorld : IDisposable
     public MenusWorld()
     {
         World = new GameWorld(pShipped: true);
-        EventSystem.ClearBackKeyListeners();
         Canvas = World.AddCanvas();
         new GameObject("Effects").AddComponent<SimpleLeanFX>();
         Root = Theme.Stretch(Theme.Rect(Canvas.transform, "MainPanel", Vector2.zero)).gameObject.AddComponent<MainPanel>();
