@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Brevok.Engine;
 
 public sealed partial class World
 {
-    // Worker threads (cloud replies, file writes) reach services too, so the table is guarded.
-    private readonly Dictionary<Type, object> singletons = new();
+    // Worker threads (cloud replies, file writes) reach services too. Reads take no lock (the battle loop asks for
+    // its services every frame); changes are made one at a time.
+    private readonly ConcurrentDictionary<Type, object> singletons = new();
     private readonly object singletonsGate = new();
 
     /// <summary>
@@ -11,16 +14,14 @@ public sealed partial class World
     /// world starts with every entry empty, so a game singleton backed by it needs no reset between worlds.
     /// </summary>
     public T? GetSingleton<T>() where T : class
-    {
-        lock (singletonsGate) return singletons.TryGetValue(typeof(T), out var v) ? (T)v : null;
-    }
+        => singletons.TryGetValue(typeof(T), out var v) ? (T)v : null;
 
     /// <summary>Sets (or with null, clears) the world's instance of a service type.</summary>
     public void SetSingleton<T>(T? value) where T : class
     {
         lock (singletonsGate)
         {
-            if (value is null) singletons.Remove(typeof(T));
+            if (value is null) singletons.TryRemove(typeof(T), out _);
             else singletons[typeof(T)] = value;
         }
     }
@@ -30,13 +31,14 @@ public sealed partial class World
     {
         lock (singletonsGate)
         {
-            if (singletons.TryGetValue(typeof(T), out var v) && ReferenceEquals(v, instance)) singletons.Remove(typeof(T));
+            if (singletons.TryGetValue(typeof(T), out var v) && ReferenceEquals(v, instance)) singletons.TryRemove(typeof(T), out _);
         }
     }
 
     /// <summary>The world's instance of a service type, made on first use (two threads asking at once get the same one).</summary>
     public T GetOrAddSingleton<T>(Func<T> make) where T : class
     {
+        if (singletons.TryGetValue(typeof(T), out var found)) return (T)found;
         lock (singletonsGate)
         {
             if (singletons.TryGetValue(typeof(T), out var v)) return (T)v;
