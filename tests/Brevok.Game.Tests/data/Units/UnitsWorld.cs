@@ -3,7 +3,7 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.progression;
-using Brevok.Game.Tests.content;
+using Brevok.Game.Tests.progression;
 using Brevok.Testing;
 
 namespace Brevok.Game.Tests.data.Units;
@@ -18,10 +18,16 @@ internal sealed class UnitsWorld : IDisposable
     private readonly Dictionary<string, string> definitions;
     public GameData Data { get; private set; } = null!;
 
+    // The unit owners' files and the neighbours their records point at.
+    private static readonly string[] UnitFiles =
+        { "Units", "UnitPerks", "VehicleSkills", "Vehicle", "Equipments", "UpgradeUnitItems", "Areas", "Achievements",
+          "Missions", "PowerUpItems", "Materials", "ChemicalItems", "LootBoxes" };
+
     public UnitsWorld(Dictionary<string, string>? pOverrides = null, Action<UnitsWorld>? pBeforeLoad = null)
     {
         definitions = new Dictionary<string, string>();
-        foreach (var kv in ContentUnitsCheck.Shipped()) definitions["Data/" + kv.Key] = kv.Value;
+        foreach (var f in UnitFiles)
+            if (ShippedContent.Exists("Data/" + f)) definitions["Data/" + f] = ShippedContent.Read("Data/" + f);
         definitions["Data/Missions"] = Campaign();
         if (pOverrides != null) foreach (var kv in pOverrides) definitions[kv.Key] = kv.Value;
         pBeforeLoad?.Invoke(this);

@@ -3,28 +3,22 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brevok.Game.data;
 using Brevok.Game.framework;
+using Brevok.Game.progression;
 
-namespace Brevok.Game.Tests.content;
+namespace Brevok.ContentCheck;
 
 /// <summary>
 /// Checks the unit, vehicle, item, area and achievement definition files: each record parses into its type with no
 /// unknown field, references resolve, and the invariants the game relies on hold. Each failure names file and record.
 /// </summary>
-internal sealed class ContentUnitsCheck
+public sealed class UnitsChecker
 {
     /// <summary>Other owners' files whose ids these records point at; checked against when shipped.</summary>
     public static readonly string[] Neighbours = { "Missions", "PowerUpItems", "Materials", "ChemicalItems", "LootBoxes" };
 
     public static readonly string[] Files = { "Units", "UnitPerks", "VehicleSkills", "Vehicle", "Equipments", "UpgradeUnitItems", "Areas", "Achievements" };
 
-    private static readonly JsonSerializerOptions Strict = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
-    private readonly Dictionary<string, string> texts;
+    private readonly ContentFiles mFiles;
     public readonly List<string> Failures = new();
 
     public List<CharacterDefinition> Units = new();
@@ -38,30 +32,15 @@ internal sealed class ContentUnitsCheck
     /// <summary>Main mission ids, when the missions file is shipped alongside.</summary>
     public HashSet<int>? MissionIds;
 
-    public ContentUnitsCheck(Dictionary<string, string> pTexts) { texts = pTexts; }
-
-    /// <summary>The sources as designers wrote them (the build output holds them enciphered).</summary>
-    public static string DataFolder => Path.Combine(ContentCheck.Root, "Data");
-
-    /// <summary>The shipped files, with any of them replaced by a fixture.</summary>
-    public static Dictionary<string, string> Shipped(Dictionary<string, string>? pOverrides = null)
-    {
-        var d = new Dictionary<string, string>();
-        foreach (var f in Files.Concat(Neighbours))
-        {
-            string path = Path.Combine(DataFolder, f + ".json");
-            if (File.Exists(path)) d[f] = File.ReadAllText(path);
-        }
-        if (pOverrides != null) foreach (var kv in pOverrides) d[kv.Key] = kv.Value;
-        return d;
-    }
+    public UnitsChecker(ContentFiles pFiles) { mFiles = pFiles; }
 
     private void Fail(string pFile, object pRecord, string pMessage) => Failures.Add($"Data/{pFile}: record {pRecord}: {pMessage}");
 
     private List<T> Parse<T>(string pFile)
     {
         var list = new List<T>();
-        if (!texts.TryGetValue(pFile, out var text)) { Failures.Add($"Data/{pFile}: file is missing"); return list; }
+        string? text = mFiles.Read("Data/" + pFile);
+        if (text is null) { Failures.Add($"Data/{pFile}: file is missing"); return list; }
         JsonElement root;
         try { root = JsonDocument.Parse(text).RootElement; }
         catch (JsonException e) { Failures.Add($"Data/{pFile}: not valid JSON: {e.Message}"); return list; }
@@ -72,7 +51,7 @@ internal sealed class ContentUnitsCheck
             string label = el.ValueKind == JsonValueKind.Object && el.TryGetProperty("id", out var idEl) ? "id " + idEl : "#" + index;
             try
             {
-                var r = el.Deserialize<T>(Strict);
+                var r = el.Deserialize<T>(StrictJson.Options);
                 if (r == null) Fail(pFile, label, "empty record");
                 else list.Add(r);
             }
@@ -82,7 +61,7 @@ internal sealed class ContentUnitsCheck
         return list;
     }
 
-    public ContentUnitsCheck Run()
+    public UnitsChecker Run()
     {
         Units = Parse<CharacterDefinition>("Units");
         Perks = Parse<UnitPerkDefinition>("UnitPerks");
@@ -112,7 +91,8 @@ internal sealed class ContentUnitsCheck
 
     private HashSet<int>? IdsOf(string pFile)
     {
-        if (!texts.TryGetValue(pFile, out var text)) return null;
+        string? text = mFiles.Read("Data/" + pFile);
+        if (text is null) return null;
         var ids = new HashSet<int>();
         foreach (var el in JsonDocument.Parse(text).RootElement.EnumerateArray()) ids.Add(el.GetProperty("id").GetInt32());
         return ids;

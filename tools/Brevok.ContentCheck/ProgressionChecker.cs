@@ -1,39 +1,29 @@
 using System.Text.Json;
 using Brevok.Game.progression;
-using Brevok.Game.Tests.progression;
 
-namespace Brevok.Game.Tests.content;
+namespace Brevok.ContentCheck;
 
 /// <summary>
 /// Checks the progression definition files: every record parses with no unknown field, every reference
 /// resolves, and the campaign can be played through. Each error names the file and the record.
 /// </summary>
-public sealed class ContentProgressionCheck
+public sealed class ProgressionChecker
 {
-    private static readonly JsonSerializerOptions Strict = new()
-    {
-        IncludeFields = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     public readonly List<string> Errors = new();
-    private readonly Func<string, string?> mRead;
+    private readonly ContentFiles mFiles;
 
     public HashSet<int> Materials = new(), PowerUps = new(), Chemicals = new(), UpgradeItems = new(),
         Equipments = new(), Characters = new(), Skills = new(), LootBoxes = new();
 
-    public ContentProgressionCheck(Func<string, string?> pRead) { mRead = pRead; }
-
-    public static ContentProgressionCheck Shipped() =>
-        new(p => ShippedContent.Exists(p) ? ShippedContent.Read(p) : null);
+    public ProgressionChecker(ContentFiles pFiles) { mFiles = pFiles; }
 
     public List<T>? Parse<T>(string pPath)
     {
-        string? text = mRead(pPath);
+        string? text = mFiles.Read(pPath);
         if (text == null) { Errors.Add(pPath + ": missing"); return null; }
         try
         {
-            var list = JsonSerializer.Deserialize<List<T>>(text, Strict);
+            var list = JsonSerializer.Deserialize<List<T>>(text, StrictJson.Options);
             if (list == null) Errors.Add(pPath + ": not a list");
             return list;
         }
@@ -43,7 +33,7 @@ public sealed class ContentProgressionCheck
     // Ids of a file owned elsewhere, read loosely (only "id"); the fixed id space when it is not there yet.
     private HashSet<int> Ids(string pPath, IEnumerable<int> pFallback, Func<JsonElement, bool>? pKeep = null)
     {
-        string? text = mRead(pPath);
+        string? text = mFiles.Read(pPath);
         if (text == null) return new HashSet<int>(pFallback);
         var set = new HashSet<int>();
         try
@@ -56,7 +46,7 @@ public sealed class ContentProgressionCheck
         return set;
     }
 
-    public void CheckAll()
+    public ProgressionChecker CheckAll()
     {
         CheckItems();
         UpgradeItems = Ids("Data/UpgradeUnitItems", Enumerable.Range(1, 15));
@@ -71,6 +61,7 @@ public sealed class ContentProgressionCheck
         CheckShop(normal);
         CheckDaily(normal);
         if (hard.Count == 0) Errors.Add("Data/HardMissions: no hard missions");
+        return this;
     }
 
     public void CheckItems()
