@@ -19,7 +19,6 @@ internal static unsafe class X11ButtonWatch
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask { public int deviceid; public int mask_len; public byte* mask; }
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
@@ -44,16 +43,18 @@ internal static unsafe class X11ButtonWatch
     private static IntPtr ownWindow;
     private static int searches;
 
-    /// <summary>Opens the watching connection once; false (logged) when this desktop cannot give raw events.</summary>
-    public static bool Open()
+    /// <summary>
+    /// Starts watching on the display connection given (the display check's, which this takes over and closes);
+    /// false (logged) when this desktop cannot give raw events. Zero: nothing to watch.
+    /// </summary>
+    public static bool Open(IntPtr connection)
     {
         if (tried) return display != IntPtr.Zero;
         tried = true;
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        display = connection;
+        if (display == IntPtr.Zero) return false;
         try
         {
-            display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
             // 2.2: raw events also come while another client holds the implicit grab of a press, so releases arrive too.
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
@@ -75,7 +76,7 @@ internal static unsafe class X11ButtonWatch
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Info($"Quick clicks are read from the polled mouse state only ({e.GetType().Name})");
-            display = IntPtr.Zero;
+            Close();
             return false;
         }
     }
