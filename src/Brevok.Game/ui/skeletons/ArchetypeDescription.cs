@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Brevok.Engine;
 
-namespace Brevok.Engine;
+namespace Brevok.Game.ui.skeletons;
 
 /// <summary>
 /// A short description of a skeleton that the builder completes from an archetype (humanoid, quadruped,

@@ -1,4 +1,6 @@
-namespace Brevok.Engine;
+using Brevok.Engine;
+
+namespace Brevok.Game.ui.skeletons;
 
 /// <summary>An extra event keyed into a built animation: <c>{ "animation": "skill1", "time": 0.4, "name": "box" }</c>.</summary>
 public sealed class ArchetypeEventKey

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Brevok.Engine;
 
-namespace Brevok.Engine;
+namespace Brevok.Game.ui.skeletons;
 
 /// <summary>
 /// An extra bone (and optionally a slot on it) added to a built skeleton, for what an archetype lacks: a box

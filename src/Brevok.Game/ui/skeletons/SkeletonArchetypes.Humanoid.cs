@@ -1,4 +1,6 @@
-namespace Brevok.Engine;
+using Brevok.Engine;
+
+namespace Brevok.Game.ui.skeletons;
 
 public static partial class SkeletonArchetypes
 {

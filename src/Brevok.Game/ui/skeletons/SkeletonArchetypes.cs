@@ -1,4 +1,6 @@
-namespace Brevok.Engine;
+using Brevok.Engine;
+
+namespace Brevok.Game.ui.skeletons;
 
 /// <summary>
 /// Builds whole skeletons (bones, slots, skins, animations with their events) from an <see cref="ArchetypeDescription"/> description,
@@ -9,6 +11,13 @@ public static partial class SkeletonArchetypes
 {
     /// <summary>The archetypes known.</summary>
     public static readonly string[] Names = { "humanoid", "quadruped", "vehicle", "barrier", "flyer" };
+
+    /// <summary>
+    /// Lets skeleton files in the archetype form (a root member "archetype") load through the skeleton library,
+    /// so a renderer given such a file's path shows the built figure.
+    /// </summary>
+    public static void Register() =>
+        SkeletonLibrary.RegisterDescriptionForm("archetype", (json, name) => ArchetypeDescription.FromJson(json, name) is { } spec ? Build(spec) : null);
 
     /// <summary>Builds skeleton data from a description; an unknown archetype logs and builds a humanoid.</summary>
     public static SkeletonData Build(ArchetypeDescription spec)
