@@ -6,13 +6,13 @@ using Brevok.Game.progression;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// The hub with its maps and the mission screens over a sample campaign: a few missions won with stars, fuel half
 /// spent, the shop open and the lab still shut. Keys: 1 area map, 2 world map, 3 briefing, 4 fuel, 5 medals, 6 boss.
 /// </summary>
-internal static class HomeCGallery
+internal static class MapGallery
 {
     public static void Build(Scene scene) => Build(scene, "");
     public static void BuildWorld(Scene scene) => Build(scene, "world");

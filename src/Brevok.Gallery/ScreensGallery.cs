@@ -3,7 +3,7 @@ using Brevok.Engine;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// The screen framework on one page: a root screen opens a child screen which opens popups (one of them locked),

@@ -1,6 +1,6 @@
 using Brevok.Engine;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>Every UI widget on one page: buttons, toggles, a field, images, rich text, a 200-row list and tweens.</summary>
 internal static class UiGallery

@@ -3,13 +3,13 @@ using Brevok.Game.data;
 using Brevok.Game.home;
 using Brevok.Game.progression;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// The home root screen with sample traffic: a queue of messages (close one with a button or Escape and the next
 /// follows), reward icons flying to the hub's buttons and a lock-reason bubble.
 /// </summary>
-internal static class HomeAGallery
+internal static class RootGallery
 {
     public static void Build(Scene scene)
     {

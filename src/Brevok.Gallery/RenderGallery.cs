@@ -1,6 +1,6 @@
 using Brevok.Engine;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>Every drawing call of the renderer on one page, to check a renderer by eye.</summary>
 internal static class RenderGallery

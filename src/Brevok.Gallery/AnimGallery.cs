@@ -1,7 +1,7 @@
 using Brevok.Engine;
 using Brevok.Engine.Raylib;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// Skeletons, particles and sounds on one page: a soldier, a zombie and the vehicle cycle through their

@@ -6,14 +6,14 @@ using Brevok.Game.home.screens;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// The team, unit, vehicle and zombie screens over a sample save kept in memory (the player's own save is never
 /// touched): a row of buttons opens each screen; "team-unit", "team-vehicle", "team-zombies", "team-reset"
 /// and "team-rankup" open one at once.
 /// </summary>
-internal static class ScrAGallery
+internal static class TeamGallery
 {
     public static void Build(Scene scene) => Open(null);
     public static void BuildUnit(Scene scene) => Open("unit");

@@ -6,13 +6,13 @@ using Brevok.Game.progression;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// The reward, level-up, tooltip, challenge and settings screens on the real home root, over a fresh profile
-/// with sample progress. "--gallery home-b-{screen}" opens one screen at once (for screenshots).
+/// with sample progress. The page "popups-{screen}" opens one screen at once (for screenshots).
 /// </summary>
-internal static class HomeBGallery
+internal static class PopupsGallery
 {
     public static readonly string[] Screens = { "rewards", "safe", "levelup", "challenges", "quests", "settings", "credits", "giftcode", "rate", "options", "boards" };
 

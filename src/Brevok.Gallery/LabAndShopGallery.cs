@@ -6,13 +6,13 @@ using Brevok.Game.home.screens;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
 /// The lab, shop, loot-box, special-offer and daily screens over a sample save: a hub with one button per screen.
 /// BREVOK_GALLERY_OPEN (lab, shop, box, pack, gifts, login, gold) opens one of them at start.
 /// </summary>
-internal static class ScrBGallery
+internal static class LabAndShopGallery
 {
     private sealed class Hub : PanelController
     {
