@@ -25,7 +25,7 @@ internal static class MapGallery
     {
         new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         // A sample save of its own: the player's real save is never touched by this page.
-        string dir = Path.Combine(Path.GetTempPath(), "brevok-gallery-home-c");
+        string dir = Path.Combine(Path.GetTempPath(), "brevok-gallery-map");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, dir);
