@@ -37,7 +37,7 @@ internal static partial class DisplayCheck
         try
         {
             // Before any other Xlib call, as the window library, which shares this Xlib, also asks.
-            XInitThreads();
+            _ = XInitThreads();
             for (int attempt = 1; attempt <= ATTEMPTS; attempt++)
             {
                 connection = XOpenDisplay(IntPtr.Zero);

@@ -56,7 +56,7 @@ internal static class LabAndShopGallery
 
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         SampleSave();
         var canvas = Theme.Canvas("Canvas");
         Theme.Backdrop(canvas.transform);

@@ -23,7 +23,7 @@ internal static class MapGallery
 
     private static void Build(Scene scene, string pOpen)
     {
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         // A sample save of its own: the player's real save is never touched by this page.
         string dir = Path.Combine(Path.GetTempPath(), "brevok-gallery-map");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);

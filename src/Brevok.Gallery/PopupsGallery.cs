@@ -18,7 +18,7 @@ internal static class PopupsGallery
 
     public static void Build(Scene scene, string? open)
     {
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         if (GameData.Instance is null)
         {
             QGame.Instance.Init();

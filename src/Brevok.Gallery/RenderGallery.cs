@@ -7,8 +7,8 @@ internal static class RenderGallery
 {
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        new GameObject("Primitives", typeof(PrimitivesPage));
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Primitives", typeof(PrimitivesPage));
     }
 
     private sealed class PrimitivesPage : ScreenDrawer

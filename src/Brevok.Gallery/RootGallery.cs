@@ -14,7 +14,7 @@ internal static class RootGallery
     public static void Build(Scene scene)
     {
         Localization.Init();
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         var main = MainPanelBuilder.Build();
         SystemPanelBuilder.Ensure();
         new GameObject("Driver").AddComponent<Driver>().main = main;

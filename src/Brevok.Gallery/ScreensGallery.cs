@@ -15,7 +15,7 @@ internal static class ScreensGallery
 
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         RegisterTemplates();
         var canvas = Theme.Canvas("Canvas");
         Theme.Backdrop(canvas.transform);

@@ -46,7 +46,7 @@ internal static class TeamGallery
 
     private static void Open(string? open)
     {
-        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         PlayerPrefs.Store = new MemoryPreferencesStore();
         QGame.Instance.Init();
         var data = GameData.CreateInstance();

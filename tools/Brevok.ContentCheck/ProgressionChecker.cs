@@ -381,7 +381,7 @@ public sealed class ProgressionChecker
             if (q.countTo <= 0) Errors.Add($"Data/DailyQuests: {w}: nothing to count to");
             // A daily quest counts from zero each day; these two read totals of the whole game instead.
             if ((q.conditionType == 1 && q.conditionTargetId <= 0) || q.conditionType is 2 or 3 or 4 or 9) Errors.Add($"Data/DailyQuests: {w}: condition {q.conditionType} counts the whole game, not a day");
-            try { string.Format(System.Globalization.CultureInfo.InvariantCulture, q.description, 1, 2, 3); }
+            try { _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, q.description, 1, 2, 3); }
             catch (FormatException) { Errors.Add($"Data/DailyQuests: {w}: description is not a valid text format"); }
             CheckRewards("Data/DailyQuests", w, q.rewardTypes.ToArray(), q.rewardIds.ToArray(), q.rewardValues.ToArray());
         }

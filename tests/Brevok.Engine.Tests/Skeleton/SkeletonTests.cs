@@ -66,7 +66,7 @@ public class SkeletonTests
     public void TintsAlphaAndFlashReachTheDrawList()
     {
         using var t = new TestHost();
-        new GameObject("cam", typeof(Camera));
+        _ = new GameObject("cam", typeof(Camera));
         var go = new GameObject("unit");
         var sa = go.AddComponent<SkeletonAnimation>();
         sa.skeletonData = SkeletonFixtures.Small();
