@@ -3,8 +3,9 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.home;
+using Brevok.Game.progression;
 
-namespace Brevok.Game.progression;
+namespace Brevok.Game.ui;
 
 /// <summary>Shows one currency and offers a shortcut to where more of it comes from.</summary>
 public class CurrencyView : Component

@@ -1,9 +1,9 @@
 using Brevok.Engine;
 using Brevok.Game.framework;
 using Brevok.Game.home;
-using Brevok.Game.ui;
+using Brevok.Game.progression;
 
-namespace Brevok.Game.progression;
+namespace Brevok.Game.ui;
 
 /// <summary>The small level bar of the main menu and the settings screen: the player level and the way to the next one.</summary>
 public class LevelBarView : Component

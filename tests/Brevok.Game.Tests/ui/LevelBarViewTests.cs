@@ -1,8 +1,9 @@
 using Brevok.Engine;
+using Brevok.Game.Tests.progression;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
 
-namespace Brevok.Game.Tests.progression;
+namespace Brevok.Game.Tests.ui;
 
 public class LevelBarViewTests
 {
