@@ -17,17 +17,11 @@ public sealed class ProgressionChecker
 
     public ProgressionChecker(ContentFiles pFiles) { mFiles = pFiles; }
 
-    public List<T>? Parse<T>(string pPath)
+    /// <summary>The records of a list that read, or null (with an error) when the file is not there.</summary>
+    public List<T>? Parse<T>(string pPath) where T : class
     {
-        string? text = mFiles.Read(pPath);
-        if (text == null) { Errors.Add(pPath + ": missing"); return null; }
-        try
-        {
-            var list = JsonSerializer.Deserialize<List<T>>(text, StrictJson.Options);
-            if (list == null) Errors.Add(pPath + ": not a list");
-            return list;
-        }
-        catch (JsonException e) { Errors.Add(pPath + ": " + e.Message); return null; }
+        if (!mFiles.Exists(pPath)) { Errors.Add(pPath + ": missing"); return null; }
+        return StrictJson.ReadList<T>(mFiles, pPath, Errors);
     }
 
     // Ids of a file owned elsewhere, read loosely (only "id"); the fixed id space when it is not there yet.

@@ -19,7 +19,8 @@ public static class StrictJson
 
     /// <summary>
     /// Reads a JSON list of records of type T. Every record that does not read adds an error
-    /// "file: record i (id n): reason"; the records that do read come back in file order.
+    /// "file: record id n: reason" ("record #i" for a record without an id); the records that do read come back
+    /// in file order.
     /// </summary>
     public static List<T> ReadList<T>(ContentFiles pFiles, string pPath, List<string> pErrors, bool pRequired = true) where T : class
     {
@@ -46,7 +47,7 @@ public static class StrictJson
                 try
                 {
                     var record = element.Deserialize<T>(Options);
-                    if (record is null) pErrors.Add($"{Where(pPath, i, element)}: null record");
+                    if (record is null) pErrors.Add($"{Where(pPath, i, element)}: empty record");
                     else list.Add(record);
                 }
                 catch (JsonException e)
@@ -59,12 +60,11 @@ public static class StrictJson
         return list;
     }
 
-    /// <summary>"file: record i (id n)" for messages about one record.</summary>
-    public static string Where(string pPath, int pIndex, JsonElement pRecord)
-    {
-        string id = pRecord.ValueKind == JsonValueKind.Object && pRecord.TryGetProperty("id", out var v) ? $" (id {v})" : "";
-        return $"{pPath}: record {pIndex}{id}";
-    }
+    /// <summary>"file: record id n" (or "file: record #i" without an id) for messages about one record.</summary>
+    public static string Where(string pPath, int pIndex, JsonElement pRecord) =>
+        pRecord.ValueKind == JsonValueKind.Object && pRecord.TryGetProperty("id", out var v)
+            ? $"{pPath}: record id {v}"
+            : $"{pPath}: record #{pIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
 
     /// <summary>Adds an error for every id used twice.</summary>
     public static void RequireUniqueIds<T>(string pPath, IEnumerable<T> pRecords, Func<T, int> pId, List<string> pErrors)

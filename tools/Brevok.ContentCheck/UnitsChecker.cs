@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.progression;
@@ -36,30 +35,7 @@ public sealed class UnitsChecker
 
     private void Fail(string pFile, object pRecord, string pMessage) => Failures.Add($"Data/{pFile}: record {pRecord}: {pMessage}");
 
-    private List<T> Parse<T>(string pFile)
-    {
-        var list = new List<T>();
-        string? text = mFiles.Read("Data/" + pFile);
-        if (text is null) { Failures.Add($"Data/{pFile}: file is missing"); return list; }
-        JsonElement root;
-        try { root = JsonDocument.Parse(text).RootElement; }
-        catch (JsonException e) { Failures.Add($"Data/{pFile}: not valid JSON: {e.Message}"); return list; }
-        if (root.ValueKind != JsonValueKind.Array) { Failures.Add($"Data/{pFile}: not a JSON array"); return list; }
-        int index = 0;
-        foreach (var el in root.EnumerateArray())
-        {
-            string label = el.ValueKind == JsonValueKind.Object && el.TryGetProperty("id", out var idEl) ? "id " + idEl : "#" + index;
-            try
-            {
-                var r = el.Deserialize<T>(StrictJson.Options);
-                if (r == null) Fail(pFile, label, "empty record");
-                else list.Add(r);
-            }
-            catch (JsonException e) { Fail(pFile, label, e.Message); }
-            index++;
-        }
-        return list;
-    }
+    private List<T> Parse<T>(string pFile) where T : class => StrictJson.ReadList<T>(mFiles, "Data/" + pFile, Failures);
 
     public UnitsChecker Run()
     {

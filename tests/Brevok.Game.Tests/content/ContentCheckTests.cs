@@ -83,14 +83,15 @@ public class ContentCheckTests
     [Fact]
     public void AStrictReadNamesTheFileAndTheRecordOfEachProblem()
     {
-        var files = ContentFiles.FromTexts(new Dictionary<string, string> { ["Data/Probe"] = "[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"nmae\":\"b\"},{\"id\":\"x\"}]" });
+        var files = ContentFiles.FromTexts(new Dictionary<string, string> { ["Data/Probe"] = "[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"nmae\":\"b\"},{\"id\":\"x\"},{\"name\":5}]" });
         var errors = new List<string>();
         var records = StrictJson.ReadList<Probe>(files, "Data/Probe", errors);
         Assert.Single(records);
-        Assert.Equal(2, errors.Count);
-        Assert.StartsWith("Data/Probe: record 1 (id 2): ", errors[0]);
+        Assert.Equal(3, errors.Count);
+        Assert.StartsWith("Data/Probe: record id 2: ", errors[0]);
         Assert.Contains("nmae", errors[0]);
-        Assert.StartsWith("Data/Probe: record 2 (id x): ", errors[1]);
+        Assert.StartsWith("Data/Probe: record id x: ", errors[1]);
+        Assert.StartsWith("Data/Probe: record #3: ", errors[2]);
     }
 
     [Fact]
