@@ -1,3 +1,4 @@
+extern alias ContentCheckLib;
 using System.Text;
 using Brevok.Engine;
 using Brevok.Game.data;
@@ -5,6 +6,7 @@ using Brevok.Game.framework;
 using Brevok.Game.progression;
 using Brevok.Game.Tests.progression;
 using Brevok.Testing;
+using ContentCheckLib::Brevok.ContentCheck;
 
 namespace Brevok.Game.Tests.data.Units;
 
@@ -18,15 +20,11 @@ internal sealed class UnitsWorld : IDisposable
     private readonly Dictionary<string, string> definitions;
     public GameData Data { get; private set; } = null!;
 
-    // The unit owners' files and the neighbours their records point at.
-    private static readonly string[] UnitFiles =
-        { "Units", "UnitPerks", "VehicleSkills", "Vehicle", "Equipments", "UpgradeUnitItems", "Areas", "Achievements",
-          "Missions", "PowerUpItems", "Materials", "ChemicalItems", "LootBoxes" };
-
     public UnitsWorld(Dictionary<string, string>? pOverrides = null, Action<UnitsWorld>? pBeforeLoad = null)
     {
         definitions = new Dictionary<string, string>();
-        foreach (var f in UnitFiles)
+        // The unit owners' files and the neighbours their records point at, as the content check reads them.
+        foreach (var f in UnitsChecker.Files.Concat(UnitsChecker.Neighbours))
             if (ShippedContent.Exists("Data/" + f)) definitions["Data/" + f] = ShippedContent.Read("Data/" + f);
         definitions["Data/Missions"] = Campaign();
         if (pOverrides != null) foreach (var kv in pOverrides) definitions[kv.Key] = kv.Value;
