@@ -1,13 +1,14 @@
+extern alias ContentCheckLib;
 using System.Text;
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.progression;
-using Brevok.Game.Tests.content;
 using Brevok.Game.Tests.progression;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 using Brevok.Testing;
+using ContentCheckLib::Brevok.ContentCheck;
 
 namespace Brevok.Game.Tests;
 
@@ -52,7 +53,9 @@ public sealed class GameWorld : IDisposable
     public static GameWorld WithUnits(Dictionary<string, string>? pOverrides = null)
     {
         var definitions = new Dictionary<string, string>();
-        foreach (var kv in ContentUnitsCheck.Shipped()) definitions["Data/" + kv.Key] = kv.Value;
+        // The unit owners' files and the neighbours their records point at, as the content check reads them.
+        foreach (var f in UnitsChecker.Files.Concat(UnitsChecker.Neighbours))
+            if (ShippedContent.Exists("Data/" + f)) definitions["Data/" + f] = ShippedContent.Read("Data/" + f);
         definitions["Data/Missions"] = Campaign();
         if (pOverrides != null) foreach (var kv in pOverrides) definitions[kv.Key] = kv.Value;
         return new GameWorld(definitions);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevok.Engine;
 namespace Brevok.Game.framework;
 
@@ -18,6 +19,6 @@ public static class DataSaverContainer
     public static void LogFullData()
     {
         foreach (var s in saversContainer)
-            quorvel.Debug.Log(string.Format("Key: {0} \nValue: {1}", s.getRootKey(), s.getFullDataContent()));
+            quorvel.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Key: {0} \nValue: {1}", s.getRootKey(), s.getFullDataContent()));
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class QFirebaseManager : Component
 
     private static List<AnalyticEvent> mFailedEvents { get => PerWorld.Get.mFailedEvents; set => PerWorld.Get.mFailedEvents = value; }
 
-    private static DependencyStatus dependencyStatus { get => PerWorld.Get.dependencyStatus; set => PerWorld.Get.dependencyStatus = value; }
+    internal static DependencyStatus dependencyStatus { get => PerWorld.Get.dependencyStatus; set => PerWorld.Get.dependencyStatus = value; }
 
     /// <summary>The wrappers; reached through the manager object so callers need no other name.</summary>
     public QFirebaseAuth auth => QFirebaseAuth.Instance;

@@ -36,7 +36,6 @@ public static partial class ScreenTemplates
     }
 
     private static readonly Color TileUnit = ThemeColors.Hex(0x8A9A5B);
-    private static readonly Color TileSkill = ThemeColors.Hex(0x6E7A80);
 
     private static void FillUnitCard(UnitCard card, RectTransform rt, Vector2 size, bool deck)
     {
