@@ -24,6 +24,11 @@ internal static class Program
         Application.persistentDataPath = dataDir;
         int frames = 0;
         bool reached;
+        // The condition runs once between frames, so the gap between two calls is one frame's work: the
+        // longest gap is the hitch a player sees while a scene is built.
+        double lastMark = 0, longestFrame = 0;
+        string longestScene = "";
+        double homeBuildFrame = -1;
         using (var prefs = new FilePreferencesStore(dataDir))
         {
             PlayerPrefs.Store = prefs;
@@ -33,6 +38,16 @@ internal static class Program
             reached = host.RunUntil(() =>
             {
                 frames++;
+                double now = wall.Elapsed.TotalMilliseconds;
+                string scene = SceneManager.GetActiveScene().name;
+                if (frames > 1 && now - lastMark > longestFrame)
+                {
+                    longestFrame = now - lastMark;
+                    longestScene = scene;
+                }
+                // The frame that ends with the home scene built.
+                if (homeBuildFrame < 0 && scene == BrevokGame.HOME_SCENE) homeBuildFrame = now - lastMark;
+                lastMark = now;
                 return SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE && GameInitializer.Instance?.Initialized == true;
             }, 2000);
             host.RunFrames(2);
@@ -48,10 +63,12 @@ internal static class Program
             Console.Error.WriteLine("home scene not reached");
             return 1;
         }
-        Console.WriteLine($"start-up to home: {frames} frames");
-        Console.WriteLine($"process CPU from process start: {cpuTotal.TotalMilliseconds:F0} ms");
-        Console.WriteLine($"process CPU from Main:          {(cpuTotal - cpuAtMain).TotalMilliseconds:F0} ms");
-        Console.WriteLine($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine(FormattableString.Invariant($"start-up to home: {frames} frames"));
+        Console.WriteLine(FormattableString.Invariant($"process CPU from process start: {cpuTotal.TotalMilliseconds:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"process CPU from Main:          {(cpuTotal - cpuAtMain).TotalMilliseconds:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"longest frame (wall):           {longestFrame:F0} ms, ending in {longestScene}"));
+        Console.WriteLine(FormattableString.Invariant($"home scene build frame (wall):  {homeBuildFrame:F0} ms"));
         return 0;
     }
 }
