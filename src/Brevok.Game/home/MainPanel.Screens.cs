@@ -12,6 +12,8 @@ public partial class MainPanel
 {
     private T? Push<T>(ref T? pField) where T : PanelController
     {
+        // A field left empty takes the screen's home template; its tree is built only now, when first asked for.
+        pField ??= HomeTemplates.Load<T>();
         if (pField is null)
         {
             LogError("No screen of type " + typeof(T).Name + " is placed on the home root");

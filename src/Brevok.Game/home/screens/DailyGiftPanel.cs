@@ -12,7 +12,6 @@ namespace Brevok.Game.home.screens;
 public class DailyGiftPanel : BrevokBasePanel
 {
     public const string PLACEMENT = "daily_gift_panel";
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyGiftPanel";
 
     public ProgressBar? mPointProgressBar;
     public SimpleTMPButton? mBtnSeedpUpTimer;
@@ -184,8 +183,6 @@ public class DailyGiftPanel : BrevokBasePanel
             return;
         }
     }
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
     public static DailyGiftPanel Build(Transform? pParent) => Theme.Screen<DailyGiftPanel>(pParent, "DailyGiftPanel", p =>
     {

@@ -10,7 +10,6 @@ namespace Brevok.Game.home.screens;
 public class DailyGoldByAdsPanel : BrevokBasePanel
 {
     public const string PLACEMENT = "daily_gold_panel";
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyGoldByAdsPanel";
 
     public GameObject[] mImgChecks = Array.Empty<GameObject>();
     public GameObject[] HoloLight = Array.Empty<GameObject>();
@@ -78,8 +77,6 @@ public class DailyGoldByAdsPanel : BrevokBasePanel
         if (rewards is not null) ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
         Refresh();
     }
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent, Math.Max(1, GameData.Instance?.DailyLoginGroup.DailyGoldByAdsDefinitions.Count ?? 5)).gameObject);
 
     public static DailyGoldByAdsPanel Build(Transform? pParent, int pSteps = 5) => Theme.Screen<DailyGoldByAdsPanel>(pParent, "DailyGoldByAdsPanel", p =>
     {

@@ -9,7 +9,6 @@ namespace Brevok.Game.home.screens;
 /// <summary>The login calendar: one reward set per day, claimed once a day in order.</summary>
 public class DailyLoginPanel : BrevokBasePanel
 {
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyLoginPanel";
     public static readonly Color ClaimedTint = new(0.7f, 0.7f, 0.7f, 1f);
 
     public GameObject[] mImgChecks = Array.Empty<GameObject>();
@@ -74,8 +73,6 @@ public class DailyLoginPanel : BrevokBasePanel
         foreach (var r in rewards) rows.Add(new ScreensHost.OptionRow(r.GetIcon(), r.GetDescription(), r.Value, null));
         ScreensHost.ShowOptionsToolTip(pTarget, rows, 650, null);
     }
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent, Math.Max(1, GameData.Instance?.DailyLoginGroup.DailyLoginDefinitions.Count ?? 7)).gameObject);
 
     /// <summary>Builds the calendar with one day card per login day of the definitions.</summary>
     public static DailyLoginPanel Build(Transform? pParent, int pDays = 7) => Theme.Screen<DailyLoginPanel>(pParent, "DailyLoginPanel", p =>

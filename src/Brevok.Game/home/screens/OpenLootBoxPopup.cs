@@ -18,7 +18,6 @@ public class OpenLootBoxPopup : BrevokBasePanel
     public const string OPEN_START = "openStart";
     public const string OPEN_CONT = "openCont";
     public const string IDLE_OPENED = "idleOpened";
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "OpenLootBoxPopup";
 
     public List<RewardView> mRewardViewsNoAnimation = new();
     public HorizontalAlignmentUI? mAlignment;
@@ -116,9 +115,6 @@ public class OpenLootBoxPopup : BrevokBasePanel
         Revealed.Clear();
         mRewards = new List<RewardInfo>();
     }
-
-    /// <summary>Registers the popup's template.</summary>
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
     public static OpenLootBoxPopup Build(Transform? pParent) => Theme.Screen<OpenLootBoxPopup>(pParent, "OpenLootBoxPopup", p =>
     {

@@ -25,8 +25,7 @@ public sealed class HomeBWorld : IDisposable
         new GameObject("Effects").AddComponent<SimpleLeanFX>();
         Root = Theme.Stretch(Theme.Rect(Canvas.transform, "MainPanel", Vector2.zero)).gameObject.AddComponent<MainPanel>();
         Root.mIsShowing = true;
-        HomeBTemplates.Register();
-        HomeBTemplates.Assign(Root);
+        HomeTemplates.Register();
         Host.RunFrames(1);
     }
 

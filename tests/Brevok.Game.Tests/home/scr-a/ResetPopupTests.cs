@@ -15,7 +15,7 @@ public class ResetPopupTests
             var pick = new Dictionary<UpgradeUnitItemData, int> { [w.Item(1, 5)] = 1, [w.Item(6, 5)] = 1, [w.Item(2, 5)] = 1 };
             Assert.True(sapper.Upgrade(pick));
         }
-        var popup = ScreenTemplates.BuildResetUpgradesPopup(w.Canvas.transform);
+        var popup = UnitScreensBuilder.BuildResetUpgradesPopup(w.Canvas.transform);
         w.Show(popup);
         popup.Init(sapper);
         return (popup, sapper);

@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.data;
+using Brevok.Game.home;
 using Brevok.Game.home.screens;
 using Brevok.Game.Tests.data.Units;
 using Brevok.Game.ui.theme;
@@ -17,7 +18,7 @@ internal sealed class ScreensWorld : IDisposable
         Units = new UnitsWorld(pOverrides);
         ScreenCalls.Clear();
         Canvas = Theme.Canvas("Canvas");
-        ScreenTemplates.Register();
+        HomeTemplates.Register();
     }
 
     public GameData Data => Units.Data;

@@ -8,7 +8,7 @@ public class TeamScreenTests
 {
     private static TeamPanel Team(ScreensWorld w)
     {
-        var team = ScreenTemplates.BuildTeamPanel(w.Canvas.transform);
+        var team = UnitScreensBuilder.BuildTeamPanel(w.Canvas.transform);
         team.Init();
         w.Show(team);
         team.Refresh();
@@ -77,7 +77,7 @@ public class TeamScreenTests
         var card = team.GetUnitCard(unit)!;
         card.Refresh();
         Assert.True(card.mImgBuzz!.gameObject.activeSelf);
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(unit);
         ScreenCalls.RaiseChildHidden(info);

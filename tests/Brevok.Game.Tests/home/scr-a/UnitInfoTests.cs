@@ -8,7 +8,7 @@ public class UnitInfoTests
 {
     private static UnitInfoPanel Info(ScreensWorld w, UnitData pUnit)
     {
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(pUnit);
         return info;
@@ -151,7 +151,7 @@ public class UnitInfoTests
     public void SteppingStopsAtBothEndsOfTheGrid()
     {
         using var w = new ScreensWorld();
-        var team = ScreenTemplates.BuildTeamPanel(w.Canvas.transform);
+        var team = UnitScreensBuilder.BuildTeamPanel(w.Canvas.transform);
         team.Init();
         w.Show(team);
         team.Refresh();

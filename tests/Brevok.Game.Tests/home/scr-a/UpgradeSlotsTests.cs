@@ -10,7 +10,7 @@ public class UpgradeSlotsTests
         using var w = new ScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         var everywhere = w.Item(4, 1); // fits every slot
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(sapper);
         var slots = info.UpgradeUnitItemSlots;
@@ -33,7 +33,7 @@ public class UpgradeSlotsTests
         var sapper = w.Recruit(w.Character(1), true);
         var last = w.Item(1, 1);
         var other = w.Item(3, 2);
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(sapper);
         var slot = info.UpgradeUnitItemSlots[0];
@@ -55,7 +55,7 @@ public class UpgradeSlotsTests
         using var w = new ScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         foreach (var item in w.Data.ItemsGroup.GetUpgradeItems(false)) item.AddToStock(-item.StockNumber);
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(sapper);
         Assert.All(info.UpgradeUnitItemSlots, s => Assert.False(s.BtnSelectItem!.Enabled()));
@@ -66,7 +66,7 @@ public class UpgradeSlotsTests
     {
         using var w = new ScreensWorld();
         var melee = w.Data.UnitsGroup.GetUnits(true, false).OfType<Brevok.Game.data.CharacterData>().First(c => c.baseData.rangeAtk == 0);
-        var popup = ScreenTemplates.BuildRankUpPopup(w.Canvas.transform);
+        var popup = UnitScreensBuilder.BuildRankUpPopup(w.Canvas.transform);
         w.Show(popup);
         popup.Init(melee, 0, 1);
         var lines = popup.mRankUpInfoLines.Where(l => l.gameObject.activeSelf).ToList();

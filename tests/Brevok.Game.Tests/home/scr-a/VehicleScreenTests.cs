@@ -8,7 +8,7 @@ public class VehicleScreenTests
 {
     private static VehiclePanel Vehicle(ScreensWorld w)
     {
-        var panel = ScreenTemplates.BuildVehiclePanel(w.Canvas.transform);
+        var panel = UnitScreensBuilder.BuildVehiclePanel(w.Canvas.transform);
         panel.Init();
         w.Show(panel);
         return panel;
