@@ -68,7 +68,6 @@ internal static class ScrAGallery
         root.team.Init();
         root.vehicle.Init();
         UITooltipsBuilder.Build(canvas.transform);
-        ScreenCalls.UnitInfoOpener = root.OpenUnit;
 
         string[] names = { "Team", "Unit", "Vehicle", "Zombies" };
         Action[] acts =

@@ -58,23 +58,23 @@ public class DailyGoldByAdsPanel : BrevokBasePanel
 
     public void OnBtnWatchAds_Pressed()
     {
-        ScreensHost.LogEvent("request_ads_popup_win");
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT)) ClickBtnWatchAds();
-        else if (ScreensHost.AdsWaiting) ScreensHost.ShowWaitScreen(ClickBtnWatchAds);
+        ProgressionAnalytics.LogBoth("request_ads_popup_win");
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT)) ClickBtnWatchAds();
+        else if (MainPanel.ScreenHost.AdsWaiting) MainPanel.ScreenHost.ShowWaitScreen(ClickBtnWatchAds);
     }
 
     public void ClickBtnWatchAds()
     {
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT)) ScreensHost.ShowVideoRewardedAd(OnRewardedAdCompleted, PLACEMENT);
-        else ScreensHost.ShowWarningTooltip(mBtnWatchAds?.transform, "Ads is not available yet!", new Vector2(600, 160));
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT)) MainPanel.ScreenHost.ShowVideoRewardedAd(OnRewardedAdCompleted, PLACEMENT);
+        else MainPanel.ScreenHost.ShowWarningTooltip(mBtnWatchAds?.transform, "Ads is not available yet!", new Vector2(600, 160));
     }
 
     public void OnRewardedAdCompleted(bool pCompleted)
     {
         if (!pCompleted) return;
-        ScreensHost.LogEvent("succesful_ads_gold_panel");
+        ProgressionAnalytics.LogBoth("succesful_ads_gold_panel");
         var rewards = GameData.Instance?.DailyLoginGroup.ClaimGoldOfCurrentDay();
-        if (rewards is not null) ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
+        if (rewards is not null) MainPanel.ScreenHost.ShowRewardsPopup(rewards, (Transform?)null);
         Refresh();
     }
 

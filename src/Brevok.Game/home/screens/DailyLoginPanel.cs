@@ -59,7 +59,7 @@ public class DailyLoginPanel : BrevokBasePanel
     public void OnBtnClaim_Pressed()
     {
         var rewards = GameData.Instance?.DailyLoginGroup.ClaimRewardOfCurrentDay();
-        if (rewards is not null) ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
+        if (rewards is not null) MainPanel.ScreenHost.ShowRewardsPopup(rewards, (Transform?)null);
         Refresh();
     }
 
@@ -69,9 +69,9 @@ public class DailyLoginPanel : BrevokBasePanel
         if (defs is null || pDailyIndex < 0 || pDailyIndex >= defs.Count) return;
         var rewards = defs[pDailyIndex].GetRewards();
         if (rewards.Count == 0) return;
-        var rows = new List<ScreensHost.OptionRow>(rewards.Count);
-        foreach (var r in rewards) rows.Add(new ScreensHost.OptionRow(r.GetIcon(), r.GetDescription(), r.Value, null));
-        ScreensHost.ShowOptionsToolTip(pTarget, rows, 650, null);
+        var rows = new List<UITooltips.Option>(rewards.Count);
+        foreach (var r in rewards) rows.Add(new UITooltips.Option { imgIcon = r.GetIcon(), content = r.GetDescription(), value = r.Value });
+        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, rows, 650, null);
     }
 
     /// <summary>Builds the calendar with one day card per login day of the definitions.</summary>

@@ -80,7 +80,7 @@ public class OpenLootBoxPopup : BrevokBasePanel
         mRewards.RemoveAt(mRewards.Count - 1);
         yield return null;
         yield return new WaitForSeconds(pDelay);
-        ScreensHost.PlayStarFX(mImgPresentBox);
+        MainPanel.ScreenHost.PlayStarFX(mImgPresentBox);
         var parent = mAlignment != null ? mAlignment.transform : transform;
         var view = ComponentExtension.Obtain(mRewardViewsNoAnimation, parent, "Reward");
         view.Init(reward);
@@ -104,7 +104,7 @@ public class OpenLootBoxPopup : BrevokBasePanel
 
     public void PlayFX(RewardInfo pReward, Transform pTarget)
     {
-        if (mImgPresentBox == null || !mImgPresentBox.gameObject.activeSelf) ScreensHost.PlayStarFX(pTarget);
+        if (mImgPresentBox == null || !mImgPresentBox.gameObject.activeSelf) MainPanel.ScreenHost.PlayStarFX(pTarget);
         SimpleLeanFX.instance?.Bubble(pTarget, 0.15f);
     }
 

@@ -73,7 +73,7 @@ public class ResetPopupTests
         Assert.Equal("20", row.mBtnConfirm!.labelTMPCost!.text);
         Assert.False(row.mBtnConfirm.Enabled());
         ScreensWorld.Tap(row.mBtnConfirm);
-        Assert.Equal("Not enough resources", ScreenCalls.LastText);
+        Assert.Equal("Not enough resources", w.Screens.LastText);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class ResetPopupTests
         row.PutItem(0, once);
         Assert.DoesNotContain(once, row.GetItems(2));
         row.SelectItem(2);
-        Assert.Equal("There is no item", ScreenCalls.LastText);
+        Assert.Equal("There is no item", w.Screens.LastText);
     }
 
     [Fact]

@@ -12,11 +12,12 @@ internal sealed class ScreensWorld : IDisposable
 {
     public readonly UnitsWorld Units;
     public readonly Canvas Canvas;
+    public readonly RecordingScreenHost Screens;
 
     public ScreensWorld(Dictionary<string, string>? pOverrides = null)
     {
         Units = new UnitsWorld(pOverrides);
-        ScreenCalls.Clear();
+        Screens = RecordingScreenHost.Install();
         Canvas = Theme.Canvas("Canvas");
         HomeTemplates.Register();
     }
@@ -66,7 +67,6 @@ internal sealed class ScreensWorld : IDisposable
 
     public void Dispose()
     {
-        ScreenCalls.Clear();
         Units.Dispose();
     }
 }

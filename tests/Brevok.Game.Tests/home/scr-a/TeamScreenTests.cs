@@ -1,4 +1,5 @@
 using Brevok.Game.data;
+using Brevok.Game.home;
 using Brevok.Game.home.screens;
 using Brevok.Game.Tests.data.Units;
 
@@ -80,7 +81,7 @@ public class TeamScreenTests
         var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(unit);
-        ScreenCalls.RaiseChildHidden(info);
+        MainPanel.ScreenHost.RaiseChildHidden(info);
         Assert.False(card.mImgBuzz.gameObject.activeSelf);
     }
 

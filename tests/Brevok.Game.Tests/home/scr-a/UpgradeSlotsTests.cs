@@ -41,10 +41,10 @@ public class UpgradeSlotsTests
         slot.onTutItemChanged = _ => changed = slot;
         slot.Fill(last);
         slot.OnBtnSelectedItem_Pressed();
-        Assert.NotNull(ScreenCalls.LastOptions);
-        Assert.Contains(ScreenCalls.LastOptions!, o => o.content == other.GetAttributeDescription());
-        Assert.Equal(550f, ScreenCalls.LastOptionsWidth);
-        ScreenCalls.LastOptionsCancel!();
+        Assert.NotNull(w.Screens.LastOptions);
+        Assert.Contains(w.Screens.LastOptions!, o => o.content == other.GetAttributeDescription());
+        Assert.Equal(550f, w.Screens.LastOptionsWidth);
+        w.Screens.LastOptionsCancel!();
         Assert.Null(slot.ItemData);
         Assert.Same(slot, changed);
     }

@@ -10,11 +10,12 @@ public sealed class ScreensWorld : IDisposable
 {
     public ProgressionWorld World { get; }
     public Canvas Canvas { get; }
+    public RecordingScreenHost Screens { get; }
 
     public ScreensWorld(Dictionary<string, string>? pDefinitions = null)
     {
         World = new ProgressionWorld(pDefinitions);
-        ScreensHost.Reset();
+        Screens = RecordingScreenHost.Install();
         Canvas = Theme.Canvas("Canvas");
     }
 
@@ -46,7 +47,6 @@ public sealed class ScreensWorld : IDisposable
 
     public void Dispose()
     {
-        ScreensHost.Reset();
         World.Dispose();
     }
 }
