@@ -124,6 +124,16 @@ public sealed partial class World
         }
     }
 
+    internal GameObject InstantiateTemplate(Template template, Transform? parent)
+    {
+        using (BeginBuild())
+        {
+            var go = template.Build(parent);
+            go.name += "(Clone)";
+            return go;
+        }
+    }
+
     // ---------------------------------------------------------------- registration and activation
 
     internal void RegisterComponent(Component c)

@@ -80,6 +80,26 @@ public static class HomeTemplates
         return Resources.Load<T>(path);
     }
 
+    /// <summary>
+    /// A live home screen built straight from its template under a parent (no template object is built first);
+    /// null, with a warning, when no such screen is registered.
+    /// </summary>
+    public static T? Instantiate<T>(Transform pParent) where T : Component
+    {
+        string path = PathOf<T>();
+        if (Resources.GetTemplate(path) is null) Register();
+        var template = Resources.GetTemplate(path);
+        if (template is null)
+        {
+            Log.Warning($"HomeTemplates: no template at '{path}'");
+            return null;
+        }
+        var go = template.Instantiate(pParent);
+        var screen = go.GetComponent<T>();
+        if (screen is null) Log.Warning($"HomeTemplates: the template at '{path}' has no {typeof(T).Name}");
+        return screen;
+    }
+
     private static void Add<T>(Func<Transform?, T> pBuild) where T : Component
     {
         string path = PathOf<T>();
