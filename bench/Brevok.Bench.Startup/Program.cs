@@ -69,6 +69,9 @@ internal static class Program
         Console.WriteLine(FormattableString.Invariant($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"longest frame (wall):           {longestFrame:F0} ms, ending in {longestScene}"));
         Console.WriteLine(FormattableString.Invariant($"home scene build frame (wall):  {homeBuildFrame:F0} ms"));
+        // Most of what is left is compiling code on first call; this says how much.
+        Console.WriteLine(FormattableString.Invariant(
+            $"JIT compilation:                {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL"));
         return 0;
     }
 }

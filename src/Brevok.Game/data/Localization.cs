@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brevok.Game.utils;
 using Brevok.Engine;
 
 namespace Brevok.Game.data;
@@ -25,7 +26,8 @@ public static partial class Localization
     private static List<string>? mTexts;
     private static string? mLanguageTemp;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    // The game's one JSON setting, whose build-time code covers this record.
+    private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>The record a language file is read into.</summary>
     public sealed class StringArray

@@ -20,7 +20,7 @@ public static class JsonHelper
         PropertyNamingPolicy = null,
         PropertyNameCaseInsensitive = false,
         WriteIndented = false,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(DefinitionsJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public class Wrapper<T>

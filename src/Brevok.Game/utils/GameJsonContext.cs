@@ -5,9 +5,10 @@ using Brevok.Game.progression;
 namespace Brevok.Game.utils;
 
 /// <summary>
-/// Serialisation code written at build time for the definition lists read at start-up, so reading them costs no
-/// reflection. Same rules as <see cref="JsonHelper.Options"/>: public fields included, the members' own names,
-/// members missing from a record left at their defaults. A list type not named here still reads, by reflection.
+/// Serialisation code written at build time for the records read at start-up (the definition lists, the settings
+/// files, the save keys), so reading them costs no reflection. Same rules as <see cref="JsonHelper.Options"/>:
+/// public fields included, the members' own names, members missing from a record left at their defaults. A type
+/// not named here still reads and writes, by reflection.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = false, WriteIndented = false)]
 [JsonSerializable(typeof(JsonHelper.ListWrapper<AchievementDefinition>))]
@@ -36,6 +37,14 @@ namespace Brevok.Game.utils;
 [JsonSerializable(typeof(JsonHelper.ListWrapper<VehicleEquipmentDefinition>))]
 [JsonSerializable(typeof(JsonHelper.ListWrapper<VehicleLevelDefinition>))]
 [JsonSerializable(typeof(JsonHelper.ListWrapper<VehicleSkillDefinition>))]
-internal sealed partial class DefinitionsJsonContext : JsonSerializerContext
+[JsonSerializable(typeof(SoundList.File))]
+[JsonSerializable(typeof(Localization.StringArray))]
+[JsonSerializable(typeof(Dictionary<string, List<AssetsCollection.ManifestEntry>>))]
+[JsonSerializable(typeof(StorageGameData))]
+[JsonSerializable(typeof(Brevok.Game.framework.ListSaveKey), TypeInfoPropertyName = "SaveKeys")]
+[JsonSerializable(typeof(Brevok.Game.framework.DevSetting))]
+[JsonSerializable(typeof(Brevok.Game.framework.CipherSettings))]
+[JsonSerializable(typeof(Brevok.Game.services.AdNetworkConfig))]
+internal sealed partial class GameJsonContext : JsonSerializerContext
 {
 }
