@@ -73,6 +73,23 @@ public class DailyScreensTests
         Assert.Equal("Ads is not available yet!", w.Screens.LastWarning);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AReadyAdPaysTodaysGoldOnlyWhenWatchedToTheEnd(bool pWatched, int pPaid)
+    {
+        using var w = new ScreensWorld();
+        w.Screens.AdsReady = true;
+        w.Screens.AdWatched = pWatched;
+        var panel = w.Open(DailyGoldByAdsPanel.Build(w.Canvas.transform));
+        int gold = w.Data.CurrenciesGroup.GetGold();
+        panel.OnBtnWatchAds_Pressed();
+        Assert.Equal(pPaid, w.Screens.RewardsPopupCount);
+        Assert.Equal(pPaid, w.World.Count("succesful_ads_gold_panel"));
+        Assert.Equal(pWatched, w.Data.CurrenciesGroup.GetGold() > gold);
+        Assert.Equal("", w.Screens.LastWarning);
+    }
+
     private static DailyGiftPanel Gifts(ScreensWorld w)
     {
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
