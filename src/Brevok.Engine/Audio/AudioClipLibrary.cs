@@ -36,7 +36,8 @@ public static class AudioClipLibrary
             if (music)
             {
                 var m = JsonSerializer.Deserialize<MusicParams>(json, options)!;
-                return new AudioClip(name, SoundSynth.RenderMusic(m), SoundSynth.SampleRate);
+                // A loop is long; it is rendered when an output first reads it.
+                return new AudioClip(name, SoundSynth.MusicSampleCount(m), SoundSynth.SampleRate, () => SoundSynth.RenderMusic(m));
             }
             var p = JsonSerializer.Deserialize<SfxParams>(json, options)!;
             return new AudioClip(name, SoundSynth.Render(p), SoundSynth.SampleRate);

@@ -94,11 +94,14 @@ public static class SoundSynth
         return outp;
     }
 
-    /// <summary>Renders a music loop.</summary>
-    public static float[] RenderMusic(MusicParams m, int sampleRate = SampleRate)
+    /// <summary>How many samples <see cref="RenderMusic"/> makes of a music loop, found without rendering it.</summary>
+    public static int MusicSampleCount(MusicParams m, int sampleRate = SampleRate) => PlanMusic(m, sampleRate, out _, out _, out _);
+
+    // The parsed tracks, the steps of the whole loop, the length of a step and the number of samples.
+    private static int PlanMusic(MusicParams m, int sampleRate, out List<(MusicTrack track, int[] notes)> parsed, out int totalSteps, out float step)
     {
-        float step = 60f / MathF.Max(1f, m.bpm) / Math.Max(1, m.stepsPerBeat);
-        var parsed = new List<(MusicTrack track, int[] notes)>();
+        step = 60f / MathF.Max(1f, m.bpm) / Math.Max(1, m.stepsPerBeat);
+        parsed = new List<(MusicTrack track, int[] notes)>();
         int steps = 0;
         foreach (var t in m.tracks ?? new List<MusicTrack>())
         {
@@ -109,8 +112,14 @@ public static class SoundSynth
             steps = Math.Max(steps, notes.Length);
         }
         int reps = Math.Clamp(m.repeat, 1, 64);
-        int totalSteps = steps * reps;
-        int n = Math.Max(1, (int)MathF.Min(totalSteps * step * sampleRate, MaxMusicSeconds * sampleRate));
+        totalSteps = steps * reps;
+        return Math.Max(1, (int)MathF.Min(totalSteps * step * sampleRate, MaxMusicSeconds * sampleRate));
+    }
+
+    /// <summary>Renders a music loop.</summary>
+    public static float[] RenderMusic(MusicParams m, int sampleRate = SampleRate)
+    {
+        int n = PlanMusic(m, sampleRate, out var parsed, out int totalSteps, out float step);
         var outp = new float[n];
         int stepSamples = Math.Max(1, (int)(step * sampleRate));
         foreach (var (track, notes) in parsed)

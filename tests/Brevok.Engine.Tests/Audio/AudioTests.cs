@@ -51,6 +51,19 @@ public class AudioTests
         Assert.Contains(clip!.samples, x => x != 0);
     }
 
+    [Theory]
+    [InlineData("{ \"type\": \"music\", \"bpm\": 120, \"repeat\": 3, \"tracks\": [ { \"wave\": \"square\", \"notes\": \"C4 - E4 . G4\" } ] }")]
+    [InlineData("{ \"type\": \"music\", \"bpm\": 90, \"stepsPerBeat\": 4, \"tracks\": [ { \"wave\": \"noise\", \"notes\": \"x . x x\" }, { \"notes\": \"A3\" } ] }")]
+    [InlineData("{ \"type\": \"music\", \"tracks\": [] }")]
+    public void AMusicLoopKnowsItsLengthBeforeItIsRenderedAndRendersToThatLength(string json)
+    {
+        using var t = new TestHost();
+        var clip = AudioClipLibrary.FromJson(json, "song")!;
+        float announced = clip.length;
+        Assert.Equal(clip.samples.Length / (float)clip.frequency, announced);
+        Assert.Equal(announced, clip.length);
+    }
+
     [Fact]
     public void NotesAndPitch()
     {
