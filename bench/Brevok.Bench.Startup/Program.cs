@@ -28,7 +28,7 @@ internal static class Program
         // longest gap is the hitch a player sees while a scene is built.
         double lastMark = 0, longestFrame = 0;
         string longestScene = "";
-        double homeBuildFrame = -1;
+        double homeBuildFrame = -1, homeFirstFrames = 0;
         using (var prefs = new FilePreferencesStore(dataDir))
         {
             PlayerPrefs.Store = prefs;
@@ -50,7 +50,13 @@ internal static class Program
                 lastMark = now;
                 return SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE && GameInitializer.Instance?.Initialized == true;
             }, 2000);
-            host.RunFrames(2);
+            // The home scene's first frames start its screens (the root shows the main menu): part of the same hitch.
+            for (int i = 0; i < 2; i++)
+            {
+                double before = wall.Elapsed.TotalMilliseconds;
+                host.RunFrames(1);
+                homeFirstFrames = Math.Max(homeFirstFrames, wall.Elapsed.TotalMilliseconds - before);
+            }
             host.Quit();
         }
         wall.Stop();
@@ -69,6 +75,7 @@ internal static class Program
         Console.WriteLine(FormattableString.Invariant($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"longest frame (wall):           {longestFrame:F0} ms, ending in {longestScene}"));
         Console.WriteLine(FormattableString.Invariant($"home scene build frame (wall):  {homeBuildFrame:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"home scene first frames (wall): {homeFirstFrames:F0} ms at most"));
         // Most of what is left is compiling code on first call; this says how much.
         Console.WriteLine(FormattableString.Invariant(
             $"JIT compilation:                {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL"));
