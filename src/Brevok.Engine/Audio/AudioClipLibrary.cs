@@ -36,11 +36,11 @@ public static class AudioClipLibrary
             if (music)
             {
                 var m = JsonSerializer.Deserialize<MusicParams>(json, options)!;
-                // A loop is long; it is rendered when an output first reads it.
+                // Rendered when an output first reads the samples; the silent output never does.
                 return new AudioClip(name, SoundSynth.MusicSampleCount(m), SoundSynth.SampleRate, () => SoundSynth.RenderMusic(m));
             }
             var p = JsonSerializer.Deserialize<SfxParams>(json, options)!;
-            return new AudioClip(name, SoundSynth.Render(p), SoundSynth.SampleRate);
+            return new AudioClip(name, SoundSynth.SfxSampleCount(p), SoundSynth.SampleRate, () => SoundSynth.Render(p));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {

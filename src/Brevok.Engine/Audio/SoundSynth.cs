@@ -35,8 +35,7 @@ public static class SoundSynth
     public static float[] Render(SfxParams p, int sampleRate = SampleRate)
     {
         float a = MathF.Max(0, p.attack), s = MathF.Max(0, p.sustain), d = MathF.Max(0, p.decay);
-        float total = MathF.Min(MaxSeconds, a + s + d);
-        int n = Math.Max(1, (int)(total * sampleRate));
+        int n = SfxSampleCount(p, sampleRate);
         var outp = new float[n];
         float dt = 1f / sampleRate;
         var noise = new Noise(p.seed);
@@ -92,6 +91,13 @@ public static class SoundSynth
             outp[i] = Mathf.Clamp(x * env * p.volume, -1f, 1f);
         }
         return outp;
+    }
+
+    /// <summary>How many samples <see cref="Render"/> makes of an effect, found without rendering it.</summary>
+    public static int SfxSampleCount(SfxParams p, int sampleRate = SampleRate)
+    {
+        float total = MathF.Min(MaxSeconds, MathF.Max(0, p.attack) + MathF.Max(0, p.sustain) + MathF.Max(0, p.decay));
+        return Math.Max(1, (int)(total * sampleRate));
     }
 
     /// <summary>How many samples <see cref="RenderMusic"/> makes of a music loop, found without rendering it.</summary>
