@@ -10,6 +10,7 @@ public interface IRandomSource
 }
 
 /// <summary>A random source over <see cref="System.Random"/>, optionally seeded.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "The one random source is where System.Random is drawn from")]
 public sealed class SystemRandomSource : IRandomSource
 {
     private readonly System.Random random;

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Brevok.Game.framework;
 
 /// <summary>Every one-key saver made in the process, for diagnostics.</summary>
@@ -10,7 +11,7 @@ public static class DataSaverContainer
     public static void LogFullData()
     {
         foreach (var s in saversContainer)
-            quorvel.Debug.Log(string.Format("Key: {0} \nValue: {1}", s.getRootKey(), s.getFullDataContent()));
+            quorvel.Debug.Log(string.Format(CultureInfo.InvariantCulture, "Key: {0} \nValue: {1}", s.getRootKey(), s.getFullDataContent()));
     }
 
     /// <summary>Forgets every saver (tests).</summary>

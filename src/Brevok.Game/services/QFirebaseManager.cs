@@ -32,7 +32,7 @@ public sealed partial class QFirebaseManager : Component
 
     private static List<AnalyticEvent> mFailedEvents = new();
 
-    private static DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    internal static DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
     /// <summary>The wrappers; reached through the manager object so callers need no other name.</summary>
     public QFirebaseAuth auth => QFirebaseAuth.Instance;

@@ -21,7 +21,7 @@ public class SceneLoadTests
             child.transform.SetParent(keeper.transform);
             EngineObject.DontDestroyOnLoad(keeper);
         });
-        SceneManager.RegisterScene("Second", _ => new GameObject("second scenery"));
+        SceneManager.RegisterScene("Second", scene => { _ = new GameObject("second scenery"); });
     }
 
     [Fact]

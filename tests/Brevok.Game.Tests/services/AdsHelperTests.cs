@@ -74,7 +74,7 @@ public class AdsHelperTests
         AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests();
         try
         {
-            new GameObject("AdManager", typeof(AdManager));
+            _ = new GameObject("AdManager", typeof(AdManager));
             var mission = w.Data.MissionsGroup.GetMainMissionById(1)!;
             Assert.Equal("1-1", mission.baseData.name);
 
@@ -88,7 +88,7 @@ public class AdsHelperTests
                 .Concat(offer).Append("watch_ads_in medal_panel").Append("watch_ads_in_mission_1_1").Append("first_ads_in_mission_1_1 minutes")
                 .Concat(offer).Append("watch_ads_in medal_panel").Append("watch_ads_in_mission_1_1");
             Assert.Equal(expected, sinks.Backend);
-            Assert.Equal(expected.Where(e => !e.StartsWith("watch_ads_in ")), sinks.Social);
+            Assert.Equal(expected.Where(e => !e.StartsWith("watch_ads_in ", StringComparison.Ordinal)), sinks.Social);
             Assert.Contains("first_ads", w.Data.GameConfigGroup.SentEvents);
             Assert.Contains("first_ads_in_mission_1_1", w.Data.GameConfigGroup.SentEvents);
         }

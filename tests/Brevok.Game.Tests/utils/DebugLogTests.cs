@@ -134,7 +134,7 @@ public class DebugLogTests
             var s = DevSetting.instance;
             Assert.False(s.enableLog);
             Assert.Equal("", s.serverUrl);
-            Assert.Single(t.LogSink.Lines, l => l.level == LogLevel.Error && l.message.StartsWith("DevSetting:"));
+            Assert.Single(t.LogSink.Lines, l => l.level == LogLevel.Error && l.message.StartsWith("DevSetting:", StringComparison.Ordinal));
         }
         finally
         {

@@ -8,7 +8,6 @@ namespace Brevok.Game.home.screens;
 public static partial class UnitScreensBuilder
 {
     private static readonly Color TileUnit = ThemeColors.Hex(0x8A9A5B);
-    private static readonly Color TileSkill = ThemeColors.Hex(0x6E7A80);
 
     private static void FillUnitCard(UnitCard card, RectTransform rt, Vector2 size, bool deck)
     {

@@ -177,7 +177,7 @@ public class UnitsGroupTests
     [Fact]
     public void NewlyUnlockedUnitsLeaveOutTheDefaultAndInvisibleSkills()
     {
-        var skills = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(content.ContentUnitsCheck.DataFolder, "VehicleSkills.json")))!.AsArray();
+        var skills = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Brevok.Game.Tests.progression.ShippedContent.DataDir, "VehicleSkills.json")))!.AsArray();
         skills[4]!["visible"] = false;
         using var w = new UnitsWorld(new() { ["Data/VehicleSkills"] = skills.ToJsonString() });
         var units = w.Data.UnitsGroup;

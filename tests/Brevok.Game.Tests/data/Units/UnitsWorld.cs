@@ -1,10 +1,12 @@
+extern alias ContentCheckLib;
 using System.Text;
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.progression;
-using Brevok.Game.Tests.content;
+using Brevok.Game.Tests.progression;
 using Brevok.Testing;
+using ContentCheckLib::Brevok.ContentCheck;
 
 namespace Brevok.Game.Tests.data.Units;
 
@@ -21,7 +23,9 @@ internal sealed class UnitsWorld : IDisposable
     public UnitsWorld(Dictionary<string, string>? pOverrides = null, Action<UnitsWorld>? pBeforeLoad = null)
     {
         definitions = new Dictionary<string, string>();
-        foreach (var kv in ContentUnitsCheck.Shipped()) definitions["Data/" + kv.Key] = kv.Value;
+        // The unit owners' files and the neighbours their records point at, as the content check reads them.
+        foreach (var f in UnitsChecker.Files.Concat(UnitsChecker.Neighbours))
+            if (ShippedContent.Exists("Data/" + f)) definitions["Data/" + f] = ShippedContent.Read("Data/" + f);
         definitions["Data/Missions"] = Campaign();
         if (pOverrides != null) foreach (var kv in pOverrides) definitions[kv.Key] = kv.Value;
         pBeforeLoad?.Invoke(this);

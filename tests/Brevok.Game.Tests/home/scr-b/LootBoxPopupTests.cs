@@ -29,7 +29,7 @@ public class LootBoxPopupTests
             w.Frames(150);
             Assert.False(popup.IsLock);
         }
-        Assert.Equal(Enumerable.Reverse(values), popup.Revealed.Select(v => int.Parse(v.mTxtQuantity!.text.TrimStart('x'))));
+        Assert.Equal(Enumerable.Reverse(values), popup.Revealed.Select(v => int.Parse(v.mTxtQuantity!.text.TrimStart('x'), System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Empty(popup.mRewards);
         Assert.True(popup.gameObject.activeSelf);
         popup.OnBtnNext_Pressed();
