@@ -1,6 +1,7 @@
+using Brevok.Engine;
 using Brevok.Testing;
 
-namespace Brevok.Engine.Tests.Services;
+namespace Brevok.Game.Tests.services;
 
 public class LocalNotificationsTests
 {
