@@ -78,19 +78,13 @@ internal static class LabAndShopGallery
         var t = hub.transform;
         Add(hub, "lab", LabPanel.Build(t));
         Add(hub, "shop", ShopPanel.Build(t));
-        var box = OpenLootBoxPopup.Build(t);
-        Add(hub, "box", box);
-        var pack = SpecialPackPanel.Build(t);
-        Add(hub, "pack", pack);
+        Add(hub, "box", OpenLootBoxPopup.Build(t));
+        Add(hub, "pack", SpecialPackPanel.Build(t));
         Add(hub, "gifts", DailyGiftPanel.Build(t));
         Add(hub, "login", DailyLoginPanel.Build(t, GameData.Instance?.DailyLoginGroup.DailyLoginDefinitions.Count ?? 7));
         Add(hub, "gold", DailyGoldByAdsPanel.Build(t));
         UITooltipsBuilder.Build(canvas.transform);
 
-        ScreensHost.Reset();
-        ScreensHost.pushScreen = s => hub.PushPanelToTop(s);
-        ScreensHost.lootBoxPopup = box;
-        ScreensHost.specialPackPanel = pack;
 
         string? open = Environment.GetEnvironmentVariable("BREVOK_GALLERY_OPEN");
         if (!string.IsNullOrEmpty(open)) hub.Open(open);

@@ -54,21 +54,20 @@ internal static class TeamGallery
         Localization.Init();
         SampleSave(data);
 
-        ScreenTemplates.Register();
+        HomeTemplates.Register();
         var canvas = Theme.Canvas("Canvas");
         Theme.Backdrop(canvas.transform);
         new GameObject("Effects").AddComponent<SimpleLeanFX>();
         var root = Theme.Stretch(Theme.Rect(canvas.transform, "Home", Vector2.zero)).gameObject.AddComponent<Root>();
         root.mIsShowing = true;
         var bar = Theme.Panel(root.transform, "Bar", new Vector2(1500, 130), PanelStyle.Plate, new Vector2(0, 440));
-        root.team = ScreenTemplates.BuildTeamPanel(root.transform);
-        root.info = ScreenTemplates.BuildUnitInfoPanel(root.transform);
-        root.vehicle = ScreenTemplates.BuildVehiclePanel(root.transform);
-        root.zombies = ScreenTemplates.BuildZombiaryPanel(root.transform);
+        root.team = UnitScreensBuilder.BuildTeamPanel(root.transform);
+        root.info = UnitScreensBuilder.BuildUnitInfoPanel(root.transform);
+        root.vehicle = UnitScreensBuilder.BuildVehiclePanel(root.transform);
+        root.zombies = UnitScreensBuilder.BuildZombiaryPanel(root.transform);
         root.team.Init();
         root.vehicle.Init();
         UITooltipsBuilder.Build(canvas.transform);
-        ScreenCalls.UnitInfoOpener = root.OpenUnit;
 
         string[] names = { "Team", "Unit", "Vehicle", "Zombies" };
         Action[] acts =

@@ -28,9 +28,11 @@ public sealed class LocalNotifications
     /// <summary>Cancels every pending notification of the app.</summary>
     public void CancelAll()
     {
+        // Nothing pending and nothing on record (a first run): the record would only say so.
+        bool unchanged = mPending.Count == 0 && !File.Exists(FilePath);
         mPending.Clear();
         Log.Info("Notifications: all pending notifications cancelled");
-        Save();
+        if (!unchanged) Save();
     }
 
     /// <summary>Schedules a notification after a delay from now; returns its id.</summary>

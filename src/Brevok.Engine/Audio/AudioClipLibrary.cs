@@ -38,10 +38,11 @@ public static class AudioClipLibrary
             if (music)
             {
                 var m = JsonSerializer.Deserialize<MusicParams>(json, options)!;
-                return new AudioClip(name, SoundSynth.RenderMusic(m), SoundSynth.SampleRate);
+                // Rendered when an output first reads the samples; the silent output never does.
+                return new AudioClip(name, SoundSynth.MusicSampleCount(m), SoundSynth.SampleRate, () => SoundSynth.RenderMusic(m));
             }
             var p = JsonSerializer.Deserialize<SfxParams>(json, options)!;
-            return new AudioClip(name, SoundSynth.Render(p), SoundSynth.SampleRate);
+            return new AudioClip(name, SoundSynth.SfxSampleCount(p), SoundSynth.SampleRate, () => SoundSynth.Render(p));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {

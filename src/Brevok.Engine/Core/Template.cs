@@ -37,6 +37,12 @@ public sealed class Template
         }
     }
 
+    /// <summary>
+    /// Builds a live copy under a parent, as instantiating the prefab would, without building the prefab first
+    /// (for a screen that is only ever shown, never read as a template).
+    /// </summary>
+    public GameObject Instantiate(Transform? parent) => World.Current.InstantiateTemplate(this, parent);
+
     internal GameObject Build(Transform? parent)
     {
         var go = builder(parent);

@@ -30,7 +30,10 @@ public sealed partial class World
     internal readonly FrameClock clock = new();
     internal readonly CoroutineRunner Coroutines;
     private readonly List<Component> all = new();
+    // Components waiting for an open build scope to close, in the order they arrived (Awake runs in that order);
+    // the set answers "already waiting?" by reference, since a builder refreshes the same component many times.
     private readonly List<Component> pendingAwake = new();
+    private readonly HashSet<Component> pendingAwakeSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> snapshot = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -102,6 +105,7 @@ public sealed partial class World
         if (--buildDepth > 0) return;
         var list = pendingAwake.ToArray();
         pendingAwake.Clear();
+        pendingAwakeSet.Clear();
         foreach (var c in list) RefreshComponent(c);
     }
 
@@ -130,20 +134,30 @@ public sealed partial class World
         }
     }
 
+    internal GameObject InstantiateTemplate(Template template, Transform? parent)
+    {
+        using (BeginBuild())
+        {
+            var go = template.Build(parent);
+            go.name += "(Clone)";
+            return go;
+        }
+    }
+
     // ---------------------------------------------------------------- registration and activation
 
     internal void RegisterComponent(Component c)
     {
         all.Add(c);
         c.registered = true;
-        if (buildDepth > 0) { pendingAwake.Add(c); return; }
+        if (buildDepth > 0) { AddPendingAwake(c); return; }
         RefreshComponent(c);
     }
 
     internal void RefreshComponent(Component c)
     {
         if (c.IsDestroyed || !c.registered) return;
-        if (buildDepth > 0) { if (!pendingAwake.Contains(c)) pendingAwake.Add(c); return; }
+        if (buildDepth > 0) { AddPendingAwake(c); return; }
         bool active = c.gameObject.activeInHierarchy;
         if (active && !c.awoken)
         {
@@ -167,11 +181,16 @@ public sealed partial class World
         if (!active) Coroutines.StopAll(c);
     }
 
+    private void AddPendingAwake(Component c)
+    {
+        if (pendingAwakeSet.Add(c)) pendingAwake.Add(c);
+    }
+
     internal void RefreshHierarchy(GameObject go)
     {
         if (buildDepth > 0)
         {
-            Walk(go, o => { foreach (var c in o.components) if (!pendingAwake.Contains(c)) pendingAwake.Add(c); });
+            Walk(go, o => { foreach (var c in o.components) AddPendingAwake(c); });
             return;
         }
         var list = new List<Component>();

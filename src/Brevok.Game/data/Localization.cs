@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brevok.Game.utils;
 using Brevok.Engine;
 
 namespace Brevok.Game.data;
@@ -35,7 +36,8 @@ public static partial class Localization
     private static List<string>? mTexts { get => PerWorld.Get.mTexts; set => PerWorld.Get.mTexts = value; }
     private static string? mLanguageTemp { get => PerWorld.Get.mLanguageTemp; set => PerWorld.Get.mLanguageTemp = value; }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    // The game's one JSON setting, whose build-time code covers this record.
+    private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>The record a language file is read into.</summary>
     public sealed class StringArray

@@ -55,7 +55,7 @@ public sealed class CipherSettings
     /// <summary>Reads the settings from JSON text.</summary>
     public static CipherSettings Parse(string pJson)
     {
-        var s = JsonSerializer.Deserialize<CipherSettings>(pJson, new JsonSerializerOptions { IncludeFields = true }) ?? new CipherSettings();
+        var s = JsonSerializer.Deserialize<CipherSettings>(pJson, Brevok.Game.utils.JsonHelper.Options) ?? new CipherSettings();
         // Decode once now so a bad key shows up at start-up rather than at the first save.
         _ = Decode(s.saveKey); _ = Decode(s.definitionKey); _ = Decode(s.serverKey);
         return s;

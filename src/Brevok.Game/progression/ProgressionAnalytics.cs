@@ -65,6 +65,10 @@ public static class ProgressionAnalytics
     /// <summary>One parameter as a map.</summary>
     public static IReadOnlyDictionary<string, object> Param(string pName, object pValue) => new Dictionary<string, object> { [pName] = pValue };
 
+    /// <summary>"buy_iap" to both sinks, with the sku (dots made underscores) as parameter name and the price as value.</summary>
+    public static void LogBuyIap(string pSku, float pCost) =>
+        LogBoth("buy_iap", Param(pSku.Replace(".", "_", StringComparison.Ordinal), pCost));
+
     private static string Describe(IReadOnlyDictionary<string, object>? p)
     {
         if (p == null || p.Count == 0) return "";

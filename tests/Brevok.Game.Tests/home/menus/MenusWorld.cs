@@ -23,8 +23,7 @@ public sealed class MenusWorld : IDisposable
         new GameObject("Effects").AddComponent<SimpleLeanFX>();
         Root = Theme.Stretch(Theme.Rect(Canvas.transform, "MainPanel", Vector2.zero)).gameObject.AddComponent<MainPanel>();
         Root.mIsShowing = true;
-        HomeBTemplates.Register();
-        HomeBTemplates.Assign(Root);
+        HomeTemplates.Register();
         Host.RunFrames(1);
     }
 

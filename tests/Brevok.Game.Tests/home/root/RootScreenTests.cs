@@ -135,13 +135,19 @@ public class RootScreenTests
     }
 
     [Fact]
-    public void EveryScreenFieldRefersToAScreenOrATemplate()
+    public void EveryScreenFieldHasAHomeTemplateAndOnlyTheShownScreensAreBuilt()
     {
         using var f = new HomeRootFixture();
         foreach (var field in typeof(MainPanel).GetFields())
         {
             if (!typeof(PanelController).IsAssignableFrom(field.FieldType)) continue;
-            Assert.True(field.GetValue(f.Main) is not null, field.Name + " is not set");
+            // The message popup lives in the scene; the menu is shown by the root's start-up.
+            bool built = field.Name is nameof(MainPanel.mMessagePopup) or nameof(MainPanel.mMainMenuPanel);
+            Assert.True(built == (field.GetValue(f.Main) is not null), field.Name + (built ? " is not set" : " was built before it was shown"));
+            if (field.Name == nameof(MainPanel.mMessagePopup)) continue;
+            var template = Resources.GetTemplate(HomeTemplates.PathOf(field.FieldType));
+            Assert.True(template is not null, field.Name + " has no template");
+            Assert.NotNull(template!.Prefab.GetComponent(field.FieldType));
         }
     }
 }

@@ -21,7 +21,7 @@ public class DailyScreensTests
         Assert.True(panel.mBtnClaim!.Enabled());
 
         panel.OnBtnClaim_Pressed();
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
         Assert.Equal(new[] { true, true, true }, panel.mImgChecks.Select(c => c.activeSelf));
         Assert.Equal("Today", panel.mIxtDayName[2].text);
         Assert.False(panel.mBtnClaim.Enabled());
@@ -31,7 +31,7 @@ public class DailyScreensTests
         panel.Refresh();
         Assert.False(panel.mBtnClaim.Enabled());
         panel.OnBtnClaim_Pressed();
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public class DailyScreensTests
         using var w = new ShopScreensWorld();
         var panel = w.Open(DailyLoginPanel.Build(w.Canvas.transform, 3));
         panel.ShowListRewards(panel.mBtnRewards[1].transform, 1);
-        Assert.Single(ScreensHost.LastOptions);
-        Assert.Equal(20, ScreensHost.LastOptions[0].value);
+        Assert.Single(w.Screens.LastOptions!);
+        Assert.Equal(20, w.Screens.LastOptions![0].value);
     }
 
     [Fact]
@@ -70,7 +70,24 @@ public class DailyScreensTests
         panel.OnBtnWatchAds_Pressed();
         Assert.Equal(1, w.World.Count("request_ads_popup_win"));
         panel.ClickBtnWatchAds();
-        Assert.Equal("Ads is not available yet!", ScreensHost.LastWarning);
+        Assert.Equal("Ads is not available yet!", w.Screens.LastWarning);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AReadyAdPaysTodaysGoldOnlyWhenWatchedToTheEnd(bool pWatched, int pPaid)
+    {
+        using var w = new ShopScreensWorld();
+        w.Screens.AdsReady = true;
+        w.Screens.AdWatched = pWatched;
+        var panel = w.Open(DailyGoldByAdsPanel.Build(w.Canvas.transform));
+        int gold = w.Data.CurrenciesGroup.GetGold();
+        panel.OnBtnWatchAds_Pressed();
+        Assert.Equal(pPaid, w.Screens.RewardsPopupCount);
+        Assert.Equal(pPaid, w.World.Count("succesful_ads_gold_panel"));
+        Assert.Equal(pWatched, w.Data.CurrenciesGroup.GetGold() > gold);
+        Assert.Equal("", w.Screens.LastWarning);
     }
 
     private static DailyGiftPanel Gifts(ShopScreensWorld w)
@@ -96,8 +113,8 @@ public class DailyScreensTests
         var first = panel.mDailyGiftViews.First(v => v.gameObject.activeSelf && v.GiftData!.IsClaimable());
         int slot = first.GiftData!.baseData.slot;
         panel.OnBtnClaim_Pressed();
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
-        Assert.Equal(DailyGiftView.SafeAnimation.SkinOfSlot(slot, "?"), ScreensHost.LastSafeSkin);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
+        Assert.Equal(DailyGiftView.SafeAnimation.SkinOfSlot(slot, "?"), w.Screens.LastSafeSkin);
         Assert.Equal(1, group.FinalGiftProgress);
         Assert.Equal(claimable - 1, group.GetClaimableDailyGifts().Count);
     }
@@ -124,7 +141,7 @@ public class DailyScreensTests
         panel.ExtUpdateAll();
         Assert.True(panel.BtnClaim.gameObject.activeSelf);
         panel.OnBtnClaim_Pressed();
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
         Assert.Equal(0, group.FinalGiftProgress);
         Assert.False(panel.mCanClaimFinalGift);
     }

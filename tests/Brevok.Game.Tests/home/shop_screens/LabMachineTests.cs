@@ -40,10 +40,10 @@ public class LabMachineTests
         Assert.Equal(LabCraftSystem.MissingColor, craft.BtnSelectedItems[2].labelTMP!.color);
         Assert.False(craft.BtnAction!.Enabled());
         GameWorld.Press(craft.BtnAction);
-        Assert.Equal("Not enough materials", ScreensHost.LastWarning);
+        Assert.Equal("Not enough materials", w.Screens.LastWarning);
         craft.OnBtnAction_Pressed();
         w.Frames(120);
-        Assert.Equal(0, ScreensHost.RewardsPopupCount);
+        Assert.Equal(0, w.Screens.RewardsPopupCount);
     }
 
     [Fact]
@@ -63,10 +63,10 @@ public class LabMachineTests
         craft.OnBtnAction_Pressed();
         Assert.True(craft.playingFX);
         int frames = 0;
-        while (ScreensHost.RewardsPopupCount == 0 && frames < 300) { w.Frames(1); frames++; }
+        while (w.Screens.RewardsPopupCount == 0 && frames < 300) { w.Frames(1); frames++; }
         Assert.InRange(frames / 60f, 1.2f, 1.3f);
-        Assert.Equal(4, ScreensHost.LastRewards![0].Type);
-        Assert.Equal(1, ScreensHost.LastRewards[0].Id);
+        Assert.Equal(4, w.Screens.LastRewards![0].Type);
+        Assert.Equal(1, w.Screens.LastRewards[0].Id);
         Assert.Equal(1, items.GetMaterialItem(1)!.StockNumber);
         Assert.Equal("x1", card.mTxtQuantity!.text);
         var mat = items.GetMaterialItem(2)!;
@@ -109,19 +109,19 @@ public class LabMachineTests
         Assert.True(sys.AddItem(a, -1));
         Assert.True(sys.AddItem(a, -1));
         Assert.False(sys.AddItem(a, -1));
-        Assert.Equal("Not enough items", Warn(sys));
+        Assert.Equal("Not enough items", Warn(w, sys));
         sys.SelectItemToSlot(sys.BtnAdds[2].transform, i => sys.AddItem(i, 2), null);
-        Assert.Equal(new[] { 1 }, ScreensHost.LastOptions.Select(o => o.value));
-        Assert.DoesNotContain(ScreensHost.LastOptions, o => o.text == a.GetAttributeDescription() && o.value == 2);
-        ScreensHost.LastOptions[0].onSelect!();
+        Assert.Equal(new[] { 1 }, w.Screens.LastOptions!.Select(o => o.value));
+        Assert.DoesNotContain(w.Screens.LastOptions!, o => o.content == a.GetAttributeDescription() && o.value == 2);
+        w.Screens.LastOptions![0].onSelect!();
         Assert.Equal(3, sys.GetSelectedItems().Count);
         Assert.Equal("40", sys.PriceText);
     }
 
-    private static string Warn(LabTransmuteSystem sys)
+    private static string Warn(ShopScreensWorld w, LabTransmuteSystem sys)
     {
         GameWorld.Press(sys.BtnAction!);
-        return ScreensHost.LastWarning;
+        return w.Screens.LastWarning;
     }
 
     [Fact]
@@ -137,11 +137,11 @@ public class LabMachineTests
         Assert.Equal("30", sys.PriceText);
         Assert.False(sys.BtnAction!.Enabled());
         Assert.Equal(LabCraftSystem.MissingColor, sys.BtnAction.labelTMPCost!.color);
-        Assert.Equal("Not enough resources", Warn(sys));
+        Assert.Equal("Not enough resources", Warn(w, sys));
         sys.OnBtnAction_Pressed();
         w.Frames(120);
         Assert.Equal(3, items.GetUpgradeItem(1)!.StockNumber);
-        Assert.Equal(0, ScreensHost.RewardsPopupCount);
+        Assert.Equal(0, w.Screens.RewardsPopupCount);
     }
 
     [Fact]
@@ -156,8 +156,8 @@ public class LabMachineTests
         Assert.Equal("0", sys.PriceText);
         Assert.True(sys.BtnAction!.Enabled());
         sys.OnBtnAction_Pressed();
-        Assert.True(w.World.Host.RunUntil(() => ScreensHost.RewardsPopupCount == 1, 200));
-        var got = items.GetUpgradeItem(ScreensHost.LastRewards![0].Id)!;
+        Assert.True(w.World.Host.RunUntil(() => w.Screens.RewardsPopupCount == 1, 200));
+        var got = items.GetUpgradeItem(w.Screens.LastRewards![0].Id)!;
         Assert.Equal(1, got.baseData.slotType);
         Assert.Equal(0, w.Data.CurrenciesGroup.GetGold());
         Assert.Empty(sys.GetSelectedItems());
@@ -175,13 +175,13 @@ public class LabMachineTests
         sys.AddItem(items.GetUpgradeItem(1)!, -1);
         sys.BtnSelectedItems[0].Press();
         // The placed item is its whole stock, so only the other one is offered.
-        Assert.Single(ScreensHost.LastOptions);
-        ScreensHost.LastOptions[0].onSelect!();
+        Assert.Single(w.Screens.LastOptions!);
+        w.Screens.LastOptions![0].onSelect!();
         Assert.Same(items.GetUpgradeItem(2), sys.mSelectedItemsDict[0]);
         Assert.Single(sys.GetSelectedItems());
 
         sys.BtnSelectedItems[0].Press();
-        ScreensHost.LastOptionsCancel!();
+        w.Screens.LastOptionsCancel!();
         Assert.Empty(sys.GetSelectedItems());
         Assert.False(sys.BtnSelectedItems[0].gameObject.activeSelf);
         Assert.True(sys.BtnAdds[0].gameObject.activeSelf);

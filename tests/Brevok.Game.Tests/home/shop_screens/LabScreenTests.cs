@@ -50,16 +50,16 @@ public class LabScreenTests
         Assert.Equal("x1", card.mTxtQuantity!.text);
         card.OnBtnSelect_Pressed();
         Assert.Same(card.transform, lab.mImgOutline2!.transform.parent);
-        Assert.True(ScreensHost.LastTradeEnabled);
-        Assert.Equal(20, ScreensHost.LastTradeCost);
-        ScreensHost.LastTrade!();
+        Assert.True(w.Screens.LastTrade!.enabled);
+        Assert.Equal(20, w.Screens.LastTrade!.cost);
+        w.Screens.LastTrade!.onTrade!();
         Assert.Equal(20, w.Data.CurrenciesGroup.GetGold());
         Assert.Equal("", card.mTxtQuantity.text);
         Assert.Equal(0.5f, card.mBtnSelect!.img!.color.a, 3);
 
         card.OnBtnSelect_Pressed();
-        Assert.False(ScreensHost.LastTradeEnabled);
-        ScreensHost.LastTrade!();
+        Assert.False(w.Screens.LastTrade!.enabled);
+        w.Screens.LastTrade!.onTrade!();
         Assert.Equal(20, w.Data.CurrenciesGroup.GetGold());
         Assert.Equal(0, card.Data!.StockNumber);
     }
@@ -81,7 +81,7 @@ public class LabScreenTests
         mat.OnBtnSelect_Pressed();
         Assert.Same(mat.transform, lab.mImgOutline2!.transform.parent);
         Assert.False(lab.mImgOutline.gameObject.activeSelf);
-        Assert.NotNull(ScreensHost.LastTrade);
+        Assert.NotNull(w.Screens.LastTrade);
     }
 
     [Fact]

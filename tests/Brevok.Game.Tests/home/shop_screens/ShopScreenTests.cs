@@ -48,11 +48,11 @@ public class ShopScreenTests
         Assert.Equal("0/5 Ads", shop.mTxtCountWatchAdsLootBox!.text);
         for (int i = 1; i <= 4; i++) shop.OnRewardedAdsToGetLootBoxCompleted(true);
         Assert.Equal("4/5 Ads", shop.mTxtCountWatchAdsLootBox.text);
-        Assert.Equal(0, ScreensHost.RewardsPopupCount);
+        Assert.Equal(0, w.Screens.RewardsPopupCount);
         shop.OnRewardedAdsToGetLootBoxCompleted(true);
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
-        Assert.Equal(5, ScreensHost.LastRewards![0].Type);
-        Assert.Equal(1, ScreensHost.LastRewards[0].Id);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
+        Assert.Equal(5, w.Screens.LastRewards![0].Type);
+        Assert.Equal(1, w.Screens.LastRewards[0].Id);
         Assert.False(shop.mBtnWatchAdsToGetLootBoxFree!.transform.parent!.gameObject.activeSelf);
         w.World.Clock.Advance(86400);
         shop.ShowCountWatchAdsLootBox();
@@ -66,7 +66,7 @@ public class ShopScreenTests
         using var w = new ShopScreensWorld();
         var shop = OpenShop(w);
         shop.ClickGetLootBoxAds();
-        Assert.Equal("Ads is not available yet!", ScreensHost.LastWarning);
+        Assert.Equal("Ads is not available yet!", w.Screens.LastWarning);
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public class ShopScreenTests
         Assert.True(view.BtnBuy!.Enabled());
         Assert.Same(view, shop.GetFirstFlashDealSlotView());
         view.BtnBuy_Pressed();
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
         Assert.True(view.mImgPurchased!.activeSelf);
         Assert.False(view.BtnBuy.gameObject.activeSelf);
         Assert.Null(shop.GetFirstFlashDealSlotView());
         view.BtnBuy_Pressed();
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
-        Assert.Equal(ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), ScreensHost.LastWarning);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
+        Assert.Equal(ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), w.Screens.LastWarning);
     }
 
     [Fact]
@@ -101,13 +101,13 @@ public class ShopScreenTests
         Assert.Equal("50", view.mTxtFlashDealCost!.text);
         Assert.False(view.BtnBuy!.Enabled());
         view.BtnBuy_Pressed();
-        Assert.Equal(0, ScreensHost.RewardsPopupCount);
+        Assert.Equal(0, w.Screens.RewardsPopupCount);
         w.Gold(50);
         Assert.True(view.BtnBuy.Enabled());
         Assert.Equal(Color.white, view.mTxtFlashDealCost.color);
         view.BtnInfo_Pressed(view.transform);
-        Assert.Single(ScreensHost.LastOptions);
-        Assert.Equal(2, ScreensHost.LastOptions[0].value);
+        Assert.Single(w.Screens.LastOptions!);
+        Assert.Equal(2, w.Screens.LastOptions![0].value);
     }
 
     [Fact]
@@ -130,13 +130,13 @@ public class ShopScreenTests
         Assert.True(view.BtnOpen!.Enabled());
         Assert.Same(view, shop.GetFirstLootBoxSlotView());
         view.BtnOpen_Pressed();
-        Assert.Equal(1, ScreensHost.LastLootBoxId);
-        Assert.Equal(5, ScreensHost.LastLootBoxRewards!.Count);
+        Assert.Equal(1, w.Screens.LastLootBoxId);
+        Assert.Equal(5, w.Screens.LastLootBoxRewards!.Count);
         Assert.Equal("x0", view.mTxtLootBoxStockNumber.text);
         Assert.False(view.BtnOpen.Enabled());
-        ScreensHost.Reset();
+        w.Screens.Clear();
         view.BtnOpen_Pressed();
-        Assert.Null(ScreensHost.LastLootBoxRewards);
+        Assert.Null(w.Screens.LastLootBoxRewards);
         Assert.Equal(0, w.Data.ShopItemsGroup.GetLootBox(1)!.StockNumber);
     }
 
@@ -152,7 +152,7 @@ public class ShopScreenTests
         Assert.Equal("x1000", pack.mTxtGoldPackValue!.text);
         Assert.False(pack.mBtnBuy!.Enabled());
         GameWorld.Press(pack.mBtnBuy);
-        Assert.StartsWith("message popup", ScreensHost.LastRequest);
+        Assert.NotNull(w.Screens.LastMessagePopup);
         pack.OnPurchased(false);
         Assert.Equal(0, w.Data.CurrenciesGroup.GetGold());
         pack.OnPurchased(true);

@@ -8,16 +8,18 @@ public sealed class ShopScreensWorld : IDisposable
 {
     public GameWorld World { get; }
     public Canvas Canvas { get; }
+    public RecordingScreenHost Screens { get; }
 
     public ShopScreensWorld(Dictionary<string, string>? pDefinitions = null)
     {
         World = new GameWorld(pDefinitions);
+        Screens = RecordingScreenHost.Install();
         Canvas = World.AddCanvas();
     }
 
     public Brevok.Game.data.GameData Data => World.Data;
 
-    /// <summary>Opens a screen the way its host does: initialised, then shown again so its show handlers run.</summary>
+    /// <summary>Shows a built screen (its object on: it wakes, initialises once, then refreshes).</summary>
     public T Open<T>(T pScreen) where T : Brevok.Game.ui.PanelController
     {
         pScreen.gameObject.SetActive(true);

@@ -73,7 +73,7 @@ public class SpecialPackTests
         var unit = w.Data.UnitsGroup.GetCharacterData(1)!;
         Assert.True(unit.Unlocked);
         Assert.True(unit.Hired);
-        Assert.Equal(1, ScreensHost.RewardsPopupCount);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
         Assert.Equal(1, w.World.Count("buy_iap"));
         Assert.Contains(w.World.Backend, e => e.name == "buy_iap" && e.param!.ContainsKey("s_one"));
         w.Frames(2);

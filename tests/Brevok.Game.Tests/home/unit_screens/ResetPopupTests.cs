@@ -15,7 +15,7 @@ public class ResetPopupTests
             var pick = new Dictionary<UpgradeUnitItemData, int> { [w.Item(1, 5)] = 1, [w.Item(6, 5)] = 1, [w.Item(2, 5)] = 1 };
             Assert.True(sapper.Upgrade(pick));
         }
-        var popup = ScreenTemplates.BuildResetUpgradesPopup(w.Canvas.transform);
+        var popup = UnitScreensBuilder.BuildResetUpgradesPopup(w.Canvas.transform);
         w.Show(popup);
         popup.Init(sapper);
         return (popup, sapper);
@@ -73,7 +73,7 @@ public class ResetPopupTests
         Assert.Equal("20", row.mBtnConfirm!.labelTMPCost!.text);
         Assert.False(row.mBtnConfirm.Enabled());
         GameWorld.Press(row.mBtnConfirm);
-        Assert.Equal("Not enough resources", ScreenCalls.LastText);
+        Assert.Equal("Not enough resources", w.Screens.LastText);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class ResetPopupTests
         row.PutItem(0, once);
         Assert.DoesNotContain(once, row.GetItems(2));
         row.SelectItem(2);
-        Assert.Equal("There is no item", ScreenCalls.LastText);
+        Assert.Equal("There is no item", w.Screens.LastText);
     }
 
     [Fact]

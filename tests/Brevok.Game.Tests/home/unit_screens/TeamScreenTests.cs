@@ -1,4 +1,5 @@
 using Brevok.Game.data;
+using Brevok.Game.home;
 using Brevok.Game.home.screens;
 using Brevok.Game.Tests.data.Units;
 
@@ -8,7 +9,7 @@ public class TeamScreenTests
 {
     private static TeamPanel Team(UnitScreensWorld w)
     {
-        var team = ScreenTemplates.BuildTeamPanel(w.Canvas.transform);
+        var team = UnitScreensBuilder.BuildTeamPanel(w.Canvas.transform);
         team.Init();
         w.Show(team);
         team.Refresh();
@@ -77,10 +78,10 @@ public class TeamScreenTests
         var card = team.GetUnitCard(unit)!;
         card.Refresh();
         Assert.True(card.mImgBuzz!.gameObject.activeSelf);
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(unit);
-        ScreenCalls.RaiseChildHidden(info);
+        MainPanel.ScreenHost.RaiseChildHidden(info);
         Assert.False(card.mImgBuzz.gameObject.activeSelf);
     }
 

@@ -8,7 +8,7 @@ public class UnitInfoTests
 {
     private static UnitInfoPanel Info(UnitScreensWorld w, UnitData pUnit)
     {
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(pUnit);
         return info;
@@ -32,8 +32,8 @@ public class UnitInfoTests
         Assert.False(info.BtnEquip!.Enabled());
         Assert.Equal(Localization.Get(Localization.DESELECT).ToUpperInvariant(), info.BtnEquip.labelTMP!.text);
         GameWorld.Press(info.BtnEquip);
-        Assert.Equal((ScreenCalls.BubbleKind.Warning, "A team cannot be no member!"), (ScreenCalls.LastKind, ScreenCalls.LastText));
-        Assert.Equal(new Vector2(500, 100), ScreenCalls.LastSize);
+        Assert.Equal((RecordingScreenHost.Bubble.Warning, "A team cannot be no member!"), (w.Screens.LastKind, w.Screens.LastText));
+        Assert.Equal(new Vector2(500, 100), w.Screens.LastSize);
         Assert.True(sapper.IsEquipped());
     }
 
@@ -47,7 +47,7 @@ public class UnitInfoTests
         var info = Info(w, extra);
         Assert.False(info.BtnEquip!.Enabled());
         GameWorld.Press(info.BtnEquip);
-        Assert.Equal((ScreenCalls.BubbleKind.LockReason, "Full Slot"), (ScreenCalls.LastKind, ScreenCalls.LastText));
+        Assert.Equal((RecordingScreenHost.Bubble.LockReason, "Full Slot"), (w.Screens.LastKind, w.Screens.LastText));
         info.OnBtnAddToTeam_Pressed();
         Assert.False(extra.IsEquipped());
     }
@@ -63,7 +63,7 @@ public class UnitInfoTests
         Assert.Equal(UnitCard.MaxLevelColor, info.mIwtLevel!.label!.color);
         Assert.False(info.BtnUpgrade!.Enabled());
         GameWorld.Press(info.BtnUpgrade);
-        Assert.Equal("Need Plane Level 2", ScreenCalls.LastText);
+        Assert.Equal("Need Plane Level 2", w.Screens.LastText);
         Assert.Equal(UnitInfoPanel.PriceOk, info.BtnUpgrade.labelTMPCost!.color);
     }
 
@@ -78,7 +78,7 @@ public class UnitInfoTests
         info.UpgradeUnitItemSlots[0].Fill(w.Item(1, 3));
         info.UpgradeUnitItemSlots[2].Fill(w.Item(2, 3));
         GameWorld.Press(info.BtnUpgrade!);
-        Assert.Equal("Not enough items", ScreenCalls.LastText);
+        Assert.Equal("Not enough items", w.Screens.LastText);
         info.UpgradeUnitItemSlots[1].Fill(w.Item(6, 3));
         Assert.True(info.BtnUpgrade!.Enabled());
         info.OnBtnUpgrade_Pressed();
@@ -132,7 +132,7 @@ public class UnitInfoTests
         w.Gold = 0;
         var info = Info(w, sapper);
         info.OnBtnEvolve_Pressed();
-        Assert.Equal((ScreenCalls.BubbleKind.Message, $"Insufficient gold ({sapper.GetRankUpCost(1)})"), (ScreenCalls.LastKind, ScreenCalls.LastText));
+        Assert.Equal((RecordingScreenHost.Bubble.Message, $"Insufficient gold ({sapper.GetRankUpCost(1)})"), (w.Screens.LastKind, w.Screens.LastText));
         Assert.Equal(0, sapper.Rank);
     }
 
@@ -151,7 +151,7 @@ public class UnitInfoTests
     public void SteppingStopsAtBothEndsOfTheGrid()
     {
         using var w = new UnitScreensWorld();
-        var team = ScreenTemplates.BuildTeamPanel(w.Canvas.transform);
+        var team = UnitScreensBuilder.BuildTeamPanel(w.Canvas.transform);
         team.Init();
         w.Show(team);
         team.Refresh();

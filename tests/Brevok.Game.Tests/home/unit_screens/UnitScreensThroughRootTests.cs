@@ -10,10 +10,10 @@ public class UnitScreensThroughRootTests
     {
         using var w = new UnitScreensWorld();
         var root = MainPanelBuilder.Build();
-        Assert.NotNull(root.mTeamPanel!.mCollectionCard);
         root.ShowTeamPanel();
         w.Units.Host.RunFrames(5);
         var team = root.TeamPanel!;
+        Assert.NotNull(team.mCollectionCard);
         Assert.True(team.mPoolCollectionCards!.activeList.Count > 1);
         var first = team.mPoolCollectionCards.activeList[0];
         first.BtnSelect!.onClick.Invoke();

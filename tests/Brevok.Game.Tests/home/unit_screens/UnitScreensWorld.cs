@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.data;
+using Brevok.Game.home;
 using Brevok.Game.home.screens;
 
 namespace Brevok.Game.Tests.home.unit_screens;
@@ -9,12 +10,14 @@ internal sealed class UnitScreensWorld : IDisposable
 {
     public readonly GameWorld Units;
     public readonly Canvas Canvas;
+    public readonly RecordingScreenHost Screens;
 
     public UnitScreensWorld(Dictionary<string, string>? pOverrides = null)
     {
         Units = GameWorld.WithUnits(pOverrides);
+        Screens = RecordingScreenHost.Install();
         Canvas = Units.AddCanvas();
-        ScreenTemplates.Register();
+        HomeTemplates.Register();
     }
 
     public GameData Data => Units.Data;

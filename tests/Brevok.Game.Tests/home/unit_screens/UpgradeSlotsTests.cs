@@ -10,7 +10,7 @@ public class UpgradeSlotsTests
         using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         var everywhere = w.Item(4, 1); // fits every slot
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(sapper);
         var slots = info.UpgradeUnitItemSlots;
@@ -33,7 +33,7 @@ public class UpgradeSlotsTests
         var sapper = w.Recruit(w.Character(1), true);
         var last = w.Item(1, 1);
         var other = w.Item(3, 2);
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(sapper);
         var slot = info.UpgradeUnitItemSlots[0];
@@ -41,10 +41,10 @@ public class UpgradeSlotsTests
         slot.onTutItemChanged = _ => changed = slot;
         slot.Fill(last);
         slot.OnBtnSelectedItem_Pressed();
-        Assert.NotNull(ScreenCalls.LastOptions);
-        Assert.Contains(ScreenCalls.LastOptions!, o => o.content == other.GetAttributeDescription());
-        Assert.Equal(550f, ScreenCalls.LastOptionsWidth);
-        ScreenCalls.LastOptionsCancel!();
+        Assert.NotNull(w.Screens.LastOptions);
+        Assert.Contains(w.Screens.LastOptions!, o => o.content == other.GetAttributeDescription());
+        Assert.Equal(550f, w.Screens.LastOptionsWidth);
+        w.Screens.LastOptionsCancel!();
         Assert.Null(slot.ItemData);
         Assert.Same(slot, changed);
     }
@@ -55,7 +55,7 @@ public class UpgradeSlotsTests
         using var w = new UnitScreensWorld();
         var sapper = w.Recruit(w.Character(1), true);
         foreach (var item in w.Data.ItemsGroup.GetUpgradeItems(false)) item.AddToStock(-item.StockNumber);
-        var info = ScreenTemplates.BuildUnitInfoPanel(w.Canvas.transform);
+        var info = UnitScreensBuilder.BuildUnitInfoPanel(w.Canvas.transform);
         w.Show(info);
         info.Init(sapper);
         Assert.All(info.UpgradeUnitItemSlots, s => Assert.False(s.BtnSelectItem!.Enabled()));
@@ -66,7 +66,7 @@ public class UpgradeSlotsTests
     {
         using var w = new UnitScreensWorld();
         var melee = w.Data.UnitsGroup.GetUnits(true, false).OfType<Brevok.Game.data.CharacterData>().First(c => c.baseData.rangeAtk == 0);
-        var popup = ScreenTemplates.BuildRankUpPopup(w.Canvas.transform);
+        var popup = UnitScreensBuilder.BuildRankUpPopup(w.Canvas.transform);
         w.Show(popup);
         popup.Init(melee, 0, 1);
         var lines = popup.mRankUpInfoLines.Where(l => l.gameObject.activeSelf).ToList();

@@ -8,7 +8,7 @@ public class VehicleScreenTests
 {
     private static VehiclePanel Vehicle(UnitScreensWorld w)
     {
-        var panel = ScreenTemplates.BuildVehiclePanel(w.Canvas.transform);
+        var panel = UnitScreensBuilder.BuildVehiclePanel(w.Canvas.transform);
         panel.Init();
         w.Show(panel);
         return panel;
@@ -34,7 +34,7 @@ public class VehicleScreenTests
         Assert.True(panel.BtnUpgrade!.img!.IsGrey);
         panel.OnBtnUpgrade_Pressed();
         string expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_1), 2);
-        Assert.Equal((ScreenCalls.BubbleKind.Warning, expected), (ScreenCalls.LastKind, ScreenCalls.LastText));
+        Assert.Equal((RecordingScreenHost.Bubble.Warning, expected), (w.Screens.LastKind, w.Screens.LastText));
         Assert.Equal(1, w.Data.VehicleData.Level);
         Assert.Equal(10000, w.Gold);
     }
@@ -46,7 +46,7 @@ public class VehicleScreenTests
         w.Gold = 0;
         var panel = Vehicle(w);
         panel.OnBtnUpgrade_Pressed();
-        Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_2), ScreenCalls.LastText);
+        Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_2), w.Screens.LastText);
         Assert.Equal(UnitInfoPanel.PriceShort, panel.BtnUpgrade!.labelTMPCost!.color);
     }
 
@@ -76,7 +76,7 @@ public class VehicleScreenTests
         Assert.True(shut.BtnVehicleEquipment!.img!.IsGrey);
         GameWorld.Press(shut.BtnVehicleEquipment);
         string expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_4), shut.mLevelVehicleToUnlock);
-        Assert.Equal(expected, ScreenCalls.LastText);
+        Assert.Equal(expected, w.Screens.LastText);
     }
 
     [Fact]
@@ -101,17 +101,17 @@ public class VehicleScreenTests
         var panel = Vehicle(w);
         var slot1 = panel.powerUpSlotViews[0];
         slot1.SelectPowerUpToSlot(slot1.BtnPowerUp!.rectTransform, slot1.AddPowerUp);
-        Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), ScreenCalls.LastText);
+        Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), w.Screens.LastText);
         items[0].AddToStock(2);
         slot1.SelectPowerUpToSlot(slot1.BtnPowerUp.rectTransform, slot1.AddPowerUp);
-        ScreenCalls.LastOptions![0].onSelect!();
+        w.Screens.LastOptions![0].onSelect!();
         Assert.True(slot1.HasPowerUp);
         Assert.Equal("x2", slot1.mTxtStockNumber!.text);
         var slot2 = panel.powerUpSlotViews[1];
-        ScreenCalls.Clear();
+        w.Screens.Clear();
         slot2.SelectPowerUpToSlot(slot2.BtnPowerUp!.rectTransform, slot2.AddPowerUp);
-        Assert.Null(ScreenCalls.LastOptions);
-        Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), ScreenCalls.LastText);
+        Assert.Null(w.Screens.LastOptions);
+        Assert.Equal(Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), w.Screens.LastText);
         Assert.Equal("POWER 2", slot2.mTxtName!.text);
     }
 

@@ -16,7 +16,7 @@ public class ZombiaryTests
     public void WithNoZombieMetOnlyLocksShowAndNothingIsSelected()
     {
         using var w = new UnitScreensWorld();
-        var panel = ScreenTemplates.BuildZombiaryPanel(w.Canvas.transform);
+        var panel = UnitScreensBuilder.BuildZombiaryPanel(w.Canvas.transform);
         string name = panel.mTxtZombieName!.text;
         w.Show(panel);
         var slots = panel.mToggleGroupZombie!.GetComponentsInChildren<ZombieSlotView>();
@@ -33,7 +33,7 @@ public class ZombiaryTests
         var zombies = w.Data.UnitsGroup.GetZombieUnits();
         var third = zombies[2];
         third.View();
-        var panel = ScreenTemplates.BuildZombiaryPanel(w.Canvas.transform);
+        var panel = UnitScreensBuilder.BuildZombiaryPanel(w.Canvas.transform);
         w.Show(panel);
         Assert.Equal($"3/{zombies.Count}", panel.mTxtZombieIndex!.text);
         Assert.Equal(third.GetName(), panel.mTxtZombieName!.text);
@@ -47,7 +47,7 @@ public class ZombiaryTests
     {
         using var w = new UnitScreensWorld(data.Units.Fixtures.Edit("Units", 11, u => u["meleeAtk"] = 0));
         var zombie = w.Character(11);
-        var panel = ScreenTemplates.BuildZombiaryPanel(w.Canvas.transform);
+        var panel = UnitScreensBuilder.BuildZombiaryPanel(w.Canvas.transform);
         w.Show(panel);
         panel.ShowInfoZombie(zombie);
         Assert.Equal(("-", "-"), (panel.mTxtMeleeAtk!.text, panel.mTxtMeleeAtkSpeed!.text));

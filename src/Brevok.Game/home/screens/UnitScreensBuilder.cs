@@ -4,37 +4,9 @@ using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
 
-/// <summary>Builds the unit, vehicle and catalogue screens from the theme and registers them as templates.</summary>
-public static partial class ScreenTemplates
+/// <summary>Builds the team, unit, vehicle and catalogue screens from the theme (their templates are listed in <see cref="HomeTemplates"/>).</summary>
+public static partial class UnitScreensBuilder
 {
-    public const string TEAM_PANEL = "Home/TeamPanel";
-    public const string UNIT_INFO_PANEL = "Home/UnitInfoPanel";
-    public const string RANK_UP_POPUP = "Home/RankUpPopup";
-    public const string RESET_UPGRADES_POPUP = "Home/ResetUpgradesPopup";
-    public const string VEHICLE_PANEL = "Home/VehiclePanel";
-    public const string ZOMBIARY_PANEL = "Home/ZombiaryPanel";
-
-    /// <summary>Registers every template of these screens (again: a later call replaces the earlier ones).</summary>
-    public static void Register()
-    {
-        Resources.Register(TEAM_PANEL, p => BuildTeamPanel(p).gameObject);
-        Resources.Register(RANK_UP_POPUP, p => BuildRankUpPopup(p).gameObject);
-        Resources.Register(RESET_UPGRADES_POPUP, p => BuildResetUpgradesPopup(p).gameObject);
-        Resources.Register(UNIT_INFO_PANEL, p => BuildUnitInfoPanel(p).gameObject);
-        Resources.Register(VEHICLE_PANEL, p => BuildVehiclePanel(p).gameObject);
-        Resources.Register(ZOMBIARY_PANEL, p => BuildZombiaryPanel(p).gameObject);
-    }
-
-    /// <summary>Gives the home root these screens' templates where it has none yet.</summary>
-    public static void Fill(MainPanel pRoot)
-    {
-        if (Resources.GetTemplate(TEAM_PANEL) == null) Register();
-        pRoot.mTeamPanel ??= Resources.Load<TeamPanel>(TEAM_PANEL);
-        pRoot.mCharacterInfoPanel ??= Resources.Load<UnitInfoPanel>(UNIT_INFO_PANEL);
-        pRoot.mVehiclePanel ??= Resources.Load<VehiclePanel>(VEHICLE_PANEL);
-        pRoot.mZombiaryPanel ??= Resources.Load<ZombiaryPanel>(ZOMBIARY_PANEL);
-    }
-
     private static readonly Color TileUnit = ThemeColors.Hex(0x8A9A5B);
 
     private static void FillUnitCard(UnitCard card, RectTransform rt, Vector2 size, bool deck)

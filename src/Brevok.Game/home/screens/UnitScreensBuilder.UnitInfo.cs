@@ -4,7 +4,7 @@ using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
 
-public static partial class ScreenTemplates
+public static partial class UnitScreensBuilder
 {
     private static UnitStatLine BuildStatLine(Transform parent)
     {
@@ -100,9 +100,8 @@ public static partial class ScreenTemplates
             black.mEnabledFX = false;
             black.targetGraphic = dim.GetComponent<Image>();
             s.mBtnBlackLayer = black;
-            if (Resources.GetTemplate(RANK_UP_POPUP) == null || Resources.GetTemplate(RESET_UPGRADES_POPUP) == null) Register();
-            s.mRankUpPopup = Resources.Load<RankUpPopup>(RANK_UP_POPUP);
-            s.mResetUpgradePopup = Resources.Load<ResetUpgradesPopup>(RESET_UPGRADES_POPUP);
+            s.mRankUpPopup = HomeTemplates.Load<RankUpPopup>();
+            s.mResetUpgradePopup = HomeTemplates.Load<ResetUpgradesPopup>();
         });
     }
 

@@ -9,31 +9,13 @@ using Brevok.Game.ui.theme;
 namespace Brevok.Game.home;
 
 /// <summary>
-/// Builds the hub, its two maps and the mission, boss, fuel and medal screens from the theme, and registers them as
-/// templates the home root screen loads by path.
+/// Builds the hub, its two maps and the mission, boss, fuel and medal screens from the theme (their templates are
+/// listed in <see cref="HomeTemplates"/>).
 /// </summary>
-public static class HomeMenuTemplates
+public static class HubScreensBuilder
 {
-    public const string MAIN_MENU = "Home/MainMenuPanel";
-    public const string MISSION = "Home/MissionPanel";
-    public const string BOSS_MISSION = "Home/BossMissionPanel";
-    public const string FUEL = "Home/FuelPanel";
-    public const string MEDAL = "Home/MedalPanel";
-    public const string CLAIM_REWARD = "Home/ClaimRewardPopup";
-
     /// <summary>The board's scale at start: a whole area map fits the hub's window.</summary>
     public const float BOARD_SCALE = 0.62f;
-
-    /// <summary>Registers (or re-registers) the templates; a stand-in under the same path is replaced.</summary>
-    public static void Register()
-    {
-        Resources.Register(CLAIM_REWARD, p => BuildClaimRewardPopup(p).gameObject);
-        Resources.Register(MAIN_MENU, p => BuildMainMenu(p).gameObject);
-        Resources.Register(MISSION, p => BuildMissionPanel(p).gameObject);
-        Resources.Register(BOSS_MISSION, p => BuildBossMissionPanel(p).gameObject);
-        Resources.Register(FUEL, p => BuildFuelPanel(p).gameObject);
-        Resources.Register(MEDAL, p => BuildMedalPanel(p).gameObject);
-    }
 
     // ------------------------------------------------------------------ shared pieces
 
@@ -163,7 +145,7 @@ public static class HomeMenuTemplates
             m.mSpecialPackViewsGrid = packs;
             m.mSpecialPackViewPrefab = BuildSpecialPackButton(t);
 
-            m.mClaimRewardPopup = Resources.Load<ClaimRewardPopup>(CLAIM_REWARD);
+            m.mClaimRewardPopup = HomeTemplates.Load<ClaimRewardPopup>();
         });
     }
 

@@ -4,7 +4,7 @@ using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
 
-public static partial class ScreenTemplates
+public static partial class UnitScreensBuilder
 {
     private static LevelUpgradeView BuildLevelUpgradeRow(Transform parent)
     {

@@ -4,7 +4,7 @@ using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
 
-public static partial class ScreenTemplates
+public static partial class UnitScreensBuilder
 {
     private static readonly string[] EquipmentSlotKeys = { "VEHICLE_PANEL_LABEL_GUN", "VEHICLE_PANEL_LABEL_PAINT", "VEHICLE_PANEL_LABEL_MATERIAL", "VEHICLE_PANEL_LABEL_ENGINE" };
 
