@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brevok.Engine;
+using Brevok.Game.ui.skeletons;
 
 namespace Brevok.Bench.Skeletons;
 
@@ -16,6 +17,7 @@ internal static class Program
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Brevok.sln"))) { Application.contentPath = Path.Combine(d.FullName, "content"); break; }
         var host = new HeadlessHost();
+        SkeletonArchetypes.Register(); // the soldier's file is a short description the game's builder completes
         var data = SkeletonLibrary.Load("skeletons/soldier") ?? SkeletonArchetypes.Build(new ArchetypeDescription { name = "soldier", attack = "shoot", accessories = { "helmet", "rifle" } });
         new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!.orthographicSize = 8;
         var units = new SkeletonAnimation[Count];

@@ -21,21 +21,42 @@ internal static class Program
         string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
-        Application.persistentDataPath = dataDir;
         int frames = 0;
         bool reached;
+        // The condition runs once between frames, so the gap between two calls is one frame's work: the
+        // longest gap is the hitch a player sees while a scene is built.
+        double lastMark = 0, longestFrame = 0;
+        string longestScene = "";
+        double homeBuildFrame = -1, homeFirstFrames = 0;
         using (var prefs = new FilePreferencesStore(dataDir))
         {
+            var host = new HeadlessHost();
+            Application.persistentDataPath = dataDir;
             PlayerPrefs.Store = prefs;
             BrevokGame.Register();
-            var host = new HeadlessHost();
             host.Boot(BrevokGame.START_SCENE);
             reached = host.RunUntil(() =>
             {
                 frames++;
+                double now = wall.Elapsed.TotalMilliseconds;
+                string scene = SceneManager.GetActiveScene().name;
+                if (frames > 1 && now - lastMark > longestFrame)
+                {
+                    longestFrame = now - lastMark;
+                    longestScene = scene;
+                }
+                // The frame that ends with the home scene built.
+                if (homeBuildFrame < 0 && scene == BrevokGame.HOME_SCENE) homeBuildFrame = now - lastMark;
+                lastMark = now;
                 return SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE && GameInitializer.Instance?.Initialized == true;
             }, 2000);
-            host.RunFrames(2);
+            // The home scene's first frames start its screens (the root shows the main menu): part of the same hitch.
+            for (int i = 0; i < 2; i++)
+            {
+                double before = wall.Elapsed.TotalMilliseconds;
+                host.RunFrames(1);
+                homeFirstFrames = Math.Max(homeFirstFrames, wall.Elapsed.TotalMilliseconds - before);
+            }
             host.Quit();
         }
         wall.Stop();
@@ -48,10 +69,16 @@ internal static class Program
             Console.Error.WriteLine("home scene not reached");
             return 1;
         }
-        Console.WriteLine($"start-up to home: {frames} frames");
-        Console.WriteLine($"process CPU from process start: {cpuTotal.TotalMilliseconds:F0} ms");
-        Console.WriteLine($"process CPU from Main:          {(cpuTotal - cpuAtMain).TotalMilliseconds:F0} ms");
-        Console.WriteLine($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine(FormattableString.Invariant($"start-up to home: {frames} frames"));
+        Console.WriteLine(FormattableString.Invariant($"process CPU from process start: {cpuTotal.TotalMilliseconds:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"process CPU from Main:          {(cpuTotal - cpuAtMain).TotalMilliseconds:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"longest frame (wall):           {longestFrame:F0} ms, ending in {longestScene}"));
+        Console.WriteLine(FormattableString.Invariant($"home scene build frame (wall):  {homeBuildFrame:F0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"home scene first frames (wall): {homeFirstFrames:F0} ms at most"));
+        // Most of what is left is compiling code on first call; this says how much.
+        Console.WriteLine(FormattableString.Invariant(
+            $"JIT compilation:                {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL"));
         return 0;
     }
 }

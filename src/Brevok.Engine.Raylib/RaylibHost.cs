@@ -33,7 +33,10 @@ public sealed class RaylibHost : GameHost
     public RaylibHost(int width = 1280, int height = 720, string title = "Brevok") : base(new RaylibRenderer())
     {
         gfx = (RaylibRenderer)Renderer;
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException("The game window could not be opened: " + problem);
+        if (DisplayCheck.Open(out IntPtr x11) is { } problem) throw new InvalidOperationException("The game window could not be opened: " + problem);
+        // The button watch takes the check's connection over; held from here on, it keeps the X server from
+        // resetting (and refusing the window library) in the moment between the check and the window.
+        X11ButtonWatch.Open(x11);
         // Taken first, so a logout or Ctrl+C during start-up also ends through the quit callbacks.
         foreach (var (sig, name) in new[] { (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGINT, "SIGINT") })
         {
@@ -48,13 +51,16 @@ public sealed class RaylibHost : GameHost
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened");
+        if (!RL.IsWindowReady())
+        {
+            X11ButtonWatch.Close();
+            throw new InvalidOperationException("The game window could not be opened");
+        }
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         RL.SetTargetFPS(World.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         World.Services = new DesktopDeviceServices();
-        X11ButtonWatch.Open();
         gfx.LoadDefaultFont(RegularFontPath, 64);
         LoadFonts(64);
     }

@@ -8,7 +8,7 @@ namespace Brevok.Engine.Raylib;
 /// there. X Input 2 raw events arrive one by one on a connection of our own, so every press is seen. Where there is
 /// no X server or no X Input 2 (Wayland, another OS), this stays off and the polled state is all there is.
 /// </summary>
-internal static unsafe class X11ButtonWatch
+internal static unsafe partial class X11ButtonWatch
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
@@ -19,17 +19,16 @@ internal static unsafe class X11ButtonWatch
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask { public int deviceid; public int mask_len; public byte* mask; }
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* ev);
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, byte* cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, byte* cookie);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
-    [DllImport(X11)] private static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr* children, out uint count);
     [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr offset, IntPtr length, int delete, IntPtr reqType, out IntPtr actualType, out int actualFormat, out IntPtr items, out IntPtr bytesAfter, out byte* data);
     [DllImport(X11)] private static extern int XFree(void* data);
@@ -44,16 +43,18 @@ internal static unsafe class X11ButtonWatch
     private static IntPtr ownWindow;
     private static int searches;
 
-    /// <summary>Opens the watching connection once; false (logged) when this desktop cannot give raw events.</summary>
-    public static bool Open()
+    /// <summary>
+    /// Starts watching on the display connection given (the display check's, which this takes over and closes);
+    /// false (logged) when this desktop cannot give raw events. Zero: nothing to watch.
+    /// </summary>
+    public static bool Open(IntPtr connection)
     {
         if (tried) return display != IntPtr.Zero;
         tried = true;
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        display = connection;
+        if (display == IntPtr.Zero) return false;
         try
         {
-            display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
             // 2.2: raw events also come while another client holds the implicit grab of a press, so releases arrive too.
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
@@ -67,15 +68,15 @@ internal static unsafe class X11ButtonWatch
             for (int i = 0; i < 4; i++) bits[i] = 0;
             bits[RawButtonPress >> 3] |= (byte)(1 << (RawButtonPress & 7));
             var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 4, mask = bits };
-            XISelectEvents(display, rootWindow, &mask, 1);
-            XFlush(display);
+            _ = XISelectEvents(display, rootWindow, &mask, 1);
+            _ = XFlush(display);
             eventBuffer = (byte*)NativeMemory.AllocZeroed(256); // larger than any X event
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Info($"Quick clicks are read from the polled mouse state only ({e.GetType().Name})");
-            display = IntPtr.Zero;
+            Close();
             return false;
         }
     }
@@ -92,7 +93,7 @@ internal static unsafe class X11ButtonWatch
         bool? inside = null;
         while (XPending(display) > 0)
         {
-            XNextEvent(display, eventBuffer);
+            _ = XNextEvent(display, eventBuffer);
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36, data at 48 (64-bit layout).
             if (*(int*)eventBuffer != GenericEvent || *(int*)(eventBuffer + 32) != opcode) continue;
             if (XGetEventData(display, eventBuffer) == 0) continue;
@@ -157,7 +158,7 @@ internal static unsafe class X11ButtonWatch
                 {
                     // Format-32 properties come back as C longs.
                     bool mine = format == 32 && items != IntPtr.Zero && *(long*)data == pid;
-                    XFree(data);
+                    _ = XFree(data);
                     if (mine) return c;
                 }
             }
@@ -168,13 +169,13 @@ internal static unsafe class X11ButtonWatch
             }
             return IntPtr.Zero;
         }
-        finally { if (children != null) XFree(children); }
+        finally { if (children != null) _ = XFree(children); }
     }
 
     /// <summary>Closes the watching connection.</summary>
     public static void Close()
     {
-        if (display != IntPtr.Zero) { XCloseDisplay(display); display = IntPtr.Zero; }
+        if (display != IntPtr.Zero) { _ = XCloseDisplay(display); display = IntPtr.Zero; }
         ownWindow = IntPtr.Zero;
         if (eventBuffer != null) { NativeMemory.Free(eventBuffer); eventBuffer = null; }
     }

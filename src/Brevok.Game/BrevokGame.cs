@@ -65,13 +65,4 @@ public static class BrevokGame
         match.mCamera = cam.GetComponent<Camera>();
         match.Match();
     }
-
-    private static GameObject AddText(string name, string text, float size, Color color, float y)
-    {
-        var go = new GameObject(name, typeof(WorldText));
-        var t = go.GetComponent<WorldText>()!;
-        t.text = text; t.fontSize = size; t.color = color;
-        go.transform.position = new Vector3(0, y, 0);
-        return go;
-    }
 }

@@ -1,11 +1,12 @@
 using System.Text;
 using System.Text.Json;
+using Brevok.ContentCheck;
 using Brevok.Game.framework;
 
 namespace Brevok.ContentPack;
 
 /// <summary>
-/// Packs the definition lists: every file under Data/ is enciphered with the definition cipher, except the per-area
+/// Packs the definition lists after the content check has passed: every file under Data/ is enciphered with the definition cipher, except the per-area
 /// map-node files, which ship plain; the language files are copied plain into Data/ as well. A file is only written
 /// again when its source or the cipher settings are newer, so repeated builds cost next to nothing.
 /// </summary>
@@ -23,6 +24,15 @@ internal static class Program
         }
         try
         {
+            var files = ContentFiles.FromFolder(args[0]);
+            var errors = ContentCheckers.Run(files);
+            if (errors.Count > 0)
+            {
+                // Nothing is packed from content that fails its check, so a broken record never ships.
+                foreach (var line in BuildErrors.Lines(files, args[0], errors)) Console.Error.WriteLine(line);
+                Console.Error.WriteLine($"Brevok.ContentPack: {errors.Count} content error(s); nothing packed");
+                return 1;
+            }
             int written = Pack(Path.GetFullPath(args[0]), Path.GetFullPath(args[1]));
             if (written > 0) Console.WriteLine($"Brevok.ContentPack: {written} file(s) packed into {args[1]}");
             return 0;

@@ -35,8 +35,7 @@ public static class SoundSynth
     public static float[] Render(SfxParams p, int sampleRate = SampleRate)
     {
         float a = MathF.Max(0, p.attack), s = MathF.Max(0, p.sustain), d = MathF.Max(0, p.decay);
-        float total = MathF.Min(MaxSeconds, a + s + d);
-        int n = Math.Max(1, (int)(total * sampleRate));
+        int n = SfxSampleCount(p, sampleRate);
         var outp = new float[n];
         float dt = 1f / sampleRate;
         var noise = new Noise(p.seed);
@@ -94,11 +93,21 @@ public static class SoundSynth
         return outp;
     }
 
-    /// <summary>Renders a music loop.</summary>
-    public static float[] RenderMusic(MusicParams m, int sampleRate = SampleRate)
+    /// <summary>How many samples <see cref="Render"/> makes of an effect, found without rendering it.</summary>
+    public static int SfxSampleCount(SfxParams p, int sampleRate = SampleRate)
     {
-        float step = 60f / MathF.Max(1f, m.bpm) / Math.Max(1, m.stepsPerBeat);
-        var parsed = new List<(MusicTrack track, int[] notes)>();
+        float total = MathF.Min(MaxSeconds, MathF.Max(0, p.attack) + MathF.Max(0, p.sustain) + MathF.Max(0, p.decay));
+        return Math.Max(1, (int)(total * sampleRate));
+    }
+
+    /// <summary>How many samples <see cref="RenderMusic"/> makes of a music loop, found without rendering it.</summary>
+    public static int MusicSampleCount(MusicParams m, int sampleRate = SampleRate) => PlanMusic(m, sampleRate, out _, out _, out _);
+
+    // The parsed tracks, the steps of the whole loop, the length of a step and the number of samples.
+    private static int PlanMusic(MusicParams m, int sampleRate, out List<(MusicTrack track, int[] notes)> parsed, out int totalSteps, out float step)
+    {
+        step = 60f / MathF.Max(1f, m.bpm) / Math.Max(1, m.stepsPerBeat);
+        parsed = new List<(MusicTrack track, int[] notes)>();
         int steps = 0;
         foreach (var t in m.tracks ?? new List<MusicTrack>())
         {
@@ -109,8 +118,14 @@ public static class SoundSynth
             steps = Math.Max(steps, notes.Length);
         }
         int reps = Math.Clamp(m.repeat, 1, 64);
-        int totalSteps = steps * reps;
-        int n = Math.Max(1, (int)MathF.Min(totalSteps * step * sampleRate, MaxMusicSeconds * sampleRate));
+        totalSteps = steps * reps;
+        return Math.Max(1, (int)MathF.Min(totalSteps * step * sampleRate, MaxMusicSeconds * sampleRate));
+    }
+
+    /// <summary>Renders a music loop.</summary>
+    public static float[] RenderMusic(MusicParams m, int sampleRate = SampleRate)
+    {
+        int n = PlanMusic(m, sampleRate, out var parsed, out int totalSteps, out float step);
         var outp = new float[n];
         int stepSamples = Math.Max(1, (int)(step * sampleRate));
         foreach (var (track, notes) in parsed)

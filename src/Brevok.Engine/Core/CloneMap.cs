@@ -127,7 +127,12 @@ public sealed class CloneMap
             var list = new List<FieldInfo>();
             for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
                 foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    // The copy starts as a memberwise clone, so a field of a value type or a string already holds
+                    // what it should; only fields that may point into the source tree need a second look.
+                    if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
                     if (!f.IsInitOnly || f.FieldType.IsGenericType || f.FieldType.IsArray || typeof(EngineObject).IsAssignableFrom(f.FieldType)) list.Add(f);
+                }
             fs = list.ToArray();
             fieldCache[t] = fs;
             return fs;

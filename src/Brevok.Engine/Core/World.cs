@@ -8,17 +8,32 @@ namespace Brevok.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private static World? current;
+    // Held per flow of execution rather than per process: each test (and the work it starts) sees its own world,
+    // so tests run side by side; the game has one flow and so one world.
+    private static readonly AsyncLocal<World?> current = new();
 
-    /// <summary>The running world.</summary>
-    public static World Current => current ??= new World();
+    /// <summary>The running world (made on first use where no host has set one).</summary>
+    public static World Current
+    {
+        get
+        {
+            var w = current.Value;
+            if (w is null) { w = new World(); current.Value = w; }
+            return w;
+        }
+    }
     /// <summary>Whether a world exists.</summary>
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => current.Value is not null;
+    /// <summary>The running world, or null where none was made (a worker thread logging, say).</summary>
+    internal static World? CurrentOrNull => current.Value;
 
     internal readonly FrameClock clock = new();
     internal readonly CoroutineRunner Coroutines;
     private readonly List<Component> all = new();
+    // Components waiting for an open build scope to close, in the order they arrived (Awake runs in that order);
+    // the set answers "already waiting?" by reference, since a builder refreshes the same component many times.
     private readonly List<Component> pendingAwake = new();
+    private readonly HashSet<Component> pendingAwakeSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> snapshot = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -65,11 +80,9 @@ public sealed partial class World
     /// <summary>Throws the current world away and makes a fresh one (each test starts from a clean world).</summary>
     public static World Reset()
     {
-        current = new World();
-        Resources.ForgetPrefabs();
-        SceneManager.ClearEvents();
-        Application.ClearEvents();
-        return current;
+        var w = new World();
+        current.Value = w;
+        return w;
     }
 
     // ---------------------------------------------------------------- building
@@ -92,6 +105,7 @@ public sealed partial class World
         if (--buildDepth > 0) return;
         var list = pendingAwake.ToArray();
         pendingAwake.Clear();
+        pendingAwakeSet.Clear();
         foreach (var c in list) RefreshComponent(c);
     }
 
@@ -120,20 +134,30 @@ public sealed partial class World
         }
     }
 
+    internal GameObject InstantiateTemplate(Template template, Transform? parent)
+    {
+        using (BeginBuild())
+        {
+            var go = template.Build(parent);
+            go.name += "(Clone)";
+            return go;
+        }
+    }
+
     // ---------------------------------------------------------------- registration and activation
 
     internal void RegisterComponent(Component c)
     {
         all.Add(c);
         c.registered = true;
-        if (buildDepth > 0) { pendingAwake.Add(c); return; }
+        if (buildDepth > 0) { AddPendingAwake(c); return; }
         RefreshComponent(c);
     }
 
     internal void RefreshComponent(Component c)
     {
         if (c.IsDestroyed || !c.registered) return;
-        if (buildDepth > 0) { if (!pendingAwake.Contains(c)) pendingAwake.Add(c); return; }
+        if (buildDepth > 0) { AddPendingAwake(c); return; }
         bool active = c.gameObject.activeInHierarchy;
         if (active && !c.awoken)
         {
@@ -157,11 +181,16 @@ public sealed partial class World
         if (!active) Coroutines.StopAll(c);
     }
 
+    private void AddPendingAwake(Component c)
+    {
+        if (pendingAwakeSet.Add(c)) pendingAwake.Add(c);
+    }
+
     internal void RefreshHierarchy(GameObject go)
     {
         if (buildDepth > 0)
         {
-            Walk(go, o => { foreach (var c in o.components) if (!pendingAwake.Contains(c)) pendingAwake.Add(c); });
+            Walk(go, o => { foreach (var c in o.components) AddPendingAwake(c); });
             return;
         }
         // Switching objects on and off happens all the time in pooled scenes, so the gathered list is reused; a

@@ -104,7 +104,8 @@ public static class SkeletonJson
         return data;
     }
 
-    internal static Attachment? ReadAttachment(string key, JsonElement e, string skel)
+    /// <summary>Reads one attachment in the file form (its "type" and measures); null with a logged error when it is not one.</summary>
+    public static Attachment? ReadAttachment(string key, JsonElement e, string skel)
     {
         if (e.ValueKind != JsonValueKind.Object) return null;
         string name = Str(e, "name") ?? key;

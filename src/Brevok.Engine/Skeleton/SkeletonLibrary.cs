@@ -4,27 +4,41 @@ namespace Brevok.Engine;
 
 /// <summary>
 /// Skeleton data by resource path, loaded once and shared. A file is either a full skeleton file
-/// (<see cref="SkeletonJson"/>) or a short archetype file (<see cref="ArchetypeDescription"/>, it has an "archetype"
-/// member) that the builder turns into a skeleton. Data built in code can be registered under a path.
+/// (<see cref="SkeletonJson"/>) or a short description in a form an application registers (with
+/// <see cref="RegisterDescriptionForm"/>), which its own builder turns into a skeleton. Data built in code can be
+/// registered under a path.
 /// </summary>
 public static class SkeletonLibrary
 {
-    private static readonly Dictionary<string, SkeletonData?> cache = new(StringComparer.Ordinal);
+    // Shared by every world reading the same content folder (worlds of tests may read fixtures of their own).
+    private static readonly Dictionary<(string root, string path), SkeletonData?> cache = new();
+    private static readonly Dictionary<string, Func<string, string, SkeletonData?>> descriptionForms = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Registers a short description form: a file whose root object has the member <paramref name="member"/> is
+    /// handed, as text with its name, to <paramref name="build"/> (null: it logged why it built nothing).
+    /// Registering a member again replaces its builder.
+    /// </summary>
+    public static void RegisterDescriptionForm(string member, Func<string, string, SkeletonData?> build)
+    {
+        lock (descriptionForms) descriptionForms[member] = build;
+    }
 
     /// <summary>The data at a path ("skeletons/soldier"), or null with one logged error when it is missing or broken.</summary>
     public static SkeletonData? Load(string path)
     {
         lock (cache)
         {
-            if (cache.TryGetValue(path, out var d)) return d;
+            var key = (Application.contentPath, path);
+            if (cache.TryGetValue(key, out var d)) return d;
             d = LoadUncached(path);
-            cache[path] = d;
+            cache[key] = d;
             return d;
         }
     }
 
     /// <summary>Registers data under a path (replacing what was loaded there).</summary>
-    public static void Register(string path, SkeletonData data) { lock (cache) cache[path] = data; }
+    public static void Register(string path, SkeletonData data) { lock (cache) cache[(Application.contentPath, path)] = data; }
 
     /// <summary>Forgets everything loaded (tests, reloading content).</summary>
     public static void Clear() { lock (cache) cache.Clear(); }
@@ -36,11 +50,7 @@ public static class SkeletonLibrary
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = doc.RootElement;
-            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("archetype", out _))
-            {
-                var spec = ArchetypeDescription.FromJson(json, name);
-                return spec is null ? null : SkeletonArchetypes.Build(spec);
-            }
+            if (root.ValueKind == JsonValueKind.Object && DescriptionFormOf(root) is { } build) return build(json, name);
             return SkeletonJson.Read(root, name);
         }
         catch (JsonException e)
@@ -48,6 +58,16 @@ public static class SkeletonLibrary
             Log.Error($"Skeleton '{name}' is not valid JSON: {e.Message}");
             return null;
         }
+    }
+
+    private static Func<string, string, SkeletonData?>? DescriptionFormOf(JsonElement root)
+    {
+        lock (descriptionForms)
+        {
+            foreach (var (member, build) in descriptionForms)
+                if (root.TryGetProperty(member, out _)) return build;
+        }
+        return null;
     }
 
     private static SkeletonData? LoadUncached(string path)

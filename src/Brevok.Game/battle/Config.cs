@@ -12,16 +12,34 @@ public static partial class Config
 {
     // ---------------------------------------------------------------- mode and state
 
+    // Values that change while the game runs are kept per world: a fresh world (a new run, each test) starts
+    // from these values.
+    private sealed class PerWorld
+    {
+        public int typeMenuInGameMode = TYPE_MODE_NORMAL;
+        public int typeModeInGame = TYPE_MODE_NORMAL;
+        public bool isHardMode;
+        public int stageGamePlay = STAGE_GAMEPLAY_PLAYING;
+        public bool isJustWin;
+        public bool isOnBlood = true;
+        public bool isLoadHttp;
+        public int idStageSelect = 116;
+        public int indexMaxIdStage = 117;
+        public Vector2 cameraView = new(0f, 0f);
+        public StringBuilder strB = new();
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     public const int TYPE_MODE_NORMAL = 0;
     public const int TYPE_MODE_BOSS = 1;
     public const int TYPE_MODE_PVP = 2;
 
     /// <summary>The mode the menus set before they load the battle scene.</summary>
-    public static int typeMenuInGameMode = TYPE_MODE_NORMAL;
+    public static int typeMenuInGameMode { get => PerWorld.Get.typeMenuInGameMode; set => PerWorld.Get.typeMenuInGameMode = value; }
     /// <summary>The battle's own copy of the mode, taken when its stage is set up.</summary>
-    public static int typeModeInGame = TYPE_MODE_NORMAL;
+    public static int typeModeInGame { get => PerWorld.Get.typeModeInGame; set => PerWorld.Get.typeModeInGame = value; }
     /// <summary>The current mission is played in hard mode.</summary>
-    public static bool isHardMode;
+    public static bool isHardMode { get => PerWorld.Get.isHardMode; set => PerWorld.Get.isHardMode = value; }
 
     public const int STAGE_GAMEPLAY_PLAYING = 1;
     public const int STAGE_GAMEPLAY_PAUSE = 2;
@@ -29,17 +47,17 @@ public static partial class Config
     public const int STAGE_GAMEPLAY_CEASEFIRE = 4;
 
     /// <summary>The battle state: playing, paused, finished or ceasefire.</summary>
-    public static int stageGamePlay = STAGE_GAMEPLAY_PLAYING;
+    public static int stageGamePlay { get => PerWorld.Get.stageGamePlay; set => PerWorld.Get.stageGamePlay = value; }
     /// <summary>Set by the battle when it was won with the base at full health, or a boss battle was won.</summary>
-    public static bool isJustWin;
+    public static bool isJustWin { get => PerWorld.Get.isJustWin; set => PerWorld.Get.isJustWin = value; }
     /// <summary>Blood effects on (the pause popup's switch).</summary>
-    public static bool isOnBlood = true;
+    public static bool isOnBlood { get => PerWorld.Get.isOnBlood; set => PerWorld.Get.isOnBlood = value; }
     /// <summary>Set by the developer data-download scene; a restart then goes back there.</summary>
-    public static bool isLoadHttp;
+    public static bool isLoadHttp { get => PerWorld.Get.isLoadHttp; set => PerWorld.Get.isLoadHttp = value; }
     /// <summary>The stage the developer stage switch of the HUD chose.</summary>
-    public static int idStageSelect = 116;
+    public static int idStageSelect { get => PerWorld.Get.idStageSelect; set => PerWorld.Get.idStageSelect = value; }
     /// <summary>The upper end of the developer stage switch.</summary>
-    public static int indexMaxIdStage = 117;
+    public static int indexMaxIdStage { get => PerWorld.Get.indexMaxIdStage; set => PerWorld.Get.indexMaxIdStage = value; }
     /// <summary>The time scale of a running battle: battle time runs 1.3 times faster than real time.</summary>
     public static float DEFAULT_TIME_SCALE = 1.3f;
 
@@ -48,9 +66,9 @@ public static partial class Config
     public const int DIRECTION_RIGHT = 2;
 
     /// <summary>The battle camera's view size in world units, set when the camera is fitted.</summary>
-    public static Vector2 cameraView = new(0f, 0f);
+    public static Vector2 cameraView { get => PerWorld.Get.cameraView; set => PerWorld.Get.cameraView = value; }
     /// <summary>The one builder <see cref="GetTime"/> writes into.</summary>
-    public static StringBuilder strB = new();
+    public static StringBuilder strB { get => PerWorld.Get.strB; set => PerWorld.Get.strB = value; }
 
     // ---------------------------------------------------------------- map bounds and timing
 

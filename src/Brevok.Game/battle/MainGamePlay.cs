@@ -22,10 +22,17 @@ namespace Brevok.Game.battle;
 /// </summary>
 public partial class MainGamePlay : Component
 {
+    // Kept per world, so two battles (two tests) running at once never share them.
+    private sealed class PerWorld
+    {
+        public float deltaTime;
+        public bool hasTutorial;
+    }
+
     /// <summary>The scaled frame time of the current frame.</summary>
-    public static float deltaTime;
+    public static float deltaTime { get => World.Current.State<PerWorld>().deltaTime; set => World.Current.State<PerWorld>().deltaTime = value; }
     /// <summary>A stage tutorial runs in this battle.</summary>
-    public static bool hasTutorial;
+    public static bool hasTutorial { get => World.Current.State<PerWorld>().hasTutorial; set => World.Current.State<PerWorld>().hasTutorial = value; }
 
     /// <summary>The battle's controller, or null outside a battle.</summary>
     public static MainGamePlay? Instance

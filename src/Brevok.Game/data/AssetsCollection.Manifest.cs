@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brevok.Game.utils;
 using Brevok.Engine;
 
 namespace Brevok.Game.data;
@@ -39,7 +40,8 @@ public sealed partial class AssetsCollection
         public float pixelsPerUnit = 100f;
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    // The game's one JSON setting, whose build-time code covers this record.
+    private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>A collection built from manifest text; a missing or broken manifest gives empty lists and an error.</summary>
     public static AssetsCollection FromManifest(string? pJson)

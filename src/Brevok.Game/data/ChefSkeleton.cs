@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.skeletons;
 
 namespace Brevok.Game.data;
 

@@ -1,3 +1,4 @@
+// Written by tools/Brevok.LocalizationKeys from content/Localization/keys.txt; change the list and run the tool.
 namespace Brevok.Game.data;
 
 // The key table: a key's position is its index into every language file, so the order never changes.

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brevok.Game.utils;
 using Brevok.Engine;
 
 namespace Brevok.Game.data;
@@ -28,7 +29,8 @@ public static class SoundList
         public List<Entry> music = new();
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    // The game's one JSON setting, whose build-time code covers this record.
+    private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>Reads the list; a missing or broken file gives empty lists and an error, the game stays silent.</summary>
     public static File Load(string? pJson = null)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brevok.Game.utils;
 
 namespace Brevok.Game.data;
 
@@ -11,7 +12,8 @@ public sealed class StorageGameData
     public string? updatedDate;
     public ComparisonData comparisonData = new();
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    // The game's one JSON setting, whose build-time code covers this record.
+    private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>
     /// Whether this record holds more progress: the first counter that differs decides, in the order stars,

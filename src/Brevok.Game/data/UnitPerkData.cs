@@ -5,10 +5,8 @@ using Brevok.Game.framework;
 namespace Brevok.Game.data;
 
 /// <summary>A character's passive bonus: its attributes count only once the owner reaches the required level.</summary>
-public class UnitPerkData : DataGroup
+public partial class UnitPerkData : DataGroup
 {
-    public const int MAX_DESCRIPTION_ARGS = 8;
-
     private readonly UnitPerkDefinition mBaseData;
     private readonly BoolData mUnlocked;
     private AttributesContainer mAttsContainer = new();

@@ -12,10 +12,8 @@ namespace Brevok.Game.data;
 /// The player's base vehicle: its level (which caps every unit's level), the equipment it owns and mounts in its
 /// four slots, and the three power-up slots the battle offers.
 /// </summary>
-public class VehicleData : DataGroup
+public partial class VehicleData : DataGroup
 {
-    public const int MAX_POWER_UP = 3;
-    public const int MAX_EQUIPMENT = 4;
     private const string EMPTY_POWER_UPS = "-1|-1|-1|";
     private const string EMPTY_EQUIPMENTS = "-1|-1|-1|-1|";
 

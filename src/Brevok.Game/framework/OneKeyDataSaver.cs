@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Brevok.Game.utils;
 using Brevok.Engine;
 
 namespace Brevok.Game.framework;
@@ -17,7 +18,8 @@ public class OneKeyDataSaver : DataSaver
 {
     private const string LEGACY_PREFIX = "{\"data\"";
     private const int MAX_BACKUPS = 100;
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    // The game's one JSON setting, whose build-time code covers this record.
+    private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     private ListSaveKey mDataList = new();
     private IFileData mFileHandle;

@@ -9,15 +9,6 @@ namespace Brevok.Game.home;
 /// <summary>Makes the challenges and daily-quest screens from the theme.</summary>
 public static class ChallengeScreensBuilder
 {
-    public const string CHALLENGE_PATH = "Home/ChallengePanel";
-    public const string DAILY_QUEST_PATH = "Home/DailyQuestPanel";
-
-    public static void Register()
-    {
-        Resources.Register(CHALLENGE_PATH, p => BuildChallengePanel(p).gameObject);
-        Resources.Register(DAILY_QUEST_PATH, p => BuildDailyQuestPanel(p).gameObject);
-    }
-
     /// <summary>A gold counter: coin icon and amount.</summary>
     public static CurrencyView GoldCounter(Transform parent, Vector2 position)
     {

@@ -15,6 +15,7 @@ public partial class MainPanel
 
     private UITooltips? Tooltips()
     {
+        mUIWidgets ??= HomeTemplates.Instantiate<UITooltips>(transform);
         if (mUIWidgets is null) return null;
         if (ComponentExtension.IsPrefab(mUIWidgets.gameObject)) mUIWidgets = Instantiate(mUIWidgets, transform, false);
         mUIWidgets.gameObject.SetActive(true);
@@ -23,6 +24,7 @@ public partial class MainPanel
 
     private UIEffects? EffectsLayer()
     {
+        mEffects ??= HomeTemplates.Instantiate<UIEffects>(transform);
         if (mEffects is null) return null;
         if (ComponentExtension.IsPrefab(mEffects.gameObject)) mEffects = Instantiate(mEffects, transform, false);
         mEffects.gameObject.SetActive(true);

@@ -12,6 +12,14 @@ public partial class MainPanel
 {
     private T? Push<T>(ref T? pField) where T : PanelController
     {
+        // A field left empty gets its screen built now, when first asked for, straight from the home template;
+        // like a screen made from a template object, it starts hidden and set up.
+        if (pField is null && HomeTemplates.Instantiate<T>(transform) is { } live)
+        {
+            live.gameObject.SetActive(false);
+            live.Init();
+            pField = live;
+        }
         if (pField is null)
         {
             LogError("No screen of type " + typeof(T).Name + " is placed on the home root");

@@ -10,21 +10,9 @@ namespace Brevok.Game.home;
 /// <summary>Makes the reward widgets and the reward, level-up, victory and defeat screens from the theme.</summary>
 public static class RewardScreensBuilder
 {
-    public const string REWARDS_POPUP_PATH = "Home/RewardsPopup";
-    public const string LEVEL_UP_PATH = "Home/LevelUpPanel";
-    public const string VICTORY_PATH = "Home/VictoryPanel";
-    public const string DEFEATE_PATH = "Home/DefeatePanel";
     public const string SAFE_SKELETON = "skeletons/crate";
     // The canvas draws at screen order 1000; skeletons shown on a screen come right after it.
     public const int UI_SKELETON_ORDER = 1001;
-
-    public static void Register()
-    {
-        Resources.Register(REWARDS_POPUP_PATH, p => BuildRewardsPopup(p).gameObject);
-        Resources.Register(LEVEL_UP_PATH, p => BuildLevelUpPanel(p).gameObject);
-        Resources.Register(VICTORY_PATH, p => BuildVictoryPanel(p).gameObject);
-        Resources.Register(DEFEATE_PATH, p => BuildDefeatePanel(p).gameObject);
-    }
 
     /// <summary>A reward tile with its info button, for any screen that lists rewards.</summary>
     public static RewardInfoView RewardInfoTile(Transform parent, float size = 140f, Vector2 position = default, bool infoButton = true)

@@ -9,20 +9,6 @@ namespace Brevok.Game.home;
 /// <summary>Makes the settings screen (with its credits and gift-code screens) and the rate prompt from the theme.</summary>
 public static class SettingScreensBuilder
 {
-    public const string SETTING_PATH = "Home/SettingPanel";
-    public const string RATE_PATH = "Home/RatePanel";
-    public const string CREDIT_PATH = "Home/CreditPanel";
-    public const string GIFT_CODE_PATH = "Home/GiftCodePanel";
-    public const string CLOUD_PATH = "Home/CloudPanel";
-
-    public static void Register()
-    {
-        Resources.Register(SETTING_PATH, p => BuildSettingPanel(p).gameObject);
-        Resources.Register(RATE_PATH, p => BuildRatePanel(p).gameObject);
-        Resources.Register(CREDIT_PATH, p => BuildCreditPanel(p).gameObject);
-        Resources.Register(GIFT_CODE_PATH, p => BuildGiftCodePanel(p).gameObject);
-    }
-
     public static SettingPanel BuildSettingPanel(Transform? parent)
     {
         return Theme.Popup<SettingPanel>(parent, "SettingPanel", "SETTINGS", new Vector2(1500, 900), (screen, plate) =>
@@ -81,10 +67,9 @@ public static class SettingScreensBuilder
             dark.gameObject.SetActive(false);
             screen.mBtnDarkLayer = darkButton;
             // Made on the settings' stack on first use, which also runs their set-up.
-            if (Resources.GetTemplate(CREDIT_PATH) is null) Register();
-            screen.mCreditPanel = Resources.Load<CreditPanel>(CREDIT_PATH);
-            screen.mGfitCodePanel = Resources.Load<GiftCodePanel>(GIFT_CODE_PATH);
-            if (Resources.GetTemplate(CLOUD_PATH) is not null) screen.mCloudPanel = Resources.Load<CloudPanel>(CLOUD_PATH);
+            screen.mCreditPanel = HomeTemplates.Load<CreditPanel>();
+            screen.mGfitCodePanel = HomeTemplates.Load<GiftCodePanel>();
+            if (Resources.GetTemplate(HomeTemplates.PathOf<CloudPanel>()) is not null) screen.mCloudPanel = HomeTemplates.Load<CloudPanel>();
         });
     }
 

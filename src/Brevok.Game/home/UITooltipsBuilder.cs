@@ -4,13 +4,9 @@ using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home;
 
-/// <summary>Makes the tooltip layer's widget tree from the theme and registers it as a template.</summary>
+/// <summary>Makes the tooltip layer's widget tree from the theme.</summary>
 public static class UITooltipsBuilder
 {
-    public const string TEMPLATE_PATH = "Home/UITooltips";
-
-    public static void Register() => Resources.Register(TEMPLATE_PATH, parent => Build(parent).gameObject);
-
     public static UITooltips Build(Transform? parent)
     {
         UITooltips layer;

@@ -1,7 +1,7 @@
 namespace Brevok.Game.progression;
 
 /// <summary>One login day ("Data/DailyLoginRewards") or one gold-for-video step ("Data/DailyGoldByAdsRewards").</summary>
-public class DailyLoginDefinition : IComparable<DailyLoginDefinition>
+public partial class DailyLoginDefinition : IComparable<DailyLoginDefinition>
 {
     public int id;
     public string name = "";
@@ -10,13 +10,4 @@ public class DailyLoginDefinition : IComparable<DailyLoginDefinition>
     public List<int> rewardValues = new();
 
     public int CompareTo(DailyLoginDefinition? other) => other == null ? 1 : id.CompareTo(other.id);
-
-    public List<RewardInfo> GetRewards() =>
-        RewardLists.Build(rewardTypes?.ToArray(), rewardIds?.ToArray(), rewardValues?.ToArray(), null, "daily reward " + id);
-
-    public List<RewardInfo> ClaimRewards(List<RewardInfo>? pPrePicked)
-    {
-        var list = pPrePicked != null && pPrePicked.Count > 0 ? pPrePicked : GetRewards();
-        return LogicAPI.ClaimRewards(list, false);
-    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevok.Engine;
 using Brevok.Game.framework;
 
@@ -75,11 +76,11 @@ public class MissionData : DataGroup
             if (CompletedCount == 1)
             {
                 ProgressionAnalytics.LogBoth("complete_mission", nameParam);
-                ProgressionAnalytics.LogBackend(string.Format("complete_mission_{0}", eventName));
+                ProgressionAnalytics.LogBackend(string.Format(CultureInfo.InvariantCulture, "complete_mission_{0}", eventName));
             }
             int checkins = gd?.DailyGiftsGroup?.DailyCheckinCount ?? 0;
             if (checkins == 0 || checkins == 1)
-                ProgressionAnalytics.LogBoth(string.Format("day_1st_complete_mission_{0}", eventName));
+                ProgressionAnalytics.LogBoth(string.Format(CultureInfo.InvariantCulture, "day_1st_complete_mission_{0}", eventName));
             gd?.WaitForAutoBackup(true);
         }
         gd?.SaveGame();

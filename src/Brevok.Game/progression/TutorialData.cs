@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brevok.Game.framework;
 
 namespace Brevok.Game.progression;
@@ -20,7 +21,7 @@ public class TutorialData : DataGroup
         mCompleted.setValue(pValue);
         string name = GetTrackingTutorialName();
         ProgressionAnalytics.LogBackend("complete_tutorial", ProgressionAnalytics.Param("name", name));
-        ProgressionAnalytics.LogBackend(string.Format("complete_tutorial_{0}", name));
+        ProgressionAnalytics.LogBackend(string.Format(CultureInfo.InvariantCulture, "complete_tutorial_{0}", name));
     }
 
     public void SaveStep(int pStep)

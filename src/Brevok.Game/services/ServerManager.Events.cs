@@ -37,8 +37,9 @@ public static partial class ServerManager
                 foreach (var (word, eventId) in EventKeyWords)
                     if ((c.key ?? "").Contains(word, StringComparison.Ordinal)) { id = eventId; break; }
                 if (id == 0) continue;
-                TimeHelper.TryParse(c.value1, out var start);
-                TimeHelper.TryParse(c.value2, out var end);
+                // A date that does not read stays at the earliest time, as the event table expects.
+                _ = TimeHelper.TryParse(c.value1, out var start);
+                _ = TimeHelper.TryParse(c.value2, out var end);
                 mEventDates.Add(new EventDate { eventId = id, start = start, end = end });
             }
         }
@@ -62,7 +63,7 @@ public static partial class ServerManager
             }
         }
         SyncedConfiguration = true;
-        if (SyncedTime) onInitialized?.Invoke();
+        if (SyncedTime) PerWorld.Get.onInitialized?.Invoke();
         quorvel.Debug.LogJson(mEventDates);
     }
 

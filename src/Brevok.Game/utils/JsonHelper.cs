@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Brevok.Engine;
 
 namespace Brevok.Game.utils;
@@ -9,13 +10,17 @@ namespace Brevok.Game.utils;
 /// </summary>
 public static class JsonHelper
 {
-    /// <summary>The plain-record settings: fields included, exact member names, no pretty printing.</summary>
+    /// <summary>
+    /// The plain-record settings: fields included, exact member names, no pretty printing. The definition lists
+    /// read through build-time code; every other type by reflection.
+    /// </summary>
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         PropertyNamingPolicy = null,
         PropertyNameCaseInsensitive = false,
         WriteIndented = false,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public class Wrapper<T>

@@ -20,17 +20,6 @@ public static class RandomExtension
         }
     }
 
-    /// <summary>Shuffles with a caller's generator.</summary>
-    public static void Shuffle<T>(Random rng, IList<T> list)
-    {
-        int n = list.Count;
-        while (n > 1)
-        {
-            int k = rng.Next(0, n);
-            n--;
-            (list[n], list[k]) = (list[k], list[n]);
-        }
-    }
-
-    public static void Shuffle<T>(IList<T> list, Random rng) => Shuffle(rng, list);
+    /// <summary>Shuffles with a caller's random source (the list first).</summary>
+    public static void Shuffle<T>(IList<T> list, IRandomSource rng) => Shuffle(rng, list);
 }

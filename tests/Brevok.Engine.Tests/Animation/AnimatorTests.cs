@@ -10,7 +10,7 @@ public class AnimatorTests
         public readonly List<string> calls = new();
         public void HideAnim() => calls.Add("HideAnim");
         public void WithInt(int v) => calls.Add("int " + v);
-        private void WithEvent(AnimationEvent e) => calls.Add("event " + e.stringParameter);
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0051", Justification = "Called by name")] private void WithEvent(AnimationEvent e) => calls.Add("event " + e.stringParameter);
     }
 
     /// <summary>Blood splash style: "show" plays then waits; trigger "Hide" moves to "hide"; bool "isHit" to "hit".</summary>

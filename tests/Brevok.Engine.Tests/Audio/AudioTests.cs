@@ -14,7 +14,6 @@ public class AudioTests
     {
         using var t = new TestHost();
         RepoContent.Use();
-        AudioClipLibrary.Clear();
         var all = AudioClipLibrary.LoadFolder("audio/samples");
         Assert.Contains("click", all.Keys);
         Assert.Contains("music_loop", all.Keys);
@@ -49,6 +48,21 @@ public class AudioTests
         var clip = AudioClipLibrary.FromJson("{ \"type\": \"music\", \"bpm\": 120, \"tracks\": [ null, { \"wave\": \"square\", \"notes\": \"C4 E4 G4\" } ] }", "song");
         Assert.NotNull(clip);
         Assert.Contains(clip!.samples, x => x != 0);
+    }
+
+    [Theory]
+    [InlineData("{ \"type\": \"music\", \"bpm\": 120, \"repeat\": 3, \"tracks\": [ { \"wave\": \"square\", \"notes\": \"C4 - E4 . G4\" } ] }")]
+    [InlineData("{ \"type\": \"music\", \"bpm\": 90, \"stepsPerBeat\": 4, \"tracks\": [ { \"wave\": \"noise\", \"notes\": \"x . x x\" }, { \"notes\": \"A3\" } ] }")]
+    [InlineData("{ \"type\": \"music\", \"tracks\": [] }")]
+    [InlineData("{ \"wave\": \"noise\", \"attack\": 0.01, \"sustain\": 0.1, \"decay\": 0.25 }")]
+    [InlineData("{ \"wave\": \"square\", \"sustain\": 99 }")]
+    public void ASoundKnowsItsLengthBeforeItIsRenderedAndRendersToThatLength(string json)
+    {
+        using var t = new TestHost();
+        var clip = AudioClipLibrary.FromJson(json, "song")!;
+        float announced = clip.length;
+        Assert.Equal(clip.samples.Length / (float)clip.frequency, announced);
+        Assert.Equal(announced, clip.length);
     }
 
     [Fact]

@@ -137,6 +137,32 @@ public class FrameLoopTests
         Assert.Equal(0, plain.speedSeenInAwake); // outside a scope Awake runs inside AddComponent
     }
 
+    [Fact]
+    public void ComponentsRefreshedOftenInABuildScopeWakeOnceInTheOrderTheyWereMade()
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        using (World.Current.BeginBuild())
+        {
+            var root = new GameObject("root");
+            for (int i = 0; i < 3; i++)
+            {
+                var child = new GameObject("c" + i);
+                var p = child.AddComponent<Probe>();
+                p.journal = journal; p.id = "c" + i;
+                child.transform.SetParent(root.transform, false);
+                // A builder toggles and re-parents freely; each change asks for the component again.
+                root.SetActive(false);
+                root.SetActive(true);
+                child.SetActive(false);
+                child.SetActive(true);
+            }
+            Assert.Empty(journal);
+        }
+
+        Assert.Equal(new[] { "0:c0.Awake", "0:c0.OnEnable", "0:c1.Awake", "0:c1.OnEnable", "0:c2.Awake", "0:c2.OnEnable" }, journal);
+    }
+
     private sealed class AppEvents : Component
     {
         public readonly List<string> seen = new();

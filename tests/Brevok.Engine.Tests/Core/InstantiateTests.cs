@@ -101,4 +101,28 @@ public class InstantiateTests
         Assert.Equal(30, byComponent.damage);
         Assert.Equal(3, builds);
     }
+
+    [Fact]
+    public void ATemplateBuiltStraightIntoAParentBuildsOnceAndWakesWithItsFieldsSet()
+    {
+        using var t = new TestHost();
+        int builds = 0;
+        var template = Resources.Register("Unit/TestTurretStraight", parent =>
+        {
+            builds++;
+            var go = new GameObject("TestTurret");
+            go.transform.SetParent(parent, false);
+            go.AddComponent<Turret>().damage = 30;
+            return go;
+        });
+        var holder = new GameObject("holder").transform;
+
+        var made = template.Instantiate(holder);
+
+        Assert.Equal(1, builds); // no template object first
+        Assert.Same(holder, made.transform.parent);
+        Assert.Equal("TestTurret(Clone)", made.name);
+        Assert.True(made.activeInHierarchy);
+        Assert.Equal((1, 30), (made.GetComponent<Turret>()!.awakeCount, made.GetComponent<Turret>()!.damage));
+    }
 }

@@ -7,8 +7,8 @@ public class InvokeTests
     private sealed class Caller : Component
     {
         public readonly List<string> calls = new();
-        private void Hide() => calls.Add($"hide@{Time.time:0.00}");
-        private void Tick() => calls.Add($"tick@{Time.time:0.00}");
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0051", Justification = "Called by name")] private void Hide() => calls.Add($"hide@{Time.time:0.00}");
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0051", Justification = "Called by name")] private void Tick() => calls.Add($"tick@{Time.time:0.00}");
     }
 
     [Fact]

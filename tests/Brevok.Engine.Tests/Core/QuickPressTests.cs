@@ -40,8 +40,8 @@ public class QuickPressTests
         t.RunFrames(1);
         t.Host.InputState.SetHeld(KeyCode.Mouse0, false);
         t.RunFrames(2);
-        Assert.Single(w.seen, s => s.EndsWith(":down"));
-        Assert.Single(w.seen, s => s.EndsWith(":up"));
-        Assert.Equal(2, w.seen.Count(s => s.EndsWith(":held")));
+        Assert.Single(w.seen, s => s.EndsWith(":down", StringComparison.Ordinal));
+        Assert.Single(w.seen, s => s.EndsWith(":up", StringComparison.Ordinal));
+        Assert.Equal(2, w.seen.Count(s => s.EndsWith(":held", StringComparison.Ordinal)));
     }
 }

@@ -6,7 +6,8 @@ public class SceneLoadTests
 {
     private sealed class Marker : Component
     {
-        public static readonly List<string> Destroyed = new();
+        private sealed class Names { public readonly List<string> list = new(); }
+        public static List<string> Destroyed => World.Current.State<Names>().list;
         public override void OnDestroy() => Destroyed.Add(name);
     }
 
@@ -21,7 +22,7 @@ public class SceneLoadTests
             child.transform.SetParent(keeper.transform);
             EngineObject.DontDestroyOnLoad(keeper);
         });
-        SceneManager.RegisterScene("Second", _ => new GameObject("second scenery"));
+        SceneManager.RegisterScene("Second", scene => { _ = new GameObject("second scenery"); });
     }
 
     [Fact]

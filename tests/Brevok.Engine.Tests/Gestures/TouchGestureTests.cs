@@ -18,7 +18,7 @@ public class TouchGestureTests
     private static UiFixture World1080()
     {
         var f = new UiFixture();
-        new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
         f.Frames(1);
         return f;
     }
@@ -111,7 +111,7 @@ public class TouchGestureTests
         int taps = 0;
         using (var t = new TestHost())
         {
-            new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
+            _ = new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
             var target = Target("t", 0, 0);
             TouchGestures.SimpleTap += g => { if (g.pickedObject == target) taps++; };
             t.Host.Click(640, 360);
@@ -119,7 +119,7 @@ public class TouchGestureTests
         }
         using (var t = new TestHost())
         {
-            new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
+            _ = new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
             Target("t", 0, 0);
             TouchGestures.Ensure();
             t.Host.Click(640, 360);

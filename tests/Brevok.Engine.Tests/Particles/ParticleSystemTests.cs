@@ -74,7 +74,7 @@ public class ParticleSystemTests
     public void DrawsEachParticleAndFollowsGameOrRealTime()
     {
         using var t = new TestHost();
-        new GameObject("cam", typeof(Camera));
+        _ = new GameObject("cam", typeof(Camera));
         var ps = Burst(12, life: 2f);
         ps.manualUpdate = false;
         ps.startColor = ps.startColor2 = Color.red;

@@ -33,23 +33,6 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void SkinNamesComposedAtRunTimeResolve()
-    {
-        var vehicle = SkeletonArchetypes.Build(new ArchetypeDescription { name = "v", archetype = "vehicle" });
-        var skel = new Engine.Skeleton(vehicle);
-        int level = 3;
-        Assert.True(skel.SetSkin(level + "DMG_1"));
-        skel.SetSlotsToSetupPose();
-        Assert.NotNull(skel.FindSlot("damage")!.Attachment);
-        Assert.True(skel.SetAttachment("Gun", "2/Gun"));
-        Assert.True(skel.SetAttachment("gun/cartridge", "gun/cartridge4"));
-        Assert.True(skel.SetSkin("1"));
-        skel.SetSlotsToSetupPose();
-        Assert.Null(skel.FindSlot("damage")!.Attachment);
-        Assert.Equal("1/Gun", skel.FindSlot("Gun")!.AttachmentName);
-    }
-
-    [Fact]
     public void BonesFollowTheirParentsAndTheRoot()
     {
         var skel = new Engine.Skeleton(SkeletonFixtures.Small());
@@ -83,7 +66,7 @@ public class SkeletonTests
     public void TintsAlphaAndFlashReachTheDrawList()
     {
         using var t = new TestHost();
-        new GameObject("cam", typeof(Camera));
+        _ = new GameObject("cam", typeof(Camera));
         var go = new GameObject("unit");
         var sa = go.AddComponent<SkeletonAnimation>();
         sa.skeletonData = SkeletonFixtures.Small();

@@ -8,7 +8,7 @@ public class RichTextRendererTests
     public void AWorldLabelIsCentredOnItsObjectAndKeepsItsColourRuns()
     {
         using var f = new UiFixture();
-        new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
+        _ = new GameObject("cam", typeof(Camera)) { tag = "MainCamera" };
         var go = new GameObject("label");
         go.transform.position = new Vector3(1, 0, 0);
         var label = go.AddComponent<RichTextRenderer>();

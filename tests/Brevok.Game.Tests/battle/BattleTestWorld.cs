@@ -2,7 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.data;
 using Brevok.Game.progression;
-using Brevok.Game.Tests.progression;
+using Brevok.Game.Tests;
 using Brevok.Testing;
 
 namespace Brevok.Game.Tests.battle;
@@ -16,7 +16,7 @@ namespace Brevok.Game.Tests.battle;
 public sealed partial class BattleTestWorld : IDisposable
 {
     /// <summary>The save root, clock and host under the battle.</summary>
-    public ProgressionWorld Progression { get; }
+    public GameWorld Progression { get; }
     /// <summary>The headless host.</summary>
     public TestHost Host => Progression.Host;
     /// <summary>The save root.</summary>
@@ -29,9 +29,9 @@ public sealed partial class BattleTestWorld : IDisposable
 
     private BattleTestWorld(int seed, int mode, int playingLevel, int vehicleLevel)
     {
-        Progression = new ProgressionWorld(pShipped: true, seed: seed);
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
+        Progression = new GameWorld(pShipped: true, seed: seed);
+        World.Current.SetSingleton<TZ_PlayerInfo>(null);
+        World.Current.SetSingleton<TZ_UIPreboostView>(null);
         PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, playingLevel);
         PlayerPrefs.SetInt(TZ_KeyString.KEY_VEHICLE_LEVEL, vehicleLevel);
         Config.typeMenuInGameMode = mode;
@@ -96,8 +96,8 @@ public sealed partial class BattleTestWorld : IDisposable
         Config.stageGamePlay = Config.STAGE_GAMEPLAY_PLAYING;
         Config.isJustWin = false;
         MainGamePlay.hasTutorial = false;
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
+        World.Current.SetSingleton<TZ_PlayerInfo>(null);
+        World.Current.SetSingleton<TZ_UIPreboostView>(null);
         Progression.Dispose();
     }
 }

@@ -13,6 +13,6 @@ public static class ReturningPlayer
     public static void Store(int playingLevel = 2)
     {
         if (!PlayerPrefs.HasKey(TZ_KeyString.KEY_PLAYING_LEVEL)) PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, playingLevel);
-        TZ_PlayerInfo.ClearInstance();
+        World.Current.SetSingleton<TZ_PlayerInfo>(null);
     }
 }

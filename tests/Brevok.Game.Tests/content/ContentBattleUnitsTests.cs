@@ -1,3 +1,4 @@
+using Brevok.Game.Tests.progression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brevok.Game.battle.units.records;
@@ -9,22 +10,22 @@ public class ContentBattleUnitsTests
     [Fact]
     public void TheShippedUnitRecordsDepthTableAndStartRecordPassTheCheck()
     {
-        var check = new ContentBattleUnitsCheck(ContentCheck.Root).Run();
-        ContentCheck.AssertNoErrors(check.Errors);
+        var check = new ContentBattleUnitsCheck(ShippedContent.Root).Run();
+        Assert.Empty(check.Errors);
         Assert.True(check.Records.Count >= 42);
     }
 
     [Fact]
     public void EveryShippedRecordReadsAtRunTime()
     {
-        foreach (var f in Directory.EnumerateFiles(Path.Combine(ContentCheck.Root, ContentBattleUnitsCheck.RecordFolder), "InfoU*.json"))
+        foreach (var f in Directory.EnumerateFiles(Path.Combine(ShippedContent.Root, ContentBattleUnitsCheck.RecordFolder), "InfoU*.json"))
             Assert.NotNull(InfoUnit.FromText(File.ReadAllText(f), f));
     }
 
     [Fact]
     public void EachSoldierPlaysItsOwnRole()
     {
-        var r = new ContentBattleUnitsCheck(ContentCheck.Root).Run().Records;
+        var r = new ContentBattleUnitsCheck(ShippedContent.Root).Run().Records;
         Assert.Equal(TypeManagerMelee, r[2].arrInfoAttackUnit![0].typeAttack);
         Assert.True(r[13].arrInfoAttackUnit![0].isXuyen, "the sniper pierces");
         Assert.Equal(1, r[16].arrInfoAttackUnit![0].idGun);
@@ -116,11 +117,11 @@ public class ContentBattleUnitsTests
         {
             string dst = Path.Combine(root, rel);
             Directory.CreateDirectory(Path.GetDirectoryName(dst)!);
-            File.Copy(Path.Combine(ContentCheck.Root, rel), dst);
+            File.Copy(Path.Combine(ShippedContent.Root, rel), dst);
         }
         string records = Path.Combine(root, ContentBattleUnitsCheck.RecordFolder);
         Directory.CreateDirectory(records);
-        foreach (var f in Directory.EnumerateFiles(Path.Combine(ContentCheck.Root, ContentBattleUnitsCheck.RecordFolder)))
+        foreach (var f in Directory.EnumerateFiles(Path.Combine(ShippedContent.Root, ContentBattleUnitsCheck.RecordFolder)))
             File.Copy(f, Path.Combine(records, Path.GetFileName(f)));
         return root;
     }

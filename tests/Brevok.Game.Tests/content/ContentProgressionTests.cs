@@ -1,4 +1,6 @@
-using Brevok.Game.progression;
+extern alias ContentCheckLib;
+using ContentCheckLib::Brevok.ContentCheck;
+using Brevok.Game.Tests.progression;
 
 namespace Brevok.Game.Tests.content;
 
@@ -7,14 +9,13 @@ public class ContentProgressionTests
     [Fact]
     public void TheShippedProgressionFilesPassTheCheck()
     {
-        var check = ContentProgressionCheck.Shipped();
-        check.CheckAll();
-        Assert.True(check.Errors.Count == 0, string.Join("\n", check.Errors));
+        var check = new ProgressionChecker(ShippedContent.Files).CheckAll();
+        Assert.Empty(check.Errors);
     }
 
-    private static ContentProgressionCheck Fixture(Dictionary<string, string> files)
+    private static ProgressionChecker Fixture(Dictionary<string, string> files)
     {
-        var check = new ContentProgressionCheck(p => files.TryGetValue(p, out var t) ? t : null);
+        var check = new ProgressionChecker(ContentFiles.FromTexts(files));
         check.Materials = new() { 1, 2 };
         check.Characters = new() { 1 };
         return check;
@@ -78,9 +79,8 @@ public class ContentProgressionTests
     [Fact]
     public void TheShippedCampaignGrowsInRewardsAndDifficulty()
     {
-        var check = ContentProgressionCheck.Shipped();
-        var missions = check.Parse<MissionDefinition>("Data/Missions")!;
-        int GoldOf(MissionDefinition m) => m.rewardValues1st![Array.IndexOf(m.rewardTypes1st!, 3)];
+        var missions = Brevok.Game.utils.JsonHelper.GetJsonList<Brevok.Game.progression.MissionDefinition>(ShippedContent.Read("Data/Missions"))!;
+        int GoldOf(Brevok.Game.progression.MissionDefinition m) => m.rewardValues1st![Array.IndexOf(m.rewardTypes1st!, 3)];
         for (int i = 1; i < missions.Count; i++)
         {
             Assert.True(GoldOf(missions[i]) >= GoldOf(missions[i - 1]), "gold falls at mission " + missions[i].id);
@@ -98,10 +98,9 @@ public class ContentProgressionTests
     {
         var files = ShippedFiles();
         files[path] = text;
-        var check = new ContentProgressionCheck(p => files.TryGetValue(p, out var t) ? t : null);
-        check.CheckAll();
+        var check = new ProgressionChecker(ContentFiles.FromTexts(files)).CheckAll();
         Assert.Contains(check.Errors, e => e.Contains(expected, StringComparison.Ordinal));
     }
 
-    private static Dictionary<string, string> ShippedFiles() => Brevok.Game.Tests.progression.ShippedContent.All();
+    private static Dictionary<string, string> ShippedFiles() => ShippedContent.All();
 }

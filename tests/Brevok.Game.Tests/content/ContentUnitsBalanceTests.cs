@@ -1,5 +1,7 @@
 using Brevok.Game.battle.units.records;
 using Brevok.Game.data;
+using Brevok.Game.Tests.progression;
+using Brevok.Game.utils;
 
 namespace Brevok.Game.Tests.content;
 
@@ -11,7 +13,8 @@ namespace Brevok.Game.Tests.content;
 /// </summary>
 public class ContentUnitsBalanceTests
 {
-    private static readonly ContentUnitsCheck Check = new ContentUnitsCheck(ContentUnitsCheck.Shipped()).Run();
+    private static readonly List<CharacterDefinition> Units = JsonHelper.GetJsonList<CharacterDefinition>(ShippedContent.Read("Data/Units"))!;
+    private static readonly List<UpgradeUnitItemDefinition> Items = JsonHelper.GetJsonList<UpgradeUnitItemDefinition>(ShippedContent.Read("Data/UpgradeUnitItems"))!;
 
     private readonly record struct Field(int Hp, int Damage, float Interval, int Food, float Range)
     {
@@ -52,7 +55,7 @@ public class ContentUnitsBalanceTests
         return new Field(hp, dmg, interval, u.foodRequired, u.atkRange);
     }
 
-    private static CharacterDefinition Unit(int id) => Check.Units.Single(u => u.id == id);
+    private static CharacterDefinition Unit(int id) => Units.Single(u => u.id == id);
 
     // Seconds for a to bring b down, hitting at its interval from the first swing.
     private static float TimeToKill(Field a, float hp) => (MathF.Ceiling(hp / a.Damage) - 1) * a.Interval;
@@ -83,7 +86,7 @@ public class ContentUnitsBalanceTests
     public void EverySoldierIsWorthItsFood()
     {
         float baseline = OnField(Unit(1)).PowerPerFood;
-        foreach (var u in Check.Units.Where(u => u.recruitable))
+        foreach (var u in Units.Where(u => u.recruitable))
         {
             var f = OnField(u);
             // Long range and splash pay for thinner stats, but nobody is a trap or a must-have.
@@ -96,7 +99,7 @@ public class ContentUnitsBalanceTests
     public void EveryRecruitBringsSomethingNew()
     {
         var seen = new List<(string name, Field f, int type)>();
-        foreach (var u in Check.Units.Where(u => u.recruitable).OrderBy(u => u.recruitCost))
+        foreach (var u in Units.Where(u => u.recruitable).OrderBy(u => u.recruitCost))
         {
             var f = OnField(u);
             bool distinct = seen.All(s => s.type != u.mainAttackType
@@ -111,7 +114,7 @@ public class ContentUnitsBalanceTests
     [Fact]
     public void EachRankUpIsFelt()
     {
-        foreach (var u in Check.Units.Where(u => u.recruitable))
+        foreach (var u in Units.Where(u => u.recruitable))
         {
             var before = OnField(u);
             var after = OnField(u, rank: 1);
@@ -123,8 +126,8 @@ public class ContentUnitsBalanceTests
     [Fact]
     public void EveryHealthItemIsFeltOnEverySoldier()
     {
-        foreach (var item in Check.Items.Where(i => i.slotType == IDs.SLOT_TYPE_HP))
-            foreach (var u in Check.Units.Where(u => u.recruitable))
+        foreach (var item in Items.Where(i => i.slotType == IDs.SLOT_TYPE_HP))
+            foreach (var u in Units.Where(u => u.recruitable))
                 for (int k = 0; k < item.Attributes.Count; k++)
                 {
                     var a = item.Attributes[k];
@@ -137,12 +140,12 @@ public class ContentUnitsBalanceTests
     [Fact]
     public void FlatDamageDrawsAreFeltOnEverySoldier()
     {
-        foreach (var item in Check.Items.Where(i => i.slotType is IDs.SLOT_TYPE_ATTACK_MELEE or IDs.SLOT_TYPE_ATTACK_RANGE))
+        foreach (var item in Items.Where(i => i.slotType is IDs.SLOT_TYPE_ATTACK_MELEE or IDs.SLOT_TYPE_ATTACK_RANGE))
         {
             var flat = item.Attributes.Single(a => a.id == IDs.ATT_BUFF_DMG);
             int index = item.Attributes.IndexOf(flat);
             Assert.True(item.ratios[index] >= 50f, $"{item.name}: the felt draw must be the likely one");
-            foreach (var u in Check.Units.Where(u => u.recruitable && u.mainAttackType == (item.slotType == IDs.SLOT_TYPE_ATTACK_MELEE ? 1 : 2)))
+            foreach (var u in Units.Where(u => u.recruitable && u.mainAttackType == (item.slotType == IDs.SLOT_TYPE_ATTACK_MELEE ? 1 : 2)))
                 Assert.True(OnField(u, bonusDmg: flat.value).Damage > OnField(u).Damage, $"{item.name} does nothing for {u.name}");
         }
     }
@@ -150,7 +153,7 @@ public class ContentUnitsBalanceTests
     [Fact]
     public void LaterSoldiersCostMore()
     {
-        var byMission = Check.Units.Where(u => u.recruitable && u.unlockCondition == IDs.UNLOCK_BY_MISSION).OrderBy(u => u.conditionValue).ToList();
+        var byMission = Units.Where(u => u.recruitable && u.unlockCondition == IDs.UNLOCK_BY_MISSION).OrderBy(u => u.conditionValue).ToList();
         for (int i = 1; i < byMission.Count; i++)
             Assert.True(byMission[i].recruitCost >= byMission[i - 1].recruitCost, $"{byMission[i].name} costs less than {byMission[i - 1].name}");
     }

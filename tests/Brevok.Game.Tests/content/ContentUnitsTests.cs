@@ -1,3 +1,7 @@
+extern alias ContentCheckLib;
+using ContentCheckLib::Brevok.ContentCheck;
+using Brevok.Game.Tests.progression;
+
 namespace Brevok.Game.Tests.content;
 
 public class ContentUnitsTests
@@ -5,8 +9,8 @@ public class ContentUnitsTests
     [Fact]
     public void ShippedFilesPass()
     {
-        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped()).Run();
-        Assert.True(check.Failures.Count == 0, string.Join("\n", check.Failures));
+        var check = new UnitsChecker(ShippedContent.Files).Run();
+        Assert.Empty(check.Failures);
         Assert.Equal(36, check.Units.Count);
         Assert.Equal(12, check.Skills.Count);
         Assert.Equal(12, check.Equipments.Count);
@@ -27,32 +31,34 @@ public class ContentUnitsTests
         "Data/UpgradeUnitItems: record id 1:")]
     public void BrokenFixturesAreNamedByFileAndRecord(string file, string json, string expected)
     {
-        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { [file] = json })).Run();
+        var check = new UnitsChecker(Shipped("Data/" + file, json)).Run();
         Assert.Contains(check.Failures, f => f.StartsWith(expected, StringComparison.Ordinal));
     }
+
+    private static ContentFiles Shipped(string pPath, string pText) => ShippedContent.Files.With(new Dictionary<string, string> { [pPath] = pText });
 
     [Fact]
     public void UnknownFieldsAreRejected()
     {
-        string units = File.ReadAllText(Path.Combine(ContentUnitsCheck.DataFolder, "Units.json")).Replace("\"hp\": 24,", "\"hp\": 24, \"armour\": 3,");
-        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { ["Units"] = units })).Run();
+        string units = ShippedContent.Read("Data/Units").Replace("\"hp\": 24,", "\"hp\": 24, \"armour\": 3,");
+        var check = new UnitsChecker(Shipped("Data/Units", units)).Run();
         Assert.Contains(check.Failures, f => f.StartsWith("Data/Units: record id 1:", StringComparison.Ordinal) && f.Contains("armour"));
     }
 
     [Fact]
     public void TheDefaultCharacterMustBeFree()
     {
-        string units = File.ReadAllText(Path.Combine(ContentUnitsCheck.DataFolder, "Units.json"));
+        string units = ShippedContent.Read("Data/Units");
         int at = units.IndexOf("\"recruitCost\": 0", StringComparison.Ordinal);
         units = units.Remove(at, "\"recruitCost\": 0".Length).Insert(at, "\"recruitCost\": 50");
-        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { ["Units"] = units })).Run();
+        var check = new UnitsChecker(Shipped("Data/Units", units)).Run();
         Assert.Contains("Data/Units: record id 1: the default character is hired at every load and must cost 0", check.Failures);
     }
 
     [Fact]
     public void MissingMissionsAreCaughtWhenTheCampaignIsShipped()
     {
-        var check = new ContentUnitsCheck(ContentUnitsCheck.Shipped(new() { ["Missions"] = """[{"id":1},{"id":2}]""" })).Run();
+        var check = new UnitsChecker(Shipped("Data/Missions", """[{"id":1},{"id":2}]""")).Run();
         Assert.Contains(check.Failures, f => f == "Data/Areas: record id 2: unlockByMainMisssion mission 30 does not exist");
         Assert.Contains(check.Failures, f => f == "Data/Units: record id 3: unlock mission 5 does not exist");
     }

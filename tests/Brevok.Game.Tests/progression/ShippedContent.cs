@@ -1,18 +1,33 @@
+extern alias ContentCheckLib;
+using ContentCheckLib::Brevok.ContentCheck;
+
 namespace Brevok.Game.Tests.progression;
 
 /// <summary>The plain definition sources of the repository, by resource path.</summary>
 public static class ShippedContent
 {
-    public static string DataDir
+    /// <summary>The repository's root folder (the one holding Brevok.sln).</summary>
+    public static string RepositoryRoot
     {
         get
         {
             var dir = new DirectoryInfo(AppContext.BaseDirectory);
             while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Brevok.sln"))) dir = dir.Parent;
             if (dir == null) throw new DirectoryNotFoundException("repository root not found");
-            return Path.Combine(dir.FullName, "content", "Data");
+            return dir.FullName;
         }
     }
+
+    /// <summary>The content folder (the sources as designers wrote them; the build output holds them enciphered).</summary>
+    public static string Root => Path.Combine(RepositoryRoot, "content");
+
+    public static string DataDir => Path.Combine(Root, "Data");
+
+    /// <summary>The shipped content as the content check reads it.</summary>
+    public static ContentFiles Files => ContentFiles.FromFolder(Root);
+
+    /// <summary>The full path of a content file given as "Data/Units" or "audio/game/sounds.json".</summary>
+    public static string PathOf(string pRelative) => Files.FullPath(pRelative)!;
 
     public static Dictionary<string, string> All()
     {

@@ -68,13 +68,12 @@ public class AdsHelperTests
     [Fact]
     public void FirstAdsIsSentOnceAndMissionOffersNameTheMissionWithUnderscores()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         using var sinks = new Sinks();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
-        AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests();
         try
         {
-            new GameObject("AdManager", typeof(AdManager));
+            _ = new GameObject("AdManager", typeof(AdManager));
             var mission = w.Data.MissionsGroup.GetMainMissionById(1)!;
             Assert.Equal("1-1", mission.baseData.name);
 
@@ -88,13 +87,12 @@ public class AdsHelperTests
                 .Concat(offer).Append("watch_ads_in medal_panel").Append("watch_ads_in_mission_1_1").Append("first_ads_in_mission_1_1 minutes")
                 .Concat(offer).Append("watch_ads_in medal_panel").Append("watch_ads_in_mission_1_1");
             Assert.Equal(expected, sinks.Backend);
-            Assert.Equal(expected.Where(e => !e.StartsWith("watch_ads_in ")), sinks.Social);
+            Assert.Equal(expected.Where(e => !e.StartsWith("watch_ads_in ", StringComparison.Ordinal)), sinks.Social);
             Assert.Contains("first_ads", w.Data.GameConfigGroup.SentEvents);
             Assert.Contains("first_ads_in_mission_1_1", w.Data.GameConfigGroup.SentEvents);
         }
         finally
         {
-            AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests();
             LocalAdService.Current = new LocalAdService();
         }
     }
@@ -134,13 +132,9 @@ public class AdsHelperTests
         var go = new GameObject("AdsHelper", typeof(AdsHelper));
         var helper = go.GetComponent<AdsHelper>()!;
         s.Host.RunFrames(1);
-        try
-        {
-            TZ_PlayerInfo.Instance.m_PlayingLevel = level;
-            clock.Advance(secondsLater);
-            Assert.Equal(can, helper.CanShowInterstitial());
-        }
-        finally { TZ_PlayerInfo.ClearInstance(); }
+        TZ_PlayerInfo.Instance.m_PlayingLevel = level;
+        clock.Advance(secondsLater);
+        Assert.Equal(can, helper.CanShowInterstitial());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
@@ -52,7 +51,7 @@ public class ServerManagerTests
     public void ServerTimeAdvancesWithTheUnscaledClockFromTheDateReply()
     {
         using var s = new ServerScope();
-        s.Transport.Reply = url => url.EndsWith(DateRoute) ? FakeTransport.Ok("12/24/2020 18:30:00") : null;
+        s.Transport.Reply = url => url.EndsWith(DateRoute, StringComparison.Ordinal) ? FakeTransport.Ok("12/24/2020 18:30:00") : null;
         bool? answer = null;
         ServerManager.GetDate(ok => answer = ok);
         s.Host.RunFrames(2);
@@ -149,7 +148,7 @@ public class ServerManagerTests
         var calls = new List<(RewardInfo? reward, string? word)>();
         ServerManager.ClaimGiftCode(" XMAS ", (r, w) => calls.Add((r, w)));
         s.RunSeconds(1);
-        Assert.True(called == (calls.Count == 1), name);
+        Assert.Equal((name, called), (name, calls.Count == 1));
         if (!called) return;
         var (reward, got) = calls[0];
         Assert.Equal(word, got);
@@ -179,8 +178,8 @@ public class ServerManagerTests
     public void AChristmasRecordBecomesTheHighlightEventOnceTheServerTimeIsKnown()
     {
         using var s = new ServerScope();
-        s.Transport.Reply = url => url.EndsWith(DateRoute) ? FakeTransport.Ok("12/25/2020 10:00:00")
-            : url.EndsWith(ConfigRoute) ? FakeTransport.Ok(ChristmasConfig) : null;
+        s.Transport.Reply = url => url.EndsWith(DateRoute, StringComparison.Ordinal) ? FakeTransport.Ok("12/25/2020 10:00:00")
+            : url.EndsWith(ConfigRoute, StringComparison.Ordinal) ? FakeTransport.Ok(ChristmasConfig) : null;
         int initialised = 0;
         ServerManager.onInitialized += () => initialised++;
         ServerManager.Init();
@@ -207,7 +206,7 @@ public class ServerManagerTests
     {
         using var s = new ServerScope();
         const string config = """[{"key":"event_christmas_2019","value1":"12/20/2019 00:00:00","value2":"12/31/2030 23:59:59","valueType":"text"}]""";
-        s.Transport.Reply = url => url.EndsWith(DateRoute) ? FakeTransport.Ok("12/25/2020 10:00:00") : FakeTransport.Ok(config);
+        s.Transport.Reply = url => url.EndsWith(DateRoute, StringComparison.Ordinal) ? FakeTransport.Ok("12/25/2020 10:00:00") : FakeTransport.Ok(config);
         ServerManager.Init();
         s.Host.RunFrames(5);
         Assert.True(ServerManager.SyncedConfiguration);
@@ -219,7 +218,7 @@ public class ServerManagerTests
     public void AnUnreadableConfigurationIsNotRetried()
     {
         using var s = new ServerScope();
-        s.Transport.Reply = url => url.EndsWith(DateRoute) ? FakeTransport.Ok("12/25/2020 10:00:00") : FakeTransport.Ok("[{\"key\":5}]");
+        s.Transport.Reply = url => url.EndsWith(DateRoute, StringComparison.Ordinal) ? FakeTransport.Ok("12/25/2020 10:00:00") : FakeTransport.Ok("[{\"key\":5}]");
         var calls = new List<bool>();
         ServerManager.GetConfigurations(calls.Add);
         s.RunSeconds(20);
@@ -259,7 +258,10 @@ public class ServerManagerTests
 
     private static void Pump(ServerScope s, Func<bool> done)
     {
-        var sw = Stopwatch.StartNew();
-        while (!done() && sw.Elapsed.TotalSeconds < 10) { s.Host.RunFrames(1); Thread.Sleep(2); }
+        for (int i = 0; i < 100 && !done(); i++)
+        {
+            s.Host.World.WaitForWork(TimeSpan.FromSeconds(10));
+            s.Host.RunFrames(1);
+        }
     }
 }

@@ -271,7 +271,7 @@ public class RecyclingListTests
         v.Initialize(20, true);
         foreach (var item in v.GetListItem()) item.gameObject.name = "stale";
         v.RefreshCurrents();
-        Assert.All(v.GetListItem().Where(i => i.gameObject.activeSelf), i => Assert.Equal(i.Index.ToString(), i.gameObject.name));
+        Assert.All(v.GetListItem().Where(i => i.gameObject.activeSelf), i => Assert.Equal(i.Index.ToString(System.Globalization.CultureInfo.InvariantCulture), i.gameObject.name));
     }
 
     [Fact]

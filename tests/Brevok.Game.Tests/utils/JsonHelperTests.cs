@@ -65,4 +65,26 @@ public class JsonHelperTests
         Assert.Equal(0.1f, back[1].rangerAtkSpeed);
         Assert.Equal(json, JsonHelper.ArrayToJson(list.ToArray()));
     }
+
+    [Fact]
+    public void DefinitionListsReadByBuildTimeCodeFollowTheSameRules()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            const string json = "[{\"id\":2,\"value\":500,\"sku\":\"gold.500\",\"cost\":4.99,\"extra\":1}," +
+                                " {\"id\":3,\"Value\":9}]";
+            var packs = JsonHelper.GetJsonList<Brevok.Game.progression.GoldPackDefinition>(json)!;
+            Assert.Equal((2, 500, "gold.500", 4.99f, ""), (packs[0].id, packs[0].value, packs[0].sku, packs[0].cost, packs[0].name));
+            Assert.Equal((3, 0, "", 0f), (packs[1].id, packs[1].value, packs[1].sku, packs[1].cost));
+
+            var levels = new List<Brevok.Game.data.CharacterData.LevelData> { new() { upgrades = { new(4, 7, 0.5f) } } };
+            string text = JsonHelper.ListToJson(levels);
+            Assert.Equal("[{\"upgrades\":[{\"itemId\":4,\"attId\":7,\"attValue\":0.5}]}]", text);
+            var back = JsonHelper.GetJsonList<Brevok.Game.data.CharacterData.LevelData>(text)!;
+            Assert.Equal((4, 7, 0.5f), (back[0].upgrades[0].itemId, back[0].upgrades[0].attId, back[0].upgrades[0].attValue));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = before; }
+    }
 }

@@ -58,8 +58,8 @@ public static partial class BattleHudBuilder
         ui.ParentAddValue = Stretch(root, "AddValue");
         ui.parentPopup = Stretch(root, "Popups");
         ui.popupHelpBox = BuildHelpBox(ui.parentPopup);
-        ui.fuelPanel = HomeMenuTemplates.BuildFuelPanel(ui.parentPopup);
-        ui.popupNewZombie = ScreenTemplates.BuildZombiaryPanel(ui.parentPopup);
+        ui.fuelPanel = HubScreensBuilder.BuildFuelPanel(ui.parentPopup);
+        ui.popupNewZombie = UnitScreensBuilder.BuildZombiaryPanel(ui.parentPopup);
         ui.mIwtMessage = BuildMessage(root);
         ui.ObjLockScreen = BuildLockScreen(root);
         ui.objDebug = BuildDebug(ui, root);

@@ -1,3 +1,4 @@
+using Brevok.Game.ui;
 using System.Text;
 using Brevok.Engine;
 using Brevok.Game.home;

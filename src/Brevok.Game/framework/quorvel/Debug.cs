@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Reflection;
 using System.Text;
@@ -51,28 +52,28 @@ public static partial class Debug
             case Component c: Log(c, pLog); return;
             case GameObject g: Log(g, pLog); return;
         }
-        EngineLog.Info(string.Format("<color=yellow>{0}</color>{1}", sender.GetType().FullName, pLog));
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow>{0}</color>{1}", sender.GetType().FullName, pLog));
     }
 
     /// <summary>A line tagged with the sender's object and type, written at error level so it stands out.</summary>
     public static void Log(Component sender, string pLog)
     {
         if (!enableLog) return;
-        EngineLog.Error(string.Format("<color=yellow>{0}[{1}]</color>{2}", sender.name, sender.GetType().FullName, pLog));
+        EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "<color=yellow>{0}[{1}]</color>{2}", sender.name, sender.GetType().FullName, pLog));
     }
 
     /// <summary>A line tagged with the sender's object and type, written at error level so it stands out.</summary>
     public static void Log(GameObject sender, string pLog)
     {
         if (!enableLog) return;
-        EngineLog.Error(string.Format("<color=yellow>{0}[{1}]</color>{2}", sender.name, sender.GetType().FullName, pLog));
+        EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "<color=yellow>{0}[{1}]</color>{2}", sender.name, sender.GetType().FullName, pLog));
     }
 
     /// <summary>A line tagged with the sender's object, type and the calling method.</summary>
     public static void Log(Component sender, string pMethod, string pLog)
     {
         if (!enableLog) return;
-        EngineLog.Info(string.Format("<color=yellow>{0}[{1}::{2}]</color>{3}", sender.name, sender.GetType().FullName, pMethod, pLog));
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow>{0}[{1}::{2}]</color>{3}", sender.name, sender.GetType().FullName, pMethod, pLog));
     }
 
     public static void Log(Component sender, MethodBase? pMethod, string pLog) => Log(sender, pMethod?.Name ?? "", pLog);
@@ -85,7 +86,7 @@ public static partial class Debug
         try { json = JsonSerializer.Serialize(pObj, pObj.GetType(), JsonHelper.Options); }
         catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException) { json = "{}"; }
         if (json == "{}") return;
-        EngineLog.Info(string.Format("<color=yellow>{0}</color>\n{1}", pObj.GetType().FullName, json));
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow>{0}</color>\n{1}", pObj.GetType().FullName, json));
     }
 
     public static void LogArray<T>(T[]? array, string additionalText = "")
@@ -177,6 +178,6 @@ public static partial class Debug
     internal static string Hex(Color c)
     {
         static int B(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
-        return B(c.r).ToString("X2") + B(c.g).ToString("X2") + B(c.b).ToString("X2") + B(c.a).ToString("X2");
+        return B(c.r).ToString("X2", CultureInfo.InvariantCulture) + B(c.g).ToString("X2", CultureInfo.InvariantCulture) + B(c.b).ToString("X2", CultureInfo.InvariantCulture) + B(c.a).ToString("X2", CultureInfo.InvariantCulture);
     }
 }

@@ -12,7 +12,6 @@ namespace Brevok.Game.home.screens;
 public class DailyGiftPanel : BrevokBasePanel
 {
     public const string PLACEMENT = "daily_gift_panel";
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyGiftPanel";
 
     public ProgressBar? mPointProgressBar;
     public SimpleTMPButton? mBtnSeedpUpTimer;
@@ -52,10 +51,10 @@ public class DailyGiftPanel : BrevokBasePanel
     {
         if (mBtnSeedpUpTimer != null)
         {
-            mBtnSeedpUpTimer.SetEnable(ScreensHost.IsVideoRewardedAdReady(PLACEMENT));
+            mBtnSeedpUpTimer.SetEnable(MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT));
             mBtnSeedpUpTimer.GreyOff();
             var at = mBtnSeedpUpTimer.transform;
-            mBtnSeedpUpTimer.SetInactiveStateAction(() => ScreensHost.ShowWarningTooltip(at, "Ads is not available yet!", new Vector2(600, 160)));
+            mBtnSeedpUpTimer.SetInactiveStateAction(() => MainPanel.ScreenHost.ShowWarningTooltip(at, "Ads is not available yet!", new Vector2(600, 160)));
         }
         RefreshCountdownGifts();
         RefreshFinalGift();
@@ -133,11 +132,11 @@ public class DailyGiftPanel : BrevokBasePanel
 
     public void OnBtnSpeedUp_Pressed()
     {
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT)) ClickSpeedUp();
-        else if (ScreensHost.AdsWaiting) ScreensHost.ShowWaitScreen(ClickSpeedUp);
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT)) ClickSpeedUp();
+        else if (MainPanel.ScreenHost.AdsWaiting) MainPanel.ScreenHost.ShowWaitScreen(ClickSpeedUp);
     }
 
-    public void ClickSpeedUp() => ScreensHost.ShowVideoRewardedAd(OnSpeedUpAdCompleted, PLACEMENT);
+    public void ClickSpeedUp() => MainPanel.ScreenHost.ShowVideoRewardedAd(OnSpeedUpAdCompleted, PLACEMENT);
 
     public void OnSpeedUpAdCompleted(bool pCompleted)
     {
@@ -153,7 +152,7 @@ public class DailyGiftPanel : BrevokBasePanel
                 Refresh();
             }
         }
-        ScreensHost.LogEvent("succesful_ads_daily_gift");
+        ProgressionAnalytics.LogBoth("succesful_ads_daily_gift");
     }
 
     public void OnBtnClaim_Pressed()
@@ -167,7 +166,7 @@ public class DailyGiftPanel : BrevokBasePanel
             {
                 Refresh();
                 Transform? spawn = mIwtFinalGifts.Count > 0 && mIwtFinalGifts[0].image != null ? mIwtFinalGifts[0].image!.transform : null;
-                ScreensHost.ShowRewardsPopup(reward, spawn);
+                MainPanel.ScreenHost.ShowRewardsPopup(reward, spawn);
             }
             return;
         }
@@ -179,13 +178,11 @@ public class DailyGiftPanel : BrevokBasePanel
             if (reward is not null)
             {
                 Refresh();
-                ScreensHost.ShowRewardsPopup(new List<RewardInfo> { reward }, skin);
+                MainPanel.ScreenHost.ShowRewardsPopup(new List<RewardInfo> { reward }, skin);
             }
             return;
         }
     }
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
     public static DailyGiftPanel Build(Transform? pParent) => Theme.Screen<DailyGiftPanel>(pParent, "DailyGiftPanel", p =>
     {

@@ -10,7 +10,6 @@ namespace Brevok.Game.home.screens;
 public class DailyGoldByAdsPanel : BrevokBasePanel
 {
     public const string PLACEMENT = "daily_gold_panel";
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyGoldByAdsPanel";
 
     public GameObject[] mImgChecks = Array.Empty<GameObject>();
     public GameObject[] HoloLight = Array.Empty<GameObject>();
@@ -59,27 +58,25 @@ public class DailyGoldByAdsPanel : BrevokBasePanel
 
     public void OnBtnWatchAds_Pressed()
     {
-        ScreensHost.LogEvent("request_ads_popup_win");
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT)) ClickBtnWatchAds();
-        else if (ScreensHost.AdsWaiting) ScreensHost.ShowWaitScreen(ClickBtnWatchAds);
+        ProgressionAnalytics.LogBoth("request_ads_popup_win");
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT)) ClickBtnWatchAds();
+        else if (MainPanel.ScreenHost.AdsWaiting) MainPanel.ScreenHost.ShowWaitScreen(ClickBtnWatchAds);
     }
 
     public void ClickBtnWatchAds()
     {
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT)) ScreensHost.ShowVideoRewardedAd(OnRewardedAdCompleted, PLACEMENT);
-        else ScreensHost.ShowWarningTooltip(mBtnWatchAds?.transform, "Ads is not available yet!", new Vector2(600, 160));
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT)) MainPanel.ScreenHost.ShowVideoRewardedAd(OnRewardedAdCompleted, PLACEMENT);
+        else MainPanel.ScreenHost.ShowWarningTooltip(mBtnWatchAds?.transform, "Ads is not available yet!", new Vector2(600, 160));
     }
 
     public void OnRewardedAdCompleted(bool pCompleted)
     {
         if (!pCompleted) return;
-        ScreensHost.LogEvent("succesful_ads_gold_panel");
+        ProgressionAnalytics.LogBoth("succesful_ads_gold_panel");
         var rewards = GameData.Instance?.DailyLoginGroup.ClaimGoldOfCurrentDay();
-        if (rewards is not null) ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
+        if (rewards is not null) MainPanel.ScreenHost.ShowRewardsPopup(rewards, (Transform?)null);
         Refresh();
     }
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent, Math.Max(1, GameData.Instance?.DailyLoginGroup.DailyGoldByAdsDefinitions.Count ?? 5)).gameObject);
 
     public static DailyGoldByAdsPanel Build(Transform? pParent, int pSteps = 5) => Theme.Screen<DailyGoldByAdsPanel>(pParent, "DailyGoldByAdsPanel", p =>
     {

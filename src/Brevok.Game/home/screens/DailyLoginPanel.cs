@@ -9,7 +9,6 @@ namespace Brevok.Game.home.screens;
 /// <summary>The login calendar: one reward set per day, claimed once a day in order.</summary>
 public class DailyLoginPanel : BrevokBasePanel
 {
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "DailyLoginPanel";
     public static readonly Color ClaimedTint = new(0.7f, 0.7f, 0.7f, 1f);
 
     public GameObject[] mImgChecks = Array.Empty<GameObject>();
@@ -60,7 +59,7 @@ public class DailyLoginPanel : BrevokBasePanel
     public void OnBtnClaim_Pressed()
     {
         var rewards = GameData.Instance?.DailyLoginGroup.ClaimRewardOfCurrentDay();
-        if (rewards is not null) ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
+        if (rewards is not null) MainPanel.ScreenHost.ShowRewardsPopup(rewards, (Transform?)null);
         Refresh();
     }
 
@@ -70,12 +69,10 @@ public class DailyLoginPanel : BrevokBasePanel
         if (defs is null || pDailyIndex < 0 || pDailyIndex >= defs.Count) return;
         var rewards = defs[pDailyIndex].GetRewards();
         if (rewards.Count == 0) return;
-        var rows = new List<ScreensHost.OptionRow>(rewards.Count);
-        foreach (var r in rewards) rows.Add(new ScreensHost.OptionRow(r.GetIcon(), r.GetDescription(), r.Value, null));
-        ScreensHost.ShowOptionsToolTip(pTarget, rows, 650, null);
+        var rows = new List<UITooltips.Option>(rewards.Count);
+        foreach (var r in rewards) rows.Add(new UITooltips.Option { imgIcon = r.GetIcon(), content = r.GetDescription(), value = r.Value });
+        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, rows, 650, null);
     }
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent, Math.Max(1, GameData.Instance?.DailyLoginGroup.DailyLoginDefinitions.Count ?? 7)).gameObject);
 
     /// <summary>Builds the calendar with one day card per login day of the definitions.</summary>
     public static DailyLoginPanel Build(Transform? pParent, int pDays = 7) => Theme.Screen<DailyLoginPanel>(pParent, "DailyLoginPanel", p =>

@@ -98,7 +98,7 @@ public class FlashDealSlotView : Component
         if (data is null) return;
         if (mFlashDealAvailableData.Bought)
         {
-            ScreensHost.ShowWarningTooltip(mBtnBuy?.transform, ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), new Vector2(400, 150));
+            MainPanel.ScreenHost.ShowWarningTooltip(mBtnBuy?.transform, ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), new Vector2(400, 150));
             return;
         }
         int cost = mFlashDealDefinition.cost;
@@ -108,7 +108,7 @@ public class FlashDealSlotView : Component
         var reward = mFlashDealDefinition.ClaimReward(null);
         if (reward is not null)
         {
-            ScreensHost.ShowRewardsPopup(reward, null);
+            MainPanel.ScreenHost.ShowRewardsPopup(reward, null);
             Refresh();
             data.SaveGame();
         }
@@ -118,7 +118,7 @@ public class FlashDealSlotView : Component
     {
         if (mFlashDealDefinition is null) return;
         var reward = mFlashDealDefinition.GetReward();
-        ScreensHost.ShowOptionsToolTip(pTarget, new List<ScreensHost.OptionRow> { new(reward.GetIcon(), reward.GetDescription(), reward.Value, null) }, 650, null);
+        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, new List<UITooltips.Option> { new() { imgIcon = reward.GetIcon(), content = reward.GetDescription(), value = reward.Value } }, 650, null);
     }
 
     public void OnCurrencyChanged(CurrencyChangedEvent e)

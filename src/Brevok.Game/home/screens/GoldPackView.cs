@@ -35,23 +35,23 @@ public class GoldPackView : Component
         ScreenKit.SetIcon(mImgIconGoldPack, pDefinition.GetIcon());
         if (mTxtGoldPackName != null) mTxtGoldPackName.text = pDefinition.GetName();
         if (mTxtGoldPackValue != null) mTxtGoldPackValue.text = "x" + pDefinition.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (mTxtGoldPackCost != null) mTxtGoldPackCost.text = ScreensHost.PriceText(pDefinition.sku, pDefinition.cost);
+        if (mTxtGoldPackCost != null) mTxtGoldPackCost.text = MainPanel.ScreenHost.PriceText(pDefinition.sku, pDefinition.cost);
     }
 
     public void BtnBuy_Pressed()
     {
         if (mGoldPackDefinition is null || mBtnBuy == null || !mBtnBuy.Enabled()) return;
-        ScreensHost.Purchase(mGoldPackDefinition.sku, OnPurchased);
+        MainPanel.ScreenHost.Purchase(mGoldPackDefinition.sku, OnPurchased);
     }
 
     public void OnPurchased(bool pSuccess)
     {
         if (!pSuccess || mGoldPackDefinition is null) return;
         var reward = mGoldPackDefinition.ClaimReward();
-        if (reward is not null) ScreensHost.ShowRewardsPopup(reward, null);
+        if (reward is not null) MainPanel.ScreenHost.ShowRewardsPopup(reward, null);
         GameData.Instance?.SaveGame();
-        ScreensHost.LogBuyIap(mGoldPackDefinition.sku, mGoldPackDefinition.cost);
+        ProgressionAnalytics.LogBuyIap(mGoldPackDefinition.sku, mGoldPackDefinition.cost);
     }
 
-    public void ShowLockFeatureMessage() => ScreensHost.ShowMessagePopup(ScreensHost.LockFeatureMessage());
+    public void ShowLockFeatureMessage() => MainPanel.ScreenHost.ShowMessagePopup(MessagesPopup.LockFeatureMessage);
 }

@@ -66,7 +66,7 @@ public class LabCraftSystem : LabSubSystem
         {
             mBtnAction.SetEnable(mTotalFilledSlots == mTotalFillSlots);
             var at = mBtnAction.transform;
-            mBtnAction.SetInactiveStateAction(() => ScreensHost.ShowWarningTooltip(at, "Not enough materials", new Vector2(400, 100)));
+            mBtnAction.SetInactiveStateAction(() => MainPanel.ScreenHost.ShowWarningTooltip(at, "Not enough materials", new Vector2(400, 100)));
         }
         return true;
     }
@@ -88,7 +88,7 @@ public class LabCraftSystem : LabSubSystem
         var items = GameData.Instance?.ItemsGroup;
         if (item is null || items is null || !items.CraftPowerUp(item)) yield break;
         var color = mImgFillTopLayer3 != null ? mImgFillTopLayer3.color : Color.white;
-        ScreensHost.ShowLabRewardsPopup(new List<RewardInfo> { new(IDs.REWARD_TYPE_POWER_UP, item.getId(), 1, 100) },
+        MainPanel.ScreenHost.ShowLabRewardsPopup(new List<RewardInfo> { new(IDs.REWARD_TYPE_POWER_UP, item.getId(), 1, 100) },
             mImgItemIcon != null ? mImgItemIcon.transform : transform, color);
         Init();
     }

@@ -90,7 +90,10 @@ public class LabItem<T> : Component where T : ConsumableItemData
     protected void ShowSellBox(int pSellCost, string pName, Action pSell)
     {
         if (mData is null) return;
-        ScreensHost.ShowTradeToolTip(mBtnSelect != null ? mBtnSelect.transform : transform, pSellCost, Brevok.Game.data.IDs.CURRENCY_GOLD, pName,
-            mData.CanSell(), () => { pSell(); Refresh(); });
+        MainPanel.ScreenHost.ShowTradeToolTip(mBtnSelect != null ? mBtnSelect.transform : transform, new UITooltips.QuickTrade
+        {
+            cost = pSellCost, currencyId = Brevok.Game.data.IDs.CURRENCY_GOLD, description = pName,
+            enabled = mData.CanSell(), onTrade = () => { pSell(); Refresh(); },
+        });
     }
 }

@@ -6,12 +6,6 @@ namespace Brevok.Game.home.screens;
 
 public partial class LabPanel
 {
-    /// <summary>Where the lab's template is registered.</summary>
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "LabPanel";
-
-    /// <summary>Registers the lab's template.</summary>
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
-
     /// <summary>Builds the lab under a parent: tabs and card grids on the left, the machines on the right.</summary>
     public static LabPanel Build(Transform? pParent) => Theme.Screen<LabPanel>(pParent, "LabPanel", p =>
     {

@@ -44,13 +44,13 @@ public partial class LabPanel : BrevokBasePanel
         {
             mTabItem.onValueChanged.AddListener(TabItem_Changed);
             var at = mTabItem.transform;
-            mTabItem.OnClickOnLock = () => ScreensHost.ShowLockedFeature(at);
+            mTabItem.OnClickOnLock = () => MainPanel.ScreenHost.ShowLockedFeature(at);
         }
         if (mTabPowerUp != null)
         {
             mTabPowerUp.onValueChanged.AddListener(TabPowerUp_Changed);
             var at = mTabPowerUp.transform;
-            mTabPowerUp.OnClickOnLock = () => ScreensHost.ShowLockedFeature(at);
+            mTabPowerUp.OnClickOnLock = () => MainPanel.ScreenHost.ShowLockedFeature(at);
         }
         mTabMaterial?.onValueChanged.AddListener(TabMaterial_Changed);
         if (mTabItem != null) mTabItem.isOn = true;

@@ -59,13 +59,13 @@ public class LabTransmuteSystem : LabSubSystem
         foreach (var kv in counts) if (kv.Value >= kv.Key.StockNumber) excluded.Add(kv.Key.getId());
         var candidates = items.GetTransmutibleUpgradeItems(excluded);
         if (candidates.Count == 0) return;
-        var rows = new List<ScreensHost.OptionRow>(candidates.Count);
+        var rows = new List<UITooltips.Option>(candidates.Count);
         foreach (var c in candidates)
         {
             var candidate = c;
-            rows.Add(new ScreensHost.OptionRow(c.GetIcon(), c.GetAttributeDescription(), c.StockNumber, () => pOnSelect(candidate)));
+            rows.Add(new UITooltips.Option { imgIcon = c.GetIcon(), content = c.GetAttributeDescription(), value = c.StockNumber, enableWordWrapping = false, onSelect = () => pOnSelect(candidate) });
         }
-        ScreensHost.ShowOptionsToolTip(pTarget, rows, 650, pOnCancelSelect);
+        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, rows, 650, pOnCancelSelect);
     }
 
     /// <summary>How many slots hold this item.</summary>
@@ -139,14 +139,14 @@ public class LabTransmuteSystem : LabSubSystem
         {
             mBtnAction.SetEnable(false);
             SetPrice("0", Color.white);
-            mBtnAction.SetInactiveStateAction(() => ScreensHost.ShowWarningTooltip(at, "Not enough items", new Vector2(450, 100)));
+            mBtnAction.SetInactiveStateAction(() => MainPanel.ScreenHost.ShowWarningTooltip(at, "Not enough items", new Vector2(450, 100)));
             return;
         }
         int cost = Cost();
         bool canPay = GameData.Instance?.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost) ?? false;
         SetPrice(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), canPay ? Color.white : LabCraftSystem.MissingColor);
         mBtnAction.SetEnable(canPay);
-        mBtnAction.SetInactiveStateAction(() => ScreensHost.ShowWarningTooltip(at, "Not enough resources", new Vector2(450, 100)));
+        mBtnAction.SetInactiveStateAction(() => MainPanel.ScreenHost.ShowWarningTooltip(at, "Not enough resources", new Vector2(450, 100)));
     }
 
     /// <summary>The placed items, one entry per filled slot, in slot order.</summary>
@@ -177,7 +177,7 @@ public class LabTransmuteSystem : LabSubSystem
         var result = GameData.Instance?.ItemsGroup.Transmute(GetSelectedItems(), mFree);
         if (result is null) { CheckLabFunction(); yield break; }
         var color = mImgFillTopLayer3 != null ? mImgFillTopLayer3.color : Color.white;
-        ScreensHost.ShowLabRewardsPopup(new List<RewardInfo> { new(IDs.REWARD_TYPE_UPGRADE_UNIT_ITEM, result.getId(), 1, 100) },
+        MainPanel.ScreenHost.ShowLabRewardsPopup(new List<RewardInfo> { new(IDs.REWARD_TYPE_UPGRADE_UNIT_ITEM, result.getId(), 1, 100) },
             mImgResult != null ? mImgResult.transform : transform, color);
         Init();
     }

@@ -50,5 +50,5 @@ public class LevelUpSkeletonGraphic : Component
     }
 
     public void SelectPerk(JustButton pButton, UnitPerkData pPerk) =>
-        ScreenCalls.Message(pButton.rectTransform, pPerk.GetDescription(), new Vector2(400, 200));
+        MainPanel.ScreenHost.ShowMessageTooltip(pButton.rectTransform, pPerk.GetDescription(), new Vector2(400, 200));
 }

@@ -145,21 +145,21 @@ public class LevelUpgradeView : Component
         var candidates = GetItems(pPosition);
         if (candidates.Count == 0)
         {
-            ScreenCalls.Warning(anchor, "There is no item", new Vector2(400, 100));
+            MainPanel.ScreenHost.ShowWarningTooltip(anchor, "There is no item", new Vector2(400, 100));
             return;
         }
-        var rows = new List<OptionRow>(candidates.Count);
+        var rows = new List<UITooltips.Option>(candidates.Count);
         foreach (var c in candidates)
         {
             var item = c;
-            rows.Add(new OptionRow
+            rows.Add(new UITooltips.Option
             {
-                icon = item.GetIcon(), content = item.GetAttributeDescription(), value = item.StockNumber,
+                imgIcon = item.GetIcon(), content = item.GetAttributeDescription(), value = item.StockNumber,
                 enableWordWrapping = false, onSelect = () => PutItem(pPosition, item),
             });
         }
         Action? cancel = mNewItemsData[pPosition] != null ? () => EmptyItem(pPosition) : null;
-        ScreenCalls.Options(anchor, rows, 650f, cancel);
+        MainPanel.ScreenHost.ShowOptionsToolTip(anchor, rows, 650f, cancel);
     }
 
     public void PutItem(int p, UpgradeUnitItemData pItem)
@@ -196,7 +196,7 @@ public class LevelUpgradeView : Component
         if (mBtnConfirm.labelTMPCost != null) mBtnConfirm.labelTMPCost.text = price.ToString("N0", CultureInfo.InvariantCulture);
         bool can = Data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, price);
         mBtnConfirm.SetEnable(can);
-        mBtnConfirm.SetInactiveStateAction(can ? null : () => ScreenCalls.LockReason(mBtnConfirm.rectTransform, new LockReason(LockReasonType.NotEnoughMoney, price)));
+        mBtnConfirm.SetInactiveStateAction(can ? null : () => MainPanel.ScreenHost.ShowLockReasonMessage(mBtnConfirm.rectTransform, new LockReason(LockReasonType.NotEnoughMoney, price)));
         if (mBtnConfirm.labelTMPCost != null) mBtnConfirm.labelTMPCost.color = can ? UnitInfoPanel.PriceOk : UnitInfoPanel.PriceShort;
     }
 
@@ -208,6 +208,6 @@ public class LevelUpgradeView : Component
         var record = character.ReUpgrade(GetSelectedItems(), mLevel);
         if (record == null) return;
         Init(mLevel - 1, record, mSlot2IsMelee);
-        ScreenCalls.PlayStarFX(mBtnConfirm != null ? mBtnConfirm.rectTransform : null);
+        MainPanel.ScreenHost.PlayStarFX(mBtnConfirm != null ? mBtnConfirm.rectTransform : null);
     }
 }

@@ -36,33 +36,33 @@ public class LootBoxPackView : Component
         ScreenKit.SetIcon(mImgIconLootBoxPack, pDefinition.GetIcon());
         if (mTxtLootBoxPackName != null) mTxtLootBoxPackName.text = pDefinition.GetName();
         if (mTxtLootBoxPackValue != null) mTxtLootBoxPackValue.text = "x" + pDefinition.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (mTxtLootBoxPackCost != null) mTxtLootBoxPackCost.text = ScreensHost.PriceText(pDefinition.sku, pDefinition.cost);
+        if (mTxtLootBoxPackCost != null) mTxtLootBoxPackCost.text = MainPanel.ScreenHost.PriceText(pDefinition.sku, pDefinition.cost);
     }
 
     public void BtnBuy_Pressed()
     {
         if (mLootBoxPackDefinition is null || mBtnBuy == null || !mBtnBuy.Enabled()) return;
-        ScreensHost.Purchase(mLootBoxPackDefinition.sku, OnPurchased);
+        MainPanel.ScreenHost.Purchase(mLootBoxPackDefinition.sku, OnPurchased);
     }
 
     public void OnPurchased(bool pSuccess)
     {
         if (!pSuccess || mLootBoxPackDefinition is null) return;
         var reward = mLootBoxPackDefinition.ClaimReward();
-        if (reward is not null) ScreensHost.ShowRewardsPopup(reward, null);
+        if (reward is not null) MainPanel.ScreenHost.ShowRewardsPopup(reward, null);
         GameData.Instance?.SaveGame();
-        ScreensHost.LogBuyIap(mLootBoxPackDefinition.sku, mLootBoxPackDefinition.cost);
+        ProgressionAnalytics.LogBuyIap(mLootBoxPackDefinition.sku, mLootBoxPackDefinition.cost);
     }
 
     public void BtnInfo_Pressed(Transform pTarget)
     {
         if (mLootBoxPackDefinition is null) return;
         var box = GameData.Instance?.ShopItemsGroup.GetLootBox(mLootBoxPackDefinition.lootBoxId);
-        ScreensHost.ShowOptionsToolTip(pTarget, new List<ScreensHost.OptionRow>
+        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, new List<UITooltips.Option>
         {
-            new(mLootBoxPackDefinition.GetIcon(), box?.GetDescription() ?? "", mLootBoxPackDefinition.value, null),
+            new() { imgIcon = mLootBoxPackDefinition.GetIcon(), content = box?.GetDescription() ?? "", value = mLootBoxPackDefinition.value },
         }, 650, null);
     }
 
-    public void ShowLockFeatureMessage() => ScreensHost.ShowMessagePopup(ScreensHost.LockFeatureMessage());
+    public void ShowLockFeatureMessage() => MainPanel.ScreenHost.ShowMessagePopup(MessagesPopup.LockFeatureMessage);
 }

@@ -78,7 +78,7 @@ public class LootBoxSlotView : Component
         var rewards = mLootBoxData.ClaimRewards();
         if (rewards is not null)
         {
-            ScreensHost.ShowOpenLootBoxPopup(rewards, mLootBoxData.getId());
+            MainPanel.ScreenHost.ShowOpenLootBoxPopup(rewards, mLootBoxData.getId());
             GameData.Instance?.SaveGame();
         }
     }

@@ -18,7 +18,6 @@ public class OpenLootBoxPopup : BrevokBasePanel
     public const string OPEN_START = "openStart";
     public const string OPEN_CONT = "openCont";
     public const string IDLE_OPENED = "idleOpened";
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "OpenLootBoxPopup";
 
     public List<RewardView> mRewardViewsNoAnimation = new();
     public HorizontalAlignmentUI? mAlignment;
@@ -81,7 +80,7 @@ public class OpenLootBoxPopup : BrevokBasePanel
         mRewards.RemoveAt(mRewards.Count - 1);
         yield return null;
         yield return new WaitForSeconds(pDelay);
-        ScreensHost.PlayStarFX(mImgPresentBox);
+        MainPanel.ScreenHost.PlayStarFX(mImgPresentBox);
         var parent = mAlignment != null ? mAlignment.transform : transform;
         var view = ComponentExtension.Obtain(mRewardViewsNoAnimation, parent, "Reward");
         view.Init(reward);
@@ -105,7 +104,7 @@ public class OpenLootBoxPopup : BrevokBasePanel
 
     public void PlayFX(RewardInfo pReward, Transform pTarget)
     {
-        if (mImgPresentBox == null || !mImgPresentBox.gameObject.activeSelf) ScreensHost.PlayStarFX(pTarget);
+        if (mImgPresentBox == null || !mImgPresentBox.gameObject.activeSelf) MainPanel.ScreenHost.PlayStarFX(pTarget);
         SimpleLeanFX.instance?.Bubble(pTarget, 0.15f);
     }
 
@@ -116,9 +115,6 @@ public class OpenLootBoxPopup : BrevokBasePanel
         Revealed.Clear();
         mRewards = new List<RewardInfo>();
     }
-
-    /// <summary>Registers the popup's template.</summary>
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
     public static OpenLootBoxPopup Build(Transform? pParent) => Theme.Screen<OpenLootBoxPopup>(pParent, "OpenLootBoxPopup", p =>
     {

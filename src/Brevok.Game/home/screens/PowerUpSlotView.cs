@@ -54,23 +54,23 @@ public class PowerUpSlotView : Component
         var equipped = data.VehicleData.GetEquippedPowerUps();
         for (int i = 0; i < equipped.Count; i++)
             if (i != mSlotIndex - 1 && equipped[i] != null) except.Add(equipped[i]!.getId());
-        var rows = new List<OptionRow>();
+        var rows = new List<UITooltips.Option>();
         foreach (var p in data.ItemsGroup.GetPowerUpItems(true))
         {
             if (p.StockNumber <= 0 || except.Contains(p.getId())) continue;
             var item = p;
-            rows.Add(new OptionRow
+            rows.Add(new UITooltips.Option
             {
-                icon = item.GetIcon(), content = item.GetName() + "\n" + item.GetAttributeDescription(), value = item.StockNumber,
+                imgIcon = item.GetIcon(), content = item.GetName() + "\n" + item.GetAttributeDescription(), value = item.StockNumber,
                 enableWordWrapping = false, onSelect = () => pOnSelect(item),
             });
         }
         if (rows.Count == 0)
         {
-            ScreenCalls.Warning(pAnchor, Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), new Vector2(380, 130));
+            MainPanel.ScreenHost.ShowWarningTooltip(pAnchor, Localization.Get(Localization.VEHICLE_PANEL_ERROR_3), new Vector2(380, 130));
             return;
         }
-        ScreenCalls.Options(pAnchor, rows, 650f, mPowerUpData != null ? RemovePowerUp : null);
+        MainPanel.ScreenHost.ShowOptionsToolTip(pAnchor, rows, 650f, mPowerUpData != null ? RemovePowerUp : null);
     }
 
     public void AddPowerUp(PowerUpItemData pPowerUp)

@@ -7,10 +7,7 @@ namespace Brevok.Game.home.screens;
 
 public partial class ShopPanel
 {
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "ShopPanel";
     private const int LOOT_BOX_KINDS = 2, LOOT_BOX_PREVIEWS = 5, GOLD_PACKS = 5, LOOT_BOX_PACKS = 4;
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
     /// <summary>Builds the shop: the item page (deals and boxes) and the gold page (store packs).</summary>
     public static ShopPanel Build(Transform? pParent) => Theme.Screen<ShopPanel>(pParent, "ShopPanel", p =>

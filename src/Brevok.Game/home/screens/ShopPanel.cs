@@ -113,7 +113,7 @@ public partial class ShopPanel : BrevokBasePanel
         var data = GameData.Instance;
         if (data is null || mBtnRefreshNow == null) return;
         var priceGroup = mTxtPriceRefreshNow != null ? mTxtPriceRefreshNow.transform.parent : null;
-        if (!data.ShopItemsGroup.BoughtFirstRefresh && ScreensHost.IsVideoRewardedAdReady(PLACEMENT_REFRESH))
+        if (!data.ShopItemsGroup.BoughtFirstRefresh && MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT_REFRESH))
         {
             buyRefreshByWatchAds = true;
             priceGroup?.gameObject.SetActive(false);
@@ -151,8 +151,8 @@ public partial class ShopPanel : BrevokBasePanel
     {
         if (buyRefreshByWatchAds)
         {
-            if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT_REFRESH)) ClickRefresh();
-            else if (ScreensHost.AdsWaiting) ScreensHost.ShowWaitScreen(ClickRefresh);
+            if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT_REFRESH)) ClickRefresh();
+            else if (MainPanel.ScreenHost.AdsWaiting) MainPanel.ScreenHost.ShowWaitScreen(ClickRefresh);
             return;
         }
         RefreshForGold();
@@ -164,12 +164,12 @@ public partial class ShopPanel : BrevokBasePanel
         if (data is null || !data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, Constants.FLASH_DEAL_REFRESH_COST)) return;
         data.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, Constants.FLASH_DEAL_REFRESH_COST);
         data.ShopItemsGroup.RefreshFlashDealNow();
-        ScreensHost.PlayStarMiniFX(mTxtCountDownFlashDeal?.transform);
+        MainPanel.ScreenHost.PlayStarMiniFX(mTxtCountDownFlashDeal?.transform);
     }
 
     public void ClickRefresh()
     {
-        if (buyRefreshByWatchAds) ScreensHost.ShowVideoRewardedAd(OnRewardedAdCompleted, PLACEMENT_REFRESH);
+        if (buyRefreshByWatchAds) MainPanel.ScreenHost.ShowVideoRewardedAd(OnRewardedAdCompleted, PLACEMENT_REFRESH);
         else RefreshForGold();
     }
 
@@ -180,9 +180,9 @@ public partial class ShopPanel : BrevokBasePanel
         buyRefreshByWatchAds = false;
         shop?.BuyFirstRefresh();
         shop?.RefreshFlashDealNow();
-        ScreensHost.PlayStarMiniFX(mTxtCountDownFlashDeal?.transform);
+        MainPanel.ScreenHost.PlayStarMiniFX(mTxtCountDownFlashDeal?.transform);
         ShowBtnRefreshNow();
-        ScreensHost.LogEvent("succesful_ads_refresh_flash");
+        ProgressionAnalytics.LogBoth("succesful_ads_refresh_flash");
     }
 
     public void ShowCountWatchAdsLootBox()
@@ -197,23 +197,23 @@ public partial class ShopPanel : BrevokBasePanel
 
     public void OnBtnWatchAdsToGetLootBox_Pressed()
     {
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT_LOOT_BOX)) ClickGetLootBoxAds();
-        else if (ScreensHost.AdsWaiting) ScreensHost.ShowWaitScreen(ClickGetLootBoxAds);
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT_LOOT_BOX)) ClickGetLootBoxAds();
+        else if (MainPanel.ScreenHost.AdsWaiting) MainPanel.ScreenHost.ShowWaitScreen(ClickGetLootBoxAds);
     }
 
     public void ClickGetLootBoxAds()
     {
-        if (ScreensHost.IsVideoRewardedAdReady(PLACEMENT_LOOT_BOX)) ScreensHost.ShowVideoRewardedAd(OnRewardedAdsToGetLootBoxCompleted, PLACEMENT_LOOT_BOX);
-        else ScreensHost.ShowWarningTooltip(mBtnWatchAdsToGetLootBoxFree?.transform, "Ads is not available yet!", new Vector2(280, 140));
+        if (MainPanel.ScreenHost.IsVideoRewardedAdReady(PLACEMENT_LOOT_BOX)) MainPanel.ScreenHost.ShowVideoRewardedAd(OnRewardedAdsToGetLootBoxCompleted, PLACEMENT_LOOT_BOX);
+        else MainPanel.ScreenHost.ShowWarningTooltip(mBtnWatchAdsToGetLootBoxFree?.transform, "Ads is not available yet!", new Vector2(280, 140));
     }
 
     public void OnRewardedAdsToGetLootBoxCompleted(bool pCompleted)
     {
         if (!pCompleted) return;
         var rewards = GameData.Instance?.DailyLoginGroup.ClaimLootBoxOfCurrentDay();
-        if (rewards is not null) ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
+        if (rewards is not null) MainPanel.ScreenHost.ShowRewardsPopup(rewards, (Transform?)null);
         ShowCountWatchAdsLootBox();
-        ScreensHost.LogEvent("succesful_ads_daily_lootbox");
+        ProgressionAnalytics.LogBoth("succesful_ads_daily_lootbox");
     }
 
     public void OnRefreshAvailableFlashDealEvent(RefreshAvailableFlashDealEvent e) => RefreshFlashDeal();

@@ -6,9 +6,6 @@ namespace Brevok.Game.home.screens;
 
 public partial class SpecialPackPanel
 {
-    public const string TEMPLATE = MainPanelBuilder.TEMPLATE_FOLDER + "SpecialPackPanel";
-
-    public static void Register() => Resources.Register(TEMPLATE, parent => Build(parent).gameObject);
 
     public static SpecialPackPanel Build(Transform? pParent) => Theme.Screen<SpecialPackPanel>(pParent, "SpecialPackPanel", p =>
     {

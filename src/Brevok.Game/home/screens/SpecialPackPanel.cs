@@ -94,7 +94,7 @@ public partial class SpecialPackPanel : BrevokBasePanel
             }
         }
         var def = pData.baseData;
-        if (mTxtCost != null) mTxtCost.text = ScreensHost.PriceText(def.sku, def.cost);
+        if (mTxtCost != null) mTxtCost.text = MainPanel.ScreenHost.PriceText(def.sku, def.cost);
         if (mTxtSale != null) mTxtSale.text = def.sale.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         mTimeExist = pData.GetTimeExistStarterPack();
         if (mTimeExist > 0 && gameObject.activeInHierarchy) mCountdown = StartCoroutine(IECountdown());
@@ -224,7 +224,7 @@ public partial class SpecialPackPanel : BrevokBasePanel
     public void BtnBuy_Pressed()
     {
         if (mSpecialPackData is null) return;
-        ScreensHost.Purchase(mSpecialPackData.baseData.sku, OnPurchased);
+        MainPanel.ScreenHost.Purchase(mSpecialPackData.baseData.sku, OnPurchased);
     }
 
     public void OnPurchased(bool pSuccess)
@@ -234,7 +234,7 @@ public partial class SpecialPackPanel : BrevokBasePanel
         Back();
         pack.Buy();
         var rewards = pack.ClaimRewards(null);
-        ScreensHost.ShowRatePanelIfAvailable();
+        MainPanel.ScreenHost.ShowRatePanelIfAvailable();
         var data = GameData.Instance;
         foreach (var r in rewards)
         {
@@ -242,15 +242,15 @@ public partial class SpecialPackPanel : BrevokBasePanel
             {
                 unit.Unlock(true);
                 unit.Hire(true);
-                ScreensHost.ShowLevelUpPanel(null, new List<UnitData> { unit });
+                MainPanel.ScreenHost.ShowLevelUpPanel(null, new List<UnitData> { unit });
             }
             else if (r.mType == IDs.REWARD_TYPE_VEHICLE_EQUIPMENT && IsPaint(r.Id) && data?.VehicleData.GetVehicleEquipment(r.Id) is { } paint)
             {
                 data.VehicleData.EquipVehicleEquipment(r.Id, paint.baseData.slot);
             }
         }
-        ScreensHost.ShowRewardsPopup(rewards, (Transform?)null);
+        MainPanel.ScreenHost.ShowRewardsPopup(rewards, (Transform?)null);
         data?.SaveGame();
-        ScreensHost.LogBuyIap(pack.baseData.sku, pack.baseData.cost);
+        ProgressionAnalytics.LogBuyIap(pack.baseData.sku, pack.baseData.cost);
     }
 }

@@ -61,5 +61,5 @@ public class SpecialPackSkeletonGraphic : Component
     }
 
     public void SelectPerk(JustButton pButton, UnitPerkData pPerk) =>
-        ScreensHost.ShowMessageTooltip(pButton.transform, pPerk.GetDescription(), new Vector2(400, 200));
+        MainPanel.ScreenHost.ShowMessageTooltip(pButton.transform, pPerk.GetDescription(), new Vector2(400, 200));
 }

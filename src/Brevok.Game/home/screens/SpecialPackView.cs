@@ -51,7 +51,7 @@ public class SpecialPackView : Component
     {
         if (mSpecialPackData is null) return;
         if (showPanel is not null) showPanel(mSpecialPackData);
-        else ScreensHost.ShowSpecialPackPanel(mSpecialPackData);
+        else MainPanel.ScreenHost.ShowSpecialPackPanel(mSpecialPackData);
     }
 
     public void OnBuySpecialPack(BuySpecialPackEvent e)

@@ -126,9 +126,9 @@ public class TeamPanel : BrevokBasePanel
 
     public void ToBottomCharactersGrid() { if (mUnitsGridView != null) mUnitsGridView.verticalNormalizedPosition = 0f; }
 
-    public void SelectUnitInDeck(UnitData pUnit) => ScreenCalls.ShowUnitInfo(pUnit);
+    public void SelectUnitInDeck(UnitData pUnit) => MainPanel.ScreenHost.ShowUnitInfo(pUnit);
 
-    public void SelectUnitInCollection(UnitData pUnit) => ScreenCalls.ShowUnitInfo(pUnit);
+    public void SelectUnitInCollection(UnitData pUnit) => MainPanel.ScreenHost.ShowUnitInfo(pUnit);
 
     public void OnTeamChangedEvent(TeamChangedEvent e)
     {

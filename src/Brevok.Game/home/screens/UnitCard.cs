@@ -24,6 +24,8 @@ public class UnitCard : DisplayCard
 
 
     private MainPanel? mRoot;
+    // The seam the card listens on, kept so it stops listening on the same one.
+    private IScreenHost? mHost;
 
     public UnitData? UnitData => mUnitData;
 
@@ -114,7 +116,8 @@ public class UnitCard : DisplayCard
     {
         base.OnEnable();
         RegisterEvents();
-        ScreenCalls.AnyChildHide += OnAnyPanelHide;
+        mHost = MainPanel.ScreenHost;
+        mHost.AnyChildHide += OnAnyPanelHide;
         mRoot = MainPanel.instance;
         if (mRoot != null) mRoot.onAnyChildHide += OnAnyPanelHide;
     }
@@ -122,7 +125,7 @@ public class UnitCard : DisplayCard
     public override void OnDisable()
     {
         base.OnDisable();
-        ScreenCalls.AnyChildHide -= OnAnyPanelHide;
+        if (mHost != null) { mHost.AnyChildHide -= OnAnyPanelHide; mHost = null; }
         if (mRoot != null) { mRoot.onAnyChildHide -= OnAnyPanelHide; mRoot = null; }
         UnRegisterEvents();
     }

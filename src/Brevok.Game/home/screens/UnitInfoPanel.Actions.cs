@@ -63,14 +63,14 @@ public partial class UnitInfoPanel
     public void OnBtnPrev_Pressed()
     {
         if (mUnitData == null) return;
-        var card = ScreenCalls.TeamPanel?.GetPrevUnit(mUnitData);
+        var card = MainPanel.ScreenHost.TeamPanel?.GetPrevUnit(mUnitData);
         if (card?.UnitData != null) Init(card.UnitData);
     }
 
     public void OnBtnNext_Pressed()
     {
         if (mUnitData == null) return;
-        var card = ScreenCalls.TeamPanel?.GetNextUnit(mUnitData);
+        var card = MainPanel.ScreenHost.TeamPanel?.GetNextUnit(mUnitData);
         if (card?.UnitData != null) Init(card.UnitData);
     }
 
@@ -87,7 +87,7 @@ public partial class UnitInfoPanel
         else
         {
             var target = mBtnEvolve != null ? mBtnEvolve.rectTransform : null;
-            ScreenCalls.Message(target, string.Format(CultureInfo.InvariantCulture, "Insufficient gold ({0})", price), new Vector2(300, 100));
+            MainPanel.ScreenHost.ShowMessageTooltip(target, string.Format(CultureInfo.InvariantCulture, "Insufficient gold ({0})", price), new Vector2(300, 100));
         }
     }
 
@@ -126,17 +126,17 @@ public partial class UnitInfoPanel
     {
         var candidates = GetUpgradeItemCandidates(pSlot.ItemTypes);
         if (candidates.Count == 0) return;
-        var rows = new List<OptionRow>(candidates.Count);
+        var rows = new List<UITooltips.Option>(candidates.Count);
         foreach (var item in candidates)
         {
             var it = item;
-            rows.Add(new OptionRow
+            rows.Add(new UITooltips.Option
             {
-                icon = it.GetIcon(), content = it.GetAttributeDescription(), value = it.StockNumber,
+                imgIcon = it.GetIcon(), content = it.GetAttributeDescription(), value = it.StockNumber,
                 enableWordWrapping = false, onSelect = () => pOnSelect(it),
             });
         }
-        ScreenCalls.Options((RectTransform)pSlot.transform, rows, 550f, pOnCancel);
+        MainPanel.ScreenHost.ShowOptionsToolTip((RectTransform)pSlot.transform, rows, 550f, pOnCancel);
     }
 
     public List<UpgradeUnitItemData> GetUpgradeItemCandidates(int[] pTypes)

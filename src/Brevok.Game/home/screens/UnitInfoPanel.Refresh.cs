@@ -148,7 +148,7 @@ public partial class UnitInfoPanel
             btn.onClick.RemoveAllListeners();
             var p = perk;
             var b = btn;
-            btn.onClick.AddListener(() => ScreenCalls.Message(b.rectTransform, p.GetDescription(), new Vector2(400, 200)));
+            btn.onClick.AddListener(() => MainPanel.ScreenHost.ShowMessageTooltip(b.rectTransform, p.GetDescription(), new Vector2(400, 200)));
             btn.transform.SetAsLastSibling();
             btn.gameObject.SetActive(true);
             if (c.Level < perk.baseData.requiredLevel) btn.GreyOn(); else btn.GreyOff();
@@ -190,13 +190,13 @@ public partial class UnitInfoPanel
                 SetLabel(mBtnEquip, Localization.Get(Localization.DESELECT).ToUpperInvariant());
                 bool lastMember = units.TotalEquipped() < 2;
                 mBtnEquip.SetEnable(!lastMember);
-                mBtnEquip.SetInactiveStateAction(lastMember ? () => ScreenCalls.Warning(mBtnEquip.rectTransform, MSG_NO_MEMBER, new Vector2(500, 100)) : null);
+                mBtnEquip.SetInactiveStateAction(lastMember ? () => MainPanel.ScreenHost.ShowWarningTooltip(mBtnEquip.rectTransform, MSG_NO_MEMBER, new Vector2(500, 100)) : null);
             }
             else
             {
                 bool can = unit.CanEquip(out var reason);
                 mBtnEquip.SetEnable(can);
-                mBtnEquip.SetInactiveStateAction(can ? null : () => ScreenCalls.LockReason(mBtnEquip.rectTransform, reason));
+                mBtnEquip.SetInactiveStateAction(can ? null : () => MainPanel.ScreenHost.ShowLockReasonMessage(mBtnEquip.rectTransform, reason));
                 SetLabel(mBtnEquip, Localization.Get(Localization.SELECT).ToUpperInvariant());
             }
         }
@@ -220,7 +220,7 @@ public partial class UnitInfoPanel
         }
         mBtnUpgrade.SetEnable(ok);
         var r = why;
-        mBtnUpgrade.SetInactiveStateAction(ok ? null : () => ScreenCalls.LockReason(mBtnUpgrade.rectTransform, r));
+        mBtnUpgrade.SetInactiveStateAction(ok ? null : () => MainPanel.ScreenHost.ShowLockReasonMessage(mBtnUpgrade.rectTransform, r));
         if (mBtnUpgrade.labelTMPCost != null)
             mBtnUpgrade.labelTMPCost.color = !ok && why.lockReasonType == LockReasonType.NotEnoughMoney ? PriceShort : PriceOk;
     }
@@ -233,7 +233,7 @@ public partial class UnitInfoPanel
         SetLabel(mBtnRecruit, Localization.Get(Localization.HIRE).ToUpperInvariant());
         bool can = Data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost);
         mBtnRecruit.SetEnable(can);
-        mBtnRecruit.SetInactiveStateAction(can ? null : () => ScreenCalls.LockReason(mBtnRecruit.rectTransform, new LockReason(LockReasonType.NotEnoughMoney, cost)));
+        mBtnRecruit.SetInactiveStateAction(can ? null : () => MainPanel.ScreenHost.ShowLockReasonMessage(mBtnRecruit.rectTransform, new LockReason(LockReasonType.NotEnoughMoney, cost)));
         if (mBtnRecruit.labelTMPCost != null) mBtnRecruit.labelTMPCost.color = can ? PriceOk : PriceShort;
     }
 

@@ -92,7 +92,7 @@ public partial class UnitInfoPanel : BrevokBasePanel
         pUnit.onRankUp += OnRankUp;
         if (pUnit.IsSkill) InitSkillInfo();
         else InitCharacterInfo();
-        var team = ScreenCalls.TeamPanel;
+        var team = MainPanel.ScreenHost.TeamPanel;
         mBtnNext?.SetEnable(team != null && team.GetNextUnit(pUnit) != null);
         mBtnPrev?.SetEnable(team != null && team.GetPrevUnit(pUnit) != null);
         mUpgradeAnimator?.Rebind();
@@ -129,7 +129,7 @@ public partial class UnitInfoPanel : BrevokBasePanel
     public override void AfterHiding()
     {
         base.AfterHiding();
-        ScreenCalls.RaiseChildHidden(this);
+        MainPanel.ScreenHost.RaiseChildHidden(this);
     }
 
     public override void OnDisable()

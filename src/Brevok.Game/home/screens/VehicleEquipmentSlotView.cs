@@ -57,7 +57,7 @@ public class VehicleEquipmentSlotView : Component
         var target = mBtnVehicleEquipment != null ? mBtnVehicleEquipment.rectTransform : (RectTransform)transform;
         if (IsLocked)
         {
-            ScreenCalls.Warning(target, string.Format(CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_4), mLevelVehicleToUnlock), new Vector2(380, 130));
+            MainPanel.ScreenHost.ShowWarningTooltip(target, string.Format(CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_4), mLevelVehicleToUnlock), new Vector2(380, 130));
             return;
         }
         SelectVehicleEquipmentToSlot(target, AddVehicleEquipment);
@@ -67,19 +67,19 @@ public class VehicleEquipmentSlotView : Component
     {
         var vehicle = GameData.Instance?.VehicleData;
         if (vehicle == null) return;
-        var rows = new List<OptionRow>();
+        var rows = new List<UITooltips.Option>();
         foreach (var e in vehicle.GetVehicleEquipments())
         {
             if (!e.Unlocked || e.baseData.slot != mSlotIndex) continue;
             var eq = e;
-            rows.Add(new OptionRow { icon = eq.GetIcon(), content = eq.GetName() + "\n" + eq.GetDescription(), value = -1, onSelect = () => pOnSelect(eq) });
+            rows.Add(new UITooltips.Option { imgIcon = eq.GetIcon(), content = eq.GetName() + "\n" + eq.GetDescription(), value = -1, onSelect = () => pOnSelect(eq) });
         }
         if (rows.Count == 0)
         {
-            ScreenCalls.Warning(pAnchor, Localization.Get(Localization.VEHICLE_PANEL_ERROR_5), new Vector2(380, 130));
+            MainPanel.ScreenHost.ShowWarningTooltip(pAnchor, Localization.Get(Localization.VEHICLE_PANEL_ERROR_5), new Vector2(380, 130));
             return;
         }
-        ScreenCalls.Options(pAnchor, rows, 650f, mVehicleEquipmentData != null ? UnequipVehicleEquipment : null);
+        MainPanel.ScreenHost.ShowOptionsToolTip(pAnchor, rows, 650f, mVehicleEquipmentData != null ? UnequipVehicleEquipment : null);
     }
 
     public void AddVehicleEquipment(VehicleEquipmentData pEquipment)

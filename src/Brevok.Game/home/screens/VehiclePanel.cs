@@ -170,16 +170,16 @@ public partial class VehiclePanel : BrevokBasePanel
             }
             else
             {
-                ScreenCalls.Warning(target, string.Format(CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_1), level + 1), new Vector2(430, 150));
+                MainPanel.ScreenHost.ShowWarningTooltip(target, string.Format(CultureInfo.InvariantCulture, Localization.Get(Localization.VEHICLE_PANEL_ERROR_1), level + 1), new Vector2(430, 150));
             }
         }
         else if (Data.MilestonesGroup.IsFeatureUnlocked(new[] { FEATURE_SHOP }))
         {
-            ScreenCalls.ShowShopGold();
+            MainPanel.ScreenHost.ShowShopGold();
         }
         else
         {
-            ScreenCalls.Warning(target, Localization.Get(Localization.VEHICLE_PANEL_ERROR_2), new Vector2(420, 100));
+            MainPanel.ScreenHost.ShowWarningTooltip(target, Localization.Get(Localization.VEHICLE_PANEL_ERROR_2), new Vector2(420, 100));
         }
     }
 }

@@ -1,3 +1,4 @@
+using Brevok.Game.Tests.progression;
 using Brevok.Game.Tests.content;
 
 namespace Brevok.Game.Tests.battle.ai;
@@ -7,19 +8,19 @@ public sealed class ContentPlansTests
     [Fact]
     public void EveryShippedPlanFileIsSound()
     {
-        var check = new ContentPlansCheck(ContentCheck.Root);
-        ContentCheck.AssertNoErrors(check.CheckAll());
+        var check = new ContentPlansCheck(ShippedContent.Root);
+        Assert.Empty(check.CheckAll());
     }
 
     [Fact]
     public void EveryUnitWithARecordHasItsPlanFile()
     {
-        var check = new ContentPlansCheck(ContentCheck.Root);
+        var check = new ContentPlansCheck(ShippedContent.Root);
         var ids = check.RequiredIds();
         Assert.Contains(1001, ids);
         Assert.Contains(1002, ids);
         Assert.Contains(2, ids);
-        foreach (int id in ids) Assert.True(File.Exists(ContentCheck.PathOf($"{ContentPlansCheck.Folder}/U{id}.json")), "U" + id);
+        foreach (int id in ids) Assert.True(File.Exists(ShippedContent.PathOf($"{ContentPlansCheck.Folder}/U{id}.json")), "U" + id);
     }
 
     private const string Die = "{\"typeKH\":9,\"tileGetKH\":1,\"tileGetKHNow\":1,\"listInfoActionAI\":[{\"typeAction\":9}]}";
@@ -43,7 +44,7 @@ public sealed class ContentPlansTests
     [MemberData(nameof(Broken))]
     public void ABrokenPlanFileIsRejectedWithItsReason(string pCase, string pText, string pReason)
     {
-        var check = new ContentPlansCheck(ContentCheck.Root);
+        var check = new ContentPlansCheck(ShippedContent.Root);
         check.CheckText(1, pText, 2);
         Assert.True(check.Errors.Exists(e => e.Contains(pReason) && e.Contains("DataActionAI/U1")), pCase + ": " + string.Join(" | ", check.Errors));
     }

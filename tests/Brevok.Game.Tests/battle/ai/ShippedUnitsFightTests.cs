@@ -1,3 +1,4 @@
+using Brevok.Game.Tests.progression;
 using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.battle.units;
@@ -16,7 +17,7 @@ public sealed class ShippedUnitsFightTests : IDisposable
     public static TheoryData<int> Fighters()
     {
         var d = new TheoryData<int>();
-        foreach (int id in new ContentPlansCheck(ContentCheck.Root).RequiredIds())
+        foreach (int id in new ContentPlansCheck(ShippedContent.Root).RequiredIds())
             if (id < 10000 && id != Config.ID_CB_UNIT_RUNNINGMAN) d.Add(id);
         return d;
     }

@@ -71,7 +71,7 @@ public class HandOverTests
     public void ANewPlayersFirstBattleIsStageOneHundredAndOneWithItsTutorial()
     {
         using var s = new CoreScope();
-        TZ_PlayerInfo.ClearInstance();
+        World.Current.SetSingleton<TZ_PlayerInfo>(null);
         try
         {
             BrevokGame.Register();
@@ -86,7 +86,7 @@ public class HandOverTests
         finally
         {
             ResetModes();
-            TZ_PlayerInfo.ClearInstance();
+            World.Current.SetSingleton<TZ_PlayerInfo>(null);
         }
     }
 

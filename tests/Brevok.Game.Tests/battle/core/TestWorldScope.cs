@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.data;
 using Brevok.Testing;
@@ -11,8 +12,8 @@ internal sealed class TestWorldScope : IDisposable
 
     public TestWorldScope(int mode = Config.TYPE_MODE_NORMAL)
     {
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
+        World.Current.SetSingleton<TZ_PlayerInfo>(null);
+        World.Current.SetSingleton<TZ_UIPreboostView>(null);
         Config.typeMenuInGameMode = mode;
         Config.typeModeInGame = mode;
         Config.stageGamePlay = Config.STAGE_GAMEPLAY_PLAYING;
@@ -24,8 +25,8 @@ internal sealed class TestWorldScope : IDisposable
         Config.typeModeInGame = Config.TYPE_MODE_NORMAL;
         Config.stageGamePlay = Config.STAGE_GAMEPLAY_PLAYING;
         Config.isJustWin = false;
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
+        World.Current.SetSingleton<TZ_PlayerInfo>(null);
+        World.Current.SetSingleton<TZ_UIPreboostView>(null);
         Host.Dispose();
     }
 }

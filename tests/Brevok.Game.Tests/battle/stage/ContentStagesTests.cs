@@ -1,3 +1,4 @@
+using Brevok.Game.Tests.progression;
 using System.Text.Json;
 using Brevok.Game.battle.stage;
 using Brevok.Game.Tests.content;
@@ -7,7 +8,7 @@ namespace Brevok.Game.Tests.battle.stage;
 
 public class ContentStagesTests
 {
-    private static ContentStagesCheck Shipped() => new ContentStagesCheck(ContentCheck.Root).Run();
+    private static ContentStagesCheck Shipped() => new ContentStagesCheck(ShippedContent.Root).Run();
 
     [Fact]
     public void EveryShippedStagePasses()
@@ -25,9 +26,9 @@ public class ContentStagesTests
     [Fact]
     public void TheGeneratorAndTheCommittedStagesAgree()
     {
-        foreach (var (path, text) in StageCampaign.Build(ContentCheck.Root))
+        foreach (var (path, text) in StageCampaign.Build(ShippedContent.Root))
         {
-            string file = Path.Combine(ContentCheck.Root, path.Replace('/', Path.DirectorySeparatorChar));
+            string file = Path.Combine(ShippedContent.Root, path.Replace('/', Path.DirectorySeparatorChar));
             Assert.True(File.Exists(file), path + " is not committed");
             Assert.True(text == File.ReadAllText(file), path + " differs from the generator's output; run tools/Brevok.StageGen");
         }
@@ -59,7 +60,7 @@ public class ContentStagesTests
     [MemberData(nameof(Broken))]
     public void ABrokenStageIsRejectedByFileAndRecord(string name, Func<string, string> breakIt, string expected)
     {
-        var check = new ContentStagesCheck(ContentCheck.Root);
+        var check = new ContentStagesCheck(ShippedContent.Root);
         check.KnownUnits = new HashSet<int> { 1 };
         check.CheckText("Datas/Stage/Normal/Level9.json", Good, true, 9);
         Assert.True(check.Failures.Count == 0, "fixture: " + string.Join("\n", check.Failures));
@@ -71,7 +72,7 @@ public class ContentStagesTests
     [Fact]
     public void UnknownFieldsAreRejected()
     {
-        var check = new ContentStagesCheck(ContentCheck.Root) { KnownUnits = new HashSet<int> { 1 } };
+        var check = new ContentStagesCheck(ShippedContent.Root) { KnownUnits = new HashSet<int> { 1 } };
         check.CheckText("Datas/Stage/PvP.json", Good.Replace("\"hpBase\": 300", "\"hpBase\": 300, \"hpBoss\": 9"), false, 0);
         Assert.Contains(check.Failures, f => f.StartsWith("Datas/Stage/PvP.json: ", StringComparison.Ordinal) && f.Contains("hpBoss", StringComparison.Ordinal));
     }
@@ -92,7 +93,7 @@ public class ContentStagesTests
     {
         var check = Shipped();
         var hp = new Dictionary<int, int>();
-        using (var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentCheck.Root, "Data", "Units.json"))))
+        using (var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedContent.Root, "Data", "Units.json"))))
             foreach (var u in doc.RootElement.EnumerateArray()) hp[u.GetProperty("oldId").GetInt32()] = u.GetProperty("hp").GetInt32();
         // Bonus hordes are easy gold by design and are left out of the curve.
         var plain = Enumerable.Range(1, 90).Where(l => !StageCampaign.IsBonus(l)).ToList();

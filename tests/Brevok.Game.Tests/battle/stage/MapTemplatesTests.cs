@@ -67,7 +67,7 @@ public class MapTemplatesTests
         {
             Config.typeMenuInGameMode = mode;
             MapTemplates.Register();
-            TZ_PlayerInfo.ClearInstance();
+            World.Current.SetSingleton<TZ_PlayerInfo>(null);
             PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, playingLevel);
             PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_BOSS, playingBoss);
             var game = new MainGamePlay();
@@ -91,7 +91,7 @@ public class MapTemplatesTests
         {
             Config.typeMenuInGameMode = menuMode;
             Config.typeModeInGame = battleMode;
-            TZ_PlayerInfo.ClearInstance();
+            World.Current.SetSingleton<TZ_PlayerInfo>(null);
         }
     }
 }

@@ -104,33 +104,23 @@ public class BootTests
     public void APlayerPastTheFirstStageGoesHome()
     {
         using var s = new CoreScope();
-        TZ_PlayerInfo.ClearInstance();
         TZ_PlayerInfo.Instance.m_PlayingLevel = 4;
-        try
-        {
-            s.BootToHome();
-            Assert.False(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
-        }
-        finally { TZ_PlayerInfo.ClearInstance(); }
+        s.BootToHome();
+        Assert.False(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
     }
 
     [Fact]
     public void ANewPlayerGoesStraightIntoTheFirstBattle()
     {
         using var s = new CoreScope();
-        TZ_PlayerInfo.ClearInstance();
-        try
-        {
-            Assert.Equal(1, TZ_PlayerInfo.Instance.m_PlayingLevel);
-            BrevokGame.Register();
-            s.Host.Host.Boot(BrevokGame.START_SCENE);
-            Assert.True(s.Host.RunUntil(() => SceneManager.GetActiveScene().name == "GamePlay", 600), "never reached the battle");
-            var first = GameData.Instance!.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND)[0];
-            Assert.Equal(first.getId(), GameData.Instance.AreasGroup.GetCurrentArea()!.GetCurrentMainMission()!.getId());
-            Assert.Equal(Brevok.Game.battle.Config.TYPE_MODE_NORMAL, Brevok.Game.battle.Config.typeMenuInGameMode);
-            Assert.NotNull(Brevok.Game.battle.MainGamePlay.Instance);
-        }
-        finally { TZ_PlayerInfo.ClearInstance(); }
+        Assert.Equal(1, TZ_PlayerInfo.Instance.m_PlayingLevel);
+        BrevokGame.Register();
+        s.Host.Host.Boot(BrevokGame.START_SCENE);
+        Assert.True(s.Host.RunUntil(() => SceneManager.GetActiveScene().name == "GamePlay", 600), "never reached the battle");
+        var first = GameData.Instance!.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND)[0];
+        Assert.Equal(first.getId(), GameData.Instance.AreasGroup.GetCurrentArea()!.GetCurrentMainMission()!.getId());
+        Assert.Equal(Brevok.Game.battle.Config.TYPE_MODE_NORMAL, Brevok.Game.battle.Config.typeMenuInGameMode);
+        Assert.NotNull(Brevok.Game.battle.MainGamePlay.Instance);
     }
 
     [Fact]

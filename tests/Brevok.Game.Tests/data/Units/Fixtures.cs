@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Brevok.Game.Tests.content;
+using Brevok.Game.Tests.progression;
 
 namespace Brevok.Game.Tests.data.Units;
 
@@ -7,7 +7,7 @@ namespace Brevok.Game.Tests.data.Units;
 internal static class Fixtures
 {
     public static JsonArray Shipped(string pFile) =>
-        JsonNode.Parse(File.ReadAllText(Path.Combine(ContentUnitsCheck.DataFolder, pFile + ".json")))!.AsArray();
+        JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedContent.DataDir, pFile + ".json")))!.AsArray();
 
     /// <summary>The file with the record of the given id edited.</summary>
     public static Dictionary<string, string> Edit(string pFile, int pId, Action<JsonObject> pEdit, Dictionary<string, string>? pMore = null)

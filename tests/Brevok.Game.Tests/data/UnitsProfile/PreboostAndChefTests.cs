@@ -11,15 +11,11 @@ public class PreboostAndChefTests : IDisposable
 
     public PreboostAndChefTests()
     {
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
     }
 
     public void Dispose()
     {
         Config.typeModeInGame = 0;
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
         host.Dispose();
     }
 
@@ -37,7 +33,7 @@ public class PreboostAndChefTests : IDisposable
         PlayerPrefs.SetInt("key_tz_prebost_type", type);
         PlayerPrefs.SetInt("key_tz_preboost_id", id);
         PlayerPrefs.SetInt("key_tz_win_streak", streak);
-        new GameObject("Profile", typeof(TZ_PlayerInfo));
+        _ = new GameObject("Profile", typeof(TZ_PlayerInfo));
         var labels = new List<WorldText?>();
         var go = new GameObject("Preboost");
         var view = go.AddComponent<TZ_UIPreboostView>();
@@ -61,7 +57,7 @@ public class PreboostAndChefTests : IDisposable
         PlayerPrefs.SetInt("key_tz_prebost_type", 1);
         PlayerPrefs.SetInt("key_tz_preboost_id", 2);
         PlayerPrefs.SetInt("key_tz_win_streak", 4);
-        new GameObject("Profile", typeof(TZ_PlayerInfo));
+        _ = new GameObject("Profile", typeof(TZ_PlayerInfo));
         var view = TZ_UIPreboostView.Create();
         Assert.All(view.m_Boosts, b => Assert.False(b!.activeSelf));
         host.RunFrames(1);
@@ -84,7 +80,7 @@ public class PreboostAndChefTests : IDisposable
     public void ChefDressesByLevel(int level, string skin)
     {
         PlayerPrefs.SetInt("key_tz_chef_level", level);
-        new GameObject("Profile", typeof(TZ_PlayerInfo));
+        _ = new GameObject("Profile", typeof(TZ_PlayerInfo));
         var chef = ChefSkeleton.Create();
         host.RunFrames(1);
         Assert.Equal(skin, chef.m_CharAnim!.Skeleton!.Skin!.Name);

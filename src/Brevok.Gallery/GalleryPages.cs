@@ -1,0 +1,52 @@
+using Brevok.Engine;
+
+namespace Brevok.Gallery;
+
+/// <summary>The try-it-yourself pages of the gallery program, by the page name given on its command line.</summary>
+internal static class GalleryPages
+{
+    /// <summary>Page names and their scene builders; the first is the default.</summary>
+    public static readonly (string name, Action<Scene> build)[] Pages =
+    {
+        ("ui", UiGallery.Build),
+        ("anim", AnimGallery.Build),
+        ("render", RenderGallery.Build),
+        ("screens", ScreensGallery.Build),
+        ("team", TeamGallery.Build),
+        ("team-unit", TeamGallery.BuildUnit),
+        ("team-vehicle", TeamGallery.BuildVehicle),
+        ("team-zombies", TeamGallery.BuildZombies),
+        ("team-reset", TeamGallery.BuildReset),
+        ("team-rankup", TeamGallery.BuildRankUp),
+        ("team-pick", TeamGallery.BuildPick),
+        ("map", MapGallery.Build),
+        ("map-world", MapGallery.BuildWorld),
+        ("map-mission", MapGallery.BuildMission),
+        ("map-hard", MapGallery.BuildHard),
+        ("map-fuel", MapGallery.BuildFuel),
+        ("map-boss", MapGallery.BuildBoss),
+        ("root", RootGallery.Build),
+        ("popups", s => PopupsGallery.Build(s, null)),
+        ("popups-rewards", s => PopupsGallery.Build(s, "rewards")),
+        ("popups-safe", s => PopupsGallery.Build(s, "safe")),
+        ("popups-levelup", s => PopupsGallery.Build(s, "levelup")),
+        ("popups-challenges", s => PopupsGallery.Build(s, "challenges")),
+        ("popups-quests", s => PopupsGallery.Build(s, "quests")),
+        ("popups-settings", s => PopupsGallery.Build(s, "settings")),
+        ("popups-credits", s => PopupsGallery.Build(s, "credits")),
+        ("popups-giftcode", s => PopupsGallery.Build(s, "giftcode")),
+        ("popups-rate", s => PopupsGallery.Build(s, "rate")),
+        ("popups-options", s => PopupsGallery.Build(s, "options")),
+        ("popups-boards", s => PopupsGallery.Build(s, "boards")),
+        ("lab", LabAndShopGallery.Build),
+        ("units", UnitsGallery.Build),
+    };
+
+    /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
+    public static string Register(string? page)
+    {
+        foreach (var p in Pages) SceneManager.RegisterScene("Gallery-" + p.name, p.build);
+        var chosen = Array.Find(Pages, p => p.name == page).name ?? Pages[0].name;
+        return "Gallery-" + chosen;
+    }
+}
