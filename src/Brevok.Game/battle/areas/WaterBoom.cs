@@ -18,7 +18,6 @@ public class WaterBoom : Component
     public InfoUnit? infoUnit;
     public InfoAttackUnit? infoAttack;
     private bool mFirst;
-    private readonly RaycastHit2D[] mHits = new RaycastHit2D[32];
 
     public override void OnAfterClone(CloneMap map) { mFirst = false; infoUnit = null; infoAttack = null; }
 

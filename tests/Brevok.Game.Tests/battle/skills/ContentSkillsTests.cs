@@ -1,4 +1,5 @@
 using Brevok.Game.Tests.content;
+using Brevok.Game.Tests.progression;
 
 namespace Brevok.Game.Tests.battle.skills;
 
@@ -7,8 +8,8 @@ public sealed class ContentSkillsTests
     [Fact]
     public void TheShippedSkillAndSurfaceFilesAreSound()
     {
-        var check = new ContentSkillsCheck(ContentCheck.Root);
-        ContentCheck.AssertNoErrors(check.CheckAll());
+        var check = new ContentSkillsCheck(ShippedContent.Root);
+        Assert.Empty(check.CheckAll());
     }
 
     private static readonly HashSet<int> Units = new() { 1, 14, 21, 25 };
@@ -33,7 +34,7 @@ public sealed class ContentSkillsTests
     [MemberData(nameof(BrokenSkills))]
     public void ABrokenSkillFileIsRejectedWithItsReason(string pCase, string pText, string pReason)
     {
-        var check = new ContentSkillsCheck(ContentCheck.Root);
+        var check = new ContentSkillsCheck(ShippedContent.Root);
         check.CheckSkillText(14, pText, 2, Units);
         Assert.True(check.Errors.Exists(e => e.Contains(pReason) && e.Contains("Skill/SkillU14")), pCase + ": " + string.Join(" | ", check.Errors));
     }
@@ -63,7 +64,7 @@ public sealed class ContentSkillsTests
     [MemberData(nameof(BrokenSurfaces))]
     public void ABrokenSurfaceFileIsRejectedWithItsReason(string pCase, string pText, string pReason)
     {
-        var check = new ContentSkillsCheck(ContentCheck.Root);
+        var check = new ContentSkillsCheck(ShippedContent.Root);
         check.CheckSurfaceText(pText);
         Assert.True(check.Errors.Exists(e => e.Contains(pReason)), pCase + ": " + string.Join(" | ", check.Errors));
     }
@@ -71,8 +72,8 @@ public sealed class ContentSkillsTests
     [Fact]
     public void AWellFormedSurfaceFilePasses()
     {
-        var check = new ContentSkillsCheck(ContentCheck.Root);
+        var check = new ContentSkillsCheck(ShippedContent.Root);
         check.CheckSurfaceText(Surface("", 0));
-        ContentCheck.AssertNoErrors(check.Errors);
+        Assert.Empty(check.Errors);
     }
 }

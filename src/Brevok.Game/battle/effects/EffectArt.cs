@@ -1,0 +1,147 @@
+using Brevok.Engine;
+
+namespace Brevok.Game.battle.effects;
+
+/// <summary>
+/// The drawing kit of the battle's effects: particle bursts and loops, flat shapes, and the skeletal blasts whose
+/// flash, fireball, shock ring and flying debris are animated by the battle loop (so they freeze with a pause).
+/// </summary>
+public static class EffectArt
+{
+    public static GameObject Child(GameObject parent, string name, float x = 0f, float y = 0f, float z = 0f)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = new Vector3(x, y, z);
+        return go;
+    }
+
+    public static ShapeRenderer Shape(GameObject parent, string name, ShapeKind kind, float w, float h, Color c, float x = 0f, float y = 0f, float z = 0f, float rot = 0f)
+    {
+        var go = Child(parent, name, x, y, z);
+        if (rot != 0f) go.transform.localRotation = Quaternion.Euler(0f, 0f, rot);
+        var s = go.AddComponent<ShapeRenderer>();
+        s.shape = kind;
+        s.size = new Vector2(w, h);
+        s.color = c;
+        s.cornerRadius = MathF.Min(w, h) * 0.3f;
+        return s;
+    }
+
+    /// <summary>A one-shot burst of particles.</summary>
+    public static ParticleSystem Burst(GameObject parent, string name, int count, Color a, Color b, Color end, float speedMin, float speedMax,
+        float lifeMin, float lifeMax, float sizeMin, float sizeMax, float sizeEnd, float gravity, float direction = 90f, float spread = 180f,
+        float y = 0f, float z = -0.01f, ParticleRenderShape shape = ParticleRenderShape.Circle)
+    {
+        var p = Child(parent, name, 0f, y, z).AddComponent<ParticleSystem>();
+        p.loop = false;
+        p.playOnAwake = true;
+        p.duration = lifeMax;
+        p.emissionRate = 0f;
+        p.bursts.Add(new ParticleBurst(0f, count));
+        p.maxParticles = count + 4;
+        Common(p, a, b, end, speedMin, speedMax, lifeMin, lifeMax, sizeMin, sizeMax, sizeEnd, gravity, direction, spread, shape);
+        return p;
+    }
+
+    /// <summary>A steady stream of particles (flames, smoke, sparks), started and stopped by its owner.</summary>
+    public static ParticleSystem Stream(GameObject parent, string name, float rate, Color a, Color b, Color end, float speedMin, float speedMax,
+        float lifeMin, float lifeMax, float sizeMin, float sizeMax, float sizeEnd, float gravity, float spread, Vector2 box, bool playOnAwake,
+        float y = 0f, float z = -0.01f, float direction = 90f)
+    {
+        var p = Child(parent, name, 0f, y, z).AddComponent<ParticleSystem>();
+        p.loop = true;
+        p.playOnAwake = playOnAwake;
+        p.duration = 1f;
+        p.emissionRate = rate;
+        p.maxParticles = (int)(rate * lifeMax) + 8;
+        p.shape = ParticleEmitterShape.Box;
+        p.shapeBox = box;
+        Common(p, a, b, end, speedMin, speedMax, lifeMin, lifeMax, sizeMin, sizeMax, sizeEnd, gravity, direction, spread, ParticleRenderShape.Circle);
+        return p;
+    }
+
+    private static void Common(ParticleSystem p, Color a, Color b, Color end, float speedMin, float speedMax, float lifeMin, float lifeMax,
+        float sizeMin, float sizeMax, float sizeEnd, float gravity, float direction, float spread, ParticleRenderShape shape)
+    {
+        p.startColor = a;
+        p.startColor2 = b;
+        p.colorOverLifetimeStart = Color.white;
+        p.colorOverLifetimeEnd = end;
+        p.startSpeedMin = speedMin;
+        p.startSpeedMax = speedMax;
+        p.startLifetimeMin = lifeMin;
+        p.startLifetimeMax = lifeMax;
+        p.startSizeMin = sizeMin;
+        p.startSizeMax = sizeMax;
+        p.sizeOverLifetimeStart = 1f;
+        p.sizeOverLifetimeEnd = sizeEnd;
+        p.gravityModifier = gravity;
+        p.direction = direction;
+        p.spread = spread;
+        p.drag = 0.8f;
+        p.renderShape = shape;
+        p.angularVelocityMin = -180f;
+        p.angularVelocityMax = 180f;
+    }
+
+    /// <summary>
+    /// A blast: a white flash that swells and turns to fire, a fireball, a shock ring and chunks of debris that fly
+    /// out and fall, all in one animation of <paramref name="time"/> seconds.
+    /// </summary>
+    public static SkeletonData Blast(string name, float radius, Color fire, Color core, Color debris, int chunks, float time)
+    {
+        var b = new SkeletonBuilder(name);
+        b.Bone("root", null);
+        b.Bone("ring", "root");
+        b.Bone("ball", "root");
+        b.Bone("flash", "root");
+        b.Slot("ring", "ring", SkeletonBuilder.Ellipse("ring", radius * 1.1f, radius * 0.45f, new Color(1f, 0.9f, 0.7f, 0.5f)));
+        b.Slot("ball", "ball", SkeletonBuilder.Ellipse("ball", radius * 0.8f, radius * 0.7f, fire));
+        b.Slot("flash", "flash", SkeletonBuilder.Ellipse("flash", radius * 0.6f, radius * 0.55f, core));
+        for (int i = 0; i < chunks; i++)
+        {
+            string bone = "d" + i;
+            float rot = i * 47f;
+            b.Bone(bone, "root", 0f, radius * 0.2f, rot);
+            float w = radius * (0.12f + 0.05f * (i % 3));
+            b.Slot(bone, bone, SkeletonBuilder.Rect(bone, w, w * 0.7f, debris));
+        }
+        var a = b.Animation("animation", time);
+        a.Scale("flash", CurveType.EaseOut, 0f, 0.2f, 0.2f, time * 0.12f, 1.4f, 1.4f, time * 0.3f, 0.2f, 0.2f);
+        a.Color("flash", CurveType.Linear, (0f, Color.white), (time * 0.15f, core), (time * 0.3f, new Color(core.r, core.g, core.b, 0f)));
+        a.Scale("ball", CurveType.EaseOut, 0f, 0.3f, 0.3f, time * 0.25f, 1.2f, 1.1f, time * 0.7f, 1.5f, 1.6f);
+        a.Translate("ball", CurveType.EaseOut, 0f, 0f, 0f, time * 0.7f, 0f, radius * 0.9f);
+        a.Color("ball", CurveType.Linear, (0f, fire), (time * 0.35f, new Color(fire.r * 0.6f, fire.g * 0.35f, fire.b * 0.3f, 0.9f)),
+            (time * 0.7f, new Color(0.25f, 0.22f, 0.2f, 0.6f)), (time, new Color(0.2f, 0.2f, 0.2f, 0f)));
+        a.Scale("ring", CurveType.EaseOut, 0f, 0.2f, 0.2f, time * 0.4f, 2.2f, 2.2f);
+        a.Color("ring", CurveType.Linear, (0f, new Color(1f, 0.95f, 0.8f, 0.7f)), (time * 0.4f, new Color(1f, 0.9f, 0.7f, 0f)));
+        for (int i = 0; i < chunks; i++)
+        {
+            string bone = "d" + i;
+            float ang = (20f + 140f * i / MathF.Max(1, chunks - 1)) * MathF.PI / 180f;
+            float dx = MathF.Cos(ang) * radius * 2.2f, up = MathF.Sin(ang) * radius * 2.4f;
+            a.Translate(bone, CurveType.EaseOut, 0f, 0f, 0f, time * 0.45f, dx * 0.7f, up, time, dx, -radius * 0.3f);
+            a.Rotate(bone, CurveType.Linear, 0f, 0f, time, 540f * (i % 2 == 0 ? 1f : -1f));
+            a.Color(bone, CurveType.Linear, (0f, debris), (time * 0.8f, debris), (time, new Color(debris.r, debris.g, debris.b, 0f)));
+        }
+        return b.Build();
+    }
+
+    /// <summary>A skeletal effect that plays once and hides itself when its life is over.</summary>
+    public static AnimSpinePlay SkeletalEffect(GameObject go, SkeletonData data, float life)
+    {
+        var sk = go.AddComponent<SkeletonAnimation>();
+        sk.skeletonData = data;
+        sk.manualUpdate = true;
+        sk.loop = false;
+        var anim = go.AddComponent<AnimSpinePlay>();
+        anim.skeletonAnimation = sk;
+        anim.anim = "animation";
+        anim.timeDestroy = life;
+        anim.isFaceDontDestroy = true;
+        anim.timeFace = MathF.Min(0.3f, life * 0.3f);
+        go.AddComponent<SelfHideEffect>();
+        return anim;
+    }
+}
