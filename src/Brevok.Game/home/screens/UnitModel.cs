@@ -52,8 +52,16 @@ public static class UnitModel
         return pModel.IsValid;
     }
 
-    /// <summary>The stand-in figure of a character: a soldier for the player's side, a walker for the zombies.</summary>
-    public static string StandIn(CharacterData pCharacter) => pCharacter.baseData.recruitable ? "skeletons/soldier" : "skeletons/zombie";
+    /// <summary>
+    /// The figure of a character when its asset has none: the same skeleton the battle draws it with, or, for a
+    /// unit the battle has no figure for, a soldier for the player's side and a walker for the zombies.
+    /// </summary>
+    public static string StandIn(CharacterData pCharacter)
+    {
+        string own = battle.units.UnitTemplates.SkeletonPathOf(pCharacter.baseData.oldId);
+        if (Resources.FindContentFile(own) != null) return own;
+        return pCharacter.baseData.recruitable ? "skeletons/soldier" : "skeletons/zombie";
+    }
 
     /// <summary>Plays the idle loop ("idle1", or the stand-in figures' "idle").</summary>
     public static void PlayIdle(SkeletonGraphic pModel)
