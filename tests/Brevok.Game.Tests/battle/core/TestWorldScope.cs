@@ -21,6 +21,7 @@ internal sealed class TestWorldScope : IDisposable
 
     public void Dispose()
     {
+        foreach (var root in Host.Host.World.AllRoots().ToArray()) Brevok.Engine.EngineObject.DestroyImmediate(root);
         Config.typeMenuInGameMode = Config.TYPE_MODE_NORMAL;
         Config.typeModeInGame = Config.TYPE_MODE_NORMAL;
         Config.stageGamePlay = Config.STAGE_GAMEPLAY_PLAYING;
