@@ -312,10 +312,23 @@ public partial class SpineUnit : Component
     }
 
     /// <summary>The log line of an attack id or skill index a view has no animation for.</summary>
-    protected static void LogNoAttack(int id) => quorvel.Debug.Log("Ko co attack id : " + id.ToString(CultureInfo.InvariantCulture));
+    protected static void LogNoAttack(int id) => quorvel.Debug.Log(NoAttackLine(id));
 
     /// <summary>The same line written to the engine's log directly.</summary>
-    protected static void LogNoAttackEngine(int id) => Log.Info("Ko co attack id : " + id.ToString(CultureInfo.InvariantCulture));
+    protected static void LogNoAttackEngine(int id) => Log.Info(NoAttackLine(id));
+
+    // The lines of the small ids are made once, so a unit repeating an unmapped attack builds no text each time.
+    private static readonly string[] sNoAttackLines = MakeNoAttackLines();
+
+    private static string[] MakeNoAttackLines()
+    {
+        var lines = new string[16];
+        for (int i = 0; i < lines.Length; i++) lines[i] = "Ko co attack id : " + i.ToString(CultureInfo.InvariantCulture);
+        return lines;
+    }
+
+    private static string NoAttackLine(int id) =>
+        id >= 0 && id < sNoAttackLines.Length ? sNoAttackLines[id] : "Ko co attack id : " + id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The skeleton's overall alpha.</summary>
     protected void SetAlpha(float a)
