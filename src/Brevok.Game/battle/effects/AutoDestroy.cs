@@ -17,16 +17,28 @@ public class AutoDestroy : Component
         if (isActive) SetTimeDestroy(timeDestroy);
     }
 
+    // The countdown in battle time; an effect is shown many times a second, so it keeps its own clock instead of
+    // starting a delayed call (a routine and its wait) on every showing.
+    private float mLeft;
+    private bool mPending, mDestroyWhenDone;
+
     public void SetTimeDestroy(float t)
     {
         isActive = true;
         timeDestroy = t;
-        if (isHide)
-        {
-            CancelInvoke(nameof(ActiveHide));
-            Invoke(nameof(ActiveHide), t);
-        }
-        else Invoke(nameof(DestroyMe), t);
+        mLeft = t;
+        mPending = true;
+        mDestroyWhenDone = !isHide;
+    }
+
+    public override void Update()
+    {
+        if (!mPending) return;
+        mLeft -= Time.deltaTime;
+        if (mLeft > 0f) return;
+        mPending = false;
+        if (mDestroyWhenDone) DestroyMe();
+        else ActiveHide();
     }
 
     private void DestroyMe() => EngineObject.Destroy(gameObject);
@@ -39,7 +51,7 @@ public class AutoDestroy : Component
 
     public void HideEffect()
     {
-        CancelInvoke(nameof(ActiveHide));
+        mPending = false;
         gameObject.SetActive(false);
     }
 }

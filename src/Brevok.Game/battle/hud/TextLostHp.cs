@@ -83,13 +83,17 @@ public class TextLostHp : Component
         if (timers == null) return;
         Stop(ref ectMove);
         ectMove = timers.SetInfoCountTime(gameObject, TIME_MOVE, false, 0f, 0f);
-        ectMove.ActionUpdate += UpdateMove;
-        ectMove.ActionComp += CompleteMove;
+        ectMove.ActionUpdate += mUpdateMove ??= UpdateMove;
+        ectMove.ActionComp += mCompleteMove ??= CompleteMove;
         Stop(ref ectScale);
         ectScale = timers.SetInfoCountTime(gameObject, timeScaleOut, false, 0f, 0f);
-        ectScale.ActionUpdate += ScaleOutUpdate;
-        ectScale.ActionComp += ScaleOutComp;
+        ectScale.ActionUpdate += mScaleOutUpdate ??= ScaleOutUpdate;
+        ectScale.ActionComp += mScaleOutComp ??= ScaleOutComp;
     }
+
+    // Every hit shows one of these: the handlers are made once per text, not once per hit.
+    private Action<float>? mUpdateMove, mScaleOutUpdate, mScaleInUpdate;
+    private Action? mCompleteMove, mScaleOutComp, mScaleInComp;
 
     public void UpdateMove(float r)
     {
@@ -115,8 +119,8 @@ public class TextLostHp : Component
         Stop(ref ectScale);
         if (timers == null) return;
         ectScale = timers.SetInfoCountTime(gameObject, timeScaleIn, false, 0f, 0f);
-        ectScale.ActionUpdate += ScaleInUpdate;
-        ectScale.ActionComp += ScaleInComp;
+        ectScale.ActionUpdate += mScaleInUpdate ??= ScaleInUpdate;
+        ectScale.ActionComp += mScaleInComp ??= ScaleInComp;
     }
 
     public void ScaleInUpdate(float r)
