@@ -21,8 +21,9 @@ internal static class FieldBench
     private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 13, 14, 15, 16, 17 };
     private static readonly int[] ZOMBIE_KINDS = { 1, 7, 19, 23, 28, 36 };
 
-    public static int Run(HeadlessHost host)
+    public static int Run(HeadlessHost host, bool pSampleAllocations = false)
     {
+        using var sampler = pSampleAllocations ? new AllocationSampler() : null;
         var main = MainGamePlay.Instance!;
         // The stage's own waves stay quiet; the bases stand for the whole run.
         if (main.controlStage != null) main.controlStage.enabled = false;
@@ -81,6 +82,7 @@ internal static class FieldBench
         long bytes = 0;
         int refills = 0;
         float dt = host.Step;
+        if (sampler != null) sampler.Listening = true;
         for (int i = 0; i < MEASURED_FRAMES; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -95,6 +97,7 @@ internal static class FieldBench
             // Replacing the fallen is the bench's own work and stays outside the figures.
             if (i % 60 == 59 && CountLive(live) < UNITS) { Fill(); refills++; }
         }
+        if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type while measured:"); sampler.Print(); }
         Array.Sort(step);
         Array.Sort(frame);
         int fighting = 0;

@@ -22,10 +22,12 @@ internal static class Program
     // With "allies" the bench fields the player's soldiers instead, whose set-up also joins the battle's fear and
     // power-up callbacks.
     private static bool sAllies, sField;
+    private static string[] sArgs = Array.Empty<string>();
     private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 17 };
 
     private static int Main(string[] args)
     {
+        sArgs = args;
         sAllies = args.Contains("allies");
         sField = !sAllies && !args.Contains("spawn");
         string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
@@ -47,14 +49,17 @@ internal static class Program
     {
         // A player past the first stage: the start goes home, and the battle is then loaded on stage 2.
         PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 2);
-        BrevokGame.Register();
+        // The game's scenes are registered with the world of the host that runs them.
         var host = new HeadlessHost();
+        BrevokGame.Register();
         host.Boot(BrevokGame.START_SCENE);
-        if (!host.RunUntil(() => SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE && GameInitializer.Instance?.Initialized == true, 2000))
+        if (!host.RunUntil(() => (SceneManager.GetActiveScene().name is BrevokGame.HOME_SCENE or GamePlayScene.SCENE_NAME) && GameInitializer.Instance?.Initialized == true, 2000))
         {
-            Console.Error.WriteLine("home scene not reached");
+            Console.Error.WriteLine("home scene not reached; the scene is " + SceneManager.GetActiveScene().name + ", data up " + (GameInitializer.Instance?.Initialized == true));
             return 1;
         }
+        PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 2);
+        TZ_PlayerInfo.Instance.m_PlayingLevel = 2;
         World.Current.LoadSceneNow(GamePlayScene.SCENE_NAME);
         host.RunFrames(3);
         var main = MainGamePlay.Instance;
@@ -62,7 +67,7 @@ internal static class Program
         main.FirstSpawmUnitPlayer();
         if (sField)
         {
-            int rc = FieldBench.Run(host);
+            int rc = FieldBench.Run(host, sArgs.Contains("alloc-types"));
             host.Quit();
             return rc;
         }
