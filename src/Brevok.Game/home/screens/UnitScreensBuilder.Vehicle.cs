@@ -47,7 +47,7 @@ public static partial class UnitScreensBuilder
 
             var stage = Theme.Panel(pt, "Stage", new Vector2(860, 560), PanelStyle.Well, new Vector2(-390, 110));
             s.mPlaneSkeleton = ScreenKit.Model(stage.transform, "Plane", new Vector2(820, 480), new Vector2(0, -30), 150f);
-            s.mPlaneSkeleton.skeletonDataPath = "skeletons/vehicle";
+            s.mPlaneSkeleton.skeletonDataPath = battle.units.UnitTemplates.SkeletonPathOf(battle.Config.ID_CB_BASE_ALLY);
             s.mPlaneSkeleton.initialSkinName = "1";
             s.mPlaneSkeleton.startingAnimation = "idle";
             var lv = Theme.Badge(stage.transform, "", ThemeColors.Hazard, new Vector2(-360, 220), 90f);

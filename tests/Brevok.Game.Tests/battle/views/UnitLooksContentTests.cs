@@ -77,6 +77,34 @@ public class UnitLooksContentTests
     }
 
     [Fact]
+    public void Every_vehicle_gun_and_paint_of_the_shop_dresses_the_battle_vehicle()
+    {
+        using var w = BattleTestWorld.Core();
+        var data = SkeletonLibrary.Load(UnitTemplates.SkeletonPathOf(Config.ID_CB_BASE_ALLY))!;
+        var sk = new Skeleton(data);
+        int guns = 0, paints = 0;
+        for (int id = 1; id <= 64; id++)
+        {
+            var e = w.Data.VehicleData.GetVehicleEquipment(id);
+            if (e == null) continue;
+            var d = e.baseData;
+            if (d.slot == 1 && d.slotNames != null)
+            {
+                guns++;
+                Assert.Equal(d.slotNames.Count, d.attachmentNames?.Count ?? 0);
+                for (int i = 0; i < d.slotNames.Count; i++)
+                    Assert.True(sk.GetAttachment(d.slotNames[i], d.attachmentNames![i]) != null, "gun " + id + ": no " + d.slotNames[i] + "/" + d.attachmentNames[i]);
+            }
+            else if (d.slot == 2 && d.slotNames != null)
+            {
+                paints++;
+                foreach (var skin in d.slotNames) Assert.True(data.HasSkin(skin), "paint " + id + ": no skin " + skin);
+            }
+        }
+        Assert.True(guns > 0 && paints > 0);
+    }
+
+    [Fact]
     public void A_type_without_its_skeleton_file_is_drawn_as_a_marker_and_logged()
     {
         using var w = BattleTestWorld.Core();
