@@ -22,6 +22,8 @@ public sealed class BattleBot
 
     /// <summary>Soldiers the bot deployed this battle.</summary>
     public int UnitsSpawned { get; private set; }
+    /// <summary>Cards the bot dragged onto the field this battle (rage skills and placed soldiers).</summary>
+    public int SkillsUsed { get; private set; }
     /// <summary>Power-ups the bot fired this battle.</summary>
     public int PowerUpsUsed { get; private set; }
 
@@ -70,6 +72,36 @@ public sealed class BattleBot
         }
         if (rage is not null) Press(pMain, rage);
         if (best is not null) Press(pMain, best);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b.info is not null && b.gameObject.activeInHierarchy && b.typeBtn == InfoBtnSpawm.TYPE_BTN_DRAG && b.mCanDrag) { Drop(pMain, b); break; }
+        }
+    }
+
+    // A card that is dragged onto the field: on the zombie nearest the player's base, or on the foremost soldier
+    // for the medical kit; nothing while there is nobody to aim at.
+    private void Drop(MainGamePlay pMain, InfoBtnSpawm pButton)
+    {
+        var marker = pMain.targetPosDrag;
+        if (marker is null) return;
+        bool onAllies = pButton.info!.id == Config.ID_CB_SKILL_MEDKIT;
+        var list = onAllies ? pMain.listUnitAlly : pMain.listUnitZombie;
+        Transform? aim = null;
+        float best = 0f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var u = list[i];
+            if (u.infoMyself is null || u.infoMyself.isDie) continue;
+            float x = u.transform.position.x;
+            if (aim is null || (onAllies ? x > best : x < best)) { aim = u.transform; best = x; }
+        }
+        if (aim is null) return;
+        marker.SetInfo(pButton.info);
+        marker.transform.position = aim.position;
+        int rage = pMain.countRage?.getValue() ?? 0, energy = pMain.countEnergy?.getValue() ?? 0;
+        pButton.SpawnUnitDragSpawn(null);
+        if ((pMain.countRage?.getValue() ?? 0) < rage || (pMain.countEnergy?.getValue() ?? 0) < energy) SkillsUsed++;
     }
 
     private void Press(MainGamePlay pMain, InfoBtnSpawm pButton)

@@ -137,14 +137,16 @@ public sealed class BotSession
     }
 
     /// <summary>
-    /// Spends gold between battles by a simple rule: hire every soldier the player can afford, cheapest first, and
-    /// put it in the team; then level the vehicle and the vehicle skills while gold lasts.
+    /// Spends gold between battles by a simple rule: hire every soldier and rage skill the player can afford,
+    /// cheapest first, and put it in the team while there is room; then level the vehicle, the team's soldiers (with
+    /// upgrade items in stock) and the vehicle skills while gold lasts.
     /// </summary>
     public static void SpendBetweenBattles()
     {
         var data = GameData.Instance;
         if (data is null) return;
-        var units = data.UnitsGroup.GetUnits(true, false);
+        // Soldiers and the vehicle's rage skills alike.
+        var units = data.UnitsGroup.GetUnits(true, true);
         units.Sort((a, b) => a.GetRecruitCost().CompareTo(b.GetRecruitCost()));
         foreach (var u in units)
         {
@@ -153,6 +155,8 @@ public sealed class BotSession
             if (u.Hired && !u.IsEquipped()) u.AddToTeam();
             if (u.Hired && u.CanRankUp()) u.RankUp(false);
         }
+        // The vehicle first (a soldier's level is capped by it), then each team soldier by one level while gold
+        // and upgrade items last, then the vehicle skills.
         var vehicle = data.VehicleData;
         for (int guard = 0; guard < 5 && !vehicle.IsMaxLevel(); guard++)
         {
@@ -161,7 +165,47 @@ public sealed class BotSession
             data.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, cost);
             vehicle.LevelUp();
         }
+        bool upgraded = true;
+        for (int round = 0; round < 10 && upgraded; round++)
+        {
+            upgraded = false;
+            foreach (var u in units)
+            {
+                if (u is not CharacterData c || !c.Hired || !c.IsEquipped()) continue;
+                var pick = PickUpgradeItems(data);
+                if (pick is not null && c.Upgrade(pick)) upgraded = true;
+            }
+        }
         foreach (var s in data.UnitsGroup.GetUnits(false, true))
             if (s is VehicleSkillData skill && skill.Hired) skill.Upgrade();
+    }
+
+    // The upgrade items a level takes, from the largest stocks; none when too few are in stock.
+    private static Dictionary<UpgradeUnitItemData, int>? PickUpgradeItems(GameData pData)
+    {
+        var items = pData.ItemsGroup.GetUpgradeItems(false);
+        items.Sort((a, b) => b.StockNumber.CompareTo(a.StockNumber));
+        var pick = new Dictionary<UpgradeUnitItemData, int>();
+        int need = CharacterData.ITEMS_PER_UPGRADE;
+        foreach (var i in items)
+        {
+            int take = Math.Min(need, i.StockNumber);
+            if (take <= 0) continue;
+            pick[i] = take;
+            need -= take;
+            if (need == 0) return pick;
+        }
+        return null;
+    }
+
+    /// <summary>The player's means in one line: gold, vehicle level and the team with levels.</summary>
+    public static string Means()
+    {
+        var data = GameData.Instance;
+        if (data is null) return "";
+        var team = new System.Text.StringBuilder();
+        foreach (var u in data.UnitsGroup.GetUnits(true, false))
+            if (u.IsEquipped()) team.Append(CultureInfo.InvariantCulture, $" {u.GetName()}:{u.Level}");
+        return string.Create(CultureInfo.InvariantCulture, $"gold={data.CurrenciesGroup.GetGold()} vehicle={data.VehicleData.Level} team=") + team;
     }
 }

@@ -75,6 +75,7 @@ internal static class Program
         while (mission <= LAST_MISSION)
         {
             BotSession.SpendBetweenBattles();
+            if (pSession.Trace) Console.Error.WriteLine(BotSession.Means());
             BotSession.ChooseMission(mission);
             var o = summary.Add(pSession.PlayBattle());
             lossesInARow = o.Won ? 0 : lossesInARow + 1;

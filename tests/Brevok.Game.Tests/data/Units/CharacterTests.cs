@@ -144,8 +144,9 @@ public class CharacterTests
     {
         using var w = GameWorld.WithUnits();
         var z = w.Data.UnitsGroup.GetCharacterData(11)!;
-        Assert.Equal(500f, z.GetTotalHP());
-        Assert.Equal(35f, z.GetTotalDMG(true));
+        // the roster's figures for the plain zombie: its first-wave base
+        Assert.Equal(100f, z.GetTotalHP());
+        Assert.Equal(4f, z.GetTotalDMG(true));
         Assert.DoesNotContain(w.Data.UnitsGroup.GetUnits(true, false), u => u == z);
         Assert.Equal(0, z.GetDeloyCost());
     }
