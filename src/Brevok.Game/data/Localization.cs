@@ -26,7 +26,7 @@ public static partial class Localization
     private static List<string>? mTexts;
     private static string? mLanguageTemp;
 
-    // The game's one JSON setting, whose build-time code covers this record.
+    // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>The record a language file is read into.</summary>
