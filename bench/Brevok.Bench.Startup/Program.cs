@@ -21,7 +21,6 @@ internal static class Program
         string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
-        Application.persistentDataPath = dataDir;
         int frames = 0;
         bool reached;
         // The condition runs once between frames, so the gap between two calls is one frame's work: the
@@ -31,9 +30,10 @@ internal static class Program
         double homeBuildFrame = -1, homeFirstFrames = 0;
         using (var prefs = new FilePreferencesStore(dataDir))
         {
+            var host = new HeadlessHost();
+            Application.persistentDataPath = dataDir;
             PlayerPrefs.Store = prefs;
             BrevokGame.Register();
-            var host = new HeadlessHost();
             host.Boot(BrevokGame.START_SCENE);
             reached = host.RunUntil(() =>
             {

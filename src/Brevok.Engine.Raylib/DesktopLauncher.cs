@@ -23,14 +23,12 @@ public static class DesktopLauncher
             return 2;
         }
 
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddProcessSink(new ConsoleLogSink());
         FileLogSink? fileLog = null;
-        try { DataFolder.Ensure(); fileLog = new FileLogSink(); Log.AddSink(fileLog); }
+        try { DataFolder.Ensure(); fileLog = new FileLogSink(); Log.AddProcessSink(fileLog); }
         catch (Exception e) { Log.Warning($"No log file in the data folder: {e.Message}"); }
-        Application.persistentDataPath = DataFolder.Path;
 
         using var prefs = new FilePreferencesStore();
-        PlayerPrefs.Store = prefs;
 
         RaylibHost host;
         try { host = new RaylibHost(); }
@@ -40,6 +38,9 @@ public static class DesktopLauncher
             CloseLog(fileLog);
             return 1;
         }
+        // The host makes the world; its files and preferences are set on it.
+        Application.persistentDataPath = DataFolder.Path;
+        PlayerPrefs.Store = prefs;
         host.MaxFrames = frames > 0 ? frames : screenshot is not null ? 120 : 0;
         host.ScreenshotPath = screenshot;
         // Sound opens with the window; without a device the program runs silent.
@@ -57,7 +58,7 @@ public static class DesktopLauncher
     private static void CloseLog(FileLogSink? fileLog)
     {
         if (fileLog is null) return;
-        Log.RemoveSink(fileLog);
+        Log.RemoveProcessSink(fileLog);
         fileLog.Dispose();
     }
 

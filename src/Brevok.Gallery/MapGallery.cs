@@ -28,7 +28,7 @@ internal static class MapGallery
         string dir = Path.Combine(Path.GetTempPath(), "brevok-gallery-map");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, dir);
+        World.Current.DataFolderOverride = dir;
         Application.persistentDataPath = dir;
         PlayerPrefs.Store = new MemoryPreferencesStore();
         QGame.Instance.Init();

@@ -3,8 +3,8 @@ using Brevok.Engine;
 namespace Brevok.Testing;
 
 /// <summary>
-/// A clock a test moves by hand: UTC, local time at a fixed offset, and the boot clock. Install it with
-/// <see cref="TestHost.UseClock"/> (the real clock comes back when the test ends).
+/// A clock a test moves by hand: UTC, local time at a fixed offset, and the boot clock. Every
+/// <see cref="TestHost"/> starts with one unless the test asks for the real clock.
 /// </summary>
 public sealed class ManualClock : IClock
 {
@@ -21,7 +21,12 @@ public sealed class ManualClock : IClock
     /// <summary>Local time minus UTC.</summary>
     public TimeSpan LocalOffset { get; set; }
     /// <inheritdoc />
-    public DateTime LocalNow => DateTime.SpecifyKind(UtcNow + LocalOffset, DateTimeKind.Local);
+    public DateTime LocalNow
+    {
+        get => DateTime.SpecifyKind(UtcNow + LocalOffset, DateTimeKind.Local);
+        // Moving local time (the player setting the device clock) moves UTC with it.
+        set => UtcNow = DateTime.SpecifyKind(value - LocalOffset, DateTimeKind.Utc);
+    }
     /// <inheritdoc />
     public double BootSeconds { get; set; }
 

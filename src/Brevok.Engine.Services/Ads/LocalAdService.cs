@@ -14,7 +14,11 @@ public sealed class LocalAdService
     private readonly List<string> mHistory = new();
 
     /// <summary>The service in use (tests install a fresh one).</summary>
-    public static LocalAdService Current { get; set; } = new();
+    public static LocalAdService Current
+    {
+        get => World.Current.GetOrAddSingleton(static () => new LocalAdService());
+        set => World.Current.SetSingleton(value);
+    }
 
     /// <summary>Set once <see cref="Initialize"/> ran.</summary>
     public bool Initialized { get; private set; }
@@ -77,7 +81,7 @@ public sealed class LocalAdService
             return;
         }
         int delay = (int)Math.Max(0, LoadSeconds * 1000f);
-        _ = Task.Run(async () =>
+        _ = World.Current.RunWorker(async () =>
         {
             if (delay > 0) await Task.Delay(delay).ConfigureAwait(false);
             unit.FinishLoad(generation, ok);

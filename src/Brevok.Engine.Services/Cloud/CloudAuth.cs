@@ -9,15 +9,11 @@ namespace Brevok.Engine.Services.Cloud;
 /// </summary>
 public sealed class CloudAuth
 {
-    private static readonly object gate = new();
-    private static CloudAuth? defaultInstance;
+    private readonly object gate = new();
     private CloudUser? currentUser;
 
     /// <summary>The shared service.</summary>
-    public static CloudAuth DefaultInstance { get { lock (gate) return defaultInstance ??= new CloudAuth(); } }
-
-    /// <summary>Forgets the shared service (tests).</summary>
-    public static void ResetForTests() { lock (gate) defaultInstance = null; }
+    public static CloudAuth DefaultInstance => World.Current.GetOrAddSingleton(static () => new CloudAuth());
 
     /// <summary>The signed-in user, or null.</summary>
     public CloudUser? CurrentUser { get { lock (gate) return currentUser; } }
@@ -31,7 +27,7 @@ public sealed class CloudAuth
     private static string UserFile => System.IO.Path.Combine(DataFolder.Path, "cloud", "anonymous-user");
 
     /// <summary>Signs in without an account; the same id comes back on this device until the user is deleted.</summary>
-    public Task<CloudUser> SignInAnonymouslyAsync() => Task.Run(() =>
+    public Task<CloudUser> SignInAnonymouslyAsync() => World.Current.RunWorker(() =>
     {
         string id;
         lock (gate)
@@ -86,7 +82,7 @@ public sealed class CloudAuth
     }
 
     /// <summary>Deletes the current user: its stored id is forgotten and the user is signed out.</summary>
-    public Task DeleteUserAsync() => Task.Run(() =>
+    public Task DeleteUserAsync() => World.Current.RunWorker(() =>
     {
         lock (gate)
         {
@@ -98,7 +94,7 @@ public sealed class CloudAuth
     });
 
     /// <summary>A fresh short-lived token of the current user. Callers never log or store it.</summary>
-    public Task<string> GetIdTokenAsync(bool forceRefresh) => Task.Run(() =>
+    public Task<string> GetIdTokenAsync(bool forceRefresh) => World.Current.RunWorker(() =>
     {
         if (CurrentUser is null) throw new CloudAuthException(CloudAuthError.UserNotFound, "Not signed in");
         return Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));

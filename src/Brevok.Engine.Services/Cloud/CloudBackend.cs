@@ -4,10 +4,12 @@ namespace Brevok.Engine.Services.Cloud;
 public static class CloudBackend
 {
     /// <summary>When set, the check answers this instead of probing the data folder (tests, outage drills).</summary>
-    public static DependencyStatus? ForcedStatus { get; set; }
+    public static DependencyStatus? ForcedStatus { get => World.Current.State<Forced>().status; set => World.Current.State<Forced>().status = value; }
+
+    private sealed class Forced { public DependencyStatus? status; }
 
     /// <summary>Checks that the data folder can hold the backend's files.</summary>
-    public static Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public static Task<DependencyStatus> CheckAndFixDependenciesAsync() => World.Current.RunWorker(() =>
     {
         if (ForcedStatus is { } forced) return forced;
         try

@@ -66,7 +66,7 @@ public sealed class RealtimeDatabase
 
     internal Task Run(Action work) => Run<object?>(() => { work(); return null; });
 
-    internal Task<T> Run<T>(Func<T> work) => Task.Run(() =>
+    internal Task<T> Run<T>(Func<T> work) => World.Current.RunWorker(() =>
     {
         string? fault = SimulatedFault;
         if (fault is not null) throw new CloudDatabaseException(fault);

@@ -10,16 +10,11 @@ namespace Brevok.Engine.Services.Cloud;
 /// </summary>
 public sealed class SocialLogin
 {
-    private static readonly object gate = new();
-    private static SocialLogin? defaultInstance;
     private string? accessUserId;
     private string accessToken = "";
 
     /// <summary>The shared service.</summary>
-    public static SocialLogin DefaultInstance { get { lock (gate) return defaultInstance ??= new SocialLogin(); } }
-
-    /// <summary>Forgets the shared service (tests).</summary>
-    public static void ResetForTests() { lock (gate) defaultInstance = null; }
+    public static SocialLogin DefaultInstance => World.Current.GetOrAddSingleton(static () => new SocialLogin());
 
     /// <summary>Whether the service is ready (always, on the desktop).</summary>
     public bool IsInitialized => true;

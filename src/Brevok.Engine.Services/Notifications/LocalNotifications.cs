@@ -16,7 +16,11 @@ public sealed class LocalNotifications
     private int mNextId = 1;
 
     /// <summary>The service in use (tests install a fresh one).</summary>
-    public static LocalNotifications Current { get; set; } = new();
+    public static LocalNotifications Current
+    {
+        get => World.Current.GetOrAddSingleton(static () => new LocalNotifications());
+        set => World.Current.SetSingleton(value);
+    }
 
     /// <summary>The pending notifications, in scheduling order.</summary>
     public IReadOnlyList<LocalNotification> Pending => mPending;

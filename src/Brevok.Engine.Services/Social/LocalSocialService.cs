@@ -16,7 +16,11 @@ public sealed class LocalSocialService
     private readonly List<AppEvent> mEvents = new();
 
     /// <summary>The service in use (tests install a fresh one).</summary>
-    public static LocalSocialService Current { get; set; } = new();
+    public static LocalSocialService Current
+    {
+        get => World.Current.GetOrAddSingleton(static () => new LocalSocialService());
+        set => World.Current.SetSingleton(value);
+    }
 
     /// <summary>Whether set-up finished.</summary>
     public bool IsInitialized { get; private set; }

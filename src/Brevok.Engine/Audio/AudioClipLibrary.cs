@@ -9,7 +9,8 @@ namespace Brevok.Engine;
 /// </summary>
 public static class AudioClipLibrary
 {
-    private static readonly Dictionary<string, AudioClip?> cache = new(StringComparer.Ordinal);
+    // Shared by every world reading the same content folder.
+    private static readonly Dictionary<(string root, string path), AudioClip?> cache = new();
     private static readonly JsonSerializerOptions options = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The clip of a parameter file, or null.</summary>
@@ -17,11 +18,12 @@ public static class AudioClipLibrary
     {
         lock (cache)
         {
-            if (cache.TryGetValue(path, out var c)) return c;
+            var key = (Application.contentPath, path);
+            if (cache.TryGetValue(key, out var c)) return c;
             var text = Resources.LoadText(path);
-            if (text is null) { Log.Error($"Sound file '{path}' not found under the content folder"); cache[path] = null; return null; }
+            if (text is null) { Log.Error($"Sound file '{path}' not found under the content folder"); cache[key] = null; return null; }
             c = FromJson(text, Path.GetFileNameWithoutExtension(path));
-            cache[path] = c;
+            cache[key] = c;
             return c;
         }
     }

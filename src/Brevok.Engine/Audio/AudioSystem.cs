@@ -7,27 +7,32 @@ namespace Brevok.Engine;
 /// </summary>
 public static class AudioSystem
 {
-    private static IAudioOutput output = new SilentAudioOutput();
-    private static World? tickedWorld;
-    private static readonly Action tick = Tick;
+    // Each world has its own output and volume, ticked by its own frames.
+    private sealed class Settings
+    {
+        public IAudioOutput output = new SilentAudioOutput();
+        public float masterVolume = 1f;
+        public bool ticking;
+    }
+
+    private static Settings State => World.Current.State<Settings>();
+    private static IAudioOutput output => State.output;
 
     /// <summary>The output in use (setting null puts a silent one back).</summary>
-    public static IAudioOutput Output { get => output; set => output = value ?? new SilentAudioOutput(); }
+    public static IAudioOutput Output { get => output; set => State.output = value ?? new SilentAudioOutput(); }
 
     /// <summary>Whether sound is really heard.</summary>
     public static bool IsAvailable => output.IsAvailable;
 
     /// <summary>Volume of everything, 0 to 1 (taken up by sounds as they start or change volume).</summary>
-    public static float masterVolume = 1f;
+    public static float masterVolume { get => State.masterVolume; set => State.masterVolume = value; }
 
     /// <summary>Makes sure the output is ticked by the current world (called by every player of sound).</summary>
     public static void EnsureTicking()
     {
-        var w = World.Current;
-        if (ReferenceEquals(w, tickedWorld)) return;
-        tickedWorld = w;
-        w.AddEndOfFrameHandler(tick);
+        var s = State;
+        if (s.ticking) return;
+        s.ticking = true;
+        World.Current.AddEndOfFrameHandler(() => s.output.Update(Time.unscaledDeltaTime));
     }
-
-    private static void Tick() => output.Update(Time.unscaledDeltaTime);
 }

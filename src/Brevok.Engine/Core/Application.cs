@@ -12,9 +12,9 @@ public static class Application
     /// <summary>The product name.</summary>
     public static string productName { get; set; } = "Brevok";
     /// <summary>The folder for the player's data (the host sets it).</summary>
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "brevok");
+    public static string persistentDataPath { get => World.Current.PersistentDataPath; set => World.Current.PersistentDataPath = value; }
     /// <summary>The folder the game's content is read from.</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string contentPath { get => World.Current.ContentPath; set => World.Current.ContentPath = value; }
     /// <summary>Whether the game runs without a window (tests, benchmarks).</summary>
     public static bool isHeadless { get; set; } = true;
     /// <summary>The kind of machine running the game.</summary>
@@ -28,20 +28,33 @@ public static class Application
     /// <summary>Opens a URL with the desktop's handler (logged when none).</summary>
     public static void OpenURL(string url) => World.Current.Services.OpenUrl(url);
     /// <summary>Raised when the window gains or loses focus.</summary>
-    public static event Action<bool>? focusChanged;
-    internal static void RaiseFocusChanged(bool f) => focusChanged?.Invoke(f);
+    public static event Action<bool>? focusChanged
+    {
+        add => World.Current.State<Listeners>().focusChanged += value;
+        remove => World.Current.State<Listeners>().focusChanged -= value;
+    }
+    internal static void RaiseFocusChanged(bool f) => World.Current.State<Listeners>().focusChanged?.Invoke(f);
     /// <summary>Raised once when the application quits, after the components' OnApplicationQuit.</summary>
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => World.Current.State<Listeners>().quitting += value;
+        remove => World.Current.State<Listeners>().quitting -= value;
+    }
     internal static void RaiseQuitting()
     {
-        var handlers = quitting;
+        var handlers = World.Current.State<Listeners>().quitting;
         if (handlers is null) return;
         foreach (Action h in handlers.GetInvocationList())
         {
             try { h(); } catch (Exception e) { Log.Exception(e, "A quit handler failed"); }
         }
     }
-    internal static void ClearEvents() { focusChanged = null; quitting = null; }
+    // Each world has its own listeners: a new world starts with none.
+    private sealed class Listeners
+    {
+        public Action<bool>? focusChanged;
+        public Action? quitting;
+    }
 }
 
 /// <summary>The window or screen size in pixels.</summary>

@@ -3,7 +3,14 @@ namespace Brevok.Engine;
 /// <summary>Named scenes built in code, loaded by name.</summary>
 public static class SceneManager
 {
-    private static readonly List<(string name, Action<Scene> build)> registered = new();
+    // Each world has its own scene list and listeners.
+    private sealed class Registry
+    {
+        public readonly List<(string name, Action<Scene> build)> scenes = new();
+        public Action<Scene>? sceneLoaded;
+    }
+
+    private static List<(string name, Action<Scene> build)> registered => World.Current.State<Registry>().scenes;
 
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public static void RegisterScene(string name, Action<Scene> builder)
@@ -11,9 +18,6 @@ public static class SceneManager
         int i = registered.FindIndex(r => r.name == name);
         if (i >= 0) registered[i] = (name, builder); else registered.Add((name, builder));
     }
-
-    /// <summary>Forgets every registered scene (tests).</summary>
-    public static void ClearRegistrations() => registered.Clear();
 
     /// <summary>Whether a scene of that name is registered.</summary>
     public static bool HasScene(string name) => registered.Any(r => r.name == name);
@@ -25,9 +29,12 @@ public static class SceneManager
     public static Scene GetActiveScene() => World.Current.ActiveScene;
 
     /// <summary>Raised after a scene has been built and made active.</summary>
-    public static event Action<Scene>? sceneLoaded;
-    internal static void RaiseSceneLoaded(Scene s) => sceneLoaded?.Invoke(s);
-    internal static void ClearEvents() => sceneLoaded = null;
+    public static event Action<Scene>? sceneLoaded
+    {
+        add => World.Current.State<Registry>().sceneLoaded += value;
+        remove => World.Current.State<Registry>().sceneLoaded -= value;
+    }
+    internal static void RaiseSceneLoaded(Scene s) => World.Current.State<Registry>().sceneLoaded?.Invoke(s);
 
     /// <summary>Loads a scene at the end of this frame; every object not kept across loads goes.</summary>
     public static void LoadScene(string name) => World.Current.RequestSceneLoad(name, null);

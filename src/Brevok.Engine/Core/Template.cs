@@ -50,14 +50,20 @@ public sealed class Template
         return go;
     }
 
-    internal void ForgetPrefab() => prefab = null;
 }
 
 /// <summary>Resources by path: templates registered in code and text files under the content folder.</summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+    // Each world registers its own templates and assets (a template keeps the prefab object it built in its world).
+    private sealed class Registry
+    {
+        public readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, Template> templates => World.Current.State<Registry>().templates;
+    private static Dictionary<string, object> assets => World.Current.State<Registry>().assets;
 
     /// <summary>Registers (or replaces) a template under its path.</summary>
     public static Template Register(string path, Func<Transform?, GameObject> builder)
@@ -155,11 +161,6 @@ public static class Resources
         string p = System.IO.Path.GetFullPath(full);
         return p.StartsWith(root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
-
-    /// <summary>Forgets every registration (tests).</summary>
-    public static void Clear() { templates.Clear(); assets.Clear(); }
-
-    internal static void ForgetPrefabs() { foreach (var t in templates.Values) t.ForgetPrefab(); }
 }
 
 /// <summary>A text file loaded as a resource.</summary>

@@ -8,12 +8,24 @@ namespace Brevok.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private static World? current;
+    // Held per flow of execution rather than per process: each test (and the work it starts) sees its own world,
+    // so tests run side by side; the game has one flow and so one world.
+    private static readonly AsyncLocal<World?> current = new();
 
-    /// <summary>The running world.</summary>
-    public static World Current => current ??= new World();
+    /// <summary>The running world (made on first use where no host has set one).</summary>
+    public static World Current
+    {
+        get
+        {
+            var w = current.Value;
+            if (w is null) { w = new World(); current.Value = w; }
+            return w;
+        }
+    }
     /// <summary>Whether a world exists.</summary>
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => current.Value is not null;
+    /// <summary>The running world, or null where none was made (a worker thread logging, say).</summary>
+    internal static World? CurrentOrNull => current.Value;
 
     internal readonly FrameClock clock = new();
     internal readonly CoroutineRunner Coroutines;
@@ -68,11 +80,9 @@ public sealed partial class World
     /// <summary>Throws the current world away and makes a fresh one (each test starts from a clean world).</summary>
     public static World Reset()
     {
-        current = new World();
-        Resources.ForgetPrefabs();
-        SceneManager.ClearEvents();
-        Application.ClearEvents();
-        return current;
+        var w = new World();
+        current.Value = w;
+        return w;
     }
 
     // ---------------------------------------------------------------- building

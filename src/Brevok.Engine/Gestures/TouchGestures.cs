@@ -30,35 +30,29 @@ public static class TouchGestures
     // Handlers belong to one world: a fresh world (a new test, a restart) starts with none.
     private sealed class Handlers
     {
-        public World? world;
         public Action<Gesture>? TouchStart, TouchDown, TouchUp, SimpleTap, DoubleTap, DragStart, Drag, DragEnd, Pinch;
+        public float dragThreshold = 10f, tapMaxTime = 0.5f, doubleTapTime = 0.3f, pinchPerWheelNotch = 30f;
+        public bool enabled = true;
+        public Func<Vector2, GameObject?>? Picker;
     }
 
-    private static Handlers? handlers;
-    private static Handlers H => handlers is not null && ReferenceEquals(handlers.world, World.Current) ? handlers : (handlers = new Handlers { world = World.Current });
+    private static Handlers H => World.Current.State<Handlers>();
 
     /// <summary>Pixels a finger must move before a drag starts (and a tap is off).</summary>
-    public static float dragThreshold = 10f;
+    public static float dragThreshold { get => H.dragThreshold; set => H.dragThreshold = value; }
     /// <summary>Longest touch, in seconds, that counts as a tap.</summary>
-    public static float tapMaxTime = 0.5f;
+    public static float tapMaxTime { get => H.tapMaxTime; set => H.tapMaxTime = value; }
     /// <summary>Longest gap between taps of a double tap.</summary>
-    public static float doubleTapTime = 0.3f;
+    public static float doubleTapTime { get => H.doubleTapTime; set => H.doubleTapTime = value; }
     /// <summary>Pinch pixels per wheel notch.</summary>
-    public static float pinchPerWheelNotch = 30f;
+    public static float pinchPerWheelNotch { get => H.pinchPerWheelNotch; set => H.pinchPerWheelNotch = value; }
     /// <summary>Whether gestures are reported at all.</summary>
-    public static bool enabled = true;
+    public static bool enabled { get => H.enabled; set => H.enabled = value; }
     /// <summary>Replaces the bounds search (a physics layer can pick through colliders): world point to object.</summary>
-    public static Func<Vector2, GameObject?>? Picker;
+    public static Func<Vector2, GameObject?>? Picker { get => H.Picker; set => H.Picker = value; }
 
     /// <summary>Makes sure the gesture driver runs in the current world (subscribing through components does this).</summary>
     public static void Ensure() => UIRuntime.Ensure();
-
-    /// <summary>Forgets every handler (tests start clean).</summary>
-    public static void ClearHandlers()
-    {
-        handlers = null;
-        Picker = null;
-    }
 
     /// <summary>The world object under a screen point, or null; also the camera used.</summary>
     public static GameObject? PickObject(Vector2 screenPoint, out Camera? camera)

@@ -7,7 +7,11 @@ namespace Brevok.Engine;
 public abstract class GameHost
 {
     /// <summary>The host running now (the last one made), or null before any; text measuring goes through it.</summary>
-    public static GameHost? Current { get; private set; }
+    public static GameHost? Current
+    {
+        get => World.CurrentOrNull?.GetSingleton<GameHost>();
+        private set => World.Current.SetSingleton(value);
+    }
 
     /// <summary>Resource path of the regular font, below the content folder.</summary>
     public const string RegularFontPath = "fonts/DejaVuSans.ttf";
@@ -34,8 +38,6 @@ public abstract class GameHost
         Input.State = InputState;
         World.BeforeUpdate += InputState.BeginFrame;
         Current = this;
-        TextMetrics.Regular = null;
-        TextMetrics.Bold = null;
     }
 
     /// <summary>Loads the shipped fonts into the renderer; hosts call it once their renderer is ready.</summary>

@@ -24,6 +24,21 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Runs a number of frames.</summary>
     public void RunFrames(int frames) { for (int i = 0; i < frames; i++) RunFrame(Step); }
 
+    /// <summary>
+    /// Runs frames until the world has no tracked work left and its main-thread queue is empty, waiting for worker
+    /// threads between frames; returns whether it settled within the frame limit.
+    /// </summary>
+    public bool Drain(int maxFrames = 20)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            World.WaitForWork(TimeSpan.FromSeconds(10));
+            RunFrame(Step);
+            if (!World.HasPendingWork) return true;
+        }
+        return !World.HasPendingWork;
+    }
+
     /// <summary>Runs frames for a span of unscaled seconds.</summary>
     public void RunSeconds(float seconds) => RunFrames(Math.Max(1, (int)MathF.Ceiling(seconds / Step - 1e-4f)));
 

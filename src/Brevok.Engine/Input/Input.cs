@@ -73,7 +73,11 @@ public sealed class InputState
 public static class Input
 {
     /// <summary>The state the host fills.</summary>
-    public static InputState State { get; set; } = new();
+    public static InputState State
+    {
+        get => World.Current.GetOrAddSingleton(static () => new InputState());
+        set => World.Current.SetSingleton(value);
+    }
 
     /// <summary>Pointer position in pixels, origin bottom-left.</summary>
     public static Vector3 mousePosition => State.mousePosition;

@@ -56,7 +56,7 @@ public sealed class SystemHttpTransport : IHttpTransport
             world.Post(() => onDone(new HttpResponse { networkError = true, error = e.Message }));
             return;
         }
-        _ = Task.Run(async () =>
+        _ = world.RunWorker(async () =>
         {
             var r = new HttpResponse();
             using var cts = new CancellationTokenSource(Limit(timeoutSeconds));
@@ -79,7 +79,11 @@ public sealed class SystemHttpTransport : IHttpTransport
 public static class Http
 {
     /// <summary>The transport in use (tests may swap it).</summary>
-    public static IHttpTransport Transport { get; set; } = new SystemHttpTransport();
+    public static IHttpTransport Transport
+    {
+        get => World.Current.GetOrAddSingleton<IHttpTransport>(static () => new SystemHttpTransport());
+        set => World.Current.SetSingleton(value);
+    }
     /// <summary>Sends a GET; the callback runs on the main thread.</summary>
     public static void Get(string url, float timeoutSeconds, Action<HttpResponse> onDone) => Transport.Get(url, timeoutSeconds, onDone);
     /// <summary>Sends a form post; the callback runs on the main thread.</summary>

@@ -7,7 +7,9 @@ namespace Brevok.Engine;
 /// </summary>
 public struct LayerMask
 {
-    private static readonly string?[] names = CreateNames();
+    // Each world names its own layers, starting from the engine's.
+    private sealed class Names { public readonly string?[] names = CreateNames(); }
+    private static string?[] names => World.Current.State<Names>().names;
 
     /// <summary>The bit mask.</summary>
     public int value;
@@ -31,13 +33,6 @@ public struct LayerMask
         if (layer < 0 || layer > 31) { Log.Error($"LayerMask: layer {layer} is outside 0 to 31"); return; }
         for (int i = 0; i < 32; i++) if (names[i] == name) names[i] = null;
         names[layer] = string.IsNullOrEmpty(name) ? null : name;
-    }
-
-    /// <summary>Forgets every name but the engine's own (tests).</summary>
-    public static void ResetLayerNames()
-    {
-        var fresh = CreateNames();
-        Array.Copy(fresh, names, 32);
     }
 
     /// <summary>The number of the layer with a name, or -1 when no layer has it.</summary>

@@ -17,11 +17,13 @@ public static class Physics2D
     private const float MaxCastDistance = 100000f;
 
     /// <summary>Gravity applied to rigid bodies, in units per second squared.</summary>
-    public static Vector2 gravity = new(0, -9.81f);
+    public static Vector2 gravity { get => Scene.gravity; set => Scene.gravity = value; }
     /// <summary>Whether queries find trigger colliders.</summary>
-    public static bool queriesHitTriggers = true;
+    public static bool queriesHitTriggers { get => Scene.queriesHitTriggers; set => Scene.queriesHitTriggers = value; }
     /// <summary>The step that turns a force into a change of velocity (a force acts for one such step).</summary>
-    public static float forceStep = 0.02f;
+    public static float forceStep { get => Scene.forceStep; set => Scene.forceStep = value; }
+
+    private static PhysicsScene2D Scene => PhysicsScene2D.For(World.Current);
 
     [ThreadStatic] private static Collider2D[]? candidates;
     [ThreadStatic] private static Entry[]? entries;
@@ -91,7 +93,7 @@ public static class Physics2D
         var scene = PhysicsScene2D.For(World.Current);
         candidates ??= new Collider2D[64];
         entries ??= new Entry[64];
-        int n = scene.Gather(q.Bounds(), layerMask, queriesHitTriggers, ref candidates);
+        int n = scene.Gather(q.Bounds(), layerMask, scene.queriesHitTriggers, ref candidates);
         int m = 0;
         for (int i = 0; i < n; i++)
         {
@@ -177,7 +179,7 @@ public static class Physics2D
         var start = q.Bounds();
         var end = start; end.x += dir.x * distance; end.y += dir.y * distance;
         var area = Rect.MinMaxRect(MathF.Min(start.xMin, end.xMin), MathF.Min(start.yMin, end.yMin), MathF.Max(start.xMax, end.xMax), MathF.Max(start.yMax, end.yMax));
-        int n = scene.Gather(area, layerMask, queriesHitTriggers, ref candidates);
+        int n = scene.Gather(area, layerMask, scene.queriesHitTriggers, ref candidates);
         int m = 0;
         for (int i = 0; i < n; i++)
         {

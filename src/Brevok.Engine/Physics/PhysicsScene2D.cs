@@ -14,6 +14,11 @@ internal sealed class PhysicsScene2D
     /// <summary>The physics scene of a world (made on first use).</summary>
     public static PhysicsScene2D For(World w) => scenes.GetValue(w, static _ => new PhysicsScene2D());
 
+    // The world's physics settings (Physics2D's).
+    internal Vector2 gravity = new(0, -9.81f);
+    internal bool queriesHitTriggers = true;
+    internal float forceStep = 0.02f;
+
     // A collider spanning more cells than this lives on a list every query looks at.
     private const int MaxCellsPerCollider = 64;
 

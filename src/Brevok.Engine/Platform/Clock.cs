@@ -28,7 +28,7 @@ public sealed class SystemClock : IClock
 public static class Clock
 {
     /// <summary>The clock in use; replace it in tests.</summary>
-    public static IClock Current { get; set; } = new SystemClock();
+    public static IClock Current { get => World.Current.WallClock; set => World.Current.WallClock = value; }
     /// <summary>Current UTC time.</summary>
     public static DateTime UtcNow => Current.UtcNow;
     /// <summary>Current local time.</summary>

@@ -2,7 +2,7 @@ namespace Brevok.Engine;
 
 /// <summary>
 /// Where the player's data lives: <c>BREVOK_DATA_DIR</c> when set, else <c>$XDG_DATA_HOME/brevok</c>, else
-/// <c>~/.local/share/brevok</c>. Read on each call so a test can point it at a scratch folder.
+/// <c>~/.local/share/brevok</c>. A world may have a folder of its own (each test's scratch folder), which wins.
 /// </summary>
 public static class DataFolder
 {
@@ -14,15 +14,24 @@ public static class DataFolder
     {
         get
         {
-            string? dir = Environment.GetEnvironmentVariable(OverrideVariable);
-            if (!string.IsNullOrWhiteSpace(dir)) return System.IO.Path.GetFullPath(dir);
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            // The XDG rules ignore a relative XDG_DATA_HOME.
-            if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "brevok");
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? System.IO.Path.GetTempPath();
-            return System.IO.Path.Combine(home, ".local", "share", "brevok");
+            string? own = World.CurrentOrNull?.DataFolderOverride;
+            if (!string.IsNullOrWhiteSpace(own)) return System.IO.Path.GetFullPath(own);
+            return Resolve(Environment.GetEnvironmentVariable(OverrideVariable), Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         }
+    }
+
+    /// <summary>
+    /// The data folder for given values of the override variable, XDG_DATA_HOME and the home folder (an empty home
+    /// falls back to $HOME, then the temporary folder).
+    /// </summary>
+    public static string Resolve(string? overrideDir, string? xdgDataHome, string? home)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return System.IO.Path.GetFullPath(overrideDir);
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        if (!string.IsNullOrWhiteSpace(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome)) return System.IO.Path.Combine(xdgDataHome, "brevok");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? System.IO.Path.GetTempPath();
+        return System.IO.Path.Combine(home, ".local", "share", "brevok");
     }
 
     /// <summary>Creates the data folder when missing and returns its path.</summary>

@@ -28,7 +28,7 @@ public sealed class SystemRandomSource : IRandomSource
 public static class GameRandom
 {
     /// <summary>The source in use; replace it to fix the draws.</summary>
-    public static IRandomSource Source { get; set; } = new SystemRandomSource();
+    public static IRandomSource Source { get => World.Current.Random; set => World.Current.Random = value; }
 
     /// <summary>An integer in [min, max): the upper end is excluded.</summary>
     public static int Range(int min, int max) => Source.Next(min, max);

@@ -10,18 +10,40 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log: every line goes to every registered sink.</summary>
+/// <summary>
+/// The engine's log: every line goes to the process's sinks (the console and log file of the game) and to the
+/// sinks of the current world (a test's capture), so a test sees only its own world's lines.
+/// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = new();
+    private static readonly List<ILogSink> processSinks = new();
     private static readonly object gate = new();
 
-    /// <summary>Adds a sink.</summary>
-    public static void AddSink(ILogSink sink) { lock (gate) { if (!sinks.Contains(sink)) sinks.Add(sink); } }
-    /// <summary>Removes a sink.</summary>
-    public static void RemoveSink(ILogSink sink) { lock (gate) { sinks.Remove(sink); } }
-    /// <summary>Removes every sink.</summary>
-    public static void ClearSinks() { lock (gate) { sinks.Clear(); } }
+    /// <summary>Adds a sink for the whole process, whatever world is current (the game's console and file).</summary>
+    public static void AddProcessSink(ILogSink sink) { lock (gate) { if (!processSinks.Contains(sink)) processSinks.Add(sink); } }
+    /// <summary>Removes a process sink.</summary>
+    public static void RemoveProcessSink(ILogSink sink) { lock (gate) { processSinks.Remove(sink); } }
+
+    /// <summary>Adds a sink to the current world.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        var list = World.Current.logSinks;
+        lock (gate) { if (!list.Contains(sink)) list.Add(sink); }
+    }
+    /// <summary>Removes a sink from the current world.</summary>
+    public static void RemoveSink(ILogSink sink)
+    {
+        var list = World.CurrentOrNull?.logSinks;
+        if (list is null) return;
+        lock (gate) { list.Remove(sink); }
+    }
+    /// <summary>Removes every sink of the current world.</summary>
+    public static void ClearSinks()
+    {
+        var list = World.CurrentOrNull?.logSinks;
+        if (list is null) return;
+        lock (gate) { list.Clear(); }
+    }
 
     /// <summary>Writes an informational line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -37,7 +59,13 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         ILogSink[] copy;
-        lock (gate) { copy = sinks.ToArray(); }
+        var own = World.CurrentOrNull?.logSinks;
+        lock (gate)
+        {
+            if (own is null || own.Count == 0) copy = processSinks.ToArray();
+            else if (processSinks.Count == 0) copy = own.ToArray();
+            else copy = [.. processSinks, .. own];
+        }
         foreach (var s in copy)
         {
             try { s.Write(level, message); } catch { /* a broken sink must not take the game down */ }

@@ -59,11 +59,11 @@ public class MemoryPreferencesStore : IPreferencesStore
     public IReadOnlyDictionary<string, string> Snapshot() => new Dictionary<string, string>(values, StringComparer.Ordinal);
 }
 
-/// <summary>The process-wide preferences, reached the way game code expects.</summary>
+/// <summary>The current world's preferences, reached the way game code expects.</summary>
 public static class PlayerPrefs
 {
     /// <summary>The store in use; the host sets the file store, tests an in-memory one.</summary>
-    public static IPreferencesStore Store { get; set; } = new MemoryPreferencesStore();
+    public static IPreferencesStore Store { get => World.Current.Preferences; set => World.Current.Preferences = value; }
     /// <summary>Stores a text.</summary>
     public static void SetString(string key, string value) => Store.SetString(key, value);
     /// <summary>Reads a text, or the default.</summary>

@@ -6,7 +6,9 @@ namespace Brevok.Engine;
 /// </summary>
 public class Camera : Component
 {
-    private static Camera? mainCamera;
+    // The camera found last, per world.
+    private sealed class MainCache { public Camera? camera; }
+    private static Camera? mainCamera { get => World.Current.State<MainCache>().camera; set => World.Current.State<MainCache>().camera = value; }
 
     /// <summary>Half the view height in world units.</summary>
     public float orthographicSize = 5.4f;

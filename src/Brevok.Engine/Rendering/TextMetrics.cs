@@ -10,12 +10,16 @@ public static class TextMetrics
     public const float FallbackGlyphWidth = 0.55f;
 
     /// <summary>The regular font (null means the renderer's default font, which is this one).</summary>
-    public static Font? Regular { get; internal set; }
+    public static Font? Regular { get => Fonts.regular; internal set => Fonts.regular = value; }
     /// <summary>The bold font, or null when the host has none (then the regular font stands in).</summary>
-    public static Font? Bold { get; internal set; }
+    public static Font? Bold { get => Fonts.bold; internal set => Fonts.bold = value; }
 
     /// <summary>A renderer to measure with instead of the running host's (tests may set it).</summary>
-    public static IRenderer? Override { get; set; }
+    public static IRenderer? Override { get => Fonts.renderer; set => Fonts.renderer = value; }
+
+    // The fonts of the host running the current world.
+    private sealed class HostFonts { public Font? regular, bold; public IRenderer? renderer; }
+    private static HostFonts Fonts => World.Current.State<HostFonts>();
 
     /// <summary>The renderer measuring is done with, or null when no host runs.</summary>
     public static IRenderer? Current => Override ?? GameHost.Current?.Renderer;

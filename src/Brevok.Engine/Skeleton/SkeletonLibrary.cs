@@ -10,7 +10,8 @@ namespace Brevok.Engine;
 /// </summary>
 public static class SkeletonLibrary
 {
-    private static readonly Dictionary<string, SkeletonData?> cache = new(StringComparer.Ordinal);
+    // Shared by every world reading the same content folder (worlds of tests may read fixtures of their own).
+    private static readonly Dictionary<(string root, string path), SkeletonData?> cache = new();
     private static readonly Dictionary<string, Func<string, string, SkeletonData?>> descriptionForms = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -28,15 +29,16 @@ public static class SkeletonLibrary
     {
         lock (cache)
         {
-            if (cache.TryGetValue(path, out var d)) return d;
+            var key = (Application.contentPath, path);
+            if (cache.TryGetValue(key, out var d)) return d;
             d = LoadUncached(path);
-            cache[path] = d;
+            cache[key] = d;
             return d;
         }
     }
 
     /// <summary>Registers data under a path (replacing what was loaded there).</summary>
-    public static void Register(string path, SkeletonData data) { lock (cache) cache[path] = data; }
+    public static void Register(string path, SkeletonData data) { lock (cache) cache[(Application.contentPath, path)] = data; }
 
     /// <summary>Forgets everything loaded (tests, reloading content).</summary>
     public static void Clear() { lock (cache) cache.Clear(); }

@@ -6,12 +6,21 @@ namespace Brevok.Engine;
 /// </summary>
 public static class DOTween
 {
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Ease defaultEaseType = Ease.OutQuad;
+        public LoopType defaultLoopType = LoopType.Restart;
+        public bool defaultAutoKill = true;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Easing of tweens that set none (sequences are linear).</summary>
-    public static Ease defaultEaseType = Ease.OutQuad;
+    public static Ease defaultEaseType { get => PerWorld.Get.defaultEaseType; set => PerWorld.Get.defaultEaseType = value; }
     /// <summary>Loop type of tweens that set none.</summary>
-    public static LoopType defaultLoopType = LoopType.Restart;
+    public static LoopType defaultLoopType { get => PerWorld.Get.defaultLoopType; set => PerWorld.Get.defaultLoopType = value; }
     /// <summary>Whether tweens are killed when they complete.</summary>
-    public static bool defaultAutoKill = true;
+    public static bool defaultAutoKill { get => PerWorld.Get.defaultAutoKill; set => PerWorld.Get.defaultAutoKill = value; }
 
     private static T Register<T>(T t) where T : Tween { TweenManager.Add(t); return t; }
 

@@ -3,21 +3,28 @@ namespace Brevok.Engine;
 /// <summary>Keeps the running tweens of the current world and advances them once per frame, in the end-of-frame pass.</summary>
 internal static class TweenManager
 {
-    private static World? owner;
-    private static readonly List<Tween> active = new();
+    // Each world runs its own tweens, advanced by its end-of-frame pass.
+    private sealed class Running
+    {
+        public readonly List<Tween> active = new();
+        public bool updating;
+    }
+
     // Killed, or taken into a sequence (which advances it from then on).
     private static readonly Predicate<Tween> dead = static t => t.killed || t.parent is not null;
-    private static bool updating;
 
-    internal static List<Tween> Active { get { EnsureWorld(); return active; } }
+    private static Running State => World.Current.GetOrAddSingleton(MakeState);
+    private static List<Tween> active => State.active;
 
-    internal static void EnsureWorld()
+    internal static List<Tween> Active => active;
+
+    internal static void EnsureWorld() => _ = State;
+
+    private static Running MakeState()
     {
-        var w = World.Current;
-        if (ReferenceEquals(owner, w)) return;
-        active.Clear();
-        owner = w;
-        w.AddEndOfFrameHandler(Update);
+        var r = new Running();
+        World.Current.AddEndOfFrameHandler(() => Update(r));
+        return r;
     }
 
     internal static void Add(Tween t)
@@ -28,12 +35,13 @@ internal static class TweenManager
     }
 
     /// <summary>Takes a tween off the list; during the update pass it is dropped after the loop instead, so no other tween is skipped.</summary>
-    internal static void Remove(Tween t) { if (!updating) active.Remove(t); }
+    internal static void Remove(Tween t) { var r = State; if (!r.updating) r.active.Remove(t); }
 
-    private static void Update()
+    private static void Update(Running r)
     {
-        if (!ReferenceEquals(owner, World.Current) || updating) return;
-        updating = true;
+        if (r.updating) return;
+        var active = r.active;
+        r.updating = true;
         try
         {
             float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
@@ -47,6 +55,6 @@ internal static class TweenManager
             }
             active.RemoveAll(dead);
         }
-        finally { updating = false; }
+        finally { r.updating = false; }
     }
 }

@@ -3,8 +3,9 @@ namespace Brevok.Engine;
 /// <summary>Walks a canvas tree in sibling order and draws its graphics, honouring groups, masks and nested canvases.</summary>
 internal static class CanvasPainter
 {
-    private static readonly UIDrawContext ctx = new();
-
+    // One per thread: worlds of tests draw and format side by side.
+    [ThreadStatic] private static UIDrawContext? t_ctx;
+    private static UIDrawContext ctx => t_ctx ??= new();
     public static void DrawCanvas(Canvas canvas, IRenderer gfx)
     {
         ctx.Begin(gfx, canvas);

@@ -7,17 +7,17 @@ namespace Brevok.Engine;
 public static class DefaultControls
 {
     /// <summary>Panels and list backgrounds.</summary>
-    public static Color PanelColor = new(0.16f, 0.18f, 0.22f, 0.95f);
+    public static readonly Color PanelColor = new(0.16f, 0.18f, 0.22f, 0.95f);
     /// <summary>Buttons and check marks.</summary>
-    public static Color ControlColor = new(0.30f, 0.55f, 0.85f, 1f);
+    public static readonly Color ControlColor = new(0.30f, 0.55f, 0.85f, 1f);
     /// <summary>Input fields and toggle boxes.</summary>
-    public static Color FieldColor = new(0.95f, 0.95f, 0.97f, 1f);
+    public static readonly Color FieldColor = new(0.95f, 0.95f, 0.97f, 1f);
     /// <summary>Dark label text.</summary>
-    public static Color TextColor = new(0.12f, 0.12f, 0.14f, 1f);
+    public static readonly Color TextColor = new(0.12f, 0.12f, 0.14f, 1f);
     /// <summary>Light label text.</summary>
-    public static Color LightTextColor = Color.white;
+    public static readonly Color LightTextColor = Color.white;
     /// <summary>Scrollbar tracks.</summary>
-    public static Color TrackColor = new(0.1f, 0.1f, 0.12f, 0.6f);
+    public static readonly Color TrackColor = new(0.1f, 0.1f, 0.12f, 0.6f);
 
     /// <summary>Makes a UI object under a parent (anchored at the parent's centre, 100 × 100).</summary>
     public static RectTransform CreateUIObject(string name, Transform? parent)

@@ -33,8 +33,10 @@ public abstract class TextBase : Graphic, ILayoutElement
     private TextLayout fitLayout = new();
     private int prefWidthVersion; private float prefWidthValue;
 
-    /// <summary>The font used when a label has none (the theme sets it).</summary>
-    public static Font? defaultFont { get; set; }
+    /// <summary>The font used when a label has none (the theme sets it), per world.</summary>
+    public static Font? defaultFont { get => World.Current.State<DefaultFont>().font; set => World.Current.State<DefaultFont>().font = value; }
+
+    private sealed class DefaultFont { public Font? font; }
 
     /// <summary>The text, tags included.</summary>
     public virtual string text { get => value; set { var v = value ?? ""; if (v == this.value) return; this.value = v; version++; } }

@@ -3,7 +3,9 @@ namespace Brevok.Engine;
 /// <summary>Pointer hit-testing against canvas graphics, in drawing order, with groups and masks applied.</summary>
 internal static class UIRaycast
 {
-    private static readonly List<RaycastResult> scratch = new();
+    // One walk at a time per thread (tests run worlds on several threads at once).
+    [ThreadStatic] private static List<RaycastResult>? scratchList;
+    private static List<RaycastResult> scratch => scratchList ??= new();
 
     /// <summary>Adds the hits of one canvas (drawn on its own) to a list, topmost first.</summary>
     public static void CollectCanvas(Canvas canvas, Vector2 screenPoint, List<RaycastResult> results)

@@ -7,7 +7,11 @@ namespace Brevok.Engine;
 /// </summary>
 public sealed class UIRuntime
 {
-    private static UIRuntime? current;
+    private static UIRuntime? current
+    {
+        get => World.CurrentOrNull?.GetSingleton<UIRuntime>();
+        set => World.Current.SetSingleton(value);
+    }
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();

@@ -11,7 +11,7 @@ public sealed partial class AssetsCollection
     public const string RESOURCE_PATH = "Collection/AssetsCollection";
     public const string MANIFEST_PATH = "assets/AssetsCollection";
 
-    private static AssetsCollection? mInstance;
+    private static AssetsCollection? mInstance { get => World.Current.GetSingleton<AssetsCollection>(); set => World.Current.SetSingleton(value); }
 
     public Material? matGrey;
     public Material? matDefaultSekelton;
@@ -48,9 +48,6 @@ public sealed partial class AssetsCollection
             return mInstance;
         }
     }
-
-    /// <summary>Forgets the loaded collection (tests).</summary>
-    public static void ResetForTests() => mInstance = null;
 
     // Every sprite property re-points the one shared getter, so use a getter before reading another property.
     public AssetGetter<Sprite> common => mSpritesGetter.Init(commonSprites);

@@ -31,8 +31,15 @@ public partial class GameData : DataGroup
     public const int ID_DAILY_LOGIN = 14;
     public const int ID_HARD_MISSIONS = 15;
 
-    private static GameData? mInstance;
-    private static GameEncryption? mEncryption;
+    private static GameData? mInstance { get => World.Current.GetSingleton<GameData>(); set => World.Current.SetSingleton(value); }
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public GameEncryption? mEncryption;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static GameEncryption? mEncryption { get => PerWorld.Get.mEncryption; set => PerWorld.Get.mEncryption = value; }
 
     private readonly string mRootKey = ROOT_KEY;
     // Typed view of the inherited saver field: the cloud records and tests need its one-key operations.
@@ -73,17 +80,6 @@ public partial class GameData : DataGroup
         mInstance = new GameData(0, saver);
         return mInstance;
     }
-
-    /// <summary>Forgets the save root and the definition cipher so a test starts from nothing.</summary>
-    public static new void ResetForTests()
-    {
-        mInstance = null;
-        mEncryption = null;
-        FunData.ResetForTests();
-    }
-
-    /// <summary>The same reset under the name the units tests use.</summary>
-    internal static void ResetInstance() => ResetForTests();
 
     /// <summary>Whether <see cref="Init"/> has run on this root.</summary>
     public bool IsInitialized => mInitialized;

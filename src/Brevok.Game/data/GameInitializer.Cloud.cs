@@ -25,14 +25,14 @@ public partial class GameInitializer
                     mDownloading = false;
                     mDownloadedData = StorageGameData.FromJson(content) ?? new StorageGameData();
                     pOnFinished?.Invoke(true);
-                    onDownloadedData?.Invoke();
+                    PerWorld.Get.onDownloadedData?.Invoke();
                 },
                 () =>
                 {
                     mDownloading = false;
                     mDownloadedData = new StorageGameData();
                     pOnFinished?.Invoke(true);
-                    onDownloadedData?.Invoke();
+                    PerWorld.Get.onDownloadedData?.Invoke();
                 },
                 () =>
                 {

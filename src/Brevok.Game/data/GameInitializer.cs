@@ -10,20 +10,28 @@ namespace Brevok.Game.data;
 /// </summary>
 public partial class GameInitializer : Component
 {
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool ENABLE_CLOUD = false;
+        public Action? onSignedIn;
+        public Action? onDownloadedData;
+        public Action<string>? onInitStep;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Switch of the cloud save; nothing turns it on.</summary>
-    public static bool ENABLE_CLOUD = false;
+    public static bool ENABLE_CLOUD { get => PerWorld.Get.ENABLE_CLOUD; set => PerWorld.Get.ENABLE_CLOUD = value; }
 
-    public static event Action? onSignedIn;
-    public static event Action? onDownloadedData;
+    public static event Action? onSignedIn { add => PerWorld.Get.onSignedIn += value; remove => PerWorld.Get.onSignedIn -= value; }
+    public static event Action? onDownloadedData { add => PerWorld.Get.onDownloadedData += value; remove => PerWorld.Get.onDownloadedData -= value; }
 
-    private static GameInitializer? mInstance;
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
-    private static World? mInstanceWorld;
+    private static GameInitializer? mInstance { get => World.Current.GetSingleton<GameInitializer>(); set => World.Current.SetSingleton(value); }
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private static bool InstanceIsLive => mInstance;
 
     /// <summary>Told the name of each start-up step as it begins (the boot-order test listens).</summary>
-    internal static Action<string>? onInitStep;
+    internal static Action<string>? onInitStep { get => PerWorld.Get.onInitStep; set => PerWorld.Get.onInitStep = value; }
 
     private bool mInitialized;
     private bool mDownloading;
@@ -49,7 +57,6 @@ public partial class GameInitializer : Component
         {
             if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<GameInitializer>();
-            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -62,7 +69,6 @@ public partial class GameInitializer : Component
             return;
         }
         mInstance = this;
-        mInstanceWorld = World.Current;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -131,7 +137,7 @@ public partial class GameInitializer : Component
             mLoggedUserName = user.userName ?? "";
         }
         if (mLoggedUserId.Length > 0) DownloadCloudGameData(null);
-        onSignedIn?.Invoke();
+        PerWorld.Get.onSignedIn?.Invoke();
         ServerManager.Login(mLoggedUserId, "", mLoggedUserName, null);
         QFirebaseManager.LogEvent(TrackingConstants.EVENT_LOGGED_IN_GOOGLE_PLAY);
     }
@@ -160,15 +166,5 @@ public partial class GameInitializer : Component
         if (data is not { IsInitialized: true }) return;
         data.GetPlayingTime();
         data.SaveGame();
-    }
-
-    /// <summary>Forgets the instance and the static switches (tests).</summary>
-    public static void ResetForTests()
-    {
-        mInstance = null;
-        onSignedIn = null;
-        onDownloadedData = null;
-        onInitStep = null;
-        ENABLE_CLOUD = false;
     }
 }

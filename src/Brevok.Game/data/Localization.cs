@@ -20,11 +20,21 @@ public static partial class Localization
         { "vietnamease", "Localization_vietnamease" },
     };
 
-    public static string defaultLanguage = "english";
-    public static string mFolder = "Data";
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public string defaultLanguage = "english";
+        public string mFolder = "Data";
+        public List<string>? mTexts;
+        public string? mLanguageTemp;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
 
-    private static List<string>? mTexts;
-    private static string? mLanguageTemp;
+    public static string defaultLanguage { get => PerWorld.Get.defaultLanguage; set => PerWorld.Get.defaultLanguage = value; }
+    public static string mFolder { get => PerWorld.Get.mFolder; set => PerWorld.Get.mFolder = value; }
+
+    private static List<string>? mTexts { get => PerWorld.Get.mTexts; set => PerWorld.Get.mTexts = value; }
+    private static string? mLanguageTemp { get => PerWorld.Get.mLanguageTemp; set => PerWorld.Get.mLanguageTemp = value; }
 
     // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;

@@ -1,9 +1,17 @@
+using Brevok.Engine;
 namespace Brevok.Game.data;
 
 /// <summary>One key with a fallback text; resolves the key's position once and reads the text fresh each time.</summary>
 public sealed class LocalizationGetter
 {
-    private static readonly Dictionary<string, int> cachedTexts = new(StringComparer.Ordinal);
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public readonly Dictionary<string, int> cachedTexts = new(StringComparer.Ordinal);
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static Dictionary<string, int> cachedTexts => PerWorld.Get.cachedTexts;
 
     public string key;
     public string defaultStr;

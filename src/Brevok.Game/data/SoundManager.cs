@@ -13,12 +13,17 @@ public partial class SoundManager : Component
     public const int TOTAL_UI_SOURCE = 5;
     public const int TOTAL_BATTLE_SOURCE = 10;
 
-    private static SoundManager? mInstance;
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
-    private static World? mInstanceWorld;
+    private static SoundManager? mInstance { get => World.Current.GetSingleton<SoundManager>(); set => World.Current.SetSingleton(value); }
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
-    private static readonly Dictionary<string, Sound> cachedSounds = new(StringComparer.Ordinal);
+    private static bool InstanceIsLive => mInstance;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public readonly Dictionary<string, Sound> cachedSounds = new(StringComparer.Ordinal);
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static Dictionary<string, Sound> cachedSounds => PerWorld.Get.cachedSounds;
 
     public List<Sound> SFXClips = new();
     public List<Sound> musicClips = new();
@@ -40,7 +45,6 @@ public partial class SoundManager : Component
         {
             if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<SoundManager>();
-            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -61,7 +65,6 @@ public partial class SoundManager : Component
             return;
         }
         mInstance = this;
-        mInstanceWorld = World.Current;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -133,12 +136,5 @@ public partial class SoundManager : Component
     {
         for (int i = 0; i < mSFXUISources.Count; i++) mSFXUISources[i].mute = pMute;
         for (int i = 0; i < mSFXBattleSources.Count; i++) mSFXBattleSources[i].mute = pMute;
-    }
-
-    /// <summary>Forgets the instance and the name cache (tests).</summary>
-    public static void ResetForTests()
-    {
-        mInstance = null;
-        cachedSounds.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 namespace Brevok.Game.data;
 
 /// <summary>Tuning values of the older profile layer that the battle and the older screens share.</summary>
@@ -19,5 +20,12 @@ public static class TZ_GlobalConfig
     public const double TIME_INTERSTITIAL_OPENING = 180.0;
     public const double TIME_INTERSTITIAL_AFTER_RV = 180.0;
     public const double TIME_INTERSTITIAL_AFTER_INTERSTITIAL = 120.0;
-    public static bool isDebugMode = false;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool isDebugMode = false;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    public static bool isDebugMode { get => PerWorld.Get.isDebugMode; set => PerWorld.Get.isDebugMode = value; }
 }

@@ -29,7 +29,7 @@ public partial class TZ_PlayerInfo : Component
     public List<TZ_GAME_MODE> m_GameModeConfig = DefaultGameModeConfig();
     public TimeRefillUnit m_TimeChestRefillCounter = new(10800, 1, 1, "TimeChestRefill");
 
-    private static TZ_PlayerInfo? m_Instance;
+    private static TZ_PlayerInfo? m_Instance { get => World.Current.GetSingleton<TZ_PlayerInfo>(); set => World.Current.SetSingleton(value); }
 
     /// <summary>
     /// The profile that woke last. Without one, a stand-in is made that reads the stored values, so that a write
@@ -49,9 +49,6 @@ public partial class TZ_PlayerInfo : Component
             return m_Instance;
         }
     }
-
-    /// <summary>Forgets the current profile (tests, and a scene that wants a fresh read).</summary>
-    internal static void ClearInstance() => m_Instance = null;
 
     public override void Awake()
     {

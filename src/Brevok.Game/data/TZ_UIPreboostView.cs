@@ -22,7 +22,7 @@ public class TZ_UIPreboostView : Component
     /// <summary>The label texts as last computed (also when no label object is set).</summary>
     public readonly string[] m_RewardLabelTexts = { "", "", "" };
 
-    private static TZ_UIPreboostView? m_Instance;
+    private static TZ_UIPreboostView? m_Instance { get => World.Current.GetSingleton<TZ_UIPreboostView>(); set => World.Current.SetSingleton(value); }
 
     /// <summary>The view that woke last; without one every multiplier is 1.</summary>
     public static TZ_UIPreboostView Instance
@@ -33,8 +33,6 @@ public class TZ_UIPreboostView : Component
             return m_Instance;
         }
     }
-
-    internal static void ClearInstance() => m_Instance = null;
 
     // Damage red, hit points green, food amber: the same order as the boosts.
     private static readonly Color[] BoostColours =

@@ -10,8 +10,8 @@ namespace Brevok.Game.framework;
 /// </summary>
 public sealed partial class BigNumberAlpha : IComparable<BigNumberAlpha>
 {
-    public static int MAX_READ_LENGTH = 12;
-    public static float MAX_READ_VALUE = float.Parse("999999999999", CultureInfo.InvariantCulture);
+    public static readonly int MAX_READ_LENGTH = 12;
+    public static readonly float MAX_READ_VALUE = float.Parse("999999999999", CultureInfo.InvariantCulture);
 
     public float readableValue;
     public int pow;

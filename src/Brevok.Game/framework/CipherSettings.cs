@@ -17,7 +17,14 @@ public sealed class CipherSettings
     public string definitionKey = "";
     public string serverKey = "";
 
-    private static CipherSettings? mCurrent;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public CipherSettings? mCurrent;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static CipherSettings? mCurrent { get => PerWorld.Get.mCurrent; set => PerWorld.Get.mCurrent = value; }
 
     /// <summary>The settings of this run, read on first use.</summary>
     public static CipherSettings Current
@@ -25,9 +32,6 @@ public sealed class CipherSettings
         get => mCurrent ??= Load(Path.Combine(Application.contentPath, RELATIVE_PATH));
         set => mCurrent = value;
     }
-
-    /// <summary>Forgets the cached settings (tests).</summary>
-    public static void ResetForTests() => mCurrent = null;
 
     /// <summary>Reads a settings file; a missing or broken file is logged and gives empty keys.</summary>
     public static CipherSettings Load(string pPath)

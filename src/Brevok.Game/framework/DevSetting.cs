@@ -14,23 +14,23 @@ public partial class DevSetting
     public const string RESOURCE_PATH = "DevSetting";
 
     /// <summary>The loaded settings (tests may put their own here).</summary>
-    public static DevSetting? mInstance;
+    public static DevSetting? mInstance { get => World.Current.GetSingleton<DevSetting>(); set => World.Current.SetSingleton(value); }
+
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Action<bool>? onShowFPS;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
 
     /// <summary>Raised with the new value whenever <see cref="showFPS"/> is set.</summary>
-    public static event Action<bool>? onShowFPS;
+    public static event Action<bool>? onShowFPS { add => PerWorld.Get.onShowFPS += value; remove => PerWorld.Get.onShowFPS -= value; }
 
     /// <summary>The active profile.</summary>
     public Profile profile = new();
 
     /// <summary>The settings; loaded on first access.</summary>
     public static DevSetting instance => mInstance ??= Load();
-
-    /// <summary>Forgets the loaded settings and the show-FPS listeners (a fresh process, for tests).</summary>
-    public static void ResetForTests()
-    {
-        mInstance = null;
-        onShowFPS = null;
-    }
 
     private static DevSetting Load()
     {
@@ -69,7 +69,7 @@ public partial class DevSetting
         set
         {
             profile.showFPS = value;
-            onShowFPS?.Invoke(value);
+            PerWorld.Get.onShowFPS?.Invoke(value);
         }
     }
 

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 namespace Brevok.Game.framework;
 
 /// <summary>
@@ -18,20 +19,17 @@ public sealed class EventDispatcher
         public Wrapper(EventDelegate pCall) { call = pCall; }
     }
 
-    private static EventDispatcher? instance;
+    private static EventDispatcher? instance { get => World.Current.GetSingleton<EventDispatcher>(); set => World.Current.SetSingleton(value); }
 
     private readonly Dictionary<Type, Wrapper[]> delegates = new();
     private readonly Dictionary<Delegate, Wrapper> delegateLookup = new();
 
-    /// <summary>A process-wide dispatcher made on first use; the game uses the one of the service object.</summary>
+    /// <summary>The world's dispatcher, made on first use; the game uses the one of the service object.</summary>
     public static EventDispatcher Instance => instance ??= new EventDispatcher();
 
     public static void Raise(GameEvent e) => Instance.raise(e);
     public static void JustAdd<T>(EventDelegate<T> del) where T : GameEvent => Instance.addListener(del);
     public static void JustRemove<T>(EventDelegate<T> del) where T : GameEvent => Instance.removeListener(del);
-
-    /// <summary>Forgets the process-wide dispatcher (tests).</summary>
-    public static void ResetForTests() => instance = null;
 
     public void addListener<T>(EventDelegate<T> del) where T : GameEvent
     {

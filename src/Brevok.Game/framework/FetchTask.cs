@@ -6,9 +6,9 @@ namespace Brevok.Game.framework;
 /// <summary>One HTTP GET at a time to a fixed address, with an optional cipher and a result callback.</summary>
 public sealed class FetchTask
 {
-    public static int LOADING = 1;
-    public static int SUCCESSED = 2;
-    public static int NETWORK_ERROR = 3;
+    public static readonly int LOADING = 1;
+    public static readonly int SUCCESSED = 2;
+    public static readonly int NETWORK_ERROR = 3;
 
     /// <summary>Seconds a request may take before it counts as failed.</summary>
     public const float TIMEOUT_SECONDS = 15f;

@@ -8,8 +8,15 @@ namespace Brevok.Game.framework;
 /// </summary>
 public abstract class FunData
 {
-    /// <summary>The process-wide commit switch: while off, saves only update the saver's memory.</summary>
-    protected static bool mEnableCommit = true;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool mEnableCommit = true;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    /// <summary>The world-wide commit switch: while off, saves only update the saver's memory.</summary>
+    protected static bool mEnableCommit { get => PerWorld.Get.mEnableCommit; set => PerWorld.Get.mEnableCommit = value; }
 
     protected int mId;
     protected string? mKey;
@@ -43,9 +50,6 @@ public abstract class FunData
 
     /// <summary>The commit switch as a static, for start-up code that has no node at hand.</summary>
     public static bool EnableCommit { get => mEnableCommit; set => mEnableCommit = value; }
-
-    /// <summary>Puts the process-wide switch back to its start value (tests).</summary>
-    public static void ResetForTests() => mEnableCommit = true;
 
     /// <summary>Runs once over the whole tree after it loaded.</summary>
     public virtual void postLoad() { }

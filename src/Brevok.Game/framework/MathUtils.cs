@@ -173,6 +173,13 @@ public static class MathUtils
         return (rightSide ? mid.x >= centre.x : mid.x <= centre.x) && inAngle(centre, m, fromAngle, toAngle);
     }
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Action<Rect>? DebugDrawRect;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Hook for the debug drawing of boxes; the debug-drawing helper sets it.</summary>
-    public static Action<Rect>? DebugDrawRect { get; set; }
+    public static Action<Rect>? DebugDrawRect { get => PerWorld.Get.DebugDrawRect; set => PerWorld.Get.DebugDrawRect = value; }
 }

@@ -9,7 +9,7 @@ namespace Brevok.Game.framework;
 /// </summary>
 public sealed class QGame : Component
 {
-    private static QGame? mInstance;
+    private static QGame? mInstance { get => World.Current.GetSingleton<QGame>(); set => World.Current.SetSingleton(value); }
 
     private TimeManager? mTimeManager;
     // Made with the object rather than by Init, so a listener that registers early never finds it missing.
@@ -43,13 +43,6 @@ public sealed class QGame : Component
 
     /// <summary>Whether a live service object exists (never creates one).</summary>
     public static bool HasInstance => Alive(mInstance);
-
-    /// <summary>Forgets the service object and the process-wide dispatcher (each test starts clean).</summary>
-    public static void ResetForTests()
-    {
-        mInstance = null;
-        EventDispatcher.ResetForTests();
-    }
 
     public bool IsInitialized => mInitialized;
 

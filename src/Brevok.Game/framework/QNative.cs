@@ -9,7 +9,14 @@ namespace Brevok.Game.framework;
 /// </summary>
 public static class QNative
 {
-    public static bool adr_initialized { get; private set; }
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool adr_initialized;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    public static bool adr_initialized { get => PerWorld.Get.adr_initialized; private set => PerWorld.Get.adr_initialized = value; }
 
     public static void config()
     {

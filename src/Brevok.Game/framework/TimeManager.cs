@@ -12,11 +12,18 @@ public sealed class TimeManager
     /// <summary>The path of the time endpoint under the game server's address.</summary>
     public const string TIME_ENDPOINT_PATH = "/api/morvask/time.php";
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public string ServerAddress = "";
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>
     /// The game server's address; start-up sets it from the developer settings' server address. Empty means
     /// offline: no time request is sent and the timers run on the boot clock.
     /// </summary>
-    public static string ServerAddress { get; set; } = "";
+    public static string ServerAddress { get => PerWorld.Get.ServerAddress; set => PerWorld.Get.ServerAddress = value; }
 
     /// <summary>The time endpoint's URL, or the empty text when no usable server address is set.</summary>
     public static string TimeEndpointUrl

@@ -22,8 +22,15 @@ public class FuelPanel : BrevokBasePanel
     public SimpleTMPButton? mBtnWatchAds, mOpenPack;
     public TextBase? mTxtCountDownFuel;
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Action<Action>? battleWaitScreen;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Set by the battle's screen layer: queues an action behind its wait screen and shows it.</summary>
-    public static Action<Action>? battleWaitScreen;
+    public static Action<Action>? battleWaitScreen { get => PerWorld.Get.battleWaitScreen; set => PerWorld.Get.battleWaitScreen = value; }
 
     private bool mBound;
     private Coroutine? mCountdown;

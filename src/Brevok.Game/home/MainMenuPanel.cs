@@ -41,8 +41,15 @@ public partial class MainMenuPanel : BrevokBasePanel
     public SimpleTMPButton? mBtnSetting, mBtnChallenge, mBtnCollection, mBtnLab, mBtnVehicle, mBtnTeam, mBtnShop;
     public Image? mImgChallengeBuzz, mImgCollectionBuzz, mImgLabBuzz, mImgVehicleBuzz, mImgTeamBuzz, mImgShopBuzz, mImgDailyGiftsBuzz, mImgDailyLoginBuzz;
     public bool mInitialized;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool viewed;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Set once the menu has been built in this process; later home scenes open on the area map.</summary>
-    public static bool viewed;
+    public static bool viewed { get => PerWorld.Get.viewed; set => PerWorld.Get.viewed = value; }
     public List<SpecialPackView> listSpecialPackViews = new();
     public SpecialPackData? lastSpecialPack;
     public List<AreaData> areaDatas = new();

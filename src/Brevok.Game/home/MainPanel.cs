@@ -15,9 +15,7 @@ namespace Brevok.Game.home;
 /// </summary>
 public partial class MainPanel : BrevokBasePanel
 {
-    private static MainPanel? mInstance;
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
-    private static World? mInstanceWorld;
+    private static MainPanel? mInstance { get => World.Current.GetSingleton<MainPanel>(); set => World.Current.SetSingleton(value); }
 
     public Action<BrevokBasePanel?>? onAnyChildShow;
     public Action<BrevokBasePanel?>? onAnyChildHide;
@@ -58,7 +56,7 @@ public partial class MainPanel : BrevokBasePanel
 
     private bool mReady;
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private static bool InstanceIsLive => mInstance;
 
     /// <summary>The root screen of the loaded home scene, found on first use; null outside the home scene.</summary>
     public static MainPanel? instance
@@ -67,7 +65,6 @@ public partial class MainPanel : BrevokBasePanel
         {
             if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<MainPanel>(true);
-            mInstanceWorld = World.Current;
             return mInstance;
         }
     }

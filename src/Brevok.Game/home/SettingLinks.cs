@@ -16,11 +16,9 @@ public class SettingLinks
     public string privacyPolicyUrl = "https://brevok.example/privacy-policy.txt";
     public string socialPageUrl = "https://brevok.example/community";
 
-    private static SettingLinks? mInstance;
+    private static SettingLinks? mInstance { get => World.Current.GetSingleton<SettingLinks>(); set => World.Current.SetSingleton(value); }
 
     public static SettingLinks instance => mInstance ??= Load();
-
-    public static void ResetForTests() => mInstance = null;
 
     public string StorePageUrl => string.Format(System.Globalization.CultureInfo.InvariantCulture, storeLinkFormat, Uri.EscapeDataString(packageId));
 

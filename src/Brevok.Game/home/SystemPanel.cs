@@ -15,9 +15,7 @@ public class SystemPanel : PanelController
     public const int CLOUD_WAIT_ID_OFFSET = 13;
     public static readonly Vector2 CLOUD_MESSAGE_SIZE = new(1000, 600);
 
-    private static SystemPanel? mInstance;
-    // A test or a restarted host makes a new world; an overlay of an older world is not this run's.
-    private static World? mInstanceWorld;
+    private static SystemPanel? mInstance { get => World.Current.GetSingleton<SystemPanel>(); set => World.Current.SetSingleton(value); }
     public MessagesPopup? mMessagePopup;
     public DisplayFPS? mDisplayFPS;
     private MessagePopupQueue? mMessageQueueField;
@@ -32,9 +30,8 @@ public class SystemPanel : PanelController
     {
         get
         {
-            if (mInstance != null && ReferenceEquals(mInstanceWorld, World.Current)) return mInstance;
+            if (mInstance != null) return mInstance;
             mInstance = FindObjectOfType<SystemPanel>(true);
-            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -44,14 +41,13 @@ public class SystemPanel : PanelController
     public override void Awake()
     {
         base.Awake();
-        if (mInstance != null && !ReferenceEquals(mInstance, this) && ReferenceEquals(mInstanceWorld, World.Current))
+        if (mInstance != null && !ReferenceEquals(mInstance, this))
         {
             mDuplicate = true;
             Destroy(gameObject);
             return;
         }
         mInstance = this;
-        mInstanceWorld = World.Current;
         enabled = true;
     }
 

@@ -5,7 +5,7 @@ namespace Brevok.Game.home;
 /// <summary>Gives access to the camera that draws the screen layer (to turn a press into world coordinates).</summary>
 public class UICamera : Component
 {
-    private static UICamera? mInstance;
+    private static UICamera? mInstance { get => World.Current.GetSingleton<UICamera>(); set => World.Current.SetSingleton(value); }
     private Camera? mCamera;
 
     /// <summary>The scene's screen-layer camera holder, found on first use.</summary>

@@ -6,7 +6,7 @@ namespace Brevok.Game.legacy;
 /// <summary>The older screens' manager; the profile tells its home screen when a character unlocks.</summary>
 public class TZ_UIManager : Component
 {
-    public static TZ_UIManager? m_Instance;
+    public static TZ_UIManager? m_Instance { get => World.Current.GetSingleton<TZ_UIManager>(); set => World.Current.SetSingleton(value); }
     public TZ_UIMainmenu? m_UIMainMenu;
     public TZ_UIPVPLobby? m_UIPVPLobby;
     public PopupLeaderboard? m_UILeaderboard;

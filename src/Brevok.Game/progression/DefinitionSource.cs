@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using Brevok.Game.data;
 
 namespace Brevok.Game.progression;
@@ -8,8 +9,15 @@ namespace Brevok.Game.progression;
 /// </summary>
 public static class DefinitionSource
 {
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Dictionary<string, string>? Override;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Texts by resource path that win over the packed resources; none in a real run.</summary>
-    public static Dictionary<string, string>? Override { get; set; }
+    public static Dictionary<string, string>? Override { get => PerWorld.Get.Override; set => PerWorld.Get.Override = value; }
 
     /// <summary>The text of a packed definition resource (deciphered when asked), or "" when there is none.</summary>
     public static string Read(string pPath, bool pEncrypted)

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using System.Globalization;
 
 namespace Brevok.Game.progression;
@@ -8,12 +9,21 @@ namespace Brevok.Game.progression;
 /// </summary>
 public static class ProgressionAnalytics
 {
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Action<string, IReadOnlyDictionary<string, object>?>? BackendSink;
+        public Action<string, IReadOnlyDictionary<string, object>?>? SocialSink;
+        public Action<string, string>? UserPropertySink;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Receives backend analytics events (name, parameters or none).</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>?>? BackendSink { get; set; }
+    public static Action<string, IReadOnlyDictionary<string, object>?>? BackendSink { get => PerWorld.Get.BackendSink; set => PerWorld.Get.BackendSink = value; }
     /// <summary>Receives social-service app events (name, parameters or none).</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>?>? SocialSink { get; set; }
+    public static Action<string, IReadOnlyDictionary<string, object>?>? SocialSink { get => PerWorld.Get.SocialSink; set => PerWorld.Get.SocialSink = value; }
     /// <summary>Receives user properties (name, value).</summary>
-    public static Action<string, string>? UserPropertySink { get; set; }
+    public static Action<string, string>? UserPropertySink { get => PerWorld.Get.UserPropertySink; set => PerWorld.Get.UserPropertySink = value; }
 
     /// <summary>Sends an event to the cloud backend's analytics.</summary>
     public static void LogBackend(string pName, IReadOnlyDictionary<string, object>? pParams = null)

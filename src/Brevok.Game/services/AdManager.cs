@@ -18,9 +18,7 @@ public class AdManager : Component
 
     private static readonly int[] EXCLUDE_FACEBOOK = { AdNetworkInit.AD_FB_AUDIENCE };
 
-    public static AdManager? instance;
-    // A test or a restarted host makes a new world; a manager of an older world is not this run's.
-    private static World? mInstanceWorld;
+    public static AdManager? instance { get => World.Current.GetSingleton<AdManager>(); set => World.Current.SetSingleton(value); }
 
     public AdProvider? adProviderHigh;
     public AdProvider? adProviderMid;
@@ -36,7 +34,7 @@ public class AdManager : Component
 
     /// <summary>The manager, or null before one woke in this run.</summary>
     public static AdManager? getInstance() =>
-        instance && ReferenceEquals(mInstanceWorld, World.Current) ? instance : null;
+        instance ? instance : null;
 
     /// <summary>Makes a manager on its own object that survives scene loads.</summary>
     public static AdManager newInstance()
@@ -45,7 +43,6 @@ public class AdManager : Component
         DontDestroyOnLoad(go);
         var manager = go.AddComponent<AdManager>();
         instance = manager;
-        mInstanceWorld = World.Current;
         return manager;
     }
 
@@ -57,7 +54,6 @@ public class AdManager : Component
         adProviderNormal = gameObject.AddComponent<AdNetworkInit>().init(AdNetworkConfig.Load(CONFIG_NORMAL)).getAdProvider();
         DontDestroyOnLoad(gameObject);
         instance = this;
-        mInstanceWorld = World.Current;
     }
 
     public override void OnDestroy()
@@ -163,7 +159,4 @@ public class AdManager : Component
             if (providers[i] is { } p && predicate(p)) return true;
         return false;
     }
-
-    /// <summary>Forgets the manager (tests).</summary>
-    public static void ResetForTests() { instance = null; mInstanceWorld = null; }
 }

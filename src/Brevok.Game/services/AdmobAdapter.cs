@@ -16,7 +16,7 @@ public class AdmobAdapter
     /// <summary>Developer switch (a directive of the developer settings) that makes every ad load fail.</summary>
     public const string DIRECTIVE_ADS_FAIL = "ADS_FAIL";
 
-    private static AdmobAdapter? instance;
+    private static AdmobAdapter? instance { get => World.Current.GetSingleton<AdmobAdapter>(); set => World.Current.SetSingleton(value); }
     private readonly List<string> mTestDevices;
 
     /// <summary>The service the handlers talk to.</summary>
@@ -50,7 +50,4 @@ public class AdmobAdapter
         if (ids is not null) foreach (var id in ids) if (!string.IsNullOrEmpty(id)) devices.Add(id);
         return devices;
     }
-
-    /// <summary>Forgets the adapter (tests, or a fresh service).</summary>
-    public static void ResetForTests() => instance = null;
 }

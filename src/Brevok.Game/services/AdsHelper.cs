@@ -12,15 +12,14 @@ public class AdsHelper : Component
 {
     public const string FIRST_ADS = "first_ads";
 
-    private static AdsHelper? mInstance;
-    private static World? mInstanceWorld;
+    private static AdsHelper? mInstance { get => World.Current.GetSingleton<AdsHelper>(); set => World.Current.SetSingleton(value); }
 
     public DateTime m_TimeShowInterstitial = Clock.LocalNow;
     public bool IsWaiting;
     public float mCountTimeWait;
     public float mTimeWait = 5f;
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private static bool InstanceIsLive => mInstance;
 
     /// <summary>
     /// The facade: the one set, or the one found in the loaded scenes. When the scene has none, one is made on its
@@ -32,7 +31,6 @@ public class AdsHelper : Component
         {
             if (InstanceIsLive) return mInstance!;
             mInstance = FindObjectOfType<AdsHelper>();
-            mInstanceWorld = World.Current;
             if (mInstance) return mInstance!;
             var go = new GameObject("AdsHelper");
             DontDestroyOnLoad(go);
@@ -45,7 +43,6 @@ public class AdsHelper : Component
     {
         if (InstanceIsLive && !ReferenceEquals(mInstance, this)) { Destroy(gameObject); return; }
         mInstance = this;
-        mInstanceWorld = World.Current;
     }
 
     public override void OnDestroy()
@@ -173,7 +170,4 @@ public class AdsHelper : Component
         IsWaiting = true;
         mCountTimeWait = mTimeWait;
     }
-
-    /// <summary>Forgets the facade (tests).</summary>
-    public static void ResetForTests() { mInstance = null; mInstanceWorld = null; }
 }

@@ -51,7 +51,4 @@ public static class FBServices
         for (int i = 0; i < n; i++) map[pNames[i] ?? ""] = pValues[i];
         return map;
     }
-
-    /// <summary>A fresh, uninitialised social service (tests).</summary>
-    public static void ResetForTests() => LocalSocialService.Current = new LocalSocialService();
 }

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 namespace Brevok.Game.services;
 
 /// <summary>
@@ -9,14 +10,23 @@ public static class GameServices
     /// <summary>A signed-in player.</summary>
     public sealed record LocalUser(string id, string userName);
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Action? onLoginSucceeded;
+        public LocalUser? localUser;
+        public bool IsInitialized;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Raised after a successful sign-in.</summary>
-    public static event Action? onLoginSucceeded;
+    public static event Action? onLoginSucceeded { add => PerWorld.Get.onLoginSucceeded += value; remove => PerWorld.Get.onLoginSucceeded -= value; }
 
     /// <summary>The signed-in player, or null.</summary>
-    public static LocalUser? localUser { get; private set; }
+    public static LocalUser? localUser { get => PerWorld.Get.localUser; private set => PerWorld.Get.localUser = value; }
 
     /// <summary>Whether set-up has run.</summary>
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized { get => PerWorld.Get.IsInitialized; private set => PerWorld.Get.IsInitialized = value; }
 
     /// <summary>Sets the services up; with no platform behind them nobody signs in.</summary>
     public static void Init(Action<bool>? pOnFinished = null)
@@ -28,8 +38,6 @@ public static class GameServices
     internal static void RaiseLoginSucceeded(LocalUser pUser)
     {
         localUser = pUser;
-        onLoginSucceeded?.Invoke();
+        PerWorld.Get.onLoginSucceeded?.Invoke();
     }
-
-    public static void ResetForTests() { onLoginSucceeded = null; localUser = null; IsInitialized = false; }
 }

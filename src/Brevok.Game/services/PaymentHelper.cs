@@ -8,12 +8,11 @@ namespace Brevok.Game.services;
 /// </summary>
 public class PaymentHelper : Component
 {
-    private static PaymentHelper? mInstance;
-    private static World? mInstanceWorld;
+    private static PaymentHelper? mInstance { get => World.Current.GetSingleton<PaymentHelper>(); set => World.Current.SetSingleton(value); }
 
     public GamePayment? mGamePayment;
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private static bool InstanceIsLive => mInstance;
 
     /// <summary>The helper: the one set, or the first found in the loaded scenes (null when there is none).</summary>
     public static PaymentHelper? Instance
@@ -22,7 +21,6 @@ public class PaymentHelper : Component
         {
             if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<PaymentHelper>();
-            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
@@ -31,7 +29,6 @@ public class PaymentHelper : Component
     {
         if (InstanceIsLive && !ReferenceEquals(mInstance, this)) { Destroy(gameObject); return; }
         mInstance = this;
-        mInstanceWorld = World.Current;
     }
 
     public override void OnDestroy()
@@ -53,7 +50,4 @@ public class PaymentHelper : Component
 
     public decimal GetLocalizedPrice(string pPackageId) =>
         mGamePayment is { Initialized: true } ? mGamePayment.GetLocalizedPrice(pPackageId) : 0m;
-
-    /// <summary>Forgets the helper (tests).</summary>
-    public static void ResetForTests() { mInstance = null; mInstanceWorld = null; }
 }

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using System.Globalization;
 using System.Text;
 using Brevok.Engine.Services.Cloud;
@@ -13,7 +14,7 @@ public sealed class QFirebaseAnalytics
     /// <summary>The backend's predefined login event.</summary>
     public const string EVENT_LOGIN = "login";
 
-    private static QFirebaseAnalytics? mInstance;
+    private static QFirebaseAnalytics? mInstance { get => World.Current.GetSingleton<QFirebaseAnalytics>(); set => World.Current.SetSingleton(value); }
 
     public static QFirebaseAnalytics Instance => mInstance ??= new QFirebaseAnalytics();
 
@@ -92,6 +93,4 @@ public sealed class QFirebaseAnalytics
         LastSent = sb.ToString();
         LocalEventLog.Analytics.Append(LastSent);
     }
-
-    internal static void ResetForTests() => mInstance = null;
 }

@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using Brevok.Engine.Services.Cloud;
 using Brevok.Game.utils;
 
@@ -9,7 +10,7 @@ namespace Brevok.Game.services;
 /// </summary>
 public sealed class QFirebaseAuth
 {
-    private static QFirebaseAuth? mInstance;
+    private static QFirebaseAuth? mInstance { get => World.Current.GetSingleton<QFirebaseAuth>(); set => World.Current.SetSingleton(value); }
 
     public static QFirebaseAuth Instance => mInstance ??= new QFirebaseAuth();
 
@@ -168,6 +169,4 @@ public sealed class QFirebaseAuth
         quorvel.Debug.Log(line);
         return Task.FromException(new CloudAuthException(CloudAuthError.UserNotFound, "Not signed in"));
     }
-
-    internal static void ResetForTests() => mInstance = null;
 }

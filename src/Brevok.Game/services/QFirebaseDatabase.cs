@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using Brevok.Engine.Services.Cloud;
 
 namespace Brevok.Game.services;
@@ -15,7 +16,7 @@ public sealed class QFirebaseDatabase
     // The desktop database is the local file of the data folder; the address is only kept for the hosted set-up.
     public const string DATA_URL = "";
 
-    private static QFirebaseDatabase? mInstance;
+    private static QFirebaseDatabase? mInstance { get => World.Current.GetSingleton<QFirebaseDatabase>(); set => World.Current.SetSingleton(value); }
 
     public static QFirebaseDatabase Instance => mInstance ??= new QFirebaseDatabase();
 
@@ -61,7 +62,7 @@ public sealed class QFirebaseDatabase
         DebugLog.Log("Register New Cloud User");
         string json = userData.ToJsonString();
         Task task = Profile(uniqueID)?.SetRawJsonValueAsync(json, 1) ?? Faulted("invalid cloud id");
-        task.ContinueWith(t =>
+        _ = World.Current.Track(task.ContinueWith(t =>
         {
             DebugLog.Log("Register New Cloud User Finished");
             if (t.IsFaulted)
@@ -74,26 +75,26 @@ public sealed class QFirebaseDatabase
                 DebugLog.Log("Register New Cloud User Succeed");
                 callback.OnSuccess(json);
             }
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void SaveUserDataToCloud(TZ_UserData userData, string uniqueID)
     {
         DebugLog.Log("Save Data To Cloud");
         Task task = Profile(uniqueID)?.SetRawJsonValueAsync(userData.ToJsonString()) ?? Faulted("invalid cloud id");
-        task.ContinueWith(t =>
+        _ = World.Current.Track(task.ContinueWith(t =>
         {
             DebugLog.Log("Save Data To Cloud Finished");
             if (t.IsFaulted) DebugLog.Log("Save Data To Cloud Failed : " + t.Exception?.GetBaseException().Message);
             DebugLog.Log(t.IsCompletedSuccessfully ? "Save Data To Cloud Succeed" : "Save Data To Cloud Failed");
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void GetUserData(string id, CloudCallBack callback)
     {
         DebugLog.Log("Get User Data");
         Task<DataSnapshot> task = Profile(id)?.GetValueAsync() ?? Task.FromException<DataSnapshot>(new CloudDatabaseException("invalid cloud id"));
-        task.ContinueWith(t =>
+        _ = World.Current.Track(task.ContinueWith(t =>
         {
             DebugLog.Log("Get User Data Callback");
             DebugLog.Log(Flags(t));
@@ -109,24 +110,24 @@ public sealed class QFirebaseDatabase
             }
             DebugLog.Log("Get Data Fault:NOT COMP");
             callback.OnException();
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void DeleteUserData(string uid, Action<bool>? callback = null)
     {
         Task task = Profile(uid)?.RemoveValueAsync() ?? Faulted("invalid cloud id");
-        task.ContinueWith(t =>
+        _ = World.Current.Track(task.ContinueWith(t =>
         {
             if (t.IsFaulted) { DebugLog.Log("Get Data Fault"); callback?.Invoke(false); return; }
             callback?.Invoke(true);
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void GetLeaderboardData(CloudCallBack callback)
     {
         DebugLog.Log("Get Leaderboar User Data");
         mDatabase!.GoOnline();
-        referenceLeaderboard!.GetValueAsync().ContinueWith(t =>
+        _ = World.Current.Track(referenceLeaderboard!.GetValueAsync().ContinueWith(t =>
         {
             DebugLog.Log("Get User Data Callback");
             DebugLog.Log(Flags(t));
@@ -155,20 +156,20 @@ public sealed class QFirebaseDatabase
             DebugLog.Log("Get Leaderboar Data Fault:NOT COMP");
             callback.OnException();
             mDatabase.GoOffline();
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void SubmitScoreToLeaderboard(LeaderboardData data)
     {
         DebugLog.Log("Save Leaderboar Data To Cloud");
         mDatabase!.GoOnline();
-        referenceLeaderboard!.SetRawJsonValueAsync(data.ToJsonString()).ContinueWith(t =>
+        _ = World.Current.Track(referenceLeaderboard!.SetRawJsonValueAsync(data.ToJsonString()).ContinueWith(t =>
         {
             DebugLog.Log("Save Leaderboar Data To Cloud Finished");
             if (t.IsFaulted) DebugLog.Log("Save Leaderboar Data To Cloud Failed : " + t.Exception?.GetBaseException().Message);
             DebugLog.Log(t.IsCompletedSuccessfully ? "Save Leaderboar Data To Cloud Succeed" : "Save Leaderboar Data To Cloud Failed");
             mDatabase.GoOffline();
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void GetWorthyOpponent(CloudCallBack callback, int yourMedal, int limit)
@@ -194,7 +195,7 @@ public sealed class QFirebaseDatabase
         {
             task = Task.FromException<DataSnapshot>(e);
         }
-        task.ContinueWith(t =>
+        _ = World.Current.Track(task.ContinueWith(t =>
         {
             DebugLog.Log("Get WorthyOpponent Callback");
             DebugLog.Log(Flags(t));
@@ -210,7 +211,7 @@ public sealed class QFirebaseDatabase
             }
             DebugLog.Log("Get WorthyOpponent Data Fault:NOT COMP");
             callback.OnException();
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     public void CheckOnline(Action? callback) { }
@@ -219,6 +220,4 @@ public sealed class QFirebaseDatabase
     public void GetDataWithCoroutine(DatabaseReference? pReference, Action<string, bool>? callback) => callback?.Invoke("", false);
     public void SetData(DatabaseReference? pReference, string pData, Action<bool>? callback) => callback?.Invoke(false);
     public void SetDataWithCoroutine(DatabaseReference? pReference, string pData, Action<bool>? callback) => callback?.Invoke(false);
-
-    internal static void ResetForTests() => mInstance = null;
 }

@@ -13,26 +13,36 @@ public sealed partial class QFirebaseManager : Component
 {
     public const string FAILED_EVENTS = "FailedEvents";
 
-    private static QFirebaseManager? mInstance;
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
-    private static World? mInstanceWorld;
+    private static QFirebaseManager? mInstance { get => World.Current.GetSingleton<QFirebaseManager>(); set => World.Current.SetSingleton(value); }
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private static bool InstanceIsLive => mInstance;
+
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool initialized;
+        public bool authenticated;
+        public string? userId;
+        public string? userName;
+        public List<AnalyticEvent> mFailedEvents = new();
+        public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
 
     /// <summary>Whether the backend finished its set-up.</summary>
-    public static bool initialized { get; private set; }
+    public static bool initialized { get => PerWorld.Get.initialized; private set => PerWorld.Get.initialized = value; }
 
     /// <summary>Never set: nothing in the game signs a backend user in.</summary>
-    public static bool authenticated { get; private set; }
+    public static bool authenticated { get => PerWorld.Get.authenticated; private set => PerWorld.Get.authenticated = value; }
 
-    public static string? userId { get; private set; }
-    public static string? userName { get; private set; }
+    public static string? userId { get => PerWorld.Get.userId; private set => PerWorld.Get.userId = value; }
+    public static string? userName { get => PerWorld.Get.userName; private set => PerWorld.Get.userName = value; }
 
     public static bool isLogged => !string.IsNullOrEmpty(userId);
 
-    private static List<AnalyticEvent> mFailedEvents = new();
+    private static List<AnalyticEvent> mFailedEvents { get => PerWorld.Get.mFailedEvents; set => PerWorld.Get.mFailedEvents = value; }
 
-    internal static DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    internal static DependencyStatus dependencyStatus { get => PerWorld.Get.dependencyStatus; set => PerWorld.Get.dependencyStatus = value; }
 
     /// <summary>The wrappers; reached through the manager object so callers need no other name.</summary>
     public QFirebaseAuth auth => QFirebaseAuth.Instance;
@@ -47,7 +57,6 @@ public sealed partial class QFirebaseManager : Component
         {
             if (InstanceIsLive) return mInstance!;
             mInstance = FindObjectOfType<QFirebaseManager>();
-            mInstanceWorld = World.Current;
             if (mInstance) { DontDestroyOnLoad(mInstance!.gameObject); return mInstance!; }
             var go = new GameObject("QFirebaseManager");
             DontDestroyOnLoad(go);
@@ -60,7 +69,6 @@ public sealed partial class QFirebaseManager : Component
     {
         if (InstanceIsLive && !ReferenceEquals(mInstance, this)) { Destroy(gameObject); return; }
         mInstance = this;
-        mInstanceWorld = World.Current;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -73,11 +81,11 @@ public sealed partial class QFirebaseManager : Component
     {
         if (initialized) return;
         World world = World.Current;
-        CloudBackend.CheckAndFixDependenciesAsync().ContinueWith(t =>
+        _ = World.Current.Track(CloudBackend.CheckAndFixDependenciesAsync().ContinueWith(t =>
         {
             DependencyStatus status = t.IsCompletedSuccessfully ? t.Result : DependencyStatus.UnavailableOther;
             world.Post(() => OnDependencies(status, pOnfinished));
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default));
     }
 
     private static void OnDependencies(DependencyStatus status, Action<bool>? pOnfinished)
@@ -205,20 +213,5 @@ public sealed partial class QFirebaseManager : Component
     public override void OnApplicationQuit()
     {
         if (initialized) SaveFailedEvents();
-    }
-
-    /// <summary>Forgets the instance and the set-up (tests).</summary>
-    public static void ResetForTests()
-    {
-        mInstance = null;
-        initialized = false;
-        authenticated = false;
-        userId = null;
-        userName = null;
-        mFailedEvents = new List<AnalyticEvent>();
-        dependencyStatus = DependencyStatus.UnavailableOther;
-        QFirebaseAnalytics.ResetForTests();
-        QFirebaseAuth.ResetForTests();
-        QFirebaseDatabase.ResetForTests();
     }
 }

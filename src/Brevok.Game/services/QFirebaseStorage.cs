@@ -1,3 +1,4 @@
+using Brevok.Engine;
 namespace Brevok.Game.services;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Brevok.Game.services;
 /// </summary>
 public sealed class QFirebaseStorage
 {
-    private static QFirebaseStorage? mInstance;
+    private static QFirebaseStorage? mInstance { get => World.Current.GetSingleton<QFirebaseStorage>(); set => World.Current.SetSingleton(value); }
 
     public static QFirebaseStorage Instance => mInstance ??= new QFirebaseStorage();
 

@@ -63,7 +63,7 @@ public static partial class ServerManager
             }
         }
         SyncedConfiguration = true;
-        if (SyncedTime) onInitialized?.Invoke();
+        if (SyncedTime) PerWorld.Get.onInitialized?.Invoke();
         quorvel.Debug.LogJson(mEventDates);
     }
 

@@ -9,8 +9,8 @@ namespace Brevok.Game.services;
 
 /// <summary>
 /// The client of the game's own HTTP server: its date (the clock of seasonal events and of the cloud record),
-/// the remote configuration (seasonal event dates), player login and gift codes. All state is static and lives
-/// for the process; with no server address in the developer settings nothing is sent and the device clock rules.
+/// the remote configuration (seasonal event dates), player login and gift codes. Its state is kept in the
+/// current world; with no server address in the developer settings nothing is sent and the device clock rules.
 /// </summary>
 public static partial class ServerManager
 {
@@ -25,28 +25,52 @@ public static partial class ServerManager
     /// <summary>Seconds before a failed configuration request is sent again.</summary>
     public const float CONFIG_RETRY_SECONDS = 15f;
 
-    public static string URL_INDEX = "";
-    public static string URL_GET_DATE = "";
-    public static string URL_PLAYER_LOGIN = "";
-    public static string URL_PLAYER_CLAIM_GIFT_CODE = "";
-    public static string URL_CONFIG = "";
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public string URL_INDEX = "";
+        public string URL_GET_DATE = "";
+        public string URL_PLAYER_LOGIN = "";
+        public string URL_PLAYER_CLAIM_GIFT_CODE = "";
+        public string URL_CONFIG = "";
+        public Action? onInitialized;
+        public PlayerDefinition? player;
+        public ConfigDefinition[]? configs;
+        public List<string> mWaitingRequests = new();
+        public DateTime? mStartServerTime;
+        public float mStartUnscaledTime;
+        public IEncryption encryption = null!;
+        public WebRequest mWebRequest = null!;
+        public EventDate? mHighlightEvent;
+        public List<EventDate> mEventDates = new();
+        public bool mSetUp;
+        public bool SyncedConfiguration;
+        public bool SyncedTime;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    public static string URL_INDEX { get => PerWorld.Get.URL_INDEX; set => PerWorld.Get.URL_INDEX = value; }
+    public static string URL_GET_DATE { get => PerWorld.Get.URL_GET_DATE; set => PerWorld.Get.URL_GET_DATE = value; }
+    public static string URL_PLAYER_LOGIN { get => PerWorld.Get.URL_PLAYER_LOGIN; set => PerWorld.Get.URL_PLAYER_LOGIN = value; }
+    public static string URL_PLAYER_CLAIM_GIFT_CODE { get => PerWorld.Get.URL_PLAYER_CLAIM_GIFT_CODE; set => PerWorld.Get.URL_PLAYER_CLAIM_GIFT_CODE = value; }
+    public static string URL_CONFIG { get => PerWorld.Get.URL_CONFIG; set => PerWorld.Get.URL_CONFIG = value; }
 
     /// <summary>Raised once both the server time and the configuration are known.</summary>
-    public static event Action? onInitialized;
+    public static event Action? onInitialized { add => PerWorld.Get.onInitialized += value; remove => PerWorld.Get.onInitialized -= value; }
 
-    public static PlayerDefinition? player;
-    public static ConfigDefinition[]? configs;
-    private static List<string> mWaitingRequests = new();
-    private static DateTime? mStartServerTime;
-    private static float mStartUnscaledTime;
-    private static IEncryption encryption = null!;
-    private static WebRequest mWebRequest = null!;
-    private static EventDate? mHighlightEvent;
-    private static List<EventDate> mEventDates = new();
-    private static bool mSetUp;
+    public static PlayerDefinition? player { get => PerWorld.Get.player; set => PerWorld.Get.player = value; }
+    public static ConfigDefinition[]? configs { get => PerWorld.Get.configs; set => PerWorld.Get.configs = value; }
+    private static List<string> mWaitingRequests { get => PerWorld.Get.mWaitingRequests; set => PerWorld.Get.mWaitingRequests = value; }
+    private static DateTime? mStartServerTime { get => PerWorld.Get.mStartServerTime; set => PerWorld.Get.mStartServerTime = value; }
+    private static float mStartUnscaledTime { get => PerWorld.Get.mStartUnscaledTime; set => PerWorld.Get.mStartUnscaledTime = value; }
+    private static IEncryption encryption { get => PerWorld.Get.encryption; set => PerWorld.Get.encryption = value; }
+    private static WebRequest mWebRequest { get => PerWorld.Get.mWebRequest; set => PerWorld.Get.mWebRequest = value; }
+    private static EventDate? mHighlightEvent { get => PerWorld.Get.mHighlightEvent; set => PerWorld.Get.mHighlightEvent = value; }
+    private static List<EventDate> mEventDates { get => PerWorld.Get.mEventDates; set => PerWorld.Get.mEventDates = value; }
+    private static bool mSetUp { get => PerWorld.Get.mSetUp; set => PerWorld.Get.mSetUp = value; }
 
-    public static bool SyncedConfiguration { get; private set; }
-    public static bool SyncedTime { get; private set; }
+    public static bool SyncedConfiguration { get => PerWorld.Get.SyncedConfiguration; private set => PerWorld.Get.SyncedConfiguration = value; }
+    public static bool SyncedTime { get => PerWorld.Get.SyncedTime; private set => PerWorld.Get.SyncedTime = value; }
     public static bool Synced => SyncedConfiguration && SyncedTime;
 
     public static bool HasServerUrl => !string.IsNullOrEmpty(DevSetting.instance.serverUrl);
@@ -126,7 +150,7 @@ public static partial class ServerManager
             mStartServerTime = date;
             mStartUnscaledTime = Time.unscaledTime;
             SyncedTime = true;
-            if (SyncedConfiguration) onInitialized?.Invoke();
+            if (SyncedConfiguration) PerWorld.Get.onInitialized?.Invoke();
             quorvel.Debug.Log(string.Format(CultureInfo.InvariantCulture, "ServerManager: server time {0:yyyy-MM-dd HH:mm:ss} at {1} s",
                 mStartServerTime, mStartUnscaledTime));
         }
@@ -285,20 +309,4 @@ public static partial class ServerManager
 
     private static int Number(JsonElement pNode, string pName) =>
         pNode.ValueKind == JsonValueKind.Object && pNode.TryGetProperty(pName, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : -1;
-
-    /// <summary>Back to a fresh process (tests).</summary>
-    public static void ResetForTests()
-    {
-        mSetUp = false;
-        onInitialized = null;
-        player = null;
-        configs = null;
-        mWaitingRequests = new List<string>();
-        mStartServerTime = null;
-        mStartUnscaledTime = 0f;
-        mHighlightEvent = null;
-        mEventDates = new List<EventDate>();
-        SyncedConfiguration = false;
-        SyncedTime = false;
-    }
 }

@@ -21,7 +21,7 @@ public partial class TZ_CloudInfo : Component
     public const string NEW_HOME_SCENE = "NewHome";
     private const int MIN_UNLOCKED_FOR_CLOUD = 5;
 
-    private static TZ_CloudInfo? m_Instance;
+    private static TZ_CloudInfo? m_Instance { get => World.Current.GetSingleton<TZ_CloudInfo>(); set => World.Current.SetSingleton(value); }
 
     public TZ_UserData? m_MyUserData;
     public List<TZ_UserData> m_PVPUserDataOpponents = new();
@@ -44,9 +44,6 @@ public partial class TZ_CloudInfo : Component
             return m_Instance;
         }
     }
-
-    /// <summary>Forgets the registered service (tests).</summary>
-    internal static void ClearInstance() => m_Instance = null;
 
     public override void Awake() { m_Instance = this; }
 

@@ -6,11 +6,9 @@ namespace Brevok.Game.tutorials;
 /// <summary>The menu tutorials manager of the home scene: listens to the events that may start a tutorial.</summary>
 public class TutorialsManager : Component
 {
-    private static TutorialsManager? mInstance;
-    // A test or a restarted host makes a new world; an instance of an older world is not this run's.
-    private static World? mInstanceWorld;
+    private static TutorialsManager? mInstance { get => World.Current.GetSingleton<TutorialsManager>(); set => World.Current.SetSingleton(value); }
 
-    private static bool InstanceIsLive => mInstance && ReferenceEquals(mInstanceWorld, World.Current);
+    private static bool InstanceIsLive => mInstance;
     private bool mInitialized;
     private bool mReady;
 
@@ -20,13 +18,19 @@ public class TutorialsManager : Component
         {
             if (InstanceIsLive) return mInstance;
             mInstance = FindObjectOfType<TutorialsManager>();
-            mInstanceWorld = World.Current;
             return mInstance;
         }
     }
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool IsShowingFixedTut;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>A fixed (blocking) tutorial is on screen; the menus hold back their own pop-ups meanwhile.</summary>
-    public static bool IsShowingFixedTut { get; set; }
+    public static bool IsShowingFixedTut { get => PerWorld.Get.IsShowingFixedTut; set => PerWorld.Get.IsShowingFixedTut = value; }
 
     public bool Initialized => mInitialized;
     public bool IsReady => mReady;

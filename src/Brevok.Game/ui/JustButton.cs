@@ -13,7 +13,14 @@ public class JustButton : Button
     public const int SFX_PRESS = 3;
     private const float PRESS_SCALE = 0.95f;
 
-    private static Material? mGreyMat;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Material? mGreyMat;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static Material? mGreyMat { get => PerWorld.Get.mGreyMat; set => PerWorld.Get.mGreyMat = value; }
 
     public PivotForScale mPivotForFX = PivotForScale.Bot;
     public bool mEnabledFX = true;

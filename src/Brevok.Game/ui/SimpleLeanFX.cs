@@ -8,8 +8,7 @@ namespace Brevok.Game.ui;
 /// </summary>
 public class SimpleLeanFX : Component
 {
-    private static SimpleLeanFX? mInstance;
-    private static World? mInstanceWorld;
+    private static SimpleLeanFX? mInstance { get => World.Current.GetSingleton<SimpleLeanFX>(); set => World.Current.SetSingleton(value); }
 
     public AnimationCurve mBubbleAnim = new();
     public AnimationCurve mFadeInAndOutAnim = new();
@@ -19,14 +18,13 @@ public class SimpleLeanFX : Component
 
     public SimpleLeanFX() => CreateAnimationCurves();
 
-    public static SimpleLeanFX? instance => mInstance != null && ReferenceEquals(mInstanceWorld, World.Current) ? mInstance : null;
+    public static SimpleLeanFX? instance => mInstance != null ? mInstance : null;
 
     public override void Awake()
     {
         if (instance == null)
         {
             mInstance = this;
-            mInstanceWorld = World.Current;
         }
         else if (!ReferenceEquals(mInstance, this)) Destroy(gameObject);
     }

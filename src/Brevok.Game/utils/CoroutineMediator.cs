@@ -9,7 +9,7 @@ namespace Brevok.Game.utils;
 /// </summary>
 public class CoroutineMediator : Component
 {
-    internal static CoroutineMediator? mInstance;
+    internal static CoroutineMediator? mInstance { get => World.Current.GetSingleton<CoroutineMediator>(); set => World.Current.SetSingleton(value); }
 
     private List<WaitUtil.CountdownEvent> mCountdownEventList;
     private List<WaitUtil.ConditionEvent> mConditionEventList;

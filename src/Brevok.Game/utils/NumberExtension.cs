@@ -7,9 +7,11 @@ namespace Brevok.Game.utils;
 public static class NumberExtension
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
-    public static readonly StringBuilder builderKKK = new();
-    public static readonly StringBuilder builderScience = new();
-
+    // One per thread: worlds of tests draw and format side by side.
+    [ThreadStatic] private static StringBuilder? t_builderKKK;
+    public static StringBuilder builderKKK => t_builderKKK ??= new();
+    [ThreadStatic] private static StringBuilder? t_builderScience;
+    public static StringBuilder builderScience => t_builderScience ??= new();
     /// <summary>
     /// The short form of a non-negative integer written in decimal digits: the leading group, up to
     /// <paramref name="maxNum"/> digits in all (cut, never rounded), and a letter suffix (K, M, B, T, then A to Z

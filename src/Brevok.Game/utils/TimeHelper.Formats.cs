@@ -5,11 +5,15 @@ namespace Brevok.Game.utils;
 public static partial class TimeHelper
 {
     // Reused on every call so per-frame countdown labels do not make a builder each frame (main thread only).
-    private static readonly StringBuilder mBuilderHHMMss = new(16);
-    private static readonly StringBuilder mBuilderHHMMssMs = new(16);
-    private static readonly StringBuilder mBuilderDayHHMMss = new(24);
-    private static readonly StringBuilder mBuilderHMs = new(40);
-
+    // One per thread: worlds of tests draw and format side by side.
+    [ThreadStatic] private static StringBuilder? t_mBuilderHHMMss;
+    private static StringBuilder mBuilderHHMMss => t_mBuilderHHMMss ??= new(16);
+    [ThreadStatic] private static StringBuilder? t_mBuilderHHMMssMs;
+    private static StringBuilder mBuilderHHMMssMs => t_mBuilderHHMMssMs ??= new(16);
+    [ThreadStatic] private static StringBuilder? t_mBuilderDayHHMMss;
+    private static StringBuilder mBuilderDayHHMMss => t_mBuilderDayHHMMss ??= new(24);
+    [ThreadStatic] private static StringBuilder? t_mBuilderHMs;
+    private static StringBuilder mBuilderHMs => t_mBuilderHMs ??= new(40);
     private readonly struct Parts
     {
         public readonly int days, hours, minutes, seconds, millis;

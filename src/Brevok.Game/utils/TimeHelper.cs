@@ -7,9 +7,18 @@ namespace Brevok.Game.utils;
 /// <summary>Server date parsing, time conversions and the countdown texts shown next to timers.</summary>
 public static partial class TimeHelper
 {
-    private static bool mCheckingTime;
-    private static DateTime? mStartServerTime;
-    private static float mAppTimeWhenGetServerTime;
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public bool mCheckingTime;
+        public DateTime? mStartServerTime;
+        public float mAppTimeWhenGetServerTime;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static bool mCheckingTime { get => PerWorld.Get.mCheckingTime; set => PerWorld.Get.mCheckingTime = value; }
+    private static DateTime? mStartServerTime { get => PerWorld.Get.mStartServerTime; set => PerWorld.Get.mStartServerTime = value; }
+    private static float mAppTimeWhenGetServerTime { get => PerWorld.Get.mAppTimeWhenGetServerTime; set => PerWorld.Get.mAppTimeWhenGetServerTime = value; }
 
     private static readonly CultureInfo UsCulture = CultureInfo.GetCultureInfo("en-US");
 
@@ -90,13 +99,5 @@ public static partial class TimeHelper
     {
         if (mStartServerTime is not { } start) return null;
         return start.AddSeconds(Time.unscaledTime - mAppTimeWhenGetServerTime);
-    }
-
-    /// <summary>Forgets the last server check (tests).</summary>
-    public static void ResetForTests()
-    {
-        mCheckingTime = false;
-        mStartServerTime = null;
-        mAppTimeWhenGetServerTime = 0f;
     }
 }

@@ -10,7 +10,7 @@ public class VibrationManager : Component
 {
     public const string KEY_VIBRATE = "key_vibrate";
 
-    public static VibrationManager? _instance;
+    public static VibrationManager? _instance { get => World.Current.GetSingleton<VibrationManager>(); set => World.Current.SetSingleton(value); }
 
     public bool vibration = true;
     public long[] timing = new long[2];

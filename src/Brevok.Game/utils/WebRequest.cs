@@ -14,11 +14,18 @@ public partial class WebRequest
 {
     private const string MetaCharset = "<meta charset=\"utf-8\">";
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public float TimeoutSeconds = 30f;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>
     /// How long the transport waits for a reply before giving up. The post sets no time-out of its own; this is
     /// the transport's, kept finite so that a server that never answers still ends in a delivered result.
     /// </summary>
-    public static float TimeoutSeconds { get; set; } = 30f;
+    public static float TimeoutSeconds { get => PerWorld.Get.TimeoutSeconds; set => PerWorld.Get.TimeoutSeconds = value; }
 
     private readonly IEncryption? mEncryption;
 

@@ -14,7 +14,6 @@ public class AudioTests
     {
         using var t = new TestHost();
         RepoContent.Use();
-        AudioClipLibrary.Clear();
         var all = AudioClipLibrary.LoadFolder("audio/samples");
         Assert.Contains("click", all.Keys);
         Assert.Contains("music_loop", all.Keys);

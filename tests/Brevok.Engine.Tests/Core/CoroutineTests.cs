@@ -29,7 +29,7 @@ public class CoroutineTests
         host.StartCoroutine(WaitThen(makeWait(), () => done = true));
 
         t.RunFrames(60); // one second of real time
-        Assert.True(done == endsWhilePaused, name);
+        Assert.Equal((name, endsWhilePaused), (name, done));
 
         Time.timeScale = 1f;
         t.RunFrames(40);

@@ -18,16 +18,18 @@ public class DataFolderTests
     [MemberData(nameof(Folders))]
     public void DataFolderFollowsTheEnvironment(string? brevokDir, string? xdg, string expected)
     {
+        const string home = "/home/player";
+        Assert.Equal(expected.Replace("~", home), DataFolder.Resolve(brevokDir, xdg, home));
+    }
+
+    [Fact]
+    public void AWorldsOwnFolderWinsOverTheEnvironment()
+    {
         using var t = new TestHost();
-        string? oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, brevokDir);
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected.Replace("~", home), DataFolder.Path);
-        }
-        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg); }
+        Assert.Equal(Path.GetFullPath(t.DataDir), DataFolder.Path);
+        using var other = new TestHost();
+        Assert.NotEqual(t.DataDir, other.DataDir);
+        Assert.Equal(Path.GetFullPath(other.DataDir), DataFolder.Path);
     }
 
     [Fact]

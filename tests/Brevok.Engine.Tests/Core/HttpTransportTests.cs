@@ -15,8 +15,7 @@ public class HttpTransportTests
         HttpResponse? reply = null;
         int thread = -1;
         new SystemHttpTransport().Get(url, timeout, r => { reply = r; thread = Environment.CurrentManagedThreadId; });
-        var deadline = System.Diagnostics.Stopwatch.StartNew();
-        while (reply is null && deadline.Elapsed.TotalSeconds < 10) { t.RunFrames(1); Thread.Sleep(5); }
+        Assert.True(t.Drain());
         Assert.NotNull(reply);
         Assert.False(reply!.isSuccess);
         Assert.True(reply.networkError);

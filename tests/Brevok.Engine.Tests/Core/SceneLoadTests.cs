@@ -6,7 +6,8 @@ public class SceneLoadTests
 {
     private sealed class Marker : Component
     {
-        public static readonly List<string> Destroyed = new();
+        private sealed class Names { public readonly List<string> list = new(); }
+        public static List<string> Destroyed => World.Current.State<Names>().list;
         public override void OnDestroy() => Destroyed.Add(name);
     }
 

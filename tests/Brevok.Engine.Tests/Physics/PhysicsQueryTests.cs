@@ -10,7 +10,6 @@ public class PhysicsQueryTests
     private static TestHost Fresh()
     {
         var t = new TestHost();
-        LayerMask.ResetLayerNames();
         LayerMask.SetLayerName(Ally, "Ally");
         LayerMask.SetLayerName(Zombie, "Zombie");
         LayerMask.SetLayerName(Area, "SurfaceArea");

@@ -18,6 +18,5 @@ internal static class RepoContent
     public static void Use()
     {
         Application.contentPath = Folder;
-        SkeletonLibrary.Clear();
     }
 }

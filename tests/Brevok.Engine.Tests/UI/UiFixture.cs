@@ -9,15 +9,15 @@ namespace Brevok.Engine.Tests.UI;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public readonly MemoryLogSink Log = new();
-    public HeadlessHost Host { get; }
+    public TestHost Test { get; }
+    public MemoryLogSink Log => Test.LogSink;
+    public HeadlessHost Host => Test.Host;
     public Canvas Canvas { get; }
     public RectTransform Root => (RectTransform)Canvas.transform;
 
     public UiFixture(int width = 1920, int height = 1080)
     {
-        Host = new HeadlessHost(1f / 60f, width, height);
-        Brevok.Engine.Log.AddSink(Log);
+        Test = new TestHost(width: width, height: height);
         Canvas = DefaultControls.CreateCanvas("Canvas");
         Host.RunFrame(Host.Step);
     }
@@ -38,5 +38,5 @@ public sealed class UiFixture : IDisposable
     public void Click(float x, float y) { PointerAt(x, y); Down(); Up(); }
     public void Frames(int n) => Host.RunFrames(n);
 
-    public void Dispose() => Brevok.Engine.Log.RemoveSink(Log);
+    public void Dispose() => Test.Dispose();
 }

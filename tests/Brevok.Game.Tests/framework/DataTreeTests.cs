@@ -13,10 +13,9 @@ internal sealed class CountingSaver : DataSaver
     public override void commit() => Commits++;
 }
 
-public class DataTreeTests : IDisposable
+public class DataTreeTests
 {
-    public DataTreeTests() { FunData.ResetForTests(); GameRandom.InitState(7); }
-    public void Dispose() => FunData.ResetForTests();
+    public DataTreeTests() { GameRandom.InitState(7); }
 
     [Fact]
     public void KeysFollowThePathOfIds()

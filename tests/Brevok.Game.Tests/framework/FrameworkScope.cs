@@ -8,31 +8,21 @@ namespace Brevok.Game.Tests.framework;
 /// <summary>A fresh world with the framework's singletons reset, a hand-moved clock and a fake HTTP transport.</summary>
 internal sealed class FrameworkScope : IDisposable
 {
-    private readonly IClock previousClock = Brevok.Engine.Clock.Current;
-    private readonly IHttpTransport previousHttp = Brevok.Engine.Http.Transport;
-
     public readonly TestHost Host;
-    public readonly FakeClock Clock = new();
+    public readonly ManualClock Clock = new(new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(1), 5000);
     public readonly FakeHttp Http = new();
 
     public FrameworkScope(string serverAddress = "")
     {
         Host = new TestHost();
         Runner = Host.Host;
-        ResetSingletons();
         Brevok.Engine.Clock.Current = Clock;
         Brevok.Engine.Http.Transport = Http;
-        TimeManager.ServerAddress = serverAddress;
-        Time.maximumDeltaTime = 10f;
-    }
-
-    public static void ResetSingletons()
-    {
-        QGame.ResetForTests();
-        FunData.ResetForTests();
-        DataSaverContainer.ResetForTests();
-        TimeHelper.ResetForTests();
-        TimeManager.ServerAddress = "";
+        Host.OnEachWorld(() =>
+        {
+            TimeManager.ServerAddress = serverAddress;
+            Time.maximumDeltaTime = 10f;
+        });
     }
 
     /// <summary>Runs frames of one second each, moving the clock with them.</summary>
@@ -53,20 +43,8 @@ internal sealed class FrameworkScope : IDisposable
     /// <summary>Closes the app and starts it again over the same preferences: a new world, no service object.</summary>
     public void Restart()
     {
-        var prefs = PlayerPrefs.Store;
-        Runner = new HeadlessHost();
-        PlayerPrefs.Store = prefs;
-        QGame.ResetForTests();
-        FunData.ResetForTests();
-        DataSaverContainer.ResetForTests();
-        Time.maximumDeltaTime = 10f;
+        Runner = Host.Restart();
     }
 
-    public void Dispose()
-    {
-        ResetSingletons();
-        Brevok.Engine.Clock.Current = previousClock;
-        Brevok.Engine.Http.Transport = previousHttp;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

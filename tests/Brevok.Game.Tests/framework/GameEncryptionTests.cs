@@ -64,7 +64,6 @@ public class GameEncryptionTests
     [Fact]
     public void ShippedSettingsHoldKeysOfTheRightLengths()
     {
-        CipherSettings.ResetForTests();
         var s = CipherSettings.Current;
         Assert.Equal(255, s.SaveKeyBytes.Length);
         Assert.Equal(255, s.DefinitionKeyBytes.Length);

@@ -8,7 +8,7 @@ public class LeafTests : IDisposable
 {
     private readonly CultureInfo previous = CultureInfo.CurrentCulture;
 
-    public LeafTests() { FunData.ResetForTests(); GameRandom.InitState(3); }
+    public LeafTests() { GameRandom.InitState(3); }
 
     public void Dispose()
     {

@@ -113,8 +113,9 @@ public class SaveRoundTripTests
         tree.SaveGame();
         tree.SaveGame();
         var bytes = File.ReadAllBytes(store.FilePath);
-        var stamp = File.GetLastWriteTimeUtc(store.FilePath);
-        Thread.Sleep(30);
+        // An old stamp shows any later write, whatever the file system's clock resolution.
+        var stamp = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(store.FilePath, stamp);
 
         tree.SaveGame();
         tree.Gold.setValue(5);

@@ -12,14 +12,12 @@ public class SaveStorageTests : IDisposable
 
     public SaveStorageTests()
     {
-        FunData.ResetForTests();
-        DataSaverContainer.ResetForTests();
         GameRandom.InitState(11);
         PlayerPrefs.Store = prefs;
         Log.AddSink(log);
     }
 
-    public void Dispose() { Log.RemoveSink(log); FunData.ResetForTests(); }
+    public void Dispose() { Log.RemoveSink(log); }
 
     private static string B64(string s) => Convert.ToBase64String(Encoding.UTF8.GetBytes(s));
     private static string Unb64(string s) => Encoding.UTF8.GetString(Convert.FromBase64String(s));

@@ -2,7 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.home;
 using Brevok.Game.home.screens;
 using Brevok.Game.progression;
-using Brevok.Game.Tests.home.scr_b;
+using Brevok.Game.Tests.home.shop_screens;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
@@ -13,7 +13,7 @@ public class ScreenHostTests
     private static List<RewardInfo> Five() => Enumerable.Range(1, 5).Select(i => new RewardInfo(3, 1, i * 10, 100)).ToList();
 
     // A page holding a few screens on a stack of its own, as a gallery does, with no home root in the scene.
-    private static (PanelController stack, UITooltips layer) LoosePage(ScreensWorld w)
+    private static (PanelController stack, UITooltips layer) LoosePage(ShopScreensWorld w)
     {
         var stack = Theme.Stretch(Theme.Rect(w.Canvas.transform, "Page", Vector2.zero)).gameObject.AddComponent<PanelController>();
         stack.mIsShowing = true;
@@ -25,7 +25,7 @@ public class ScreenHostTests
     [Fact]
     public void WithoutAHomeRootAScreenAskedForIsTheScenesOwnPushedOnItsStackAndBubblesGoToTheScenesLayer()
     {
-        using var w = new ScreensWorld();
+        using var w = new ShopScreensWorld();
         var (stack, layer) = LoosePage(w);
         var popup = OpenLootBoxPopup.Build(stack.transform);
         popup.Init();
@@ -49,12 +49,12 @@ public class ScreenHostTests
     public void EachWorldHoldsItsOwnSeamAndTheWaitScreenRunsItsActionsOnceWhenItEnds()
     {
         IScreenHost first;
-        using (var w = new ScreensWorld())
+        using (var w = new ShopScreensWorld())
         {
             first = MainPanel.ScreenHost;
             Assert.Same(w.Screens, first);
         }
-        using (var w = new ScreensWorld())
+        using (var w = new ShopScreensWorld())
         {
             Assert.NotSame(first, MainPanel.ScreenHost);
             int ran = 0;

@@ -13,8 +13,6 @@ public class BookingEndToEndTests
     public void WinningTheFirstMissionBooksOpensItsNeighboursAndSurvivesARestart()
     {
         using var t = new TestHost();
-        QGame.ResetForTests();
-        GameData.ResetForTests();
         DefinitionSource.Override = null;
         try
         {
@@ -69,8 +67,7 @@ public class BookingEndToEndTests
             gd.SaveGame();
 
             // The next start reads the same state back.
-            QGame.ResetForTests();
-            GameData.ResetForTests();
+            t.Restart();
             QGame.Instance.Init();
             var again = GameData.CreateInstance();
             again.Init();
@@ -87,8 +84,6 @@ public class BookingEndToEndTests
         }
         finally
         {
-            QGame.ResetForTests();
-            GameData.ResetForTests();
         }
     }
 }

@@ -13,11 +13,11 @@ public class ChallengesTests
         return c;
     }
 
-    private static void Win(ProgressionWorld w, int id, int stars = 3, bool boss = false, Dictionary<int, int>? powerups = null,
+    private static void Win(GameWorld w, int id, int stars = 3, bool boss = false, Dictionary<int, int>? powerups = null,
         Dictionary<int, int>? kills = null, bool wave = false, bool food = false, bool rage = false) =>
         w.Data.MissionsGroup.GetMainMissionById(id)!.Complete(stars, boss, powerups ?? new(), kills ?? new(), wave, food, rage, null);
 
-    public static TheoryData<string, int, int, int, Action<ProgressionWorld>, int> Conditions() => new()
+    public static TheoryData<string, int, int, int, Action<GameWorld>, int> Conditions() => new()
     {
         { "1 any mission: won missions", 1, 0, 0, w => { Win(w, 1); Win(w, 2); Win(w, 1); }, 2 },
         { "1 one mission", 1, 3, 0, w => { Win(w, 1); Win(w, 3); Win(w, 3); }, 1 },
@@ -43,18 +43,18 @@ public class ChallengesTests
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void CountersMoveOnTheirEvents(string name, int type, int target, int number, Action<ProgressionWorld> act, int expected)
+    public void CountersMoveOnTheirEvents(string name, int type, int target, int number, Action<GameWorld> act, int expected)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var counter = Counter(type, target, number);
         act(w);
-        Assert.True(expected == counter.CurrentCount, $"{name}: {counter.CurrentCount}");
+        Assert.Equal((name, expected), (name, counter.CurrentCount));
     }
 
     [Fact]
     public void AnInactiveCounterNeitherCountsNorCalls()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = new ProgressCounterData(1, 7, 0, 0);
         int calls = 0;
         c.onProgressChanged += () => calls++;
@@ -72,7 +72,7 @@ public class ChallengesTests
     [Fact]
     public void KillsCountEntryByEntry()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = Counter(6);
         int calls = 0;
         c.onProgressChanged += () => calls++;

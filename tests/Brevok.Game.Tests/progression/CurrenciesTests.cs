@@ -9,7 +9,7 @@ public class CurrenciesTests
     [Fact]
     public void ANewGameHasNoGoldAndFullFuel()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = w.Data.CurrenciesGroup;
         Assert.Equal(0, c.GetGold());
         Assert.Equal(20, c.GetFuel());
@@ -19,7 +19,7 @@ public class CurrenciesTests
     [Fact]
     public void PayingFuelStartsOneCountdownThatALaterPaymentLeavesAlone()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = w.Data.CurrenciesGroup;
         Assert.True(c.Pay(IDs.CURRENCY_FUEL, 2));
         Assert.Equal(18, c.GetFuel());
@@ -40,20 +40,19 @@ public class CurrenciesTests
     [InlineData("reaching the cap stops it", 19, 600, 20, 0)]
     public void TheCountdownCatchesUpOnTimeAway(string name, int fuel, int away, int expectedFuel, int expectedCountdown)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = w.Data.CurrenciesGroup;
         c.Pay(IDs.CURRENCY_FUEL, 20 - fuel);
         Assert.Equal(fuel, c.GetFuel());
         w.Clock.Advance(away);
         w.Tick();
-        Assert.True(expectedFuel == c.GetFuel(), name);
-        Assert.True(expectedCountdown == c.FuelCountdownSeconds(), name + ": " + c.FuelCountdownSeconds());
+        Assert.Equal((name, expectedFuel, expectedCountdown), (name, c.GetFuel(), c.FuelCountdownSeconds()));
     }
 
     [Fact]
     public void TheCountdownResumesAfterARestartAndCatchesUp()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.CurrenciesGroup.Pay(IDs.CURRENCY_FUEL, 10);
         w.Data.SaveGame();
         w.Restart();
@@ -67,7 +66,7 @@ public class CurrenciesTests
     [Fact]
     public void RewardedFuelGoesAboveTheCapAndStopsTheCountdown()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = w.Data.CurrenciesGroup;
         c.Pay(IDs.CURRENCY_FUEL, 2);
         LogicAPI.ClaimReward(new RewardInfo(3, 2, 30, 100), false);
@@ -78,7 +77,7 @@ public class CurrenciesTests
     [Fact]
     public void ACappedAdditionAboveTheCapLowersToTheCap()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = w.Data.CurrenciesGroup;
         c.Add(IDs.CURRENCY_FUEL, 30);
         c.Add(IDs.CURRENCY_FUEL, 1, true);
@@ -88,7 +87,7 @@ public class CurrenciesTests
     [Fact]
     public void PaymentsAndGainsRaiseEventsAndReportFailures()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var events = w.Record<CurrencyChangedEvent>();
         var c = w.Data.CurrenciesGroup;
         // Loading may already have paid for the default character.
@@ -107,7 +106,7 @@ public class CurrenciesTests
     [Fact]
     public void AnUnknownCurrencyIsIgnored()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var c = w.Data.CurrenciesGroup;
         c.Add(7, 10);
         Assert.Equal(0, c.GetValue(7));

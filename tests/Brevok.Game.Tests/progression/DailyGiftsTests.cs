@@ -6,12 +6,12 @@ namespace Brevok.Game.Tests.progression;
 
 public class DailyGiftsTests
 {
-    private static DailyGiftData InSlot(ProgressionWorld w, int slot) => w.Data.DailyGiftsGroup.GetCurrentDailyGifts().Single(g => g.baseData.slot == slot);
+    private static DailyGiftData InSlot(GameWorld w, int slot) => w.Data.DailyGiftsGroup.GetCurrentDailyGifts().Single(g => g.baseData.slot == slot);
 
     [Fact]
     public void NothingFillsTheSlotsBeforeTheFeatureOpens()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.DailyGiftsGroup.ActiveNewDailyGifts(false);
         Assert.Empty(w.Data.DailyGiftsGroup.GetCurrentDailyGifts());
         Assert.Equal(5, w.Data.DailyGiftsGroup.GetFinalGift()!.getId());
@@ -20,7 +20,7 @@ public class DailyGiftsTests
     [Fact]
     public void TheThreeSlotsCountDownSixThreeAndTwelveHours()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gifts = w.Data.DailyGiftsGroup;
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         Assert.Equal(21600, InSlot(w, 1).CountdownSeconds);
@@ -38,7 +38,7 @@ public class DailyGiftsTests
     [Fact]
     public void RecordsWrittenWithNullListsAreReadAsEmptyOnes()
     {
-        using var w = new ProgressionWorld(Fixtures.With(
+        using var w = new GameWorld(Fixtures.With(
             ("Data/DailyGifts", """[{"id":3,"rewardType":3,"randomRewardIds":null,"rewardValue":1,"slot":2}]"""),
             ("Data/DailyLoginRewards", """[{"id":1,"name":"Day 1","rewardTypes":null,"rewardIds":null,"rewardValues":null}]""")));
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
@@ -55,7 +55,7 @@ public class DailyGiftsTests
     [Fact]
     public void ClaimingPaysRefillsTheSlotAndAddsProgress()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gifts = w.Data.DailyGiftsGroup;
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         var mid = InSlot(w, 2);
@@ -72,7 +72,7 @@ public class DailyGiftsTests
     [Fact]
     public void TheFinalGiftOpensAtFifteenAndEmptiesTheProgress()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gifts = w.Data.DailyGiftsGroup;
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         var final = gifts.GetFinalGift()!;
@@ -94,7 +94,7 @@ public class DailyGiftsTests
     [Fact]
     public void SpeedUpVideosRunOutAndComeBackAfterFiveHours()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gifts = w.Data.DailyGiftsGroup;
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         for (int i = 0; i < 5; i++)
@@ -117,7 +117,7 @@ public class DailyGiftsTests
     [Fact]
     public void RefillingKeepsRunningGiftsAndAResetRedrawsThemAll()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gifts = w.Data.DailyGiftsGroup;
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         w.Clock.Advance(100);
@@ -132,7 +132,7 @@ public class DailyGiftsTests
     [Fact]
     public void ADayTimerOverdueByDaysCountsOneDay()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_QUESTS);
         var days = w.Record<NewDayEvent>();
         w.Data.SaveGame();
@@ -150,7 +150,7 @@ public class DailyGiftsTests
     [Fact]
     public void TheTwelveHourComeBackIsSentOnceInTheFirstDay()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_QUESTS);
         w.Data.DailyGiftsGroup.StartDailyCheckinRoutine();
         Assert.Equal(0, w.Count("come_back_after_12h"));

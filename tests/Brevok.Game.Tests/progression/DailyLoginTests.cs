@@ -8,7 +8,7 @@ namespace Brevok.Game.Tests.progression;
 public class DailyLoginTests
 {
     // The fake clock runs local time two hours ahead of UTC.
-    private static void SetLocal(ProgressionWorld w, int day, int hour, int minute) =>
+    private static void SetLocal(GameWorld w, int day, int hour, int minute) =>
         w.Clock.UtcNow = new DateTime(2026, 3, day, hour, minute, 0, DateTimeKind.Utc) - w.Clock.LocalOffset;
 
     public static TheoryData<string, int, int, int, int, int, int, bool> DayChanges() => new()
@@ -30,13 +30,13 @@ public class DailyLoginTests
             login.ClaimRewardOfCurrentDay();
             SetLocal(w, d2, h2, m2);
             login.CheckNewDay();
-            Assert.True(newDay == !login.Claimed, name);
+            Assert.Equal((name, newDay), (name, !login.Claimed));
         }
     }
 
-    private static void SetLocalBeforeBoot(out ProgressionWorld w, int day, int hour, int minute)
+    private static void SetLocalBeforeBoot(out GameWorld w, int day, int hour, int minute)
     {
-        w = new ProgressionWorld();
+        w = new GameWorld();
         SetLocal(w, day, hour, minute);
         w.Restart();
     }
@@ -60,7 +60,7 @@ public class DailyLoginTests
     [Fact]
     public void TheCalendarAdvancesOneStepPerClaimAndEnds()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         int[] gold = { 10, 30, 60 };
         for (int day = 0; day < 3; day++)
@@ -82,7 +82,7 @@ public class DailyLoginTests
     [InlineData(-3)]
     public void ADamagedLoginDayStartsTheCalendarAgainInsteadOfFailing(int loginDay)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         login.getDataById<IntegerData>(0)!.setValue(loginDay);
         Assert.NotNull(login.ClaimRewardOfCurrentDay());
@@ -94,7 +94,7 @@ public class DailyLoginTests
     [Fact]
     public void ADamagedGoldVideoCountStartsTheDayAgainInsteadOfFailing()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         login.getDataById<IntegerData>(4)!.setValue(-2);
         Assert.NotNull(login.ClaimGoldOfCurrentDay());
@@ -106,7 +106,7 @@ public class DailyLoginTests
     [Fact]
     public void GoldVideosPayFiveStepsADay()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         for (int i = 0; i < 5; i++) Assert.NotNull(login.ClaimGoldOfCurrentDay());
         Assert.True(login.IsDailyGoldByAdsEnd());
@@ -120,7 +120,7 @@ public class DailyLoginTests
     [Fact]
     public void TheFifthLootBoxVideoGrantsBoxOne()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         for (int i = 1; i <= 4; i++) Assert.Null(login.ClaimLootBoxOfCurrentDay());
         var fifth = login.ClaimLootBoxOfCurrentDay()!;
@@ -133,7 +133,7 @@ public class DailyLoginTests
     [Fact]
     public void HardModePlaysRefillOnANewDay()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         for (int i = 0; i < 5; i++) login.PlayHardMode();
         Assert.True(login.IsDailyHardModeEnd());
@@ -147,7 +147,7 @@ public class DailyLoginTests
     [Fact]
     public void ABossWinStartsTheEightHourRefresh()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         var boss = login.GetCurrentBossMission()!;
         Assert.Equal("Boss", boss.GetName());
@@ -179,7 +179,7 @@ public class DailyLoginTests
               "rewardTypes2nd":[3],"rewardIds2nd":[1],"rewardValues2nd":[5],"area":1,"hasBoss":0}]
             """;
         const string map = """[{"id":1,"position":21,"type":0,"unlockByType0":false,"missionId":8,"area":1,"startNode":true}]""";
-        using var w = new ProgressionWorld(Fixtures.With(("Data/Missions", m8), ("Data/MissionPositions/1", map)));
+        using var w = new GameWorld(Fixtures.With(("Data/Missions", m8), ("Data/MissionPositions/1", map)));
         w.Data.MissionsGroup.GetMainMissionById(8)!.Complete(3, false, new(), new(), false, false, false, null);
         w.Data.MilestonesGroup.LockFeature(IDs.FEATURE_BOSS);
         w.Data.SaveGame();

@@ -6,12 +6,12 @@ namespace Brevok.Game.Tests.progression;
 
 public class DailyQuestsTests
 {
-    private static void OpenDailyQuests(ProgressionWorld w) => w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_QUESTS);
+    private static void OpenDailyQuests(GameWorld w) => w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_QUESTS);
 
     [Fact]
     public void FiveQuestsWithDistinctConditionsAreDrawnOnEachGameDay()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var challenges = w.Data.ChallengesGroup;
         Assert.Empty(challenges.GetActiveDailyQuests());
         OpenDailyQuests(w);
@@ -33,18 +33,18 @@ public class DailyQuestsTests
         Assert.True(seen.Count > 5);
     }
 
-    private static int[] Today(ProgressionWorld w) => w.Data.ChallengesGroup.GetActiveDailyQuests().Select(q => q.getId()).ToArray();
+    private static int[] Today(GameWorld w) => w.Data.ChallengesGroup.GetActiveDailyQuests().Select(q => q.getId()).ToArray();
 
     [Fact]
     public void TheDrawFollowsTheGamesRandomSourceNotTheClock()
     {
         int[] first, again;
-        using (var w = new ProgressionWorld(seed: 77)) { OpenDailyQuests(w); first = Today(w); }
-        using (var w = new ProgressionWorld(seed: 77)) { OpenDailyQuests(w); again = Today(w); }
+        using (var w = new GameWorld(seed: 77)) { OpenDailyQuests(w); first = Today(w); }
+        using (var w = new GameWorld(seed: 77)) { OpenDailyQuests(w); again = Today(w); }
         Assert.Equal(first, again);
 
         // Redraws at one and the same instant still differ from each other.
-        using var world = new ProgressionWorld(seed: 5);
+        using var world = new GameWorld(seed: 5);
         OpenDailyQuests(world);
         var draws = new HashSet<string>();
         for (int i = 0; i < 8; i++)
@@ -58,7 +58,7 @@ public class DailyQuestsTests
     [Fact]
     public void ClaimingPaysOnceAndTheLastOneOfTheDayIsReported()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         OpenDailyQuests(w);
         var active = w.Data.ChallengesGroup.GetActiveDailyQuests();
         var gold = active.FirstOrDefault(q => q.BaseData.conditionType == 7);
@@ -74,13 +74,13 @@ public class DailyQuestsTests
         Assert.True(w.Data.CurrenciesGroup.GetGold() > before);
         Assert.Equal(1, w.Count("complete_daily_quest"));
         Assert.Equal(0, w.Count("complete_all_daily_quests"));
-        Assert.True(w.Data.ChallengesGroup.HasClaimableChallenge() == (w.Data.ChallengesGroup.GetClaimableDailyQuest() != null || w.Data.ChallengesGroup.GetClaimableAchievement() != null));
+        Assert.Equal(w.Data.ChallengesGroup.GetClaimableDailyQuest() != null || w.Data.ChallengesGroup.GetClaimableAchievement() != null, w.Data.ChallengesGroup.HasClaimableChallenge());
     }
 
     [Fact]
     public void ActiveQuestsKeepCountingAfterARestart()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         OpenDailyQuests(w);
         var ids = w.Data.ChallengesGroup.GetActiveDailyQuests().Select(q => q.getId()).ToList();
         w.Data.SaveGame();
@@ -96,7 +96,7 @@ public class DailyQuestsTests
     [Fact]
     public void DescriptionsNameTheirTarget()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var craft = new DailyQuestData(50, new DailyQuestDefinition { id = 50, description = "Craft {0} {2}", countTo = 2, conditionType = 10, conditionTargetId = 1 });
         Assert.Equal("Craft 2 Speed", craft.GetDescription());
         Assert.Equal("0/2", craft.GetCurrentProgressText());

@@ -6,12 +6,12 @@ namespace Brevok.Game.Tests.progression;
 
 public class FlashDealsTests
 {
-    private static int[] Slots(ProgressionWorld w) => w.Data.ShopItemsGroup.GetFlashDealsAvailable().Select(s => s.IdFlashDeal).ToArray();
+    private static int[] Slots(GameWorld w) => w.Data.ShopItemsGroup.GetFlashDealsAvailable().Select(s => s.IdFlashDeal).ToArray();
 
     [Fact]
     public void ANewGameShowsTheFirstFourDealsAndWaitsForTheShop()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Assert.Equal(new[] { 1, 2, 3, 4 }, Slots(w));
         Assert.Equal(0, w.Data.ShopItemsGroup.RefreshFlashDealSeconds);
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_SHOP);
@@ -22,7 +22,7 @@ public class FlashDealsTests
     [Fact]
     public void DrawsAreDistinctAndLeaveOutEquipmentThatCannotBeGiven()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var shop = w.Data.ShopItemsGroup;
         w.Data.VehicleData.UnlockEquipment(4);
         var events = w.Record<RefreshAvailableFlashDealEvent>();
@@ -41,7 +41,7 @@ public class FlashDealsTests
     [Fact]
     public void BuyingADealPaysItsRewardAndTheNextDrawClearsTheMark()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var shop = w.Data.ShopItemsGroup;
         var slot = shop.GetFlashDealsAvailable()[1];
         var deal = shop.GetFlashDeal(slot.IdFlashDeal)!;
@@ -60,7 +60,7 @@ public class FlashDealsTests
     [Fact]
     public void TheTimerRedrawsEveryEightHours()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_SHOP);
         var events = w.Record<RefreshAvailableFlashDealEvent>();
         w.Clock.Advance(28800);
@@ -72,7 +72,7 @@ public class FlashDealsTests
     [Fact]
     public void ARestartAfterTheEndDrawsOnceAndStaysOnTheGrid()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_SHOP);
         w.Clock.Advance(27800);
         w.Tick();
@@ -89,7 +89,7 @@ public class FlashDealsTests
     [Fact]
     public void ARestartWithTheShopOpenButNoTimerStartsOneWithoutDrawing()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_SHOP);
         w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0].Buy();
         w.Data.SaveGame();
@@ -105,7 +105,7 @@ public class FlashDealsTests
             [{"id":1,"rewardType":3,"rewardId":2,"rewardValue":5,"chance":10,"cost":100},
              {"id":2,"rewardType":6,"rewardId":1,"rewardValue":2,"chance":10,"cost":50}]
             """;
-        using var w = new ProgressionWorld(Fixtures.With(("Data/FlashDeals", two)));
+        using var w = new GameWorld(Fixtures.With(("Data/FlashDeals", two)));
         w.Data.ShopItemsGroup.RefreshAvailableFlashDeals();
         var ids = Slots(w);
         Assert.Equal(new[] { 1, 2 }, ids.Take(2).OrderBy(i => i));

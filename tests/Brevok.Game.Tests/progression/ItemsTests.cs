@@ -10,7 +10,7 @@ public class ItemsTests
     [Fact]
     public void ItemsSortByStockFewestFirst()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var items = w.Data.ItemsGroup;
         items.GetMaterialItem(1)!.AddToStock(5);
         items.GetMaterialItem(3)!.AddToStock(2);
@@ -21,7 +21,7 @@ public class ItemsTests
     [Fact]
     public void UsingTakesFromStockAndCountsTheUsage()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.ItemsGroup.GetMaterialItem(1)!;
         Assert.False(m.Use(1));
         Assert.Equal(0, m.UsageNumber);
@@ -34,7 +34,7 @@ public class ItemsTests
     [Fact]
     public void CraftingNeedsEveryMaterialAndRaisesStockThenCraftedEvents()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var items = w.Data.ItemsGroup;
         var order = new List<string>();
         QGame.AddListener<StockPowerUpItemChangedEvent>(e => order.Add("stock " + e.id));
@@ -57,7 +57,7 @@ public class ItemsTests
     [Fact]
     public void ARecipeMaterialThatDoesNotExistDoesNotBlockCrafting()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var items = w.Data.ItemsGroup;
         var odd = items.GetPowerUpItem(3)!;
         Assert.Single(odd.GetRequiredMaterialsForCrafting());
@@ -68,7 +68,7 @@ public class ItemsTests
     [Fact]
     public void TransmutingDrawsTheSlotKindByHowManyOfEachWereGiven()
     {
-        using var w = new ProgressionWorld(seed: 77);
+        using var w = new GameWorld(seed: 77);
         var items = w.Data.ItemsGroup;
         int slot1 = 0, slot3 = 0;
         w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, 100000);
@@ -91,7 +91,7 @@ public class ItemsTests
     [Fact]
     public void TransmutingPaysUnlessFreeAndFailsWithoutGold()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var items = w.Data.ItemsGroup;
         var a = items.GetUpgradeItem(1)!;
         var c = items.GetUpgradeItem(3)!;
@@ -109,7 +109,7 @@ public class ItemsTests
     [Fact]
     public void TransmutableItemsLeaveOutEmptyExcludedAndUntransmutableOnes()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var items = w.Data.ItemsGroup;
         for (int id = 1; id <= 4; id++) items.GetUpgradeItem(id)!.AddToStock(1);
         Assert.Equal(new[] { 1, 3 }, items.GetTransmutibleUpgradeItems(new List<int> { 2 }).Select(i => i.getId()));
@@ -120,7 +120,7 @@ public class ItemsTests
     [Fact]
     public void SellingPaysTheSellCostOnlyWhenHeld()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var items = w.Data.ItemsGroup;
         var mat = items.GetMaterialItem(2)!;
         mat.Sell();
@@ -141,7 +141,7 @@ public class ItemsTests
     [Fact]
     public void HiddenPowerUpsAreLeftOutOfTheList()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Assert.Equal(new[] { 1, 3 }, w.Data.ItemsGroup.GetPowerUpItems(false).Select(p => p.getId()));
         Assert.NotNull(w.Data.ItemsGroup.GetPowerUpItem(2));
     }
@@ -149,7 +149,7 @@ public class ItemsTests
     [Fact]
     public void NamesFallBackToTheDefinitions()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Assert.Equal("Brain", w.Data.ItemsGroup.GetMaterialItem(2)!.GetName());
         Assert.Equal("Brain", LogicAPI.GetRewardName(6, 2));
         Assert.EndsWith("+25%\n", w.Data.ItemsGroup.GetPowerUpItem(1)!.GetAttributeDescription());
@@ -158,7 +158,7 @@ public class ItemsTests
     [Fact]
     public void AnUnreadableItemFileLeavesItsKindEmpty()
     {
-        using var w = new ProgressionWorld(Fixtures.With(("Data/Materials", "{not json")));
+        using var w = new GameWorld(Fixtures.With(("Data/Materials", "{not json")));
         Assert.True(w.Host.LogSink.Has(LogLevel.Error, "Data/Materials"));
         Assert.Empty(w.Data.ItemsGroup.GetMaterialItems(false));
         Assert.Null(w.Data.ItemsGroup.GetRandomMaterialItem());

@@ -66,7 +66,7 @@ public class LogicAPITests
         try
         {
             GameRandom.Source = new ScriptedRandom().Floats(draw);
-            Assert.True(expected == LogicAPI.CalcRandomWithChances(weights), name);
+            Assert.Equal((name, expected), (name, LogicAPI.CalcRandomWithChances(weights)));
         }
         finally { GameRandom.Source = old; }
     }
@@ -89,7 +89,7 @@ public class LogicAPITests
     [Fact]
     public void WeightedChoiceFollowsTheWeights()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var counts = new int[3];
         for (int i = 0; i < 6000; i++) counts[LogicAPI.CalcRandomWithChances(new[] { 1f, 0f, 3f })]++;
         Assert.Equal(0, counts[1]);
@@ -99,7 +99,7 @@ public class LogicAPITests
     [Fact]
     public void ClaimingEveryRewardTypeWithAKnownId()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gd = w.Data;
         Claim(new RewardInfo(1, 3, 2, 100));
         Assert.Equal(2, gd.ItemsGroup.GetUpgradeItem(3)!.StockNumber);
@@ -144,7 +144,7 @@ public class LogicAPITests
     [InlineData(14)]
     public void ARandomIdPicksOneItemOfTheKindAndKeepsIt(int type)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var r = Claim(new RewardInfo(type, -5, 3, 100));
         Assert.True(r.Id > 0);
         Assert.Equal(3, Stock(w.Data, type, r.Id));
@@ -164,7 +164,7 @@ public class LogicAPITests
     [Fact]
     public void ARandomPowerUpIsNeverAHiddenOne()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         for (int i = 0; i < 60; i++) Assert.NotEqual(2, Claim(new RewardInfo(4, -1, 1, 100)).Id);
         Assert.Equal(0, w.Data.ItemsGroup.GetPowerUpItem(2)!.StockNumber);
     }
@@ -177,7 +177,7 @@ public class LogicAPITests
     [InlineData(12)]
     public void NegativeIdsOfKindsThatCannotBeDrawnGrantNothing(int type)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gold = w.Data.CurrenciesGroup.GetGold();
         var r = Claim(new RewardInfo(type, -1, 5, 100));
         Assert.Equal(-1, r.Id);
@@ -191,7 +191,7 @@ public class LogicAPITests
     [InlineData(11, 30)]
     public void ExperienceIgnoresItsId(int type, int expected)
     {
-        using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", "[]")));
+        using var w = new GameWorld(Fixtures.With(("Data/Milestones", "[]")));
         LogicAPI.ClaimReward(new RewardInfo(type, -7, 30, 100), false);
         Assert.Equal(expected, w.Data.MilestonesGroup.PlayerEXP);
     }
@@ -199,7 +199,7 @@ public class LogicAPITests
     [Fact]
     public void AFeatureIdIsHandedOnWhateverItsSign()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Claim(new RewardInfo(13, -3, 1, 100));
         Assert.True(w.Data.MilestonesGroup.IsFeatureUnlocked(new[] { -3 }));
     }
@@ -217,7 +217,7 @@ public class LogicAPITests
     [InlineData(0, 1)]
     public void ARewardNamingNothingGrantsNothingAndLogs(int type, int id)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var r = Claim(new RewardInfo(type, id, 4, 100));
         Assert.Equal(id, r.Id);
         Assert.Equal(0, w.Data.CurrenciesGroup.GetGold());
@@ -228,7 +228,7 @@ public class LogicAPITests
     [Fact]
     public void PerLevelRewardsScaleWithThePlayerLevel()
     {
-        using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", "[]")));
+        using var w = new GameWorld(Fixtures.With(("Data/Milestones", "[]")));
         w.Data.MilestonesGroup.AddExp(LogicAPI.CalcRequiredExpForPlayerLevelUp(7));
         for (int i = 0; i < 5; i++) w.Data.MilestonesGroup.AddExp(1);
         Assert.Equal(7, w.Data.MilestonesGroup.PlayerLevel);
@@ -252,7 +252,7 @@ public class LogicAPITests
     [Fact]
     public void PrePickingDrawsOnlyAnIdOfMinusOne()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Assert.Equal(1, new RewardInfo(3, -1, 10, 100).PrePickReward().Id);
         Assert.Equal(-2, new RewardInfo(6, -2, 1, 100).PrePickReward().Id);
         Assert.InRange(new RewardInfo(6, -1, 1, 100).PrePickReward().Id, 1, 3);
@@ -267,7 +267,7 @@ public class LogicAPITests
     [Fact]
     public void ClaimRewardsKeepsTheSameObjectsInOrder()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var list = new List<RewardInfo> { new(3, 1, 5, 100), new(6, -1, 1, 100) };
         var granted = LogicAPI.ClaimRewards(list, false);
         Assert.NotSame(list, granted);

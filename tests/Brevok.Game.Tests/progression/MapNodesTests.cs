@@ -27,7 +27,7 @@ public class MapNodesTests
     [Fact]
     public void AFreshSaveOpensOnlyStartNodesAndFocusesTheFirstMission()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup;
         Assert.Equal(new[] { 1 }, m.GetNodes(1).Where(n => n.Unlocked).Select(n => n.getId()));
         Assert.Equal(new[] { 1 }, m.GetNodes(2).Where(n => n.Unlocked).Select(n => n.getId()));
@@ -38,11 +38,10 @@ public class MapNodesTests
     [Fact]
     public void EveryLoadRaisesTheStartNodesAgain()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var seen = new List<int>();
         w.Data.SaveGame();
-        QGame.ResetForTests();
-        Brevok.Game.data.GameData.ResetForTests();
+        w.Host.Restart();
         QGame.Instance.Init();
         QGame.AddListener<MissionUnlockedEvent>(e => seen.Add(e.id));
         w.Boot();
@@ -51,12 +50,12 @@ public class MapNodesTests
 
     private static void Win(MissionData m, int stars = 3) => m.Complete(stars, false, null, null, false, false, false, null);
 
-    private static NodeData Node(ProgressionWorld w, int area, int id) => w.Data.MissionsGroup.GetNodes(area).First(n => n.getId() == id);
+    private static NodeData Node(GameWorld w, int area, int id) => w.Data.MissionsGroup.GetNodes(area).First(n => n.getId() == id);
 
     [Fact]
     public void AWonMissionOpensEveryNeighbourButNotAcrossTheRowEnd()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup;
         Assert.False(Node(w, 1, 3).CheckNodeCanUnlockByNearBy());
         Win(m.GetMainMissionById(1)!, 1);
@@ -81,7 +80,7 @@ public class MapNodesTests
              {"id":6,"position":44,"type":1,"unlockByType0":false,"missionId":102,"area":1,"startNode":false},
              {"id":7,"position":42,"type":1,"unlockByType0":false,"missionId":101,"area":1,"startNode":false}]
             """;
-        using var w = new ProgressionWorld(Fixtures.With(("Data/MissionPositions/1", map)));
+        using var w = new GameWorld(Fixtures.With(("Data/MissionPositions/1", map)));
         Node(w, 1, 2).Unlock();
         Assert.True(Node(w, 1, 4).CheckNodeCanUnlockByNearBy());
         Assert.False(Node(w, 1, 3).CheckNodeCanUnlockByNearBy());
@@ -99,7 +98,7 @@ public class MapNodesTests
     [Fact]
     public void AFreeNodeNextToAWonMissionOpensWithoutFuelAndPaysItsRewards()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Win(w.Data.MissionsGroup.GetMainMissionById(1)!);
         int fuel = w.Data.CurrenciesGroup.GetFuel();
         int gold = w.Data.CurrenciesGroup.GetGold();
@@ -119,7 +118,7 @@ public class MapNodesTests
     [Fact]
     public void FocusFollowsTheCurrentMissionOrTheLastWonOrTheFewestStars()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup;
         foreach (var n in m.GetNodes(1)) n.Unlock();
         Win(m.GetMainMissionById(1)!, 3);
@@ -142,7 +141,7 @@ public class MapNodesTests
     [Fact]
     public void FocusGoesToTheFirstMissionWithFewestStarsOnceTheAreaIsDone()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup;
         foreach (var n in m.GetNodes(1)) n.Unlock();
         Win(m.GetMainMissionById(1)!, 3);
@@ -156,7 +155,7 @@ public class MapNodesTests
     [Fact]
     public void TheNextNodeSkipsUnwonMissionsWhoseNodeIsShut()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup;
         Win(m.GetMainMissionById(1)!);
         Assert.Null(m.GetNextNodeInArea(1));
@@ -170,7 +169,7 @@ public class MapNodesTests
     [Fact]
     public void CountsCoverNodesMissionsStarsAndPlays()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup;
         Win(m.GetMainMissionById(1)!, 2);
         m.GetMainMissionById(2)!.Complete(0, false, null, null, false, false, false, null);
@@ -193,7 +192,7 @@ public class MapNodesTests
              {"id":4,"position":21,"type":1,"unlockByType0":false,"missionId":101,"area":1,"startNode":false},
              {"id":5,"position":22,"type":0,"unlockByType0":false,"missionId":15,"area":1,"startNode":false}]
             """;
-        using var w = new ProgressionWorld(Fixtures.With(("Data/MissionPositions/1", map)));
+        using var w = new GameWorld(Fixtures.With(("Data/MissionPositions/1", map)));
         Assert.Equal(new[] { 1, 5 }, w.Data.MissionsGroup.GetNodes(1).Select(n => n.getId()));
         Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "outside the map"));
         Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "shares position"));
@@ -204,7 +203,7 @@ public class MapNodesTests
     {
         var defs = Fixtures.Default();
         defs.Remove("Data/MissionPositions/2");
-        using var w = new ProgressionWorld(defs);
+        using var w = new GameWorld(defs);
         Assert.Empty(w.Data.MissionsGroup.GetNodes(2));
         Assert.Null(w.Data.MissionsGroup.GetCurrentNodeInArea(2));
         Assert.Single(w.Data.MissionsGroup.GetNodes(1), n => n.Unlocked);

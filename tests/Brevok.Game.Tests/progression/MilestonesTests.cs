@@ -8,7 +8,7 @@ public class MilestonesTests
     [Fact]
     public void AFreshSaveIsLevelOneWithNoFeatures()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MilestonesGroup;
         Assert.Equal(1, m.PlayerLevel);
         Assert.Equal(0, m.PlayerEXP);
@@ -20,7 +20,7 @@ public class MilestonesTests
     [Fact]
     public void OneLevelPerExperienceGainWithItsMilestone()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MilestonesGroup;
         var order = new List<string>();
         QGame.AddListener<ShowRewardsEvent>(e => order.Add("rewards"));
@@ -44,7 +44,7 @@ public class MilestonesTests
     [InlineData(50, 2)]
     public void TheLevelIsReachedAtExactlyItsExperience(int exp, int level)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.AddExp(exp);
         Assert.Equal(level, w.Data.MilestonesGroup.PlayerLevel);
     }
@@ -52,7 +52,7 @@ public class MilestonesTests
     [Fact]
     public void NoExperienceRaisesNothing()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var events = w.Record<PlayerExpChangedEvent>();
         w.Data.MilestonesGroup.AddExp(0);
         Assert.Empty(events);
@@ -62,7 +62,7 @@ public class MilestonesTests
     [Fact]
     public void ASecondLevelUpBeforeTheScreenShowedTheFirstAddsToTheWaitingRewards()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MilestonesGroup;
         m.AddExp(50);
         m.AddExp(105);
@@ -81,7 +81,7 @@ public class MilestonesTests
             [{"level":2,"rewardTypes":[10,3],"rewardIds":[0,1],"rewardValues":[105,1]},
              {"level":3,"rewardTypes":[3],"rewardIds":[1],"rewardValues":[2]}]
             """;
-        using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", chain)));
+        using var w = new GameWorld(Fixtures.With(("Data/Milestones", chain)));
         var m = w.Data.MilestonesGroup;
         m.AddExp(50);
         Assert.Equal(3, m.PlayerLevel);
@@ -93,7 +93,7 @@ public class MilestonesTests
     [Fact]
     public void ALevelWithoutAMilestoneStillRises()
     {
-        using var w = new ProgressionWorld(Fixtures.With(("Data/Milestones", "[]")));
+        using var w = new GameWorld(Fixtures.With(("Data/Milestones", "[]")));
         var shown = w.Record<ShowRewardsEvent>();
         w.Data.MilestonesGroup.AddExp(60);
         Assert.Equal(2, w.Data.MilestonesGroup.PlayerLevel);
@@ -106,7 +106,7 @@ public class MilestonesTests
     [Fact]
     public void UnlockingAFeatureTwiceKeepsItTwiceAndRaisesTwice()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var events = w.Record<FeatureUnlockedEvent>();
         w.Data.MilestonesGroup.UnlockFeature(7);
         w.Data.MilestonesGroup.UnlockFeature(7);
@@ -119,7 +119,7 @@ public class MilestonesTests
     [Fact]
     public void LevelAndExperienceSurviveARestart()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.AddExp(160);
         w.Data.MilestonesGroup.AddExp(1);
         w.Data.SaveGame();
@@ -133,7 +133,7 @@ public class MilestonesTests
     [Fact]
     public void ProgressToTheNextLevel()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.AddExp(25);
         Assert.Equal(0.5f, w.Data.MilestonesGroup.GetLevelUpProgress());
         Assert.Equal(50, w.Data.MilestonesGroup.GetExpRequiredOfNextLevel());

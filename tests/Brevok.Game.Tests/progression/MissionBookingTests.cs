@@ -15,7 +15,7 @@ public class MissionBookingTests
     [Fact]
     public void TheFirstWinPaysTheFirstTimeRewardsAndReportsTheMission()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var completed = w.Record<MissionCompletedEvent>();
         var stars = w.Record<StarsNumberChangedEvent>();
         var m = w.Data.MissionsGroup.GetMainMissionById(1)!;
@@ -38,7 +38,7 @@ public class MissionBookingTests
     [Fact]
     public void ARepeatWinPaysTheRepeatRewardsAndKeepsTheBestStars()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup.GetMainMissionById(1)!;
         Win(m, 3);
         var stars = w.Record<StarsNumberChangedEvent>();
@@ -56,7 +56,7 @@ public class MissionBookingTests
     [Fact]
     public void ALossCountsThePlayGrantsNothingAndSaves()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var completed = w.Record<MissionCompletedEvent>();
         var m = w.Data.MissionsGroup.GetMainMissionById(2)!;
         Lose(m);
@@ -73,7 +73,7 @@ public class MissionBookingTests
     [Fact]
     public void BonusRewardsSurviveTheirRoll()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup.GetMainMissionById(1)!;
         // Rolled last to first: 0 keeps the ratio-0 reward, 100 still keeps the ratio-100 one.
         GameRandom.Source = new ScriptedRandom().Ints(0, 100, 0, 100);
@@ -89,7 +89,7 @@ public class MissionBookingTests
     [Fact]
     public void ABonusQuestMetInTwoWinsIsGrantedOnce()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup.GetMainMissionById(1)!;
         Assert.True(m.HasBonusQuests());
         Assert.Equal(new[] { 11, 12 }, m.GetBonusQuests().Select(q => q.id));
@@ -106,7 +106,7 @@ public class MissionBookingTests
     [Fact]
     public void PlaysOfTheDayResetOnANewLocalDayOnly()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup.GetMainMissionById(1)!;
         m.CheckNewDay();
         for (int i = 0; i < 3; i++) Lose(m);
@@ -133,7 +133,7 @@ public class MissionBookingTests
     [InlineData(5, true, false)]
     public void DailyPlayAllowance(int plays, bool end, bool byAds)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var m = w.Data.MissionsGroup.GetMainMissionById(2)!;
         for (int i = 0; i < plays; i++) Lose(m);
         Assert.Equal(end, m.IsDailyPlayCountEnd());
@@ -148,7 +148,7 @@ public class MissionBookingTests
     [InlineData(2, false, false, false)]
     public void LosingAMissionTheWorldMapTutorialPointsAtTeachesItAgain(int id, bool hard, bool win, bool reset)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.TutorialsGroup.Finish(8);
         CampaignGroup campaign = hard ? w.Data.HardMissionsGroup : w.Data.MissionsGroup;
         var m = campaign.GetMainMissionById(id)!;
@@ -159,7 +159,7 @@ public class MissionBookingTests
     [Fact]
     public void HardMissionsKeepTheirOwnStateMapsAndQuests()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var hard = w.Data.HardMissionsGroup;
         var normal = w.Data.MissionsGroup;
         Assert.Equal(1, hard.GetCurrentMainMission()!.getId());
@@ -181,7 +181,7 @@ public class MissionBookingTests
     [Fact]
     public void TheMenuSwitchAndCurrentMissionAreSaved()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MissionsGroup.ChoiceHardMode(true);
         w.Data.MissionsGroup.SetCurrentMainMission(3);
         w.Data.SaveGame();

@@ -18,7 +18,7 @@ public class RewardViewTests
     [Fact]
     public void ShowsTheAmountAndTheFragmentMarkOnlyForFragments()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.AddExp(LogicAPI.CalcRequiredExpForPlayerLevelUp(2));
         var view = Make();
         view.Init(new RewardInfo(12, 1, 10, 100));
@@ -35,7 +35,7 @@ public class RewardViewTests
     [Fact]
     public void CoversTakeTheColourAndTheAppearCallbackRuns()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var view = Make();
         view.SetCoverColor(Color.red);
         Assert.All(view.mImgCovers, c => Assert.Equal(Color.red, c.color));

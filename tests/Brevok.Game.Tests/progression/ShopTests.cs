@@ -10,7 +10,7 @@ public class ShopTests
     [Fact]
     public void ALootBoxGivesFiveDistinctRewardsAndNeverOwnedEquipment()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var box = w.Data.ShopItemsGroup.GetLootBox(1)!;
         w.Data.VehicleData.UnlockEquipment(4);
         var opened = new List<int>();
@@ -28,7 +28,7 @@ public class ShopTests
     [Fact]
     public void AnEquipmentTheVehicleCannotTakeYetIsNeverDrawn()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var box = w.Data.ShopItemsGroup.GetLootBox(2)!;
         for (int round = 0; round < 20; round++)
             Assert.DoesNotContain(box.ClaimRewards(), r => r.mType == IDs.REWARD_TYPE_VEHICLE_EQUIPMENT);
@@ -38,7 +38,7 @@ public class ShopTests
     [Fact]
     public void AnAcceptableEquipmentIsDrawnAndThenLeavesTheTable()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var box = w.Data.ShopItemsGroup.GetLootBox(1)!;
         // Five acceptable entries of six: every box pays five, so the equipment comes unless it is the one left out.
         for (int round = 0; round < 10 && !w.Data.VehicleData.GetVehicleEquipment(4)!.Unlocked; round++) box.ClaimRewards();
@@ -54,7 +54,7 @@ public class ShopTests
             [{"id":1,"lootBoxId":1,"rewardType":3,"rewardId":1,"rewardValue":10,"chance":10},
              {"id":2,"lootBoxId":1,"rewardType":6,"rewardId":1,"rewardValue":1,"chance":10}]
             """;
-        using var w = new ProgressionWorld(Fixtures.With(("Data/LootBoxRewards", rewards)));
+        using var w = new GameWorld(Fixtures.With(("Data/LootBoxRewards", rewards)));
         Assert.Equal(2, w.Data.ShopItemsGroup.GetLootBox(1)!.ClaimRewards().Count);
         Assert.True(w.Host.LogSink.Has(LogLevel.Error, "Loot box 1 has only 2"));
         Assert.Empty(w.Data.ShopItemsGroup.GetLootBox(2)!.ClaimRewards());
@@ -63,7 +63,7 @@ public class ShopTests
     [Fact]
     public void BoxesInStockRaiseTheirEventAndUsageIsCounted()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var received = w.Record<RecievedSupplyKitEvent>();
         var shop = w.Data.ShopItemsGroup;
         Assert.Equal(0, shop.GetTotalUsageLootBox());
@@ -81,7 +81,7 @@ public class ShopTests
     [Fact]
     public void PacksPayTheirContentsAndSortGoldPacksByGold()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var shop = w.Data.ShopItemsGroup;
         Assert.Equal(new[] { 2, 1 }, shop.GoldPackDefinitions.Select(g => g.id));
         Assert.Equal(new[] { "g2", "g1", "l1", "s1", "s2" }, shop.StoreProducts);

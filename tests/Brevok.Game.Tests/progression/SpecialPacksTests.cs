@@ -6,12 +6,12 @@ namespace Brevok.Game.Tests.progression;
 
 public class SpecialPacksTests
 {
-    private static void Win(ProgressionWorld w, int id) => w.Data.MissionsGroup.GetMainMissionById(id)!.Complete(3, false, new(), new(), false, false, false, null);
+    private static void Win(GameWorld w, int id) => w.Data.MissionsGroup.GetMainMissionById(id)!.Complete(3, false, new(), new(), false, false, false, null);
 
     [Fact]
     public void TheStarterPackAppearsWhenItsMissionIsWonAndCountsDown()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var starter = w.Data.ShopItemsGroup.GetSpecialPack(1)!;
         Assert.False(starter.IsGoldPack);
         Assert.False(starter.CanActivePack());
@@ -35,7 +35,7 @@ public class SpecialPacksTests
     [Fact]
     public void AClockSetBackNeverStretchesTheOfferPastItsLength()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var starter = w.Data.ShopItemsGroup.GetSpecialPack(1)!;
         Win(w, 2);
         int length = starter.baseData.timeExist;
@@ -50,7 +50,7 @@ public class SpecialPacksTests
     [Fact]
     public void BuyingEndsTheOfferAndPaysTheRewards()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var starter = w.Data.ShopItemsGroup.GetSpecialPack(1)!;
         Win(w, 2);
         var bought = w.Record<BuySpecialPackEvent>();
@@ -67,7 +67,7 @@ public class SpecialPacksTests
     [Fact]
     public void AGoldPackWaitsUntilTheGoldIsSpentDown()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var gold = w.Data.ShopItemsGroup.GetSpecialPack(2)!;
         Assert.True(gold.IsGoldPack);
         w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, 201);

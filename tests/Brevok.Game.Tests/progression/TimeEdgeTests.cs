@@ -9,7 +9,7 @@ public class TimeEdgeTests
     [Fact]
     public void AClockSetBackWithinTheDayCountsAsANewCalendarDay()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var login = w.Data.DailyLoginGroup;
         login.ClaimRewardOfCurrentDay();
         w.Clock.UtcNow = w.Clock.UtcNow.AddHours(-1);
@@ -20,7 +20,7 @@ public class TimeEdgeTests
     [Fact]
     public void ADayChangeWhileClosedIsSeenAtTheNextCheck()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.DailyLoginGroup.ClaimRewardOfCurrentDay();
         for (int i = 0; i < 5; i++) w.Data.DailyLoginGroup.PlayHardMode();
         w.Data.SaveGame();
@@ -37,7 +37,7 @@ public class TimeEdgeTests
     [Fact]
     public void AGiftCountdownRunsOnAcrossARestartAndNeverShowsBelowZero()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         w.Clock.Advance(3600);
         w.Tick();
@@ -55,7 +55,7 @@ public class TimeEdgeTests
     [Fact]
     public void CountdownsReadZeroWhenNotRunning()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Assert.Equal(0, w.Data.CurrenciesGroup.FuelCountdownSeconds());
         Assert.Equal(0, w.Data.ShopItemsGroup.RefreshFlashDealSeconds);
         Assert.Equal(0, w.Data.DailyLoginGroup.RefreshBossSeconds);

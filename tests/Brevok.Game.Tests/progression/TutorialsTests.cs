@@ -8,7 +8,7 @@ public class TutorialsTests
     [Fact]
     public void AFreshSaveHasEveryTutorialToDo()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var t = w.Data.TutorialsGroup;
         for (int id = 0; id <= 17; id++) Assert.False(t.IsFinished(id));
         Assert.True(t.IsFinished(18));
@@ -18,7 +18,7 @@ public class TutorialsTests
     [Fact]
     public void FinishingCompletesAndRaisesEachTime()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var events = w.Record<TutorialFinishedEvent>();
         w.Data.TutorialsGroup.Finish(8);
         w.Data.TutorialsGroup.Finish(8);
@@ -31,7 +31,7 @@ public class TutorialsTests
     [Fact]
     public void ResetMakesATutorialRunAgain()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var t = w.Data.TutorialsGroup;
         t.GetTutorial(8)!.SaveStep(3);
         t.Finish(8);
@@ -47,7 +47,7 @@ public class TutorialsTests
     [InlineData(17, "equip unit gun")]
     public void AnalyticsNames(int id, string name)
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         Assert.Equal(name, w.Data.TutorialsGroup.GetTutorial(id)!.GetTrackingTutorialName());
     }
 }

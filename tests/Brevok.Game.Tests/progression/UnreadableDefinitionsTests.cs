@@ -16,7 +16,7 @@ public class UnreadableDefinitionsTests
     [InlineData("Data/FreeMissions")]
     public void ABrokenFileIsLoggedByNameAndTheGameStillBuilds(string path)
     {
-        using var w = new ProgressionWorld(Fixtures.With((path, "{broken")));
+        using var w = new GameWorld(Fixtures.With((path, "{broken")));
         Assert.True(w.Host.LogSink.Has(LogLevel.Error, path), path);
         Assert.Equal(1, w.Data.MilestonesGroup.PlayerLevel);
         Assert.Equal(20, w.Data.CurrenciesGroup.GetFuel());

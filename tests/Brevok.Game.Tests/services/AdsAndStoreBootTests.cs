@@ -10,28 +10,18 @@ public class AdsAndStoreBootTests
     [Fact]
     public void BootingTheGameBringsUpTheAdsTheStoreAndTheReminders()
     {
+        using var c = new CoreScope();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
         LocalNotifications.Current = new LocalNotifications();
-        AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests(); PaymentHelper.ResetForTests();
-        try
-        {
-            using var c = new CoreScope();
-            c.BootToHome();
-            var manager = AdManager.getInstance();
-            Assert.NotNull(manager);
-            Assert.True(manager!.hasRewardVideo());
-            Assert.NotNull(PaymentHelper.Instance?.mGamePayment);
-            Assert.Same(AdsHelper.Instance, EngineObject.FindObjectOfType<AdsHelper>());
-            Assert.Equal(9, LocalNotifications.Current.Pending.Count);
-            // The home scene found the services of the start scene and added no second set.
-            Assert.Single(EngineObject.FindObjectsOfType<AdManager>());
-            Assert.True(FBServices.IsInitialized);
-        }
-        finally
-        {
-            AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests(); PaymentHelper.ResetForTests();
-            LocalAdService.Current = new LocalAdService();
-            LocalNotifications.Current = new LocalNotifications();
-        }
+        c.BootToHome();
+        var manager = AdManager.getInstance();
+        Assert.NotNull(manager);
+        Assert.True(manager!.hasRewardVideo());
+        Assert.NotNull(PaymentHelper.Instance?.mGamePayment);
+        Assert.Same(AdsHelper.Instance, EngineObject.FindObjectOfType<AdsHelper>());
+        Assert.Equal(9, LocalNotifications.Current.Pending.Count);
+        // The home scene found the services of the start scene and added no second set.
+        Assert.Single(EngineObject.FindObjectsOfType<AdManager>());
+        Assert.True(FBServices.IsInitialized);
     }
 }

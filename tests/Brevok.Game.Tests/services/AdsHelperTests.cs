@@ -68,10 +68,9 @@ public class AdsHelperTests
     [Fact]
     public void FirstAdsIsSentOnceAndMissionOffersNameTheMissionWithUnderscores()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         using var sinks = new Sinks();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
-        AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests();
         try
         {
             _ = new GameObject("AdManager", typeof(AdManager));
@@ -94,7 +93,6 @@ public class AdsHelperTests
         }
         finally
         {
-            AdManager.ResetForTests(); AdmobAdapter.ResetForTests(); AdsHelper.ResetForTests();
             LocalAdService.Current = new LocalAdService();
         }
     }
@@ -134,13 +132,9 @@ public class AdsHelperTests
         var go = new GameObject("AdsHelper", typeof(AdsHelper));
         var helper = go.GetComponent<AdsHelper>()!;
         s.Host.RunFrames(1);
-        try
-        {
-            TZ_PlayerInfo.Instance.m_PlayingLevel = level;
-            clock.Advance(secondsLater);
-            Assert.Equal(can, helper.CanShowInterstitial());
-        }
-        finally { TZ_PlayerInfo.ClearInstance(); }
+        TZ_PlayerInfo.Instance.m_PlayingLevel = level;
+        clock.Advance(secondsLater);
+        Assert.Equal(can, helper.CanShowInterstitial());
     }
 
     [Fact]

@@ -154,8 +154,7 @@ public class AdsManagerTests
         s.Service.LoadSeconds = 0.01f;
         var m = s.MakeManager();
         var video = m.adProviderHigh!.getRewardVideoByIndex(0);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (!video.isReady() && sw.Elapsed.TotalSeconds < 5) Thread.Sleep(5);
+        Assert.True(s.Host.World.WaitForWork(TimeSpan.FromSeconds(10)));
         Assert.True(video.isReady());
         Assert.False(video.isLoading());
     }
@@ -179,9 +178,7 @@ public class AdsManagerTests
     [Fact]
     public void ANewDayOfTheDailyLoginGroupReachesTheAdManager()
     {
-        using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
-        AdManager.ResetForTests();
-        AdmobAdapter.ResetForTests();
+        using var w = new GameWorld();
         LocalAdService.Current = new LocalAdService { ReportLoadsOnWorkerThread = false };
         try
         {
@@ -194,8 +191,6 @@ public class AdsManagerTests
         }
         finally
         {
-            AdManager.ResetForTests();
-            AdmobAdapter.ResetForTests();
             LocalAdService.Current = new LocalAdService();
         }
     }
@@ -203,9 +198,7 @@ public class AdsManagerTests
     [Fact]
     public void TheOfferedRewardIsGrantedOnlyWhenTheVideoWasWatched()
     {
-        using var w = new Brevok.Game.Tests.progression.ProgressionWorld();
-        AdManager.ResetForTests();
-        AdmobAdapter.ResetForTests();
+        using var w = new GameWorld();
         var service = new LocalAdService { ReportLoadsOnWorkerThread = false, WatchSeconds = 0.5f };
         LocalAdService.Current = service;
         try
@@ -229,8 +222,6 @@ public class AdsManagerTests
         }
         finally
         {
-            AdManager.ResetForTests();
-            AdmobAdapter.ResetForTests();
             LocalAdService.Current = new LocalAdService();
         }
     }
@@ -241,12 +232,8 @@ public class AdsManagerTests
         using var s = new AdsScope();
         Brevok.Game.framework.DevSetting.mInstance = new Brevok.Game.framework.DevSetting();
         Brevok.Game.framework.DevSetting.mInstance.defines.Add(new Brevok.Game.framework.DevSetting.Directive { name = AdmobAdapter.DIRECTIVE_ADS_FAIL });
-        try
-        {
-            var m = s.MakeManager();
-            Assert.True(s.Service.FailLoads);
-            Assert.False(m.hasRewardVideo());
-        }
-        finally { Brevok.Game.framework.DevSetting.ResetForTests(); }
+        var m = s.MakeManager();
+        Assert.True(s.Service.FailLoads);
+        Assert.False(m.hasRewardVideo());
     }
 }

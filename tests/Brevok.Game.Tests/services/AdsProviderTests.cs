@@ -28,8 +28,7 @@ public class AdsProviderTests
             Assert.True(p.showInterstitial(null), name);
             for (int i = 0; i < ads.Length; i++) shown[i] += ads[i].h.shows;
         }
-        for (int i = 0; i < chances.Length; i++)
-            Assert.True(eligible[i] == shown[i] > 0, $"{name}: ad {i} shown {shown[i]} times");
+        Assert.Equal(eligible, shown.Select(n => n > 0));
         Assert.Equal(300, shown.Sum());
     }
 

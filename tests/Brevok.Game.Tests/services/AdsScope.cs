@@ -30,10 +30,6 @@ internal sealed class AdsScope : IDisposable
 
     private static void Reset()
     {
-        AdManager.ResetForTests();
-        AdmobAdapter.ResetForTests();
-        AdsHelper.ResetForTests();
-        FBServices.ResetForTests();
     }
 
     public void Dispose()

@@ -123,7 +123,6 @@ public class CloudManagerTests
         Assert.True(ok);
         Assert.True(QFirebaseDatabase.Instance.Initialized());
         string id = CloudAuth.DefaultInstance.CurrentUser!.UserId;
-        CloudAuth.ResetForTests();
         var again = CloudScope.Wait(CloudAuth.DefaultInstance.SignInAnonymouslyAsync());
         Assert.Equal(id, again.UserId);
     }

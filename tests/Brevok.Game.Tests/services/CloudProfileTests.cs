@@ -194,7 +194,6 @@ public class CloudProfileTests
         Assert.Equal(fb, p.m_FacebookId);
         s.Host.RunFrames(2);
         Assert.Equal(TZ_CloudInfo.NEW_HOME_SCENE, SceneManager.GetActiveScene().name);
-        SceneManager.ClearRegistrations();
     }
 
     [Fact]

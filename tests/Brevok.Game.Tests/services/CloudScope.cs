@@ -8,52 +8,30 @@ using Brevok.Testing;
 
 namespace Brevok.Game.Tests.services;
 
-/// <summary>A fresh world and data folder with the cloud wrappers forgotten; helpers to wait for worker-thread replies.</summary>
+/// <summary>A fresh world and data folder; helpers that wait for the worker threads' replies, never for a span of time.</summary>
 internal sealed class CloudScope : IDisposable
 {
     public readonly TestHost Host = new();
 
     public CloudScope()
     {
-        Reset();
         TZ_GlobalConfig.isDebugMode = true;
     }
 
-    private static void Reset()
+    /// <summary>Runs frames until the condition holds after one, letting the world's worker tasks end before each frame.</summary>
+    public bool Pump(Func<bool> condition, int maxFrames = 600)
     {
-        QGame.ResetForTests();
-        QFirebaseManager.ResetForTests();
-        QFirebaseStorageReset();
-        CloudBackend.ForcedStatus = null;
-        CloudAuth.ResetForTests();
-        SocialLogin.ResetForTests();
-        TZ_CloudInfo.ClearInstance();
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIManager.m_Instance = null;
-        TZ_GlobalConfig.isDebugMode = false;
-    }
-
-    private static void QFirebaseStorageReset() { }
-
-    /// <summary>Runs frames until the condition holds, giving worker threads time between frames.</summary>
-    public bool Pump(Func<bool> condition, int maxMs = 5000)
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (sw.ElapsedMilliseconds < maxMs)
+        for (int i = 0; i < maxFrames; i++)
         {
+            Host.World.WaitForWork(TimeSpan.FromSeconds(10));
             Host.RunFrames(1);
             if (condition()) return true;
-            Thread.Sleep(1);
         }
-        return condition();
+        return false;
     }
 
-    /// <summary>Lets queued replies land: a few frames with pauses.</summary>
-    public void Settle(int ms = 150)
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (sw.ElapsedMilliseconds < ms) { Host.RunFrames(1); Thread.Sleep(2); }
-    }
+    /// <summary>Lets every pending reply land: what has not happened then will not happen.</summary>
+    public void Settle() => Assert.True(Host.Drain(), "worker tasks never settled");
 
     /// <summary>Sets the backend up and waits until it is.</summary>
     public void InitBackend()
@@ -85,8 +63,7 @@ internal sealed class CloudScope : IDisposable
 
     public void Dispose()
     {
-        Settle(20);
-        Reset();
+        Host.Drain();
         Host.Dispose();
     }
 }

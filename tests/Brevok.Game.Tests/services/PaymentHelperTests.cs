@@ -11,61 +11,46 @@ public class PaymentHelperTests
     public void WithoutAnInitialisedStoreNothingIsBoughtAndNoPriceIsShown()
     {
         using var t = new TestHost();
-        PaymentHelper.ResetForTests();
-        try
-        {
-            var helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>()!;
-            Assert.Same(helper, PaymentHelper.Instance);
-            var calls = new List<bool>();
+        var helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>()!;
+        Assert.Same(helper, PaymentHelper.Instance);
+        var calls = new List<bool>();
 
-            helper.Purchase("gold.pack.1", calls.Add);
-            Assert.Equal("", helper.GetLocalizedPriceString("gold.pack.1"));
-            helper.InitGamePayment(new List<string> { "gold.pack.1" });
-            helper.Purchase("gold.pack.1", calls.Add);
-            t.RunFrames(3);
-            Assert.Empty(calls);
-            Assert.Equal("", helper.GetLocalizedPriceString("gold.pack.1"));
-            Assert.Equal(0m, helper.GetLocalizedPrice("gold.pack.1"));
+        helper.Purchase("gold.pack.1", calls.Add);
+        Assert.Equal("", helper.GetLocalizedPriceString("gold.pack.1"));
+        helper.InitGamePayment(new List<string> { "gold.pack.1" });
+        helper.Purchase("gold.pack.1", calls.Add);
+        t.RunFrames(3);
+        Assert.Empty(calls);
+        Assert.Equal("", helper.GetLocalizedPriceString("gold.pack.1"));
+        Assert.Equal(0m, helper.GetLocalizedPrice("gold.pack.1"));
 
-            // The placeholder's own answers are never reached through the helper.
-            var store = helper.mGamePayment!;
-            Assert.False(store.Initialized);
-            Assert.Equal("0", store.GetLocalizedPriceString("gold.pack.1"));
-            store.Purchase("gold.pack.1", calls.Add);
-            Assert.Equal(new[] { true }, calls);
-        }
-        finally { PaymentHelper.ResetForTests(); }
+        // The placeholder's own answers are never reached through the helper.
+        var store = helper.mGamePayment!;
+        Assert.False(store.Initialized);
+        Assert.Equal("0", store.GetLocalizedPriceString("gold.pack.1"));
+        store.Purchase("gold.pack.1", calls.Add);
+        Assert.Equal(new[] { true }, calls);
     }
 
     [Fact]
     public void ASecondHelperRemovesItsOwnObject()
     {
         using var t = new TestHost();
-        PaymentHelper.ResetForTests();
-        try
-        {
-            var first = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>()!;
-            var second = new GameObject("PaymentHelper2", typeof(PaymentHelper));
-            t.RunFrames(1);
-            Assert.True(second.IsDestroyed);
-            Assert.Same(first, PaymentHelper.Instance);
-        }
-        finally { PaymentHelper.ResetForTests(); }
+        var first = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>()!;
+        var second = new GameObject("PaymentHelper2", typeof(PaymentHelper));
+        t.RunFrames(1);
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, PaymentHelper.Instance);
     }
 
     [Fact]
     public void TheShopGroupMakesTheStoreFromEveryPackProductId()
     {
-        // The progression world builds its own host; the helper must be in that world before the shop group is made.
-        using var w = new ProgressionWorld();
-        PaymentHelper.ResetForTests();
-        try
-        {
-            var helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>()!;
-            w.Restart();
-            Assert.NotNull(helper.mGamePayment);
-            Assert.NotEmpty(w.Data.ShopItemsGroup.StoreProducts);
-        }
-        finally { PaymentHelper.ResetForTests(); }
+        // The helper must be in the world before the shop group is made.
+        using var w = new GameWorld();
+        PaymentHelper? helper = null;
+        w.Restart(() => helper = new GameObject("PaymentHelper", typeof(PaymentHelper)).GetComponent<PaymentHelper>());
+        Assert.NotNull(helper!.mGamePayment);
+        Assert.NotEmpty(w.Data.ShopItemsGroup.StoreProducts);
     }
 }

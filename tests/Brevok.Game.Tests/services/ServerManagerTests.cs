@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.framework;
@@ -149,7 +148,7 @@ public class ServerManagerTests
         var calls = new List<(RewardInfo? reward, string? word)>();
         ServerManager.ClaimGiftCode(" XMAS ", (r, w) => calls.Add((r, w)));
         s.RunSeconds(1);
-        Assert.True(called == (calls.Count == 1), name);
+        Assert.Equal((name, called), (name, calls.Count == 1));
         if (!called) return;
         var (reward, got) = calls[0];
         Assert.Equal(word, got);
@@ -259,7 +258,10 @@ public class ServerManagerTests
 
     private static void Pump(ServerScope s, Func<bool> done)
     {
-        var sw = Stopwatch.StartNew();
-        while (!done() && sw.Elapsed.TotalSeconds < 10) { s.Host.RunFrames(1); Thread.Sleep(2); }
+        for (int i = 0; i < 100 && !done(); i++)
+        {
+            s.Host.World.WaitForWork(TimeSpan.FromSeconds(10));
+            s.Host.RunFrames(1);
+        }
     }
 }

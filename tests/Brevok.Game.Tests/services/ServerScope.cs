@@ -39,7 +39,6 @@ internal sealed class ServerScope : IDisposable
         mOldTransport = Http.Transport;
         if (pFake) Http.Transport = Transport;
         DevSetting.mInstance = new DevSetting { profile = new DevSetting.Profile { serverUrl = pServerUrl ?? "" } };
-        ServerManager.ResetForTests();
     }
 
     /// <summary>Runs frames for a number of seconds of game time.</summary>
@@ -47,8 +46,6 @@ internal sealed class ServerScope : IDisposable
 
     public void Dispose()
     {
-        ServerManager.ResetForTests();
-        DevSetting.ResetForTests();
         Http.Transport = mOldTransport;
         Host.Dispose();
     }

@@ -10,17 +10,12 @@ public class SocialTests
     [Fact]
     public void AppEventsBeforeTheServiceIsUpAreDroppedNotQueued()
     {
-        FBServices.ResetForTests();
-        try
-        {
-            FBServices.LogEvent("start_battle", "name", "1-1");
-            FBServices.LogEvent("win");
-            FBServices.Init();
-            Assert.Empty(LocalSocialService.Current.Events);
-            FBServices.LogEvent("lost");
-            Assert.Equal("lost", Assert.Single(LocalSocialService.Current.Events).Name);
-        }
-        finally { FBServices.ResetForTests(); }
+        FBServices.LogEvent("start_battle", "name", "1-1");
+        FBServices.LogEvent("win");
+        FBServices.Init();
+        Assert.Empty(LocalSocialService.Current.Events);
+        FBServices.LogEvent("lost");
+        Assert.Equal("lost", Assert.Single(LocalSocialService.Current.Events).Name);
     }
 
     public static readonly TheoryData<string, Action, float?, string> Overloads = new()
@@ -37,17 +32,12 @@ public class SocialTests
     [Theory, MemberData(nameof(Overloads))]
     public void EachOverloadSendsOneEventWithItsValueOrParameters(string name, Action send, float? sum, string parameters)
     {
-        FBServices.ResetForTests();
         FBServices.Init();
-        try
-        {
-            send();
-            var e = Assert.Single(LocalSocialService.Current.Events);
-            Assert.Equal(sum, e.ValueToSum);
-            string got = e.Parameters is null ? "" : string.Join(";", e.Parameters.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value, System.Globalization.CultureInfo.InvariantCulture)));
-            Assert.True(parameters == got, name + ": " + got);
-        }
-        finally { FBServices.ResetForTests(); }
+        send();
+        var e = Assert.Single(LocalSocialService.Current.Events);
+        Assert.Equal(sum, e.ValueToSum);
+        string got = e.Parameters is null ? "" : string.Join(";", e.Parameters.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal((name, parameters), (name, got));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class CurrencyViewTests
     [Fact]
     public void TheLabelFollowsItsCurrencyOnly()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var fuel = Make(IDs.CURRENCY_FUEL);
         var gold = Make(IDs.CURRENCY_GOLD);
         Assert.Equal("20/20", fuel.mTxtValue!.text);

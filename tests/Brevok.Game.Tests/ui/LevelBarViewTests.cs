@@ -21,7 +21,7 @@ public class LevelBarViewTests
     [Fact]
     public void TheBarShowsTheWayFromThisLevelToTheNext()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var (_, bar, fill) = Make();
         w.Data.MilestonesGroup.AddExp(25);
         Assert.Equal(1, bar.Rank);
@@ -39,7 +39,7 @@ public class LevelBarViewTests
     [Fact]
     public void ADisabledBarStopsFollowingAndCatchesUpWhenShownAgain()
     {
-        using var w = new ProgressionWorld();
+        using var w = new GameWorld();
         var (view, bar, _) = Make();
         view.gameObject.SetActive(false);
         Assert.False(view.RegisteredEvents);

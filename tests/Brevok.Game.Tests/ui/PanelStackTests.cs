@@ -19,7 +19,6 @@ public class PanelStackTests
     {
         var t = new TestHost();
         Trace.Clear();
-        EventSystem.ClearBackKeyListeners();
         var root = ScreenFixture.Root<TraceRoot>();
         return (t, root);
     }

@@ -3,10 +3,11 @@ using Brevok.Game.ui;
 
 namespace Brevok.Game.Tests.ui;
 
-/// <summary>A screen that writes every hook and notice it gets into the shared trace.</summary>
+/// <summary>A screen that writes every hook and notice it gets into its world's trace.</summary>
 public class TracePanel : PanelController
 {
-    public static readonly List<string> Trace = new();
+    private sealed class Lines { public readonly List<string> list = new(); }
+    public static List<string> Trace => World.Current.State<Lines>().list;
     public int initCount;
 
     public TracePanel()

@@ -23,7 +23,6 @@ public class ThemedScreenFlowTests
     public void RootChildAndPopupCloseInOrderAndALockedPopupHoldsOut()
     {
         using var t = new TestHost();
-        EventSystem.ClearBackKeyListeners();
         var canvas = Theme.Canvas("Canvas");
         var root = Theme.Stretch(Theme.Rect(canvas.transform, "Root", Vector2.zero)).gameObject.AddComponent<TraceRoot>();
         root.mIsShowing = true;

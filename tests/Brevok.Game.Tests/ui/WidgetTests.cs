@@ -162,7 +162,6 @@ public class WidgetTests
     public void EveryPressThatReachesTheButtonPlaysTheClickSound(bool active, bool withAction, bool sound, int clicks)
     {
         using var t = new TestHost();
-        SoundManager.ResetForTests();
         var sm = new GameObject("SoundManager", typeof(SoundManager)).GetComponent<SoundManager>()!;
         sm.SFXClips.Add(new Sound { id = JustButton.SFX_PRESS, fileName = "press", limitNumber = 1, clip = AudioClip.Create("press", new float[500], 100) });
         t.RunFrames(20);
@@ -173,7 +172,6 @@ public class WidgetTests
         t.Host.Click(640, 360);
         Assert.Equal(sound, sm.UISources.Any(p => p.isPlaying && p.clip?.name == "press"));
         Assert.Equal(clicks, log.Count);
-        SoundManager.ResetForTests();
     }
 
     [Fact]

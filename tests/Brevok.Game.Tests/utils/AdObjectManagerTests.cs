@@ -51,7 +51,7 @@ public class AdObjectManagerTests
         m.setEnable(enabled);
         Assert.Equal(enabled, m.isEnabled());
         bool got = exclude is null ? m.isAdReady() : m.isAdReady(exclude);
-        Assert.True(answer == got, name);
+        Assert.Equal((name, answer), (name, got));
         Assert.Equal(loads, ads.Select(a => a.loads));
     }
 

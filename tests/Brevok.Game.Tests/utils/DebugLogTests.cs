@@ -20,7 +20,6 @@ public class DebugLogTests
     private static TestHost Host(bool enableLog, bool enableDraw = false)
     {
         var t = new TestHost();
-        DevSetting.ResetForTests();
         DevSetting.mInstance = new DevSetting { profile = { enableLog = enableLog, enableDraw = enableDraw } };
         return t;
     }
@@ -111,7 +110,6 @@ public class DebugLogTests
     public void TheShippedSettingsLogForDevelopmentAndLeaveTheServerEmpty()
     {
         using var t = new TestHost();
-        DevSetting.ResetForTests();
         var s = DevSetting.instance;
         Assert.True(s.enableLog);
         Assert.Equal("", s.serverUrl);
@@ -130,7 +128,6 @@ public class DebugLogTests
         {
             Application.contentPath = t.DataDir;
             if (file is not null) File.WriteAllText(Path.Combine(t.DataDir, "DevSetting.json"), file);
-            DevSetting.ResetForTests();
             var s = DevSetting.instance;
             Assert.False(s.enableLog);
             Assert.Equal("", s.serverUrl);
@@ -139,7 +136,6 @@ public class DebugLogTests
         finally
         {
             Application.contentPath = before;
-            DevSetting.ResetForTests();
         }
     }
 
@@ -152,7 +148,6 @@ public class DebugLogTests
         DevSetting.instance.showFPS = true;
         DevSetting.instance.showFPS = false;
         Assert.Equal(new[] { true, false }, seen);
-        DevSetting.ResetForTests();
     }
 
     [Fact]
@@ -170,6 +165,5 @@ public class DebugLogTests
             var r = quorvel.DebugDraw.SafeCheckRectange(new Rect(1, 2, -3, 4));
             Assert.Equal(new Rect(1, 2, 3, 4), r);
         }
-        DevSetting.ResetForTests();
     }
 }

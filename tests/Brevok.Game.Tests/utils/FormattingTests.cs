@@ -52,9 +52,9 @@ public class FormattingTests
     public void ShortFormsOfDigitsAndValues(string culture) => Under(culture, () =>
     {
         foreach (var (digits, max, expected) in KkkDigits)
-            Assert.True(expected == NumberExtension.ToKKKNumber(digits, max), $"{digits}/{max}: {NumberExtension.ToKKKNumber(digits, max)}");
+            Assert.Equal((digits, max, expected), (digits, max, NumberExtension.ToKKKNumber(digits, max)));
         foreach (var (value, max, expected) in KkkValues)
-            Assert.True(expected == NumberExtension.ToKKKNumber(value, max), $"{value}/{max}: {NumberExtension.ToKKKNumber(value, max)}");
+            Assert.Equal((value, max, expected), (value, max, NumberExtension.ToKKKNumber(value, max)));
     });
 
     [Fact]
@@ -67,7 +67,7 @@ public class FormattingTests
     public void FourDigitNotation(string culture) => Under(culture, () =>
     {
         foreach (var (number, after, expected) in Notations)
-            Assert.True(expected == NumberExtension.ToNotation(number, after), $"{number}/{after}: {NumberExtension.ToNotation(number, after)}");
+            Assert.Equal((number, after, expected), (number, after, NumberExtension.ToNotation(number, after)));
     });
 
     [Theory, MemberData(nameof(Cultures))]

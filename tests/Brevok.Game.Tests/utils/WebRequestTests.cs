@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brevok.Game.framework;
 using Brevok.Game.utils;
 using Brevok.Testing;
@@ -11,16 +10,18 @@ public class WebRequestTests
     // The game-server cipher with a key of its length; the shipped key is the settings file's business.
     private static readonly IEncryption Cipher = new GameEncryption(new byte[] { 7, 13, 42, 99, 1, 250, 33, 8 });
 
-    /// <summary>Steps frames, giving the network real time, until every callback came or a few seconds passed.</summary>
-    private static void Pump(TestHost t, Func<bool> done, double seconds = 10)
+    /// <summary>
+    /// Steps frames, waiting for the network work between them, until every callback came; then lets everything
+    /// pending land, so a second delivery, if there were one, would show up.
+    /// </summary>
+    private static void Pump(TestHost t, Func<bool> done)
     {
-        var sw = Stopwatch.StartNew();
-        while (!done() && sw.Elapsed.TotalSeconds < seconds)
+        for (int i = 0; i < 100 && !done(); i++)
         {
+            t.World.WaitForWork(TimeSpan.FromSeconds(30));
             t.RunFrames(1);
-            Thread.Sleep(2);
         }
-        t.RunFrames(5); // a second delivery, if there were one, would show up here
+        Assert.True(t.Drain());
     }
 
     private static List<RequestResult> PostOnce(TestHost t, string url, List<KeyValue>? fields, bool encIn, bool encOut)
@@ -105,7 +106,7 @@ public class WebRequestTests
         peer.Enqueue(status, body);
         var results = PostOnce(t, peer.BaseUrl + "/r", null, false, encOut);
         var r = Assert.Single(results);
-        Assert.True((error, stage) == (r.error, r.breakPoint), $"{name}: {r.error} {r.breakPoint} {r.errorMessage}");
+        Assert.Equal((name, error, stage), (name, r.error, r.breakPoint));
         Assert.StartsWith(message, r.errorMessage);
         if (stage == BreakPoint.DecriptionError || stage == BreakPoint.JsonParseError) Assert.NotEmpty(r.errorMessage);
         Assert.Equal(text, r.text);

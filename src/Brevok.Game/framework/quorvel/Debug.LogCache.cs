@@ -1,3 +1,4 @@
+using Brevok.Engine;
 namespace quorvel;
 
 public static partial class Debug
@@ -10,6 +11,13 @@ public static partial class Debug
         public int sameLogCount = 1;
     }
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public readonly List<LogCache> Cache = new();
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Remembered lines.</summary>
-    public static readonly List<LogCache> Cache = new();
+    public static List<LogCache> Cache => PerWorld.Get.Cache;
 }

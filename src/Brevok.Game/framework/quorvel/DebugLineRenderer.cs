@@ -13,7 +13,7 @@ public sealed class DebugLineRenderer : Renderer
         public Line(Vector2 a, Vector2 b, Color color, double until) { this.a = a; this.b = b; this.color = color; this.until = until; }
     }
 
-    private static DebugLineRenderer? instance;
+    private static DebugLineRenderer? instance { get => World.Current.GetSingleton<DebugLineRenderer>(); set => World.Current.SetSingleton(value); }
     private readonly List<Line> lines = new();
 
     /// <summary>The renderer, made on first use on a hidden object that survives scene loads.</summary>

@@ -6,7 +6,14 @@ namespace Brevok.Game.home.screens;
 /// <summary>Puts a unit's skeleton on a screen model; skeleton files are read once per asset.</summary>
 public static class UnitModel
 {
-    private static readonly Dictionary<string, SkeletonData?> sCache = new(StringComparer.Ordinal);
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public readonly Dictionary<string, SkeletonData?> sCache = new(StringComparer.Ordinal);
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
+    private static Dictionary<string, SkeletonData?> sCache => PerWorld.Get.sCache;
 
     /// <summary>The skeleton of an asset, or null when it has none or its file cannot be read.</summary>
     public static SkeletonData? Load(AssetsCollection.SkeletonDataAsset? pAsset)

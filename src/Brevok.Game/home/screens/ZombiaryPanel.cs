@@ -20,8 +20,15 @@ public class ZombiaryPanel : BrevokBasePanel
 
     public UnitsGroup UnitsGroup => GameData.Instance!.UnitsGroup;
 
+    // Kept per world: a fresh world (a new run, each test) starts from these values.
+    private sealed class PerWorld
+    {
+        public Action? onCloseInBattle;
+        public static PerWorld Get => World.Current.State<PerWorld>();
+    }
+
     /// <summary>Raised by the close action while a battle runs, for the battle to resume and hide this popup.</summary>
-    public static Action? onCloseInBattle;
+    public static Action? onCloseInBattle { get => PerWorld.Get.onCloseInBattle; set => PerWorld.Get.onCloseInBattle = value; }
 
     public override void OnEnable()
     {

@@ -104,28 +104,18 @@ public class BootTests
     public void APlayerPastTheFirstStageGoesHome()
     {
         using var s = new CoreScope();
-        TZ_PlayerInfo.ClearInstance();
         TZ_PlayerInfo.Instance.m_PlayingLevel = 4;
-        try
-        {
-            s.BootToHome();
-            Assert.False(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
-        }
-        finally { TZ_PlayerInfo.ClearInstance(); }
+        s.BootToHome();
+        Assert.False(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
     }
 
     [Fact]
     public void ANewPlayerWithoutABattleInThisBuildStillReachesHome()
     {
         using var s = new CoreScope();
-        TZ_PlayerInfo.ClearInstance();
-        try
-        {
-            Assert.Equal(1, TZ_PlayerInfo.Instance.m_PlayingLevel);
-            s.BootToHome();
-            Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
-        }
-        finally { TZ_PlayerInfo.ClearInstance(); }
+        Assert.Equal(1, TZ_PlayerInfo.Instance.m_PlayingLevel);
+        s.BootToHome();
+        Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "Battle scene not available"));
     }
 
     [Fact]

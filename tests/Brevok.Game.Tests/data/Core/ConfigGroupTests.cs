@@ -42,14 +42,12 @@ public class ConfigGroupTests
     [Fact]
     public void TheRatePromptMayShowAgainOnANewDayOnly()
     {
-        var previous = Clock.Current;
         var clock = new FixedDay { Local = new DateTime(2026, 3, 10, 9, 0, 0) };
-        try
         {
-            Clock.Current = clock;
             CountingPrefs stored;
             using (var first = new CoreScope())
             {
+                Clock.Current = clock;
                 var c = Boot();
                 c.AddCountShowRate();
                 Assert.True(c.ShowedDailyRate);
@@ -58,16 +56,17 @@ public class ConfigGroupTests
             }
             using (var sameDay = new CoreScope(stored.Copy()))
             {
+                Clock.Current = clock;
                 clock.Local = clock.Local.AddHours(5);
                 Assert.True(Boot().ShowedDailyRate);
             }
             clock.Local = clock.Local.AddDays(1);
             using var nextDay = new CoreScope(stored.Copy());
+            Clock.Current = clock;
             var again = Boot();
             Assert.False(again.ShowedDailyRate);
             Assert.Equal(1, again.CountShowRate);
         }
-        finally { Clock.Current = previous; }
     }
 
     [Fact]

@@ -18,25 +18,6 @@ internal sealed class CoreScope : IDisposable
         Host = new TestHost();
         Prefs = prefs ?? new CountingPrefs();
         PlayerPrefs.Store = Prefs;
-        ResetAll();
-    }
-
-    public static void ResetAll()
-    {
-        QGame.ResetForTests();
-        FunData.ResetForTests();
-        DataSaverContainer.ResetForTests();
-        TimeHelper.ResetForTests();
-        TimeManager.ServerAddress = "";
-        GameData.ResetForTests();
-        GameInitializer.ResetForTests();
-        SoundManager.ResetForTests();
-        AssetsCollection.ResetForTests();
-        Localization.Reset();
-        QFirebaseManager.ResetForTests();
-        FBServices.ResetForTests();
-        GameServices.ResetForTests();
-        SceneManager.ClearRegistrations();
     }
 
     /// <summary>Boots the real game from the start scene and runs until the home scene is up.</summary>
@@ -48,11 +29,7 @@ internal sealed class CoreScope : IDisposable
         Host.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        ResetAll();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>An in-memory store that counts writes and flushes, to show when the game touches storage.</summary>

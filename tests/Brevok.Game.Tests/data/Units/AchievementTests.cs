@@ -14,12 +14,12 @@ public class AchievementTests
         """,
     };
 
-    private static AchievementData A(UnitsWorld w, int id) => w.Data.ChallengesGroup.GetAchievementById(id)!;
+    private static AchievementData A(GameWorld w, int id) => w.Data.ChallengesGroup.GetAchievementById(id)!;
 
     [Fact]
     public void AChainOpensOneLinkAtATime()
     {
-        using var w = new UnitsWorld(Chain());
+        using var w = GameWorld.WithUnits(Chain());
         var listed = w.Data.ChallengesGroup.GetAchievements().Select(a => a.getId());
         Assert.Equal(new[] { 1, 4 }, listed);
         Assert.True(A(w, 2).IsLocked);
@@ -40,11 +40,11 @@ public class AchievementTests
     [Fact]
     public void TheChainIsRebuiltAfterAReload()
     {
-        using var w = new UnitsWorld(Chain());
+        using var w = GameWorld.WithUnits(Chain());
         A(w, 1).CheatValue();
         A(w, 1).CheatValue();
         A(w, 1).Claim();
-        w.Restart();
+        w.SaveAndRestart();
         Assert.False(A(w, 2).IsLocked);
         Assert.True(A(w, 3).IsLocked);
         Assert.Equal(2, A(w, 1).BondId);
@@ -54,7 +54,7 @@ public class AchievementTests
     [Fact]
     public void ClaimingTwiceGrantsOnce()
     {
-        using var w = new UnitsWorld(Chain());
+        using var w = GameWorld.WithUnits(Chain());
         w.Gold = 0;
         Assert.Null(A(w, 1).Claim()); // not reached yet
         for (int i = 0; i < 3; i++) A(w, 1).CheatValue();
@@ -66,7 +66,7 @@ public class AchievementTests
     [Fact]
     public void ARequirementThatDoesNotExistCountsFromTheStart()
     {
-        using var w = new UnitsWorld(Chain());
+        using var w = GameWorld.WithUnits(Chain());
         Assert.False(A(w, 4).IsLocked);
         Assert.Null(A(w, 4).PreAchievement);
     }
@@ -74,7 +74,7 @@ public class AchievementTests
     [Fact]
     public void TheShippedChainsStartWithTheirFirstLinks()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var open = w.Data.ChallengesGroup.GetAchievements();
         Assert.All(open, a => Assert.True(((AchievementDefinition)a.BaseData).achievementRequired <= 0));
         Assert.Equal(13, open.Count);
@@ -84,7 +84,7 @@ public class AchievementTests
     [Fact]
     public void TheShippedMissionChainCountsRealWins()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         for (int m = 1; m <= 5; m++) w.Win(m);
         var first = A(w, 1);
         Assert.Equal(5, first.CurrentCount);

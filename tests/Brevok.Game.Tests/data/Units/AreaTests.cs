@@ -10,7 +10,7 @@ public class AreaTests
     [Fact]
     public void ANewSaveOpensTheFirstArea()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var areas = w.Data.AreasGroup.GetAreas();
         Assert.True(areas[0].Unlocked);
         Assert.True(areas[0].Viewed);
@@ -21,7 +21,7 @@ public class AreaTests
     [Fact]
     public void TheUnlockMissionOpensAnAreaOnce()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var seen = new List<int>();
         EventDelegate<AreaUnlockedEvent> l = e => seen.Add(e.id);
         QGame.AddListener(l);
@@ -36,7 +36,7 @@ public class AreaTests
     [Fact]
     public void TheCurrentAreaFallsBackToTheLastUnlocked()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         w.Win(30);
         w.Win(60);
         Assert.Equal(3, w.Data.AreasGroup.GetCurrentArea()!.getId());
@@ -60,7 +60,7 @@ public class AreaTests
     [Fact]
     public void HardModeOpensWhenTheStarsReachItsThreshold()
     {
-        using var w = new UnitsWorld(HardAt30());
+        using var w = GameWorld.WithUnits(HardAt30());
         var area = w.Data.AreasGroup.GetArea(1)!;
         for (int m = 1; m <= 9; m++) w.Win(m, 3);
         w.Win(10, 2);
@@ -74,17 +74,17 @@ public class AreaTests
     [Fact]
     public void HardModeIsGrantedAtLoadWhenTheStarsAreThere()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         for (int m = 1; m <= 10; m++) w.Win(m, 3);
         Assert.False(w.Data.AreasGroup.GetArea(1)!.UnlockedHardMode);
-        w.Restart(HardAt30());
+        w.SaveAndRestart(HardAt30());
         Assert.True(w.Data.AreasGroup.GetArea(1)!.UnlockedHardMode);
     }
 
     [Fact]
     public void TheAreaRewardIsClaimedOnce()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var area = w.Data.AreasGroup.GetArea(1)!;
         w.Gold = 0;
         var got = area.ClaimRewards(null);
@@ -100,7 +100,7 @@ public class AreaTests
     [Fact]
     public void HardModeAsksTheHardCampaign()
     {
-        using var w = new UnitsWorld(new()
+        using var w = GameWorld.WithUnits(new()
         {
             ["Data/HardMissions"] = """[{"id":501,"name":"H1","area":1,"difficult":3,"rewardTypes1st":[],"rewardIds1st":[],"rewardValues1st":[],"rewardTypes2nd":[],"rewardIds2nd":[],"rewardValues2nd":[],"hasBoss":0}]""",
         });
@@ -113,7 +113,7 @@ public class AreaTests
     [Fact]
     public void AMissingUnlockMissionKeepsTheAreaLocked()
     {
-        using var w = new UnitsWorld(Fixtures.Edit("Areas", 3, a => a["unlockByMainMisssion"] = 900));
+        using var w = GameWorld.WithUnits(Fixtures.Edit("Areas", 3, a => a["unlockByMainMisssion"] = 900));
         Assert.False(w.Data.AreasGroup.GetArea(3)!.Unlocked);
         Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "area 3 names unlock mission 900"));
     }

@@ -7,7 +7,7 @@ public class CharacterTests
 {
     private static Dictionary<string, string> FourRanks() => Fixtures.Edit("Units", 2, u => u["ranksFragment"] = Fixtures.Ints(0, 10, 20, 40));
 
-    private static CharacterData Recruited(UnitsWorld w, int id)
+    private static CharacterData Recruited(GameWorld w, int id)
     {
         var c = w.Data.UnitsGroup.GetCharacterData(id)!;
         c.Unlock(true);
@@ -22,7 +22,7 @@ public class CharacterTests
     [InlineData(3, 40, 0, true)]
     public void RankPricesByRank(int rank, int fragments, int gold, bool max)
     {
-        using var w = new UnitsWorld(FourRanks());
+        using var w = GameWorld.WithUnits(FourRanks());
         var c = Recruited(w, 2);
         for (int i = 0; i < rank; i++) c.RankUp(true);
         Assert.Equal(rank, c.Rank);
@@ -43,7 +43,7 @@ public class CharacterTests
     [InlineData(5, 0)]
     public void RankUpGoldByRankOverAFullList(int rank, int gold)
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var c = Recruited(w, 2);
         Assert.Equal(6, c.baseData.ranksFragment!.Count);
         for (int i = 0; i < rank; i++) c.RankUp(true);
@@ -60,7 +60,7 @@ public class CharacterTests
     [Fact]
     public void RankUpTakesItsPriceAndKeepsTheSurplus()
     {
-        using var w = new UnitsWorld(FourRanks());
+        using var w = GameWorld.WithUnits(FourRanks());
         var c = Recruited(w, 2);
         c.RankUp(true);
         c.AddFragment(25);
@@ -75,7 +75,7 @@ public class CharacterTests
     [Fact]
     public void ALockedOrUnhiredCharacterCannotRankUp()
     {
-        using var w = new UnitsWorld(FourRanks());
+        using var w = GameWorld.WithUnits(FourRanks());
         var c = w.Data.UnitsGroup.GetCharacterData(2)!;
         c.AddFragment(100);
         Assert.False(c.CanRankUp());
@@ -88,7 +88,7 @@ public class CharacterTests
     [Fact]
     public void AFreeRankUpAtTheTopStillAnnounces()
     {
-        using var w = new UnitsWorld(FourRanks());
+        using var w = GameWorld.WithUnits(FourRanks());
         var c = Recruited(w, 2);
         for (int i = 0; i < 3; i++) c.RankUp(true);
         int calls = 0, events = 0;
@@ -102,21 +102,21 @@ public class CharacterTests
     [Fact]
     public void ASavedRankAboveTheTopIsLoweredAtLoad()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var c = Recruited(w, 2);
         for (int i = 0; i < 5; i++) c.RankUp(true);
         Assert.Equal(5, c.Rank);
-        w.Restart();
+        w.SaveAndRestart();
         Assert.Equal(5, w.Data.UnitsGroup.GetCharacterData(2)!.Rank);
         // The same save read with a shorter rank list.
-        w.Restart(FourRanks());
+        w.SaveAndRestart(FourRanks());
         Assert.Equal(3, w.Data.UnitsGroup.GetCharacterData(2)!.Rank);
     }
 
     [Fact]
     public void StatsByRankAndUpgradeBonus()
     {
-        using var w = new UnitsWorld(Fixtures.Edit("Units", 2, u =>
+        using var w = GameWorld.WithUnits(Fixtures.Edit("Units", 2, u =>
         {
             u["hp"] = 100; u["rankUpHpValue"] = 20; u["luck"] = 5; u["rankUpLuckValue"] = 2;
             u["meleeAtk"] = 8; u["rankUpMeleeDmgValue"] = 3; u["rangeAtk"] = 4; u["rankRangedDmgValue"] = 1;
@@ -142,7 +142,7 @@ public class CharacterTests
     [Fact]
     public void ZombiesAreNeverRecruitedButHaveStats()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var z = w.Data.UnitsGroup.GetCharacterData(11)!;
         Assert.Equal(500f, z.GetTotalHP());
         Assert.Equal(35f, z.GetTotalDMG(true));
@@ -153,7 +153,7 @@ public class CharacterTests
     [Fact]
     public void MissionUnlocksLiveAndAtLoad()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         Assert.False(units.GetCharacterData(2)!.Unlocked);
         w.Win(2);
@@ -164,7 +164,7 @@ public class CharacterTests
         Assert.False(units.GetCharacterData(3)!.Unlocked);
         w.Win(5);
         w.Data.SaveGame();
-        w.Restart();
+        w.SaveAndRestart();
         var chopper = w.Data.UnitsGroup.GetCharacterData(3)!;
         Assert.True(chopper.Unlocked);
         Assert.True(chopper.Buzzed);
@@ -173,7 +173,7 @@ public class CharacterTests
     [Fact]
     public void AMissingUnlockMissionKeepsTheUnitLockedWithAnError()
     {
-        using var w = new UnitsWorld(Fixtures.Edit("Units", 3, u => u["conditionValue"] = 999));
+        using var w = GameWorld.WithUnits(Fixtures.Edit("Units", 3, u => u["conditionValue"] = 999));
         var c = w.Data.UnitsGroup.GetCharacterData(3)!;
         Assert.False(c.Unlocked);
         Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "unlock mission 999 does not exist"));
@@ -183,7 +183,7 @@ public class CharacterTests
     [Fact]
     public void AMissingRankListIsReportedNotThrown()
     {
-        using var w = new UnitsWorld(Fixtures.Edit("Units", 2, u => u.Remove("ranksFragment")));
+        using var w = GameWorld.WithUnits(Fixtures.Edit("Units", 2, u => u.Remove("ranksFragment")));
         var c = Recruited(w, 2);
         Assert.True(c.IsMaxRank());
         Assert.False(c.CanRankUp());
@@ -196,14 +196,14 @@ public class CharacterTests
     [InlineData(0, true)]
     public void UnlockConditions(int condition, bool canUnlock)
     {
-        using var w = new UnitsWorld(Fixtures.Edit("Units", 5, u => u["unlockCondition"] = condition));
+        using var w = GameWorld.WithUnits(Fixtures.Edit("Units", 5, u => u["unlockCondition"] = condition));
         Assert.Equal(canUnlock, w.Data.UnitsGroup.GetCharacterData(5)!.CanUnlock());
     }
 
     [Fact]
     public void DeployAndRecruitCostsComeFromTheRecord()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var gunner = w.Data.UnitsGroup.GetCharacterData(4)!;
         Assert.Equal((20, 600), (gunner.GetDeloyCost(), gunner.GetRecruitCost()));
         Assert.Equal("Gunner", gunner.GetName());
@@ -212,7 +212,7 @@ public class CharacterTests
     [Fact]
     public void PlayerLevelUnlocksLiveAndAtLoad()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var beggar = w.Data.UnitsGroup.GetCharacterData(34)!;
         var gatling = w.Data.UnitsGroup.GetSkillData(6)!;
         var milestones = w.Data.MilestonesGroup;
@@ -225,14 +225,14 @@ public class CharacterTests
         Assert.False(gatling.Unlocked);
         while (milestones.PlayerLevel < 10) milestones.AddExp(milestones.GetExpRequiredOfNextLevel());
         Assert.True(gatling.Unlocked);
-        w.Restart();
+        w.SaveAndRestart();
         Assert.True(w.Data.UnitsGroup.GetCharacterData(34)!.Unlocked);
     }
 
     [Fact]
     public void UnlockConditionTexts()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         string level = units.GetCharacterData(34)!.GetUnlockConditionDescription();
         string mission = units.GetCharacterData(3)!.GetUnlockConditionDescription();

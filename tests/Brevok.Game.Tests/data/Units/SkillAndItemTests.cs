@@ -8,7 +8,7 @@ public class SkillAndItemTests
     [Fact]
     public void SkillUpgradeChecksInOrder()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var s = w.Data.UnitsGroup.GetSkillData(4)!;
         w.Data.VehicleData.LevelUp();
         w.Gold = 1000;
@@ -29,7 +29,7 @@ public class SkillAndItemTests
     [Fact]
     public void SkillsHaveNoRanks()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var s = w.Data.UnitsGroup.GetSkillData(1)!;
         Assert.False(s.RankUp(false));
         Assert.True(s.IsMaxRank());
@@ -44,7 +44,7 @@ public class SkillAndItemTests
     [Fact]
     public void ASingleAttributeItemAlwaysYieldsIt()
     {
-        using var w = new UnitsWorld(Fixtures.Edit("UpgradeUnitItems", 1, i =>
+        using var w = GameWorld.WithUnits(Fixtures.Edit("UpgradeUnitItems", 1, i =>
         {
             i["Attributes"] = System.Text.Json.Nodes.JsonNode.Parse("""[{"id":3,"value":12}]""");
             i["ratios"] = System.Text.Json.Nodes.JsonNode.Parse("[100]");
@@ -57,7 +57,7 @@ public class SkillAndItemTests
     [Fact]
     public void AZeroWeightIsNeverDrawnNorListed()
     {
-        using var w = new UnitsWorld(Fixtures.Edit("UpgradeUnitItems", 4, i =>
+        using var w = GameWorld.WithUnits(Fixtures.Edit("UpgradeUnitItems", 4, i =>
             i["ratios"] = System.Text.Json.Nodes.JsonNode.Parse("[50, 0, 50]")));
         var item = w.Data.ItemsGroup.GetUpgradeItem(4)!;
         Brevok.Engine.GameRandom.InitState(3);
@@ -68,7 +68,7 @@ public class SkillAndItemTests
     [Fact]
     public void SellingTheLastItem()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var item = w.Data.ItemsGroup.GetUpgradeItem(6)!;
         item.AddToStock(1 - item.StockNumber);
         w.Gold = 0;
@@ -86,7 +86,7 @@ public class SkillAndItemTests
     [Fact]
     public void TransmutingNeedsAPrice()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         Assert.False(w.Data.ItemsGroup.GetUpgradeItem(5)!.baseData.Transmutible);
         Assert.True(w.Data.ItemsGroup.GetUpgradeItem(1)!.baseData.Transmutible);
     }

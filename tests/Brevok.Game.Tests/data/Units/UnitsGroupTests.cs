@@ -8,7 +8,7 @@ public class UnitsGroupTests
     [Fact]
     public void AFreshSaveHiresTheDefaultCharacterWithoutCharging()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         var first = units.GetCharacterData(1)!;
         Assert.True(first.Unlocked);
@@ -17,7 +17,7 @@ public class UnitsGroupTests
         Assert.Equal(new[] { 1 }, units.CharactersEquipped);
         Assert.Empty(units.SkilsEquipped);
         int gold = w.Gold;
-        w.Restart();
+        w.SaveAndRestart();
         Assert.Equal(gold, w.Gold);
         Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
     }
@@ -26,13 +26,13 @@ public class UnitsGroupTests
     public void TheDefaultHireIsPaidAtEveryLoadAndKeptWhenGoldRunsOut()
     {
         // Why the data keeps the default character free: its price is taken at each launch.
-        using var w = new UnitsWorld(Fixtures.Edit("Units", 1, u => u["recruitCost"] = 50));
+        using var w = GameWorld.WithUnits(Fixtures.Edit("Units", 1, u => u["recruitCost"] = 50));
         Assert.False(w.Data.UnitsGroup.GetCharacterData(1)!.Hired); // a new save has no gold to pay with
         w.Gold = 70;
-        w.Restart();
+        w.SaveAndRestart();
         Assert.Equal(20, w.Gold);
         Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
-        w.Restart();
+        w.SaveAndRestart();
         Assert.Equal(20, w.Gold);
         Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
     }
@@ -48,7 +48,7 @@ public class UnitsGroupTests
     {
         var list = Fixtures.Shipped(file);
         list.Insert(0, null);
-        using var w = new UnitsWorld(new() { ["Data/" + file] = list.ToJsonString() });
+        using var w = GameWorld.WithUnits(new() { ["Data/" + file] = list.ToJsonString() });
         Assert.True(w.Host.LogSink.Has(Brevok.Engine.LogLevel.Error, "empty records were skipped"));
         Assert.True(w.Data.UnitsGroup.GetCharacterData(1)!.Hired);
         Assert.Equal(1, w.Data.VehicleData.LevelInfo.id);
@@ -58,7 +58,7 @@ public class UnitsGroupTests
     [Fact]
     public void ANewUnitStartsLockedAtLevelOne()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var u = w.Data.UnitsGroup.GetCharacterData(6)!;
         Assert.Equal((false, 1, false, false, false, 0), (u.Unlocked, u.Level, u.Hired, u.Viewed, u.Buzzed, u.Rank));
     }
@@ -66,17 +66,17 @@ public class UnitsGroupTests
     [Fact]
     public void ASavedTeamIsKept()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         foreach (int id in new[] { 3, 5 }) { units.GetCharacterData(id)!.Unlock(true); units.GetCharacterData(id)!.Hire(true); }
         units.GetCharacterData(1)!.RemoveFromTeam();
         units.GetCharacterData(3)!.AddToTeam();
         units.GetCharacterData(5)!.AddToTeam();
-        w.Restart();
+        w.SaveAndRestart();
         Assert.Equal(new[] { 3, 5 }, w.Data.UnitsGroup.CharactersEquipped);
     }
 
-    private static void Recruit(UnitsWorld w, bool skill, int id)
+    private static void Recruit(GameWorld w, bool skill, int id)
     {
         var u = w.Data.UnitsGroup.GetUnit(skill, id)!;
         u.Unlock(true);
@@ -89,7 +89,7 @@ public class UnitsGroupTests
     [InlineData(6, 0, false)]
     public void TheTeamIsFullAtSeven(int characters, int skills, bool full)
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         int[] soldiers = { 2, 3, 4, 5, 6, 7 };
         for (int i = 0; i < characters - 1; i++) { Recruit(w, false, soldiers[i]); units.GetCharacterData(soldiers[i])!.AddToTeam(); }
@@ -102,7 +102,7 @@ public class UnitsGroupTests
     [Fact]
     public void EquipTwiceIsRefused()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         Assert.False(w.Data.UnitsGroup.EquipUnit(false, 1));
         Assert.Equal(new[] { 1 }, w.Data.UnitsGroup.CharactersEquipped);
         Assert.False(w.Data.UnitsGroup.UnequipUnit(true, 3));
@@ -111,7 +111,7 @@ public class UnitsGroupTests
     [Fact]
     public void CanEquipReasonsInOrder()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         for (int id = 2; id <= 7; id++) { Recruit(w, false, id); units.GetCharacterData(id)!.AddToTeam(); }
         Assert.True(units.IsMaxEquippedUnits());
@@ -133,7 +133,7 @@ public class UnitsGroupTests
     [Fact]
     public void TeamChangesRaiseTheirEventEvenForAnAbsentUnit()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var seen = new List<int>();
         EventDelegate<TeamChangedEvent> listener = e => seen.Add(e.id);
         QGame.AddListener(listener);
@@ -149,7 +149,7 @@ public class UnitsGroupTests
     [Fact]
     public void EquippedUnitsSkipZombiesAndListSkillsAfter()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         Assert.True(units.EquipUnit(false, 11));
         Recruit(w, true, 3);
@@ -161,7 +161,7 @@ public class UnitsGroupTests
     [Fact]
     public void UnitListsAndLookups()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var units = w.Data.UnitsGroup;
         Assert.Equal(15, units.GetUnits(true, false).Count);
         Assert.Equal(36 + 12, units.GetUnits(false, true).Count);
@@ -179,7 +179,7 @@ public class UnitsGroupTests
     {
         var skills = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Brevok.Game.Tests.progression.ShippedContent.DataDir, "VehicleSkills.json")))!.AsArray();
         skills[4]!["visible"] = false;
-        using var w = new UnitsWorld(new() { ["Data/VehicleSkills"] = skills.ToJsonString() });
+        using var w = GameWorld.WithUnits(new() { ["Data/VehicleSkills"] = skills.ToJsonString() });
         var units = w.Data.UnitsGroup;
         units.SetLastUnlockedUnitShowed();
         units.GetCharacterData(1)!.Unlock(true);
@@ -196,7 +196,7 @@ public class UnitsGroupTests
     [Fact]
     public void UnlockLightsTheBadgeAndAForcedUnlockAnnouncesAgain()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         int raised = 0;
         EventDelegate<UnitUnlockedEvent> listener = e => { if (!e.isSkill && e.id == 8) raised++; };
         QGame.AddListener(listener);
@@ -214,7 +214,7 @@ public class UnitsGroupTests
     [Fact]
     public void HirePaysUnlessFree()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var civ = w.Data.UnitsGroup.GetCharacterData(2)!;
         w.Gold = 99;
         Assert.False(civ.Hire(false));
@@ -233,7 +233,7 @@ public class UnitsGroupTests
     [InlineData(3, 4, false)]
     public void UnitsCannotOutgrowTheVehicle(int unitLevel, int vehicleLevel, bool max)
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var c = w.Data.UnitsGroup.GetCharacterData(1)!;
         while (c.Level < unitLevel) c.LevelUp();
         while (w.Data.VehicleData.Level < vehicleLevel) w.Data.VehicleData.LevelUp();
@@ -243,7 +243,7 @@ public class UnitsGroupTests
     [Fact]
     public void ViewingRemembersTheLastZombie()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         Assert.Equal(-1, w.Data.UnitsGroup.LastZombieViewedId);
         w.Data.UnitsGroup.GetCharacterData(15)!.View();
         Assert.True(w.Data.UnitsGroup.GetCharacterData(15)!.Viewed);

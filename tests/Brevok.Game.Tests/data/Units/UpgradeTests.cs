@@ -6,14 +6,14 @@ namespace Brevok.Game.Tests.data.Units;
 
 public class UpgradeTests
 {
-    private static UnitsWorld World(int vehicleLevel = 5)
+    private static GameWorld World(int vehicleLevel = 5)
     {
-        var w = new UnitsWorld();
+        var w = GameWorld.WithUnits();
         while (w.Data.VehicleData.Level < vehicleLevel) w.Data.VehicleData.LevelUp();
         return w;
     }
 
-    private static UpgradeUnitItemData Item(UnitsWorld w, int id, int stock)
+    private static UpgradeUnitItemData Item(GameWorld w, int id, int stock)
     {
         var item = w.Data.ItemsGroup.GetUpgradeItem(id)!;
         item.AddToStock(stock - item.StockNumber);
@@ -27,7 +27,7 @@ public class UpgradeTests
         return d;
     }
 
-    private static Dictionary<UpgradeUnitItemData, int> Three(UnitsWorld w) =>
+    private static Dictionary<UpgradeUnitItemData, int> Three(GameWorld w) =>
         Select((Item(w, 1, 5), 1), (Item(w, 6, 5), 1), (Item(w, 2, 5), 1));
 
     [Fact]
@@ -174,7 +174,7 @@ public class UpgradeTests
         c.Upgrade(Three(w));
         var draws = c.LevelsData[0].upgrades.Select(u => (u.itemId, u.attId, u.attValue)).ToList();
         float hp = c.GetTotalHP();
-        w.Restart();
+        w.SaveAndRestart();
         var again = w.Data.UnitsGroup.GetCharacterData(1)!;
         Assert.Equal(draws, again.LevelsData[0].upgrades.Select(u => (u.itemId, u.attId, u.attValue)));
         Assert.Equal(hp, again.GetTotalHP());
@@ -182,7 +182,7 @@ public class UpgradeTests
         var text = (StringData)again.getDataById<StringData>(10)!;
         Assert.StartsWith("[{\"upgrades\":[{\"itemId\":", text.getValue());
         text.setValue("{not json");
-        w.Restart();
+        w.SaveAndRestart();
         var broken = w.Data.UnitsGroup.GetCharacterData(1)!;
         Assert.Empty(broken.LevelsData);
         Assert.Equal("[]", broken.getDataById<StringData>(10)!.getValue());
@@ -195,7 +195,7 @@ public class UpgradeTests
         using var w = World();
         var text = w.Data.UnitsGroup.GetCharacterData(1)!.getDataById<StringData>(10)!;
         text.setValue("[null,{\"upgrades\":[null,{\"itemId\":1,\"attId\":3,\"attValue\":5}]},{\"upgrades\":null}]");
-        w.Restart();
+        w.SaveAndRestart();
         var c = w.Data.UnitsGroup.GetCharacterData(1)!;
         Assert.Equal(new[] { 0, 1, 0 }, c.LevelsData.Select(l => l.upgrades.Count));
         Assert.Equal(5f, c.bonusHP);

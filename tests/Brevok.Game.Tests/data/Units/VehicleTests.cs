@@ -8,7 +8,7 @@ public class VehicleTests
     [Fact]
     public void ANewSaveHasEmptySlots()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var v = w.Data.VehicleData;
         Assert.Equal(1, v.Level);
         Assert.Equal(("-1|-1|-1|", "-1|-1|-1|-1|"), (v.PowerUpsText, v.EquipmentsText));
@@ -26,7 +26,7 @@ public class VehicleTests
     [InlineData(9, 4, "-1|-1|-1|9|")]
     public void SlotTexts(int id, int slot, string text)
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var v = w.Data.VehicleData;
         Assert.True(v.EquipVehicleEquipment(id, slot));
         Assert.Equal(text, v.EquipmentsText);
@@ -38,7 +38,7 @@ public class VehicleTests
     [Fact]
     public void OnlyOwnedEquipmentOfTheRightSlotIsMounted()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var v = w.Data.VehicleData;
         v.EquipVehicleEquipment(12, 1);          // a paint in the gun slot
         v.UnlockEquipment(12);
@@ -57,7 +57,7 @@ public class VehicleTests
     [Fact]
     public void SlotsOutsideTheRangeAreRefused()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var v = w.Data.VehicleData;
         Assert.False(v.EquipVehicleEquipment(4, 5));
         Assert.False(v.EquipPowerUp(1, 0));
@@ -67,7 +67,7 @@ public class VehicleTests
     [Fact]
     public void APowerUpOutOfStockReadsEmpty()
     {
-        using var w = new UnitsWorld(new() { ["Data/PowerUpItems"] = """[{"Attributes":[{"id":7,"value":1}],"id":1,"name":"Speed","sellCost":5,"visible":true}]""" });
+        using var w = GameWorld.WithUnits(new() { ["Data/PowerUpItems"] = """[{"Attributes":[{"id":7,"value":1}],"id":1,"name":"Speed","sellCost":5,"visible":true}]""" });
         var v = w.Data.VehicleData;
         Assert.True(v.EquipPowerUp(1, 2));
         Assert.Equal("-1|1|-1|", v.PowerUpsText);
@@ -81,7 +81,7 @@ public class VehicleTests
     {
         var overrides = Fixtures.Edit("Equipments", 1, e => e["Attributes"] = JsonNode.Parse("""[{"id":3,"value":50}]"""));
         overrides = Fixtures.Edit("Equipments", 8, e => e["Attributes"] = JsonNode.Parse("""[{"id":3,"value":30},{"id":111,"value":3}]"""), overrides);
-        using var w = new UnitsWorld(overrides);
+        using var w = GameWorld.WithUnits(overrides);
         var v = w.Data.VehicleData;
         foreach (int id in new[] { 1, 8, 6 }) v.UnlockEquipment(id);
         v.EquipVehicleEquipment(1, 3);
@@ -102,7 +102,7 @@ public class VehicleTests
     [Fact]
     public void TheTopLevelStops()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         var v = w.Data.VehicleData;
         while (v.LevelUp()) { }
         Assert.Equal(30, v.Level);
@@ -110,16 +110,16 @@ public class VehicleTests
         Assert.Equal(0, v.GetNextLevelCost());
         Assert.False(v.LevelUp());
         Assert.Equal(4, v.LevelInfo.slot);
-        w.Restart();
+        w.SaveAndRestart();
         Assert.Equal(30, w.Data.VehicleData.LevelInfo.id);
     }
 
     [Fact]
     public void AMissingLevelRecordIsLoggedNotThrown()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         for (int i = 0; i < 4; i++) w.Data.VehicleData.LevelUp();
-        w.Restart(new() { ["Data/Vehicle"] = """[{"id":1,"hp":60,"dmg":2,"slot":1,"skin":"a"}]""" });
+        w.SaveAndRestart(new() { ["Data/Vehicle"] = """[{"id":1,"hp":60,"dmg":2,"slot":1,"skin":"a"}]""" });
         var v = w.Data.VehicleData;
         Assert.Equal(5, v.Level);
         Assert.Equal(0f, v.GetHp());
@@ -129,7 +129,7 @@ public class VehicleTests
     [Fact]
     public void UnlockingEquipmentAnnouncesEvenTwice()
     {
-        using var w = new UnitsWorld();
+        using var w = GameWorld.WithUnits();
         int raised = 0;
         Brevok.Game.framework.EventDelegate<Brevok.Game.framework.UnlockedVehicleEquipmentEvent> l = e => raised++;
         Brevok.Game.framework.QGame.AddListener(l);

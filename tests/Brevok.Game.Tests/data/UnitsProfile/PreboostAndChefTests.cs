@@ -11,15 +11,11 @@ public class PreboostAndChefTests : IDisposable
 
     public PreboostAndChefTests()
     {
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
     }
 
     public void Dispose()
     {
         Config.typeModeInGame = 0;
-        TZ_PlayerInfo.ClearInstance();
-        TZ_UIPreboostView.ClearInstance();
         host.Dispose();
     }
 

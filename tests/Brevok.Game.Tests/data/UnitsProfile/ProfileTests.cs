@@ -11,14 +11,12 @@ public class ProfileTests : IDisposable
 
     public ProfileTests()
     {
-        TZ_PlayerInfo.ClearInstance();
         Config.typeMenuInGameMode = 0;
         Config.typeModeInGame = 0;
     }
 
     public void Dispose()
     {
-        TZ_PlayerInfo.ClearInstance();
         Config.typeMenuInGameMode = 0;
         host.Dispose();
     }
@@ -66,7 +64,6 @@ public class ProfileTests : IDisposable
         Assert.Equal(2, host.Prefs.GetInt("key_tz_character_level4"));
 
         // A new process: a fresh profile object in a fresh scene reads it all back.
-        TZ_PlayerInfo.ClearInstance();
         var again = Wake();
         Assert.Equal((2, 2, 500, 3, 2, 2), (again.m_PlayingLevel, again.m_WinStreak, again.m_Money, again.m_PVPMedal, again.m_VehicleLevel, again.m_ChefLevel));
         Assert.Equal(new[] { 0, 4 }, again.GetUnlockedCharacter());
@@ -215,8 +212,7 @@ public class ProfileTests : IDisposable
     {
         // The shipped English file has a line for this key; the fallback needs a language without one.
         Localization.SetTextsForTests(new List<string>());
-        try { Assert.Equal("PartyTime", Wake().GetContentTalk(0)); }
-        finally { Localization.Reset(); }
+        Assert.Equal("PartyTime", Wake().GetContentTalk(0));
     }
 
     [Fact]
@@ -249,7 +245,6 @@ public class ProfileTests : IDisposable
             using (var store = new FilePreferencesStore(folder))
             {
                 PlayerPrefs.Store = store;
-                TZ_PlayerInfo.ClearInstance();
                 var again = Wake();
                 Assert.Equal((2, 250, 2), (again.m_PlayingLevel, again.m_Money, again.GetCharacterInfo(3).m_Rank));
                 Assert.False(again.CanSpin());

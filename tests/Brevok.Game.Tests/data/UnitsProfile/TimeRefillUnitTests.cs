@@ -6,13 +6,12 @@ namespace Brevok.Game.Tests.data.UnitsProfile;
 public class TimeRefillUnitTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly FakeClock clock = new(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Local));
+    // Local time seven hours ahead of UTC, at 09:00 local.
+    private readonly ManualClock clock;
 
-    public void Dispose()
-    {
-        clock.Dispose();
-        host.Dispose();
-    }
+    public TimeRefillUnitTests() => clock = host.UseClock(new ManualClock(new DateTime(2026, 3, 14, 2, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(7), 0));
+
+    public void Dispose() => host.Dispose();
 
     private TimeRefillUnit Spin() => new(10800, 1, 1, "TimeChestRefill");
 

@@ -1,0 +1,139 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.home;
+using Brevok.Game.home.screens;
+using Brevok.Game.progression;
+using Brevok.Game.ui.theme;
+
+namespace Brevok.Game.Tests.home.menus;
+
+public class RewardPopupTests
+{
+    private static List<RewardInfo> Gold(int n) => Enumerable.Range(0, n).Select(i => new RewardInfo(3, 1, 100 * (i + 1), 100)).ToList();
+
+    [Fact]
+    public void RewardsFromASpawnPointFlyInOverGrowingTimesThenUnlock()
+    {
+        using var w = new MenusWorld();
+        var from = Theme.Rect(w.Canvas.transform, "Button", new Vector2(200, 100), new Vector2(-600, -300));
+        w.Root.ShowRewardsPopup(Gold(3), from);
+        var popup = w.Root.mRewardsPopup!;
+        Assert.True(popup.IsLock);
+        // Two frames, 0.75 + 0.85 + 0.95 s of flights, then 0.5 s before the unlock: 3.05 s.
+        w.Seconds(2.9f);
+        Assert.True(popup.IsLock);
+        w.Seconds(0.3f);
+        Assert.False(popup.IsLock);
+        Assert.Equal(new[] { 0.75f, 0.85f, 0.95f }, popup.RowTimes.Select(t => MathF.Round(t, 2)));
+        Assert.Equal(3, popup.mRewardViewsNoAnimation.Count(v => v.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void RewardsWithoutASpawnPointPopAtOnceThenRealign()
+    {
+        using var w = new MenusWorld();
+        w.Root.ShowRewardsPopup(Gold(3), (RectTransform?)null);
+        var popup = w.Root.mRewardsPopup!;
+        w.Seconds(1.5f);
+        Assert.False(popup.IsLock);
+        Assert.Equal(new[] { 0f, 0.1f, 0.2f }, popup.RowTimes.Select(t => MathF.Round(t, 2)));
+        // The row ends centred on the popup rather than at a corner of the screen.
+        var xs = popup.mRewardViewsNoAnimation.Where(v => v.gameObject.activeSelf).Select(v => ((RectTransform)v.transform).anchoredPosition.x).OrderBy(x => x).ToArray();
+        Assert.Equal(0f, xs[1], 1);
+        Assert.Equal(-xs[0], xs[2], 1);
+    }
+
+    [Fact]
+    public void OnlyFeatureUnlocksRevealNothingButStillLockAndUnlock()
+    {
+        using var w = new MenusWorld();
+        w.Root.ShowRewardsPopup(new List<RewardInfo> { new(13, 1, 1, 100) }, (RectTransform?)null);
+        var popup = w.Root.mRewardsPopup!;
+        Assert.True(popup.IsLock);
+        w.Seconds(1f);
+        Assert.False(popup.IsLock);
+        Assert.Empty(popup.RowTimes);
+        Assert.DoesNotContain(popup.mRewardViewsNoAnimation, v => v.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void SafeVariantOpensTheBoxAndRewardsLeaveFromIt()
+    {
+        using var w = new MenusWorld();
+        w.Root.ShowRewardsPopup(Gold(2), "red");
+        var popup = w.Root.mRewardsPopup!;
+        Assert.True(popup.mImgPresentBox!.gameObject.activeSelf);
+        Assert.Equal("open", popup.mSafeModel!.AnimationName);
+        w.Seconds(3f);
+        Assert.Equal(new[] { 0.75f, 0.85f }, popup.RowTimes.Select(t => MathF.Round(t, 2)));
+        // Hiding drops the list and returns the views to their pool.
+        popup.gameObject.SetActive(false);
+        Assert.Empty(popup.mRewards);
+        Assert.DoesNotContain(popup.mRewardViewsNoAnimation, v => v.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void LabVariantUsesTheCoveredViews()
+    {
+        using var w = new MenusWorld();
+        var machine = Theme.Rect(w.Canvas.transform, "Machine", new Vector2(200, 200), new Vector2(300, 0));
+        w.Root.ShowLabRewardsPopup(Gold(1), machine, Color.red);
+        var popup = w.Root.mRewardsPopup!;
+        w.Seconds(2.5f);
+        Assert.False(popup.IsLock);
+        var view = Assert.Single(popup.mRewardViewsAnimated, v => v.gameObject.activeSelf);
+        Assert.Equal(Color.red, view.mImgCovers[0].color);
+    }
+
+    [Fact]
+    public void LevelUpWithGoldAndACharacterPutsAPlusBeforeTheCharacter()
+    {
+        using var w = new MenusWorld();
+        var character = w.Data.UnitsGroup.GetCharacterData(2)!;
+        w.Root.ShowLevelUpPanel(new List<RewardInfo> { new(3, 1, 500, 100), new(8, character.getId(), 1, 100) }, null);
+        var panel = w.Root.mLevelUpPanel!;
+        Assert.Equal(LevelUpPanel.TITLE_LEVEL, panel.mTxtTitle!.text);
+        Assert.True(panel.mTxtLevel!.transform.parent!.gameObject.activeSelf);
+        var gold = Assert.Single(panel.mRewardViewsPool!.activeList);
+        Assert.Equal("x500", gold.label!.text);
+        var order = Enumerable.Range(0, panel.mUnitsGrid!.childCount).Select(i => panel.mUnitsGrid.GetChild(i))
+            .Where(c => c.gameObject.activeSelf).Select(c => c.GetComponent<LevelUpSkeletonGraphic>() is not null ? "unit" : "plus").ToList();
+        Assert.Equal(new[] { "plus", "unit" }, order);
+        Assert.Equal(new Vector2(146, 56), panel.mGridLayoutGroup!.cellSize);
+        Assert.Equal(3, panel.mGridLayoutGroup.constraintCount);
+    }
+
+    [Fact]
+    public void TwoNewCharactersWithoutRewardsAreSeparatedByOnePlus()
+    {
+        using var w = new MenusWorld();
+        var units = new List<UnitData> { w.Data.UnitsGroup.GetCharacterData(2)!, w.Data.UnitsGroup.GetCharacterData(3)! };
+        w.Root.ShowLevelUpPanel(null, units);
+        var panel = w.Root.mLevelUpPanel!;
+        Assert.Equal(LevelUpPanel.TITLE_CHARACTER, panel.mTxtTitle!.text);
+        Assert.False(panel.mTxtLevel!.transform.parent!.gameObject.activeSelf);
+        Assert.Single(panel.mImgPlusesPool!.activeList);
+        Assert.Equal(2, panel.mSkeletonCharactersPool!.activeList.Count);
+    }
+
+    [Fact]
+    public void LevelUpIgnoresTheBackKeyAndOkHandsTheRewardsOn()
+    {
+        using var w = new MenusWorld();
+        var rewards = new List<RewardInfo> { new(3, 1, 500, 100) };
+        w.Root.ShowLevelUpPanel(rewards, null);
+        w.Frames(5);
+        var panel = w.Root.mLevelUpPanel!;
+        w.Host.Host.PressKey(KeyCode.Escape);
+        w.Frames(5);
+        Assert.True(panel.gameObject.activeSelf);
+
+        panel.OnBtnOk_Pressed();
+        w.Frames(5);
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Null(w.Data.MilestonesGroup.GetRewardsOfLevelUpToShow());
+        Assert.Null(w.Data.UnitsGroup.GetLastUnlockedUnitToShow());
+        Assert.True(w.Root.mRewardsPopup!.gameObject.activeSelf);
+        Assert.Same(rewards, w.Root.mRewardsPopup.mRewards);
+    }
+}

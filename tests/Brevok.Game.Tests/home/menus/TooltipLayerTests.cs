@@ -1,0 +1,204 @@
+using Brevok.Engine;
+using Brevok.Game.home;
+using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
+using Brevok.Testing;
+
+namespace Brevok.Game.Tests.home.menus;
+
+public class TooltipLayerTests
+{
+    private const float K = 720f / 1080f; // reference units to window pixels at 1280 x 720
+
+    private static (Canvas canvas, UITooltips layer) Layer()
+    {
+        var canvas = Theme.Canvas("Canvas");
+        new GameObject("Effects").AddComponent<SimpleLeanFX>();
+        var layer = UITooltipsBuilder.Build(canvas.transform);
+        return (canvas, layer);
+    }
+
+    private static RectTransform Target(Canvas canvas, Vector2 size, Vector2 position) => Theme.Rect(canvas.transform, "Target", size, position);
+
+    private static void Click(TestHost t, Vector2 reference)
+    {
+        t.Host.Click(640 + reference.x * K, 360 - reference.y * K);
+        t.RunFrames(2);
+    }
+
+    private static Vector2 Local(RectTransform target, RectTransform element)
+    {
+        var p = target.InverseTransformPoint(element.position);
+        return new Vector2(MathF.Round(p.x, 2), MathF.Round(p.y, 2));
+    }
+
+    [Theory]
+    [InlineData(Alignment.Top, 0f, 180f)]
+    [InlineData(Alignment.Bot, 0f, -180f)]
+    [InlineData(Alignment.Right, 330f, 0f)]
+    [InlineData(Alignment.TopLeft, -330f, 180f)]
+    [InlineData(Alignment.Center, 0f, 0f)]
+    public void BoardTextSitsBesideItsTargetWithTheOffset(Alignment align, float x, float y)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(100, -150));
+        t.RunFrames(1);
+        var board = layer.ShowNotificationBoard(new UITooltips.Notification(1) { target = target, message = "Tap here", alignment = align, size = new Vector2(400, 200) })!;
+        t.RunFrames(7);
+        Assert.Same(target, board.transform.parent);
+        Assert.Equal(new Vector2(x, y), Local(target, board.RectMessage!));
+    }
+
+    [Fact]
+    public void ArrowIsTurnedTowardsTheTargetAndCentredOnAnOffCentrePivot()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, 0));
+        target.pivot = new Vector2(0, 0);
+        t.RunFrames(1);
+        var board = layer.ShowNotificationBoard(new UITooltips.Notification(0) { target = target, alignment = Alignment.Bot })!;
+        t.RunFrames(7);
+        Assert.False(board.RectMessage!.gameObject.activeSelf);
+        Assert.Equal(180f, board.RectPointer!.localEulerAngles.z, 2);
+        // Centre of a bottom-left-pivoted 200 x 100 target is (100, 50); an arrow h high goes 50 + h/2 below it.
+        float h = board.RectPointer.rect.height;
+        Assert.Equal(new Vector2(100f, 50f - (50f + h / 2f)), Local(target, board.RectPointer));
+    }
+
+    [Theory]
+    [InlineData(280f, 400f, false, TextAnchor.MiddleCenter)]
+    [InlineData(400f, 159f, false, TextAnchor.MiddleCenter)]
+    [InlineData(400f, 160f, true, TextAnchor.UpperLeft)]
+    public void SmallTextBoxesDropTheDecoration(float w, float h, bool decorated, TextAnchor anchor)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), Vector2.zero);
+        var board = layer.ShowNotificationBoard(new UITooltips.Notification(2) { target = target, message = "Hi", size = new Vector2(w, h), displayArrow = false })!;
+        Assert.Equal(decorated, board.mDialogGroup!.gameObject.activeSelf);
+        Assert.Equal(anchor, board.mTxtMessage!.alignment);
+        Assert.False(board.RectPointer!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void BoardsAreToldApartById()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var a = Target(canvas, new Vector2(200, 100), new Vector2(-300, 0));
+        var b = Target(canvas, new Vector2(200, 100), new Vector2(300, 0));
+        var first = layer.ShowNotificationBoard(new UITooltips.Notification(5) { target = a, message = "one", size = new Vector2(400, 200) });
+        var again = layer.ShowNotificationBoard(new UITooltips.Notification(5) { target = b, message = "two", size = new Vector2(400, 200) });
+        var other = layer.ShowNotificationBoard(new UITooltips.Notification(6) { target = a });
+        Assert.Same(first, again);
+        Assert.Same(b, again!.transform.parent);
+        Assert.NotSame(first, other);
+
+        layer.HideNotificationBoard(5);
+        Assert.Null(layer.GetActiveNotification(5));
+        Assert.True(layer.IsShowingNotification());
+        layer.HideNotificationBoard(6);
+        Assert.False(layer.IsShowingNotification());
+        // An empty notification still gives a board.
+        Assert.NotNull(layer.ShowNotificationBoard(new UITooltips.Notification(7) { displayArrow = false }));
+    }
+
+    private static UITooltips.Option[] Options(int n, List<int> chosen) =>
+        Enumerable.Range(0, n).Select(i => new UITooltips.Option { value = i == 0 ? -1 : 3, content = i == 2 ? "Gun Fragment" : "Gold", onSelect = () => chosen.Add(i) }).ToArray();
+
+    [Fact]
+    public void OptionRowsShowAmountFragmentMarkAndAlternatingBackground()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, -300));
+        layer.ShowOptions(target, Options(3, new List<int>()), 650f, null);
+        var rows = layer.OptionsGrid!.GetListItem().Cast<UITooltipOption>().Where(r => r.gameObject.activeSelf).OrderBy(r => r.Index).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal("", rows[0].btnSelect!.labelTMP!.text);
+        Assert.Equal("x3", rows[1].btnSelect!.labelTMP!.text);
+        Assert.False(rows[1].imgFragmentIcon!.gameObject.activeSelf);
+        Assert.True(rows[2].imgFragmentIcon!.gameObject.activeSelf);
+        Assert.Equal(UITooltips.EVEN_ROW_COLOR, rows[0].imgBackground!.color);
+        Assert.Equal(UITooltips.ODD_ROW_COLOR, rows[1].imgBackground!.color);
+        Assert.False(layer.mBtnCancelOption!.gameObject.activeSelf);
+        Assert.Equal(650f, ((RectTransform)layer.OptionsGrid.transform).sizeDelta.x);
+        Assert.Same(layer.GetOption(2), layer.GetOption(99));
+        Assert.Same(layer.GetOption(0), layer.GetOption(-4));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TapOutsideClosesTheOptionListUnlessLocked(bool locked, bool stillOpen)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, -300));
+        t.RunFrames(1);
+        layer.LockOptionsGrid(locked);
+        layer.gameObject.SetActive(true); // the root screen wakes the layer before each call
+        layer.ShowOptions(target, Options(2, new List<int>()), 0f, null);
+        t.RunFrames(2);
+        Click(t, new Vector2(-850, -450));
+        Assert.Equal(stillOpen, layer.OptionsGrid!.gameObject.activeSelf);
+        Assert.Equal(stillOpen, layer.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ChoosingAnOptionRunsItAndClosesTheList()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, -300));
+        var chosen = new List<int>();
+        bool cancelled = false;
+        layer.ShowOptions(target, Options(2, chosen), 0f, () => cancelled = true);
+        var row = layer.OptionsGrid!.GetListItem().Cast<UITooltipOption>().First(r => r.gameObject.activeSelf && r.Index == 1);
+        row.btnSelect!.onClick.Invoke();
+        Assert.Equal(new[] { 1 }, chosen);
+        Assert.False(layer.OptionsGrid.gameObject.activeSelf);
+
+        layer.ShowOptions(target, Options(2, chosen), 0f, () => cancelled = true);
+        Assert.True(layer.mBtnCancelOption!.gameObject.activeSelf);
+        layer.mBtnCancelOption.onClick.Invoke();
+        Assert.True(cancelled);
+        Assert.False(layer.OptionsGrid.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void OptionListNearTheTopIsPushedDownToTheLayersEdge()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, 500));
+        t.RunFrames(1);
+        layer.ShowOptions(target, Options(2, new List<int>()), 0f, null);
+        var list = (RectTransform)layer.OptionsGrid!.transform;
+        Assert.Equal(layer.rectTransform.rect.height / 2f, list.anchoredPosition.y + layer.OptionsGrid.scrollHeight / 2f, 2);
+    }
+
+    [Fact]
+    public void BubbleSitsOnTopOfItsTargetAndWarningsAreRed()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, -100));
+        t.RunFrames(1);
+        layer.ShowWarning(target, UITooltips.LockedFeatureMessage);
+        var bubble = layer.mIwtMessage!;
+        Assert.Equal(new Vector2(600, 100), bubble.rectTransform.sizeDelta);
+        Assert.Equal(new Vector2(0, 100), Local(target, bubble.rectTransform));
+        Assert.Equal("THIS FEATURE IS NOT UNLOCKED", bubble.label!.text);
+        Assert.Equal(UITooltips.WARNING_COLOR, bubble.label.color);
+        Assert.False(layer.mBtnBlock!.gameObject.activeSelf);
+
+        layer.ShowSimpleMessage(target, new UITooltips.Message("Hello", new Vector2(300, 90), true));
+        Assert.Equal(Color.black, bubble.label.color);
+        Assert.True(layer.mBtnBlock.gameObject.activeSelf);
+        layer.BtnBlock_Pressed();
+        Assert.False(bubble.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,173 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.home.screens;
+
+namespace Brevok.Game.Tests.home.shop_screens;
+
+public class ShopScreenTests
+{
+    private static ShopPanel OpenShop(ShopScreensWorld w) => w.Open(ShopPanel.Build(w.Canvas.transform));
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void TheRefreshForGoldNeedsTheWholePrice(int pGold, bool pEnabled)
+    {
+        using var w = new ShopScreensWorld();
+        w.Gold(pGold);
+        var shop = OpenShop(w);
+        Assert.False(shop.buyRefreshByWatchAds);
+        Assert.Equal("100", shop.mTxtPriceRefreshNow!.text);
+        Assert.Equal(pEnabled, shop.mBtnRefreshNow!.Enabled());
+        Assert.Equal(pEnabled ? Color.white : FlashDealSlotView.PriceRed, shop.mTxtPriceRefreshNow.color);
+        var before = w.Data.ShopItemsGroup.GetFlashDealsAvailable().Select(d => d.IdFlashDeal).ToList();
+        shop.BtnRefreshNow_Pressed();
+        Assert.Equal(pEnabled ? pGold - 100 : pGold, w.Data.CurrenciesGroup.GetGold());
+    }
+
+    [Fact]
+    public void AfterTheOneAdRefreshTheButtonAlwaysAsksForGold()
+    {
+        using var w = new ShopScreensWorld();
+        var shop = OpenShop(w);
+        shop.buyRefreshByWatchAds = true;
+        shop.OnRewardedAdCompleted(false);
+        Assert.False(w.Data.ShopItemsGroup.BoughtFirstRefresh);
+        shop.OnRewardedAdCompleted(true);
+        Assert.True(w.Data.ShopItemsGroup.BoughtFirstRefresh);
+        Assert.False(shop.buyRefreshByWatchAds);
+        Assert.Equal("100", shop.mTxtPriceRefreshNow!.text);
+        Assert.Equal(1, w.World.Count("succesful_ads_refresh_flash"));
+    }
+
+    [Fact]
+    public void TheFifthLootBoxAdOfTheDayGivesABoxAndHidesTheOffer()
+    {
+        using var w = new ShopScreensWorld();
+        var shop = OpenShop(w);
+        Assert.Equal("0/5 Ads", shop.mTxtCountWatchAdsLootBox!.text);
+        for (int i = 1; i <= 4; i++) shop.OnRewardedAdsToGetLootBoxCompleted(true);
+        Assert.Equal("4/5 Ads", shop.mTxtCountWatchAdsLootBox.text);
+        Assert.Equal(0, w.Screens.RewardsPopupCount);
+        shop.OnRewardedAdsToGetLootBoxCompleted(true);
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
+        Assert.Equal(5, w.Screens.LastRewards![0].Type);
+        Assert.Equal(1, w.Screens.LastRewards[0].Id);
+        Assert.False(shop.mBtnWatchAdsToGetLootBoxFree!.transform.parent!.gameObject.activeSelf);
+        w.World.Clock.Advance(86400);
+        shop.ShowCountWatchAdsLootBox();
+        Assert.Equal("0/5 Ads", shop.mTxtCountWatchAdsLootBox.text);
+        Assert.True(shop.mBtnWatchAdsToGetLootBoxFree.transform.parent!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void WithoutAdsTheFreeBoxButtonSaysSo()
+    {
+        using var w = new ShopScreensWorld();
+        var shop = OpenShop(w);
+        shop.ClickGetLootBoxAds();
+        Assert.Equal("Ads is not available yet!", w.Screens.LastWarning);
+    }
+
+    [Fact]
+    public void AFreeDealReadsClaimWithoutGoldAndIsBoughtOnce()
+    {
+        using var w = new ShopScreensWorld();
+        var slot = w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0];
+        slot.SetDeal(7);
+        var shop = OpenShop(w);
+        var view = shop.flashDealSlotViews[0];
+        Assert.Equal(ScreenKit.Text("SHOP_PANEL_LABEL_CLAIM", "Claim"), view.mTxtFlashDealCost!.text);
+        Assert.False(view.mImgGoldIcon!.activeSelf);
+        Assert.True(view.BtnBuy!.Enabled());
+        Assert.Same(view, shop.GetFirstFlashDealSlotView());
+        view.BtnBuy_Pressed();
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
+        Assert.True(view.mImgPurchased!.activeSelf);
+        Assert.False(view.BtnBuy.gameObject.activeSelf);
+        Assert.Null(shop.GetFirstFlashDealSlotView());
+        view.BtnBuy_Pressed();
+        Assert.Equal(1, w.Screens.RewardsPopupCount);
+        Assert.Equal(ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), w.Screens.LastWarning);
+    }
+
+    [Fact]
+    public void ADealTooDearIsRedAndTurnsWhiteWhenGoldArrives()
+    {
+        using var w = new ShopScreensWorld();
+        w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0].SetDeal(2);
+        var shop = OpenShop(w);
+        var view = shop.flashDealSlotViews[0];
+        Assert.Equal("50", view.mTxtFlashDealCost!.text);
+        Assert.False(view.BtnBuy!.Enabled());
+        view.BtnBuy_Pressed();
+        Assert.Equal(0, w.Screens.RewardsPopupCount);
+        w.Gold(50);
+        Assert.True(view.BtnBuy.Enabled());
+        Assert.Equal(Color.white, view.mTxtFlashDealCost.color);
+        view.BtnInfo_Pressed(view.transform);
+        Assert.Single(w.Screens.LastOptions!);
+        Assert.Equal(2, w.Screens.LastOptions![0].value);
+    }
+
+    [Fact]
+    public void ADealOfAMissingIdHidesItsSlot()
+    {
+        using var w = new ShopScreensWorld();
+        w.Data.ShopItemsGroup.GetFlashDealsAvailable()[1].SetDeal(-1);
+        var shop = OpenShop(w);
+        Assert.False(shop.flashDealSlotViews[1].gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void OpeningTheLastBoxDisablesItsButtonAndAnEmptyBoxGivesNothing()
+    {
+        using var w = new ShopScreensWorld();
+        w.Data.ShopItemsGroup.AddLootBox(1, 1);
+        var shop = OpenShop(w);
+        var view = shop.lootBoxSlotViews[0];
+        Assert.Equal("x1", view.mTxtLootBoxStockNumber!.text);
+        Assert.True(view.BtnOpen!.Enabled());
+        Assert.Same(view, shop.GetFirstLootBoxSlotView());
+        view.BtnOpen_Pressed();
+        Assert.Equal(1, w.Screens.LastLootBoxId);
+        Assert.Equal(5, w.Screens.LastLootBoxRewards!.Count);
+        Assert.Equal("x0", view.mTxtLootBoxStockNumber.text);
+        Assert.False(view.BtnOpen.Enabled());
+        w.Screens.Clear();
+        view.BtnOpen_Pressed();
+        Assert.Null(w.Screens.LastLootBoxRewards);
+        Assert.Equal(0, w.Data.ShopItemsGroup.GetLootBox(1)!.StockNumber);
+    }
+
+    [Fact]
+    public void StorePacksShowTheirPriceAndExplainTheClosedStore()
+    {
+        using var w = new ShopScreensWorld();
+        var shop = OpenShop(w);
+        shop.ShowTabGold();
+        w.Frames(2);
+        var pack = shop.goldPackViews.First(v => v.mGoldPackDefinition?.sku == "g2");
+        Assert.Equal("0.99$", pack.mTxtGoldPackCost!.text);
+        Assert.Equal("x1000", pack.mTxtGoldPackValue!.text);
+        Assert.False(pack.mBtnBuy!.Enabled());
+        GameWorld.Press(pack.mBtnBuy);
+        Assert.NotNull(w.Screens.LastMessagePopup);
+        pack.OnPurchased(false);
+        Assert.Equal(0, w.Data.CurrenciesGroup.GetGold());
+        pack.OnPurchased(true);
+        Assert.Equal(1000, w.Data.CurrenciesGroup.GetGold());
+        Assert.Equal(1, w.World.Count("buy_iap"));
+    }
+
+    [Fact]
+    public void TheCountdownReadsZeroRatherThanANegativeTime()
+    {
+        using var w = new ShopScreensWorld();
+        var shop = OpenShop(w);
+        w.World.Clock.Advance(100000);
+        shop.WriteCountdown();
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", shop.mTxtCountDownFlashDeal!.text);
+        Assert.DoesNotContain("-", shop.mTxtCountDownFlashDeal.text);
+    }
+}
