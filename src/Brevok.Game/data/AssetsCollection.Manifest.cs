@@ -40,7 +40,7 @@ public sealed partial class AssetsCollection
         public float pixelsPerUnit = 100f;
     }
 
-    // The game's one JSON setting, whose build-time code covers this record.
+    // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>A collection built from manifest text; a missing or broken manifest gives empty lists and an error.</summary>

@@ -5,520 +5,521 @@ namespace Brevok.Game.data;
 public static partial class Localization
 {
     /// <summary>Key names by position.</summary>
-    public static readonly List<string> idString = new()
-    {
-        "HP",
-        "MELEE_ATK",
-        "LUCK",
-        "RANGE_ATK",
-        "SPEED",
-        "COURAGE",
-        "MELEE_ATK_SPEED",
-        "RANGE_ATK_SPEED",
-        "COOLDOWN",
-        "PREPARE",
-        "ATK_RANGE",
-        "CLIP_SIZE",
-        "UNLOCK_COST",
-        "RAGE_GAIN",
-        "FUEL",
-        "GOLD",
-        "EXP",
-        "UNLOCK_UNIT",
-        "TEAM_EDIT",
-        "BATTLE_TEAM",
-        "COLLECTION",
-        "TROOP_DETAIL",
-        "ATTACK",
-        "HIRE",
-        "UPGRADE",
-        "USE_UNIT",
-        "DAILY_GIFTS",
-        "SPEED_UP",
-        "CLAIM",
-        "LAB",
-        "TRANSMUTE",
-        "CRAFT",
-        "SELECT",
-        "DESELECT",
-        "QUESTS",
-        "NOTIFICATION",
-        "LOAD",
-        "IGNORE",
-        "UNLOCK_AT_LEVEL",
-        "CREDIT_DESCRIPTION",
-        "REQUIRE_MISSION",
-        "REQUIRE_LEVEL_PLAYER",
-        "CODE_ERROR_USED",
-        "CODE_ERROR_NOT_FOUND",
-        "CODE_ERROR_EXPIRED",
-        "CONNECTION_ERROR",
-        "UNIT_8_LOCK_MESSAGE",
-        "BONUS_QUEST_DESCRIPTION_1",
-        "BONUS_QUEST_DESCRIPTION_2",
-        "BONUS_QUEST_DESCRIPTION_3",
-        "BONUS_QUEST_DESCRIPTION_4",
-        "BONUS_QUEST_DESCRIPTION_5",
-        "BONUS_QUEST_DESCRIPTION_6",
-        "CLOUD_CHANGE_ACCOUNT",
-        "CLOUD_DATA_IS_READY",
-        "CLOUD_DATA_IS_NEWER",
-        "CLOUD_DATA_NEED_LOGIN",
-        "ATT_NAME_1",
-        "ATT_NAME_2",
-        "ATT_NAME_3",
-        "ATT_NAME_4",
-        "ATT_NAME_5",
-        "ATT_NAME_6",
-        "ATT_NAME_7",
-        "ATT_NAME_8",
-        "ATT_NAME_9",
-        "ATT_NAME_10",
-        "ATT_NAME_11",
-        "ATT_NAME_12",
-        "ATT_NAME_13",
-        "ATT_NAME_14",
-        "ATT_NAME_15",
-        "ATT_NAME_16",
-        "ATT_NAME_17",
-        "ATT_NAME_18",
-        "ATT_NAME_19",
-        "ATT_NAME_20",
-        "ATT_NAME_21",
-        "ATT_NAME_22",
-        "ATT_NAME_23",
-        "ATT_NAME_24",
-        "ATT_NAME_25",
-        "ATT_NAME_26",
-        "ATT_NAME_35",
-        "ATT_NAME_34",
-        "ATT_NAME_100",
-        "ATT_NAME_101",
-        "ATT_NAME_102",
-        "ATT_NAME_103",
-        "ATT_NAME_104",
-        "ATT_NAME_106",
-        "ATT_NAME_107",
-        "ATT_NAME_108",
-        "ATT_NAME_109",
-        "ATT_NAME_110",
-        "ATT_NAME_111",
-        "ATT_NAME_112",
-        "ATT_NAME_113",
-        "ATT_NAME_114",
-        "ATT_NAME_115",
-        "ATT_NAME_116",
-        "ATT_NAME_118",
-        "ATT_NAME_117",
-        "ATT_NAME_217",
-        "ATT_NAME_33",
-        "ATT_NAME_119",
-        "ATT_BONUS_1",
-        "ATT_BONUS_2",
-        "ATT_BONUS_3",
-        "ATT_BONUS_4",
-        "ATT_BONUS_5",
-        "ATT_BONUS_6",
-        "ATT_BONUS_7",
-        "ATT_BONUS_8",
-        "ATT_BONUS_9",
-        "ATT_BONUS_10",
-        "ATT_BONUS_11",
-        "ATT_BONUS_12",
-        "ATT_BONUS_13",
-        "ATT_BONUS_14",
-        "ATT_BONUS_15",
-        "ATT_BONUS_16",
-        "ATT_BONUS_17",
-        "ATT_BONUS_18",
-        "ATT_BONUS_19",
-        "ATT_BONUS_20",
-        "ATT_BONUS_21",
-        "ATT_BONUS_22",
-        "ATT_BONUS_23",
-        "ATT_BONUS_24",
-        "ATT_BONUS_25",
-        "ATT_BONUS_26",
-        "ATT_BONUS_35",
-        "ATT_BONUS_34",
-        "ATT_BONUS_110",
-        "ATT_BONUS_100",
-        "ATT_BONUS_101",
-        "ATT_BONUS_102",
-        "ATT_BONUS_103",
-        "ATT_BONUS_106",
-        "ATT_BONUS_33",
-        "ATT_BONUS_111",
-        "PERK_DESCRIPTION_11",
-        "PERK_DESCRIPTION_21",
-        "PERK_DESCRIPTION_22",
-        "PERK_DESCRIPTION_31",
-        "PERK_DESCRIPTION_32",
-        "PERK_DESCRIPTION_41",
-        "PERK_DESCRIPTION_42",
-        "PERK_DESCRIPTION_51",
-        "PERK_DESCRIPTION_52",
-        "PERK_DESCRIPTION_53",
-        "PERK_DESCRIPTION_54",
-        "PERK_DESCRIPTION_55",
-        "PERK_DESCRIPTION_61",
-        "PERK_DESCRIPTION_62",
-        "PERK_DESCRIPTION_71",
-        "PERK_DESCRIPTION_72",
-        "PERK_DESCRIPTION_81",
-        "PERK_DESCRIPTION_82",
-        "PERK_DESCRIPTION_83",
-        "PERK_DESCRIPTION_84",
-        "PERK_DESCRIPTION_91",
-        "PERK_DESCRIPTION_92",
-        "PERK_DESCRIPTION_93",
-        "PERK_DESCRIPTION_101",
-        "PERK_DESCRIPTION_102",
-        "PERK_DESCRIPTION_103",
-        "PERK_DESCRIPTION_104",
-        "PERK_DESCRIPTION_131",
-        "PERK_DESCRIPTION_132",
-        "PERK_DESCRIPTION_141",
-        "PERK_DESCRIPTION_142",
-        "PERK_DESCRIPTION_151",
-        "PERK_DESCRIPTION_152",
-        "PERK_DESCRIPTION_161",
-        "PERK_DESCRIPTION_162",
-        "PERK_DESCRIPTION_171",
-        "PERK_DESCRIPTION_172",
-        "PERK_DESCRIPTION_181",
-        "PERK_DESCRIPTION_182",
-        "PERK_DESCRIPTION_191",
-        "PERK_DESCRIPTION_192",
-        "PERK_DESCRIPTION_201",
-        "PERK_DESCRIPTION_202",
-        "PERK_DESCRIPTION_203",
-        "PERK_DESCRIPTION_211",
-        "PERK_DESCRIPTION_221",
-        "PERK_DESCRIPTION_222",
-        "PERK_DESCRIPTION_231",
-        "PERK_DESCRIPTION_251",
-        "PERK_DESCRIPTION_261",
-        "PERK_DESCRIPTION_271",
-        "PERK_DESCRIPTION_311",
-        "PERK_DESCRIPTION_281",
-        "PERK_DESCRIPTION_282",
-        "PERK_DESCRIPTION_291",
-        "PERK_DESCRIPTION_292",
-        "PERK_DESCRIPTION_293",
-        "PERK_DESCRIPTION_301",
-        "PERK_DESCRIPTION_302",
-        "PERK_DESCRIPTION_331",
-        "PERK_DESCRIPTION_332",
-        "PERK_DESCRIPTION_321",
-        "PERK_DESCRIPTION_322",
-        "PERK_DESCRIPTION_323",
-        "PERK_NAME_11",
-        "PERK_NAME_21",
-        "PERK_NAME_22",
-        "PERK_NAME_31",
-        "PERK_NAME_32",
-        "PERK_NAME_41",
-        "PERK_NAME_42",
-        "PERK_NAME_51",
-        "PERK_NAME_52",
-        "PERK_NAME_53",
-        "PERK_NAME_54",
-        "PERK_NAME_55",
-        "PERK_NAME_61",
-        "PERK_NAME_62",
-        "PERK_NAME_71",
-        "PERK_NAME_72",
-        "PERK_NAME_81",
-        "PERK_NAME_82",
-        "PERK_NAME_83",
-        "PERK_NAME_84",
-        "PERK_NAME_91",
-        "PERK_NAME_92",
-        "PERK_NAME_93",
-        "PERK_NAME_101",
-        "PERK_NAME_102",
-        "PERK_NAME_103",
-        "PERK_NAME_104",
-        "PERK_NAME_131",
-        "PERK_NAME_132",
-        "PERK_NAME_141",
-        "PERK_NAME_142",
-        "PERK_NAME_151",
-        "PERK_NAME_152",
-        "PERK_NAME_161",
-        "PERK_NAME_162",
-        "PERK_NAME_171",
-        "PERK_NAME_172",
-        "PERK_NAME_181",
-        "PERK_NAME_182",
-        "PERK_NAME_191",
-        "PERK_NAME_192",
-        "PERK_NAME_201",
-        "PERK_NAME_202",
-        "PERK_NAME_203",
-        "PERK_NAME_211",
-        "PERK_NAME_221",
-        "PERK_NAME_222",
-        "PERK_NAME_231",
-        "PERK_NAME_251",
-        "PERK_NAME_261",
-        "PERK_NAME_271",
-        "PERK_NAME_311",
-        "PERK_NAME_281",
-        "PERK_NAME_282",
-        "PERK_NAME_291",
-        "PERK_NAME_292",
-        "PERK_NAME_293",
-        "PERK_NAME_301",
-        "PERK_NAME_302",
-        "PERK_NAME_331",
-        "PERK_NAME_332",
-        "PERK_NAME_321",
-        "PERK_NAME_322",
-        "PERK_NAME_323",
-        "CHARACTER_DESCRIPTION_1",
-        "CHARACTER_DESCRIPTION_2",
-        "CHARACTER_DESCRIPTION_3",
-        "CHARACTER_DESCRIPTION_4",
-        "CHARACTER_DESCRIPTION_5",
-        "CHARACTER_DESCRIPTION_6",
-        "CHARACTER_DESCRIPTION_7",
-        "CHARACTER_DESCRIPTION_8",
-        "CHARACTER_DESCRIPTION_9",
-        "CHARACTER_DESCRIPTION_10",
-        "CHARACTER_DESCRIPTION_11",
-        "CHARACTER_DESCRIPTION_12",
-        "CHARACTER_DESCRIPTION_13",
-        "CHARACTER_DESCRIPTION_14",
-        "CHARACTER_DESCRIPTION_15",
-        "CHARACTER_DESCRIPTION_16",
-        "CHARACTER_DESCRIPTION_17",
-        "CHARACTER_DESCRIPTION_18",
-        "CHARACTER_DESCRIPTION_19",
-        "CHARACTER_DESCRIPTION_20",
-        "CHARACTER_DESCRIPTION_21",
-        "CHARACTER_DESCRIPTION_22",
-        "CHARACTER_DESCRIPTION_23",
-        "CHARACTER_DESCRIPTION_24",
-        "CHARACTER_DESCRIPTION_25",
-        "CHARACTER_DESCRIPTION_26",
-        "CHARACTER_DESCRIPTION_27",
-        "CHARACTER_DESCRIPTION_28",
-        "CHARACTER_DESCRIPTION_29",
-        "CHARACTER_DESCRIPTION_30",
-        "CHARACTER_DESCRIPTION_31",
-        "CHARACTER_DESCRIPTION_32",
-        "CHARACTER_DESCRIPTION_33",
-        "CHARACTER_DESCRIPTION_34",
-        "CHARACTER_DESCRIPTION_35",
-        "SKILL_DESCRIPTION_1",
-        "SKILL_DESCRIPTION_2",
-        "SKILL_DESCRIPTION_3",
-        "SKILL_DESCRIPTION_4",
-        "SKILL_DESCRIPTION_5",
-        "SKILL_DESCRIPTION_6",
-        "SKILL_DESCRIPTION_7",
-        "SKILL_DESCRIPTION_8",
-        "SKILL_DESCRIPTION_9",
-        "SKILL_DESCRIPTION_10",
-        "SKILL_DESCRIPTION_11",
-        "SKILL_DESCRIPTION_12",
-        "UP_ITEM_DESCRIPTION_1",
-        "UP_ITEM_DESCRIPTION_2",
-        "UP_ITEM_DESCRIPTION_3",
-        "UP_ITEM_DESCRIPTION_4",
-        "UP_ITEM_DESCRIPTION_5",
-        "UP_ITEM_DESCRIPTION_6",
-        "UP_ITEM_DESCRIPTION_7",
-        "UP_ITEM_DESCRIPTION_8",
-        "UP_ITEM_DESCRIPTION_9",
-        "UP_ITEM_DESCRIPTION_10",
-        "UP_ITEM_DESCRIPTION_11",
-        "UP_ITEM_DESCRIPTION_12",
-        "UP_ITEM_DESCRIPTION_13",
-        "UP_ITEM_DESCRIPTION_14",
-        "UP_ITEM_DESCRIPTION_15",
-        "POWER_UP_ITEM_DESCRIPTION_1",
-        "POWER_UP_ITEM_DESCRIPTION_2",
-        "POWER_UP_ITEM_DESCRIPTION_3",
-        "POWER_UP_ITEM_DESCRIPTION_4",
-        "POWER_UP_ITEM_DESCRIPTION_5",
-        "POWER_UP_ITEM_DESCRIPTION_6",
-        "POWER_UP_ITEM_DESCRIPTION_7",
-        "POWER_UP_ITEM_DESCRIPTION_8",
-        "POWER_UP_ITEM_DESCRIPTION_9",
-        "MATERIAL_ITEM_DESCRIPTION_1",
-        "MATERIAL_ITEM_DESCRIPTION_2",
-        "MATERIAL_ITEM_DESCRIPTION_3",
-        "MATERIAL_ITEM_DESCRIPTION_4",
-        "MATERIAL_ITEM_DESCRIPTION_5",
-        "MATERIAL_ITEM_DESCRIPTION_6",
-        "MATERIAL_ITEM_DESCRIPTION_7",
-        "MATERIAL_ITEM_DESCRIPTION_8",
-        "MATERIAL_ITEM_DESCRIPTION_9",
-        "MATERIAL_ITEM_DESCRIPTION_10",
-        "CHEMICAL_ITEM_DESCRIPTION_1",
-        "CHEMICAL_ITEM_DESCRIPTION_2",
-        "CHEMICAL_ITEM_DESCRIPTION_3",
-        "CHEMICAL_ITEM_DESCRIPTION_4",
-        "CHEMICAL_ITEM_DESCRIPTION_5",
-        "CHEMICAL_ITEM_DESCRIPTION_6",
-        "CHEMICAL_ITEM_DESCRIPTION_7",
-        "CHEMICAL_ITEM_DESCRIPTION_8",
-        "CHEMICAL_ITEM_DESCRIPTION_10",
-        "EQUIPMENT_DESCRIPTION_1",
-        "EQUIPMENT_DESCRIPTION_2",
-        "EQUIPMENT_DESCRIPTION_3",
-        "EQUIPMENT_DESCRIPTION_4",
-        "EQUIPMENT_DESCRIPTION_5",
-        "EQUIPMENT_DESCRIPTION_6",
-        "EQUIPMENT_DESCRIPTION_7",
-        "EQUIPMENT_DESCRIPTION_8",
-        "EQUIPMENT_DESCRIPTION_9",
-        "EQUIPMENT_DESCRIPTION_10",
-        "EQUIPMENT_DESCRIPTION_11",
-        "EQUIPMENT_DESCRIPTION_12",
-        "LOOT_BOX_DESCRIPTION_1",
-        "LOOT_BOX_DESCRIPTION_2",
-        "CHAR_FRAGMENT_NAME",
-        "CHAR_FRAGMENT_DESCRIPTION",
-        "SPECIAL_PACK_DESCRIPTION_1",
-        "SPECIAL_PACK_DESCRIPTION_2",
-        "SPECIAL_PACK_DESCRIPTION_3",
-        "SPECIAL_PACK_DESCRIPTION_4",
-        "WORLD_MAP_TITLE",
-        "MISSION_ITEM_VIEW_ERROR",
-        "CLAIM_REWARD_POPUP_TITLE",
-        "CLAIM_REWARD_POPUP_MESSAGE",
-        "CLAIM_REWARD_POPUP_BUTTON_CLAIM",
-        "FUEL_PANEL_TITLE",
-        "FUEL_PANEL_BUTTON_WATCH_ADS",
-        "FUEL_PANEL_BUTTON_OPEN_PACK",
-        "MISSION_PANEL_MISSION",
-        "MISSION_PANEL_EASY",
-        "MISSION_PANEL_NORMAL",
-        "MISSION_PANEL_HARD",
-        "MISSION_PANEL_BOSS",
-        "ZOMBIARY_PANEL_TITLE",
-        "ZOMBIARY_PANEL_LABEL_HP",
-        "ZOMBIARY_PANEL_LABEL_MELEE_DMG",
-        "ZOMBIARY_PANEL_LABEL_MELEE_SPEED",
-        "ZOMBIARY_PANEL_LABEL_RANGED_DMG",
-        "ZOMBIARY_PANEL_LABEL_RANGED_SPEED",
-        "ZOMBIARY_PANEL_LABEL_MOVE_SPEED",
-        "VEHICLE_PANEL_TITLE",
-        "VEHICLE_PANEL_LABEL_NAME",
-        "VEHICLE_PANEL_LABEL_UPGRADE",
-        "VEHICLE_PANEL_LABEL_HP",
-        "VEHICLE_PANEL_LABEL_DAMAGE",
-        "VEHICLE_PANEL_LABEL_NEXT_LV",
-        "VEHICLE_PANEL_LABEL_GUN",
-        "VEHICLE_PANEL_LABEL_MATERIAL",
-        "VEHICLE_PANEL_LABEL_PAINT",
-        "VEHICLE_PANEL_LABEL_ENGINE",
-        "VEHICLE_PANEL_ERROR_1",
-        "VEHICLE_PANEL_ERROR_2",
-        "VEHICLE_PANEL_ERROR_3",
-        "VEHICLE_PANEL_ERROR_4",
-        "VEHICLE_PANEL_ERROR_5",
-        "SHOP_PANEL_TITLE",
-        "SHOP_PANEL_LABEL_CLAIM",
-        "SHOP_PANEL_LABEL_ITEM",
-        "SHOP_PANEL_LABEL_GOLD",
-        "SHOP_PANEL_LABEL_OUT_OF_STOCK",
-        "SHOP_PANEL_LABEL_OPEN",
-        "SHOP_PANEL_LABEL_REFRESH",
-        "SHOP_PANEL_LABEL_ONE_TIME",
-        "HINTS_TITLE",
-        "HINTS_1",
-        "HINTS_2",
-        "HINTS_3",
-        "HINTS_4",
-        "HINTS_5",
-        "UNIT_TALK_APPEAR_2_1",
-        "UNIT_TALK_APPEAR_2_2",
-        "UNIT_TALK_APPEAR_2_3",
-        "UNIT_TALK_DIE_2_1",
-        "UNIT_TALK_DIE_2_2",
-        "UNIT_TALK_DIE_2_3",
-        "UNIT_TALK_APPEAR_3_1",
-        "UNIT_TALK_APPEAR_3_2",
-        "UNIT_TALK_APPEAR_3_3",
-        "UNIT_TALK_DIE_3_1",
-        "UNIT_TALK_DIE_3_2",
-        "UNIT_TALK_DIE_3_3",
-        "UNIT_TALK_APPEAR_5_1",
-        "UNIT_TALK_APPEAR_5_2",
-        "UNIT_TALK_APPEAR_5_3",
-        "UNIT_TALK_DIE_5_1",
-        "UNIT_TALK_DIE_5_2",
-        "UNIT_TALK_DIE_5_3",
-        "UNIT_TALK_APPEAR_18_1",
-        "UNIT_TALK_APPEAR_18_2",
-        "UNIT_TALK_APPEAR_18_3",
-        "UNIT_TALK_DIE_18_1",
-        "UNIT_TALK_DIE_18_2",
-        "UNIT_TALK_DIE_18_3",
-        "UNIT_TALK_APPEAR_12_1",
-        "UNIT_TALK_APPEAR_12_2",
-        "UNIT_TALK_APPEAR_12_3",
-        "UNIT_TALK_DIE_12_1",
-        "UNIT_TALK_DIE_12_2",
-        "UNIT_TALK_DIE_12_3",
-        "UNIT_TALK_APPEAR_13_1",
-        "UNIT_TALK_APPEAR_13_2",
-        "UNIT_TALK_APPEAR_13_3",
-        "UNIT_TALK_DIE_13_1",
-        "UNIT_TALK_DIE_13_2",
-        "UNIT_TALK_DIE_13_3",
-        "UNIT_TALK_APPEAR_14_1",
-        "UNIT_TALK_APPEAR_14_2",
-        "UNIT_TALK_APPEAR_14_3",
-        "UNIT_TALK_DIE_14_1",
-        "UNIT_TALK_DIE_14_2",
-        "UNIT_TALK_DIE_14_3",
-        "UNIT_TALK_APPEAR_17_1",
-        "UNIT_TALK_APPEAR_17_2",
-        "UNIT_TALK_APPEAR_17_3",
-        "UNIT_TALK_DIE_17_1",
-        "UNIT_TALK_DIE_17_2",
-        "UNIT_TALK_DIE_17_3",
-        "UNIT_TALK_APPEAR_15_1",
-        "UNIT_TALK_APPEAR_15_2",
-        "UNIT_TALK_APPEAR_15_3",
-        "UNIT_TALK_DIE_15_1",
-        "UNIT_TALK_DIE_15_2",
-        "UNIT_TALK_DIE_15_3",
-        "UNIT_TALK_APPEAR_16_1",
-        "UNIT_TALK_APPEAR_16_2",
-        "UNIT_TALK_APPEAR_16_3",
-        "UNIT_TALK_DIE_16_1",
-        "UNIT_TALK_DIE_16_2",
-        "UNIT_TALK_DIE_16_3",
-        "UNIT_TALK_APPEAR_37_1",
-        "UNIT_TALK_APPEAR_37_2",
-        "UNIT_TALK_APPEAR_37_3",
-        "UNIT_TALK_DIE_37_1",
-        "UNIT_TALK_DIE_37_2",
-        "UNIT_TALK_DIE_37_3",
-        "UNIT_TALK_APPEAR_38_1",
-        "UNIT_TALK_APPEAR_38_2",
-        "UNIT_TALK_APPEAR_38_3",
-        "UNIT_TALK_DIE_38_1",
-        "UNIT_TALK_DIE_38_2",
-        "UNIT_TALK_DIE_38_3",
-        "UNIT_TALK_APPEAR_39_1",
-        "UNIT_TALK_APPEAR_39_2",
-        "UNIT_TALK_APPEAR_39_3",
-        "UNIT_TALK_DIE_39_1",
-        "UNIT_TALK_DIE_39_2",
-        "UNIT_TALK_DIE_39_3",
-        "FEATURE_UNLOCKED_LAB",
-        "FEATURE_UNLOCKED_SHOP",
-        "FEATURE_UNLOCKED_BOSS",
-        "FEATURE_UNLOCKED_HARDMODE"
-    };
+    public static readonly List<string> idString = new(KEY_NAMES.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    // The key names in order, one text the compiler joins; names are identifiers, so a space parts them.
+    private const string KEY_NAMES =
+        "HP " +
+        "MELEE_ATK " +
+        "LUCK " +
+        "RANGE_ATK " +
+        "SPEED " +
+        "COURAGE " +
+        "MELEE_ATK_SPEED " +
+        "RANGE_ATK_SPEED " +
+        "COOLDOWN " +
+        "PREPARE " +
+        "ATK_RANGE " +
+        "CLIP_SIZE " +
+        "UNLOCK_COST " +
+        "RAGE_GAIN " +
+        "FUEL " +
+        "GOLD " +
+        "EXP " +
+        "UNLOCK_UNIT " +
+        "TEAM_EDIT " +
+        "BATTLE_TEAM " +
+        "COLLECTION " +
+        "TROOP_DETAIL " +
+        "ATTACK " +
+        "HIRE " +
+        "UPGRADE " +
+        "USE_UNIT " +
+        "DAILY_GIFTS " +
+        "SPEED_UP " +
+        "CLAIM " +
+        "LAB " +
+        "TRANSMUTE " +
+        "CRAFT " +
+        "SELECT " +
+        "DESELECT " +
+        "QUESTS " +
+        "NOTIFICATION " +
+        "LOAD " +
+        "IGNORE " +
+        "UNLOCK_AT_LEVEL " +
+        "CREDIT_DESCRIPTION " +
+        "REQUIRE_MISSION " +
+        "REQUIRE_LEVEL_PLAYER " +
+        "CODE_ERROR_USED " +
+        "CODE_ERROR_NOT_FOUND " +
+        "CODE_ERROR_EXPIRED " +
+        "CONNECTION_ERROR " +
+        "UNIT_8_LOCK_MESSAGE " +
+        "BONUS_QUEST_DESCRIPTION_1 " +
+        "BONUS_QUEST_DESCRIPTION_2 " +
+        "BONUS_QUEST_DESCRIPTION_3 " +
+        "BONUS_QUEST_DESCRIPTION_4 " +
+        "BONUS_QUEST_DESCRIPTION_5 " +
+        "BONUS_QUEST_DESCRIPTION_6 " +
+        "CLOUD_CHANGE_ACCOUNT " +
+        "CLOUD_DATA_IS_READY " +
+        "CLOUD_DATA_IS_NEWER " +
+        "CLOUD_DATA_NEED_LOGIN " +
+        "ATT_NAME_1 " +
+        "ATT_NAME_2 " +
+        "ATT_NAME_3 " +
+        "ATT_NAME_4 " +
+        "ATT_NAME_5 " +
+        "ATT_NAME_6 " +
+        "ATT_NAME_7 " +
+        "ATT_NAME_8 " +
+        "ATT_NAME_9 " +
+        "ATT_NAME_10 " +
+        "ATT_NAME_11 " +
+        "ATT_NAME_12 " +
+        "ATT_NAME_13 " +
+        "ATT_NAME_14 " +
+        "ATT_NAME_15 " +
+        "ATT_NAME_16 " +
+        "ATT_NAME_17 " +
+        "ATT_NAME_18 " +
+        "ATT_NAME_19 " +
+        "ATT_NAME_20 " +
+        "ATT_NAME_21 " +
+        "ATT_NAME_22 " +
+        "ATT_NAME_23 " +
+        "ATT_NAME_24 " +
+        "ATT_NAME_25 " +
+        "ATT_NAME_26 " +
+        "ATT_NAME_35 " +
+        "ATT_NAME_34 " +
+        "ATT_NAME_100 " +
+        "ATT_NAME_101 " +
+        "ATT_NAME_102 " +
+        "ATT_NAME_103 " +
+        "ATT_NAME_104 " +
+        "ATT_NAME_106 " +
+        "ATT_NAME_107 " +
+        "ATT_NAME_108 " +
+        "ATT_NAME_109 " +
+        "ATT_NAME_110 " +
+        "ATT_NAME_111 " +
+        "ATT_NAME_112 " +
+        "ATT_NAME_113 " +
+        "ATT_NAME_114 " +
+        "ATT_NAME_115 " +
+        "ATT_NAME_116 " +
+        "ATT_NAME_118 " +
+        "ATT_NAME_117 " +
+        "ATT_NAME_217 " +
+        "ATT_NAME_33 " +
+        "ATT_NAME_119 " +
+        "ATT_BONUS_1 " +
+        "ATT_BONUS_2 " +
+        "ATT_BONUS_3 " +
+        "ATT_BONUS_4 " +
+        "ATT_BONUS_5 " +
+        "ATT_BONUS_6 " +
+        "ATT_BONUS_7 " +
+        "ATT_BONUS_8 " +
+        "ATT_BONUS_9 " +
+        "ATT_BONUS_10 " +
+        "ATT_BONUS_11 " +
+        "ATT_BONUS_12 " +
+        "ATT_BONUS_13 " +
+        "ATT_BONUS_14 " +
+        "ATT_BONUS_15 " +
+        "ATT_BONUS_16 " +
+        "ATT_BONUS_17 " +
+        "ATT_BONUS_18 " +
+        "ATT_BONUS_19 " +
+        "ATT_BONUS_20 " +
+        "ATT_BONUS_21 " +
+        "ATT_BONUS_22 " +
+        "ATT_BONUS_23 " +
+        "ATT_BONUS_24 " +
+        "ATT_BONUS_25 " +
+        "ATT_BONUS_26 " +
+        "ATT_BONUS_35 " +
+        "ATT_BONUS_34 " +
+        "ATT_BONUS_110 " +
+        "ATT_BONUS_100 " +
+        "ATT_BONUS_101 " +
+        "ATT_BONUS_102 " +
+        "ATT_BONUS_103 " +
+        "ATT_BONUS_106 " +
+        "ATT_BONUS_33 " +
+        "ATT_BONUS_111 " +
+        "PERK_DESCRIPTION_11 " +
+        "PERK_DESCRIPTION_21 " +
+        "PERK_DESCRIPTION_22 " +
+        "PERK_DESCRIPTION_31 " +
+        "PERK_DESCRIPTION_32 " +
+        "PERK_DESCRIPTION_41 " +
+        "PERK_DESCRIPTION_42 " +
+        "PERK_DESCRIPTION_51 " +
+        "PERK_DESCRIPTION_52 " +
+        "PERK_DESCRIPTION_53 " +
+        "PERK_DESCRIPTION_54 " +
+        "PERK_DESCRIPTION_55 " +
+        "PERK_DESCRIPTION_61 " +
+        "PERK_DESCRIPTION_62 " +
+        "PERK_DESCRIPTION_71 " +
+        "PERK_DESCRIPTION_72 " +
+        "PERK_DESCRIPTION_81 " +
+        "PERK_DESCRIPTION_82 " +
+        "PERK_DESCRIPTION_83 " +
+        "PERK_DESCRIPTION_84 " +
+        "PERK_DESCRIPTION_91 " +
+        "PERK_DESCRIPTION_92 " +
+        "PERK_DESCRIPTION_93 " +
+        "PERK_DESCRIPTION_101 " +
+        "PERK_DESCRIPTION_102 " +
+        "PERK_DESCRIPTION_103 " +
+        "PERK_DESCRIPTION_104 " +
+        "PERK_DESCRIPTION_131 " +
+        "PERK_DESCRIPTION_132 " +
+        "PERK_DESCRIPTION_141 " +
+        "PERK_DESCRIPTION_142 " +
+        "PERK_DESCRIPTION_151 " +
+        "PERK_DESCRIPTION_152 " +
+        "PERK_DESCRIPTION_161 " +
+        "PERK_DESCRIPTION_162 " +
+        "PERK_DESCRIPTION_171 " +
+        "PERK_DESCRIPTION_172 " +
+        "PERK_DESCRIPTION_181 " +
+        "PERK_DESCRIPTION_182 " +
+        "PERK_DESCRIPTION_191 " +
+        "PERK_DESCRIPTION_192 " +
+        "PERK_DESCRIPTION_201 " +
+        "PERK_DESCRIPTION_202 " +
+        "PERK_DESCRIPTION_203 " +
+        "PERK_DESCRIPTION_211 " +
+        "PERK_DESCRIPTION_221 " +
+        "PERK_DESCRIPTION_222 " +
+        "PERK_DESCRIPTION_231 " +
+        "PERK_DESCRIPTION_251 " +
+        "PERK_DESCRIPTION_261 " +
+        "PERK_DESCRIPTION_271 " +
+        "PERK_DESCRIPTION_311 " +
+        "PERK_DESCRIPTION_281 " +
+        "PERK_DESCRIPTION_282 " +
+        "PERK_DESCRIPTION_291 " +
+        "PERK_DESCRIPTION_292 " +
+        "PERK_DESCRIPTION_293 " +
+        "PERK_DESCRIPTION_301 " +
+        "PERK_DESCRIPTION_302 " +
+        "PERK_DESCRIPTION_331 " +
+        "PERK_DESCRIPTION_332 " +
+        "PERK_DESCRIPTION_321 " +
+        "PERK_DESCRIPTION_322 " +
+        "PERK_DESCRIPTION_323 " +
+        "PERK_NAME_11 " +
+        "PERK_NAME_21 " +
+        "PERK_NAME_22 " +
+        "PERK_NAME_31 " +
+        "PERK_NAME_32 " +
+        "PERK_NAME_41 " +
+        "PERK_NAME_42 " +
+        "PERK_NAME_51 " +
+        "PERK_NAME_52 " +
+        "PERK_NAME_53 " +
+        "PERK_NAME_54 " +
+        "PERK_NAME_55 " +
+        "PERK_NAME_61 " +
+        "PERK_NAME_62 " +
+        "PERK_NAME_71 " +
+        "PERK_NAME_72 " +
+        "PERK_NAME_81 " +
+        "PERK_NAME_82 " +
+        "PERK_NAME_83 " +
+        "PERK_NAME_84 " +
+        "PERK_NAME_91 " +
+        "PERK_NAME_92 " +
+        "PERK_NAME_93 " +
+        "PERK_NAME_101 " +
+        "PERK_NAME_102 " +
+        "PERK_NAME_103 " +
+        "PERK_NAME_104 " +
+        "PERK_NAME_131 " +
+        "PERK_NAME_132 " +
+        "PERK_NAME_141 " +
+        "PERK_NAME_142 " +
+        "PERK_NAME_151 " +
+        "PERK_NAME_152 " +
+        "PERK_NAME_161 " +
+        "PERK_NAME_162 " +
+        "PERK_NAME_171 " +
+        "PERK_NAME_172 " +
+        "PERK_NAME_181 " +
+        "PERK_NAME_182 " +
+        "PERK_NAME_191 " +
+        "PERK_NAME_192 " +
+        "PERK_NAME_201 " +
+        "PERK_NAME_202 " +
+        "PERK_NAME_203 " +
+        "PERK_NAME_211 " +
+        "PERK_NAME_221 " +
+        "PERK_NAME_222 " +
+        "PERK_NAME_231 " +
+        "PERK_NAME_251 " +
+        "PERK_NAME_261 " +
+        "PERK_NAME_271 " +
+        "PERK_NAME_311 " +
+        "PERK_NAME_281 " +
+        "PERK_NAME_282 " +
+        "PERK_NAME_291 " +
+        "PERK_NAME_292 " +
+        "PERK_NAME_293 " +
+        "PERK_NAME_301 " +
+        "PERK_NAME_302 " +
+        "PERK_NAME_331 " +
+        "PERK_NAME_332 " +
+        "PERK_NAME_321 " +
+        "PERK_NAME_322 " +
+        "PERK_NAME_323 " +
+        "CHARACTER_DESCRIPTION_1 " +
+        "CHARACTER_DESCRIPTION_2 " +
+        "CHARACTER_DESCRIPTION_3 " +
+        "CHARACTER_DESCRIPTION_4 " +
+        "CHARACTER_DESCRIPTION_5 " +
+        "CHARACTER_DESCRIPTION_6 " +
+        "CHARACTER_DESCRIPTION_7 " +
+        "CHARACTER_DESCRIPTION_8 " +
+        "CHARACTER_DESCRIPTION_9 " +
+        "CHARACTER_DESCRIPTION_10 " +
+        "CHARACTER_DESCRIPTION_11 " +
+        "CHARACTER_DESCRIPTION_12 " +
+        "CHARACTER_DESCRIPTION_13 " +
+        "CHARACTER_DESCRIPTION_14 " +
+        "CHARACTER_DESCRIPTION_15 " +
+        "CHARACTER_DESCRIPTION_16 " +
+        "CHARACTER_DESCRIPTION_17 " +
+        "CHARACTER_DESCRIPTION_18 " +
+        "CHARACTER_DESCRIPTION_19 " +
+        "CHARACTER_DESCRIPTION_20 " +
+        "CHARACTER_DESCRIPTION_21 " +
+        "CHARACTER_DESCRIPTION_22 " +
+        "CHARACTER_DESCRIPTION_23 " +
+        "CHARACTER_DESCRIPTION_24 " +
+        "CHARACTER_DESCRIPTION_25 " +
+        "CHARACTER_DESCRIPTION_26 " +
+        "CHARACTER_DESCRIPTION_27 " +
+        "CHARACTER_DESCRIPTION_28 " +
+        "CHARACTER_DESCRIPTION_29 " +
+        "CHARACTER_DESCRIPTION_30 " +
+        "CHARACTER_DESCRIPTION_31 " +
+        "CHARACTER_DESCRIPTION_32 " +
+        "CHARACTER_DESCRIPTION_33 " +
+        "CHARACTER_DESCRIPTION_34 " +
+        "CHARACTER_DESCRIPTION_35 " +
+        "SKILL_DESCRIPTION_1 " +
+        "SKILL_DESCRIPTION_2 " +
+        "SKILL_DESCRIPTION_3 " +
+        "SKILL_DESCRIPTION_4 " +
+        "SKILL_DESCRIPTION_5 " +
+        "SKILL_DESCRIPTION_6 " +
+        "SKILL_DESCRIPTION_7 " +
+        "SKILL_DESCRIPTION_8 " +
+        "SKILL_DESCRIPTION_9 " +
+        "SKILL_DESCRIPTION_10 " +
+        "SKILL_DESCRIPTION_11 " +
+        "SKILL_DESCRIPTION_12 " +
+        "UP_ITEM_DESCRIPTION_1 " +
+        "UP_ITEM_DESCRIPTION_2 " +
+        "UP_ITEM_DESCRIPTION_3 " +
+        "UP_ITEM_DESCRIPTION_4 " +
+        "UP_ITEM_DESCRIPTION_5 " +
+        "UP_ITEM_DESCRIPTION_6 " +
+        "UP_ITEM_DESCRIPTION_7 " +
+        "UP_ITEM_DESCRIPTION_8 " +
+        "UP_ITEM_DESCRIPTION_9 " +
+        "UP_ITEM_DESCRIPTION_10 " +
+        "UP_ITEM_DESCRIPTION_11 " +
+        "UP_ITEM_DESCRIPTION_12 " +
+        "UP_ITEM_DESCRIPTION_13 " +
+        "UP_ITEM_DESCRIPTION_14 " +
+        "UP_ITEM_DESCRIPTION_15 " +
+        "POWER_UP_ITEM_DESCRIPTION_1 " +
+        "POWER_UP_ITEM_DESCRIPTION_2 " +
+        "POWER_UP_ITEM_DESCRIPTION_3 " +
+        "POWER_UP_ITEM_DESCRIPTION_4 " +
+        "POWER_UP_ITEM_DESCRIPTION_5 " +
+        "POWER_UP_ITEM_DESCRIPTION_6 " +
+        "POWER_UP_ITEM_DESCRIPTION_7 " +
+        "POWER_UP_ITEM_DESCRIPTION_8 " +
+        "POWER_UP_ITEM_DESCRIPTION_9 " +
+        "MATERIAL_ITEM_DESCRIPTION_1 " +
+        "MATERIAL_ITEM_DESCRIPTION_2 " +
+        "MATERIAL_ITEM_DESCRIPTION_3 " +
+        "MATERIAL_ITEM_DESCRIPTION_4 " +
+        "MATERIAL_ITEM_DESCRIPTION_5 " +
+        "MATERIAL_ITEM_DESCRIPTION_6 " +
+        "MATERIAL_ITEM_DESCRIPTION_7 " +
+        "MATERIAL_ITEM_DESCRIPTION_8 " +
+        "MATERIAL_ITEM_DESCRIPTION_9 " +
+        "MATERIAL_ITEM_DESCRIPTION_10 " +
+        "CHEMICAL_ITEM_DESCRIPTION_1 " +
+        "CHEMICAL_ITEM_DESCRIPTION_2 " +
+        "CHEMICAL_ITEM_DESCRIPTION_3 " +
+        "CHEMICAL_ITEM_DESCRIPTION_4 " +
+        "CHEMICAL_ITEM_DESCRIPTION_5 " +
+        "CHEMICAL_ITEM_DESCRIPTION_6 " +
+        "CHEMICAL_ITEM_DESCRIPTION_7 " +
+        "CHEMICAL_ITEM_DESCRIPTION_8 " +
+        "CHEMICAL_ITEM_DESCRIPTION_10 " +
+        "EQUIPMENT_DESCRIPTION_1 " +
+        "EQUIPMENT_DESCRIPTION_2 " +
+        "EQUIPMENT_DESCRIPTION_3 " +
+        "EQUIPMENT_DESCRIPTION_4 " +
+        "EQUIPMENT_DESCRIPTION_5 " +
+        "EQUIPMENT_DESCRIPTION_6 " +
+        "EQUIPMENT_DESCRIPTION_7 " +
+        "EQUIPMENT_DESCRIPTION_8 " +
+        "EQUIPMENT_DESCRIPTION_9 " +
+        "EQUIPMENT_DESCRIPTION_10 " +
+        "EQUIPMENT_DESCRIPTION_11 " +
+        "EQUIPMENT_DESCRIPTION_12 " +
+        "LOOT_BOX_DESCRIPTION_1 " +
+        "LOOT_BOX_DESCRIPTION_2 " +
+        "CHAR_FRAGMENT_NAME " +
+        "CHAR_FRAGMENT_DESCRIPTION " +
+        "SPECIAL_PACK_DESCRIPTION_1 " +
+        "SPECIAL_PACK_DESCRIPTION_2 " +
+        "SPECIAL_PACK_DESCRIPTION_3 " +
+        "SPECIAL_PACK_DESCRIPTION_4 " +
+        "WORLD_MAP_TITLE " +
+        "MISSION_ITEM_VIEW_ERROR " +
+        "CLAIM_REWARD_POPUP_TITLE " +
+        "CLAIM_REWARD_POPUP_MESSAGE " +
+        "CLAIM_REWARD_POPUP_BUTTON_CLAIM " +
+        "FUEL_PANEL_TITLE " +
+        "FUEL_PANEL_BUTTON_WATCH_ADS " +
+        "FUEL_PANEL_BUTTON_OPEN_PACK " +
+        "MISSION_PANEL_MISSION " +
+        "MISSION_PANEL_EASY " +
+        "MISSION_PANEL_NORMAL " +
+        "MISSION_PANEL_HARD " +
+        "MISSION_PANEL_BOSS " +
+        "ZOMBIARY_PANEL_TITLE " +
+        "ZOMBIARY_PANEL_LABEL_HP " +
+        "ZOMBIARY_PANEL_LABEL_MELEE_DMG " +
+        "ZOMBIARY_PANEL_LABEL_MELEE_SPEED " +
+        "ZOMBIARY_PANEL_LABEL_RANGED_DMG " +
+        "ZOMBIARY_PANEL_LABEL_RANGED_SPEED " +
+        "ZOMBIARY_PANEL_LABEL_MOVE_SPEED " +
+        "VEHICLE_PANEL_TITLE " +
+        "VEHICLE_PANEL_LABEL_NAME " +
+        "VEHICLE_PANEL_LABEL_UPGRADE " +
+        "VEHICLE_PANEL_LABEL_HP " +
+        "VEHICLE_PANEL_LABEL_DAMAGE " +
+        "VEHICLE_PANEL_LABEL_NEXT_LV " +
+        "VEHICLE_PANEL_LABEL_GUN " +
+        "VEHICLE_PANEL_LABEL_MATERIAL " +
+        "VEHICLE_PANEL_LABEL_PAINT " +
+        "VEHICLE_PANEL_LABEL_ENGINE " +
+        "VEHICLE_PANEL_ERROR_1 " +
+        "VEHICLE_PANEL_ERROR_2 " +
+        "VEHICLE_PANEL_ERROR_3 " +
+        "VEHICLE_PANEL_ERROR_4 " +
+        "VEHICLE_PANEL_ERROR_5 " +
+        "SHOP_PANEL_TITLE " +
+        "SHOP_PANEL_LABEL_CLAIM " +
+        "SHOP_PANEL_LABEL_ITEM " +
+        "SHOP_PANEL_LABEL_GOLD " +
+        "SHOP_PANEL_LABEL_OUT_OF_STOCK " +
+        "SHOP_PANEL_LABEL_OPEN " +
+        "SHOP_PANEL_LABEL_REFRESH " +
+        "SHOP_PANEL_LABEL_ONE_TIME " +
+        "HINTS_TITLE " +
+        "HINTS_1 " +
+        "HINTS_2 " +
+        "HINTS_3 " +
+        "HINTS_4 " +
+        "HINTS_5 " +
+        "UNIT_TALK_APPEAR_2_1 " +
+        "UNIT_TALK_APPEAR_2_2 " +
+        "UNIT_TALK_APPEAR_2_3 " +
+        "UNIT_TALK_DIE_2_1 " +
+        "UNIT_TALK_DIE_2_2 " +
+        "UNIT_TALK_DIE_2_3 " +
+        "UNIT_TALK_APPEAR_3_1 " +
+        "UNIT_TALK_APPEAR_3_2 " +
+        "UNIT_TALK_APPEAR_3_3 " +
+        "UNIT_TALK_DIE_3_1 " +
+        "UNIT_TALK_DIE_3_2 " +
+        "UNIT_TALK_DIE_3_3 " +
+        "UNIT_TALK_APPEAR_5_1 " +
+        "UNIT_TALK_APPEAR_5_2 " +
+        "UNIT_TALK_APPEAR_5_3 " +
+        "UNIT_TALK_DIE_5_1 " +
+        "UNIT_TALK_DIE_5_2 " +
+        "UNIT_TALK_DIE_5_3 " +
+        "UNIT_TALK_APPEAR_18_1 " +
+        "UNIT_TALK_APPEAR_18_2 " +
+        "UNIT_TALK_APPEAR_18_3 " +
+        "UNIT_TALK_DIE_18_1 " +
+        "UNIT_TALK_DIE_18_2 " +
+        "UNIT_TALK_DIE_18_3 " +
+        "UNIT_TALK_APPEAR_12_1 " +
+        "UNIT_TALK_APPEAR_12_2 " +
+        "UNIT_TALK_APPEAR_12_3 " +
+        "UNIT_TALK_DIE_12_1 " +
+        "UNIT_TALK_DIE_12_2 " +
+        "UNIT_TALK_DIE_12_3 " +
+        "UNIT_TALK_APPEAR_13_1 " +
+        "UNIT_TALK_APPEAR_13_2 " +
+        "UNIT_TALK_APPEAR_13_3 " +
+        "UNIT_TALK_DIE_13_1 " +
+        "UNIT_TALK_DIE_13_2 " +
+        "UNIT_TALK_DIE_13_3 " +
+        "UNIT_TALK_APPEAR_14_1 " +
+        "UNIT_TALK_APPEAR_14_2 " +
+        "UNIT_TALK_APPEAR_14_3 " +
+        "UNIT_TALK_DIE_14_1 " +
+        "UNIT_TALK_DIE_14_2 " +
+        "UNIT_TALK_DIE_14_3 " +
+        "UNIT_TALK_APPEAR_17_1 " +
+        "UNIT_TALK_APPEAR_17_2 " +
+        "UNIT_TALK_APPEAR_17_3 " +
+        "UNIT_TALK_DIE_17_1 " +
+        "UNIT_TALK_DIE_17_2 " +
+        "UNIT_TALK_DIE_17_3 " +
+        "UNIT_TALK_APPEAR_15_1 " +
+        "UNIT_TALK_APPEAR_15_2 " +
+        "UNIT_TALK_APPEAR_15_3 " +
+        "UNIT_TALK_DIE_15_1 " +
+        "UNIT_TALK_DIE_15_2 " +
+        "UNIT_TALK_DIE_15_3 " +
+        "UNIT_TALK_APPEAR_16_1 " +
+        "UNIT_TALK_APPEAR_16_2 " +
+        "UNIT_TALK_APPEAR_16_3 " +
+        "UNIT_TALK_DIE_16_1 " +
+        "UNIT_TALK_DIE_16_2 " +
+        "UNIT_TALK_DIE_16_3 " +
+        "UNIT_TALK_APPEAR_37_1 " +
+        "UNIT_TALK_APPEAR_37_2 " +
+        "UNIT_TALK_APPEAR_37_3 " +
+        "UNIT_TALK_DIE_37_1 " +
+        "UNIT_TALK_DIE_37_2 " +
+        "UNIT_TALK_DIE_37_3 " +
+        "UNIT_TALK_APPEAR_38_1 " +
+        "UNIT_TALK_APPEAR_38_2 " +
+        "UNIT_TALK_APPEAR_38_3 " +
+        "UNIT_TALK_DIE_38_1 " +
+        "UNIT_TALK_DIE_38_2 " +
+        "UNIT_TALK_DIE_38_3 " +
+        "UNIT_TALK_APPEAR_39_1 " +
+        "UNIT_TALK_APPEAR_39_2 " +
+        "UNIT_TALK_APPEAR_39_3 " +
+        "UNIT_TALK_DIE_39_1 " +
+        "UNIT_TALK_DIE_39_2 " +
+        "UNIT_TALK_DIE_39_3 " +
+        "FEATURE_UNLOCKED_LAB " +
+        "FEATURE_UNLOCKED_SHOP " +
+        "FEATURE_UNLOCKED_BOSS " +
+        "FEATURE_UNLOCKED_HARDMODE";
 
     public const int HP = 0;
     public const int MELEE_ATK = 1;

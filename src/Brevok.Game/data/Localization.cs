@@ -36,7 +36,7 @@ public static partial class Localization
     private static List<string>? mTexts { get => PerWorld.Get.mTexts; set => PerWorld.Get.mTexts = value; }
     private static string? mLanguageTemp { get => PerWorld.Get.mLanguageTemp; set => PerWorld.Get.mLanguageTemp = value; }
 
-    // The game's one JSON setting, whose build-time code covers this record.
+    // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>The record a language file is read into.</summary>

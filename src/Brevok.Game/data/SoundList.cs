@@ -29,7 +29,7 @@ public static class SoundList
         public List<Entry> music = new();
     }
 
-    // The game's one JSON setting, whose build-time code covers this record.
+    // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>Reads the list; a missing or broken file gives empty lists and an error, the game stays silent.</summary>

@@ -12,7 +12,7 @@ public sealed class StorageGameData
     public string? updatedDate;
     public ComparisonData comparisonData = new();
 
-    // The game's one JSON setting, whose build-time code covers this record.
+    // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     /// <summary>

@@ -18,7 +18,7 @@ public class OneKeyDataSaver : DataSaver
 {
     private const string LEGACY_PREFIX = "{\"data\"";
     private const int MAX_BACKUPS = 100;
-    // The game's one JSON setting, whose build-time code covers this record.
+    // The game's one JSON setting, shared so its cached record layouts are built once.
     private static readonly JsonSerializerOptions JsonOptions = JsonHelper.Options;
 
     private ListSaveKey mDataList = new();

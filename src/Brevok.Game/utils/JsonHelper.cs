@@ -11,8 +11,9 @@ namespace Brevok.Game.utils;
 public static class JsonHelper
 {
     /// <summary>
-    /// The plain-record settings: fields included, exact member names, no pretty printing. The definition lists
-    /// read through build-time code; every other type by reflection.
+    /// The plain-record settings: fields included, exact member names, no pretty printing. Every type reads by
+    /// reflection: build-time serialisation code for the few dozen record types cost more to compile on first call
+    /// than reflection costs to read them once at start-up.
     /// </summary>
     public static readonly JsonSerializerOptions Options = new()
     {
@@ -20,7 +21,7 @@ public static class JsonHelper
         PropertyNamingPolicy = null,
         PropertyNameCaseInsensitive = false,
         WriteIndented = false,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     public class Wrapper<T>

@@ -36,6 +36,8 @@ public class ContentCheckTests
         // When this fails, run tools/Brevok.LocalizationKeys and commit its output.
         Assert.Equal(KeysSource.Generate(keys), committed);
         Assert.Equal(nameof(Localization.ID.FEATURE_UNLOCKED_HARDMODE), keys[Localization.FEATURE_UNLOCKED_HARDMODE]);
+        // The table the game reads at run time is the list itself, every key at its own position.
+        Assert.Equal(keys, Localization.idString);
     }
 
     public static TheoryData<string, string, string, string> BadLanguageFiles() => new()
