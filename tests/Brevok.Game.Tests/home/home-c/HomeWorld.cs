@@ -20,7 +20,6 @@ public sealed class HomeWorld : IDisposable
         MainMenuPanel.viewed = false;
         Config.isJustWin = false;
         Config.typeMenuInGameMode = Config.TYPE_MODE_NORMAL;
-        TutorialsManager.IsShowingFixedTut = false;
         UIRuntime.Ensure();
         pBeforeMenu?.Invoke(W.Data);
         Main = MainPanelBuilder.Build();
