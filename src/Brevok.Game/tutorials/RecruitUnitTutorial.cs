@@ -38,19 +38,19 @@ public abstract class RecruitUnitTutorial : TutorialController
         mTargetedUnit.Unlock(false);
         var btnTeam = root?.MainMenuPanel?.BtnTeam;
         if (!FocusStep(btnTeam?.rectTransform, "the team button", Localization.ID.TUT_NEW_UNIT, Alignment.Top, new Vector2(420, 180))) { StepAside(); yield break; }
-        yield return WaitStep(() => IsShown(MainPanel?.TeamPanel), btnTeam, "the team button");
+        yield return WaitStep(() => IsSettled(MainPanel?.TeamPanel), btnTeam, "the team button");
         if (ended) yield break;
         // Step 1: the team screen stays open until the lesson ends.
         var team = MainPanel!.TeamPanel!;
         LockPanel(team);
-        yield return new WaitUntil(() => ended || team.Initialized);
+        yield return new WaitUntil(() => ended || team.Initialized && !team.IsTransiting);
         if (ended) yield break;
         // Step 2: the unit's card.
         mUnitCard = team.GetUnitCard(mTargetedUnit);
         if (mUnitCard == null) { End(true); yield break; }
         if (team.mUnitsGridView != null) team.mUnitsGridView.verticalNormalizedPosition = GridPosition;
         var select = mUnitCard.BtnSelect;
-        if (!FocusStep(RectOf(mUnitCard), "the unit's card", Localization.ID.TUT_CHOOSE_UNIT, CardBoardAlignment, new Vector2(380, 180))) { StepAside(); yield break; }
+        if (!FocusStep(RectOf(mUnitCard), "the unit's card", Localization.ID.TUT_CHOOSE_UNIT, CardBoardAlignment, new Vector2(380, 180), select)) { StepAside(); yield break; }
         team.LockCharactersGrid(true);
         mPressedBtn = false;
         if (select != null)
@@ -67,7 +67,7 @@ public abstract class RecruitUnitTutorial : TutorialController
         var info = MainPanel?.UnitInfoPanel;
         if (info == null || !ReferenceEquals(info.UnitData, mTargetedUnit) || mTargetedUnit.Hired) { End(true); yield break; }
         mBtnRecruit = info.BtnRecruit;
-        if (!FocusStep(mBtnRecruit?.rectTransform, "the recruit button", Localization.ID.TUT_TAP_TO_RECRUIT, Alignment.Top, new Vector2(440, 180))) { StepAside(); yield break; }
+        if (!FocusStep(mBtnRecruit?.rectTransform, "the recruit button", Localization.ID.TUT_TAP_TO_RECRUIT, Alignment.Top, new Vector2(440, 180), mBtnRecruit)) { StepAside(); yield break; }
         info.LockPrevAndNextButtons(true);
         mBtnRecruit!.onClick.RemoveListener(OnBtnRecruit_Pressed);
         mBtnRecruit.onClick.AddListener(OnBtnRecruit_Pressed);
@@ -82,7 +82,7 @@ public abstract class RecruitUnitTutorial : TutorialController
         // The recruit press shows the equip button; give the screen a frame to lay it out.
         yield return new WaitUntil(() => ended || IsLive(mBtnEquip) || !IsShown(info));
         if (ended) yield break;
-        if (!FocusStep(mBtnEquip?.rectTransform, "the join-team button", Localization.ID.TUT_TAP_TO_JOIN_TEAM, Alignment.Top, new Vector2(440, 180))) { StepAside(); yield break; }
+        if (!FocusStep(mBtnEquip?.rectTransform, "the join-team button", Localization.ID.TUT_TAP_TO_JOIN_TEAM, Alignment.Top, new Vector2(440, 180), mBtnEquip)) { StepAside(); yield break; }
         mBtnEquip!.onClick.RemoveListener(OnBtnEquip_Pressed);
         mBtnEquip.onClick.AddListener(OnBtnEquip_Pressed);
         yield return WaitStep(() => mPressedBtn, mBtnEquip, "the join-team button");

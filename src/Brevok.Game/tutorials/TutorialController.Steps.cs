@@ -15,11 +15,11 @@ public abstract partial class TutorialController
     public const float TARGET_GONE_SECONDS = 1f;
 
     /// <summary>Focuses the spotlight on the target and points the fixed board at it; false when it is not there.</summary>
-    protected bool FocusStep(RectTransform? pTarget, string pWhat, Localization.ID pText, Alignment pAlign, Vector2 pSize)
+    protected bool FocusStep(RectTransform? pTarget, string pWhat, Localization.ID pText, Alignment pAlign, Vector2 pSize, JustButton? pPress = null)
     {
         var manager = TutorialsManager;
         var root = MainPanel;
-        if (pTarget == null || !pTarget.gameObject.activeInHierarchy || manager is null || root is null)
+        if (pTarget == null || !pTarget.gameObject.activeInHierarchy || manager is null || root is null || pPress != null && !IsLive(pPress))
         {
             LogMissingTarget(pWhat);
             return false;
@@ -34,15 +34,16 @@ public abstract partial class TutorialController
     protected void StepAside() => End(false);
 
     /// <summary>
-    /// Waits for a step's condition. While it waits the target must stay on screen: gone for longer than a
-    /// transition, the tutorial steps aside (logged once).
+    /// Waits for a step's condition. While it waits the target must stay on screen and, for a button, take
+    /// presses: gone or refusing for longer than a transition, the tutorial steps aside (logged once) rather
+    /// than hold the player on a locked screen with nothing to press.
     /// </summary>
     protected IEnumerator WaitStep(Func<bool> pDone, Component? pTarget, string pWhat)
     {
         float goneSince = -1f;
         while (!ended && !pDone())
         {
-            if (pTarget != null && !IsLive(pTarget) || pTarget is null)
+            if (pTarget is not null && !IsLive(pTarget))
             {
                 float now = Time.realtimeSinceStartup;
                 if (goneSince < 0) goneSince = now;

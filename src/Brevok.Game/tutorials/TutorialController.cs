@@ -70,11 +70,15 @@ public abstract partial class TutorialController
         return h == 0 ? 1 : h;
     }
 
-    /// <summary>A control the player can see and press now.</summary>
-    public static bool IsLive(Component? pTarget) => pTarget != null && pTarget.gameObject.activeInHierarchy;
+    /// <summary>A control the player can see and press now (a button that would refuse the press is not).</summary>
+    public static bool IsLive(Component? pTarget) =>
+        pTarget != null && pTarget.gameObject.activeInHierarchy && (pTarget is not JustButton b || b.Enabled());
 
     /// <summary>A screen that is open and running.</summary>
     public static bool IsShown(PanelController? pPanel) => pPanel != null && pPanel.IsActiveAndEnabled();
+
+    /// <summary>A screen that is open and done with its opening (its lists are filled).</summary>
+    public static bool IsSettled(PanelController? pPanel) => IsShown(pPanel) && !pPanel!.IsTransiting;
 
     protected static RectTransform? RectOf(Component? pTarget) => pTarget == null ? null : pTarget.transform as RectTransform;
 

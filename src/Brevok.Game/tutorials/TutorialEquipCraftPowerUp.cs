@@ -35,7 +35,7 @@ public class TutorialEquipCraftPowerUp : TutorialController
         var btnLab = MainPanel?.MainMenuPanel?.BtnLab;
         if (!FocusStep(btnLab?.rectTransform, "the lab button", Localization.ID.TUT_ENTER_LAB, Alignment.Top, new Vector2(340, 180))) { StepAside(); yield break; }
         ShapeHole(mask, btnLab!.img);
-        yield return WaitStep(() => IsShown(MainPanel?.LabPanel), btnLab, "the lab button");
+        yield return WaitStep(() => IsSettled(MainPanel?.LabPanel), btnLab, "the lab button");
         if (ended) yield break;
         var lab = MainPanel!.LabPanel!;
         LockPanel(lab);
@@ -57,7 +57,7 @@ public class TutorialEquipCraftPowerUp : TutorialController
         if (ended) yield break;
         // Step 3: the craft button.
         mBtnCraft = lab.CraftSystem!.BtnAction;
-        if (!FocusStep(mBtnCraft?.rectTransform, "the craft button", Localization.ID.TUT_CRAFT, Alignment.Top, new Vector2(100, 100))) { StepAside(); yield break; }
+        if (!FocusStep(mBtnCraft?.rectTransform, "the craft button", Localization.ID.TUT_CRAFT, Alignment.Top, new Vector2(100, 100), mBtnCraft)) { StepAside(); yield break; }
         ShapeHole(mask, mBtnCraft!.img);
         mPressedCraft = false;
         mBtnCraft.onClick.RemoveListener(OnBtnCraft_Pressed);

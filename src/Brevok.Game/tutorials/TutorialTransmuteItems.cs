@@ -44,7 +44,7 @@ public class TutorialTransmuteItems : TutorialController
         ResetMissingLog();
         var btnLab = MainPanel?.MainMenuPanel?.BtnLab;
         if (!FocusStep(btnLab?.rectTransform, "the lab button", Localization.ID.TUT_ENTER_LAB, Alignment.Top, new Vector2(320, 180))) { StepAside(); yield break; }
-        yield return WaitStep(() => IsShown(MainPanel?.LabPanel), btnLab, "the lab button");
+        yield return WaitStep(() => IsSettled(MainPanel?.LabPanel), btnLab, "the lab button");
         if (ended) yield break;
         var lab = MainPanel!.LabPanel!;
         LockPanel(lab);
@@ -77,7 +77,7 @@ public class TutorialTransmuteItems : TutorialController
             tooltips.mLockOptionsGrid = false;
         }
         mBtnTransmute = machine.BtnAction;
-        if (!FocusStep(mBtnTransmute?.rectTransform, "the transmute button", Localization.ID.TUT_TRANSMUTE, Alignment.Top, new Vector2(200, 100))) { StepAside(); yield break; }
+        if (!FocusStep(mBtnTransmute?.rectTransform, "the transmute button", Localization.ID.TUT_TRANSMUTE, Alignment.Top, new Vector2(200, 100), mBtnTransmute)) { StepAside(); yield break; }
         mPressedBtn = false;
         mBtnTransmute!.onClick.RemoveListener(OnBtnTransmute_Pressed);
         mBtnTransmute.onClick.AddListener(OnBtnTransmute_Pressed);

@@ -20,12 +20,12 @@ public class TutorialUpgradeVehicle : TutorialController
         ResetMissingLog();
         var btnVehicle = MainPanel?.MainMenuPanel?.BtnVehicle;
         if (!FocusStep(btnVehicle?.rectTransform, "the vehicle button", Localization.ID.TUT_UPGRADE_YOUR_VEHICLE, Alignment.Top, new Vector2(460, 180))) { StepAside(); yield break; }
-        yield return WaitStep(() => IsShown(MainPanel?.VehiclePanel), btnVehicle, "the vehicle button");
+        yield return WaitStep(() => IsSettled(MainPanel?.VehiclePanel), btnVehicle, "the vehicle button");
         if (ended) yield break;
         var panel = MainPanel!.VehiclePanel!;
         LockPanel(panel);
         mBtnUpgrade = panel.mBtnUpgrade;
-        if (!FocusStep(mBtnUpgrade?.rectTransform, "the upgrade button", Localization.ID.TUT_UPGRADE_HERE, Alignment.Top, new Vector2(420, 180))) { StepAside(); yield break; }
+        if (!FocusStep(mBtnUpgrade?.rectTransform, "the upgrade button", Localization.ID.TUT_UPGRADE_HERE, Alignment.Top, new Vector2(420, 180), mBtnUpgrade)) { StepAside(); yield break; }
         mPressedBtn = false;
         mBtnUpgrade!.onClick.RemoveListener(OnBtnUpgrade_Pressed);
         mBtnUpgrade.onClick.AddListener(OnBtnUpgrade_Pressed);
