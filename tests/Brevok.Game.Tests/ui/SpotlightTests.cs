@@ -111,6 +111,24 @@ public class SpotlightTests
         Assert.Equal(120f, mask.imgHole.rectTransform.sizeDelta.x, 3);
     }
 
+    [Fact]
+    public void ANewFocusDuringTheReFocusingFramesKeepsTheHoleOnTheNewTarget()
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1000, 1000));
+        var first = Target(holder, new Vector2(100, 100), new Vector2(0.5f, 0.5f), new Vector2(-300, 0));
+        var second = Target(holder, new Vector2(100, 100), new Vector2(0.5f, 0.5f), new Vector2(300, 0));
+        mask.FocusToTargetImmediately(first, true);
+        t.RunFrames(1);
+        mask.FocusToTargetImmediately(second, true);
+        for (int i = 0; i < HoledLayerMask.POST_CHECK_FRAMES + 2; i++)
+        {
+            t.RunFrames(1);
+            Assert.Same(second, mask.mCurrentTarget);
+            Assert.Equal(new Vector2(300, 0), mask.imgHole!.rectTransform.anchoredPosition);
+        }
+    }
+
     private static Sprite SpriteWithCorners(bool transparentCorners)
     {
         const int n = 8;
