@@ -40,7 +40,7 @@ public static class BrevokGame
         AddRunServices();
         SystemPanelBuilder.Ensure();
         HomeScene.PlaceRootScreen();
-        _ = new GameObject("TutorialsManager", typeof(TutorialsManager));
+        _ = TutorialsManager.Build();
         _ = new GameObject("HomeScene", typeof(HomeScene));
     }
 

@@ -519,7 +519,39 @@ public static partial class Localization
         "FEATURE_UNLOCKED_LAB " +
         "FEATURE_UNLOCKED_SHOP " +
         "FEATURE_UNLOCKED_BOSS " +
-        "FEATURE_UNLOCKED_HARDMODE";
+        "FEATURE_UNLOCKED_HARDMODE " +
+        "TUT_NEW_UNIT " +
+        "TUT_CHOOSE_UNIT " +
+        "TUT_TAP_TO_RECRUIT " +
+        "TUT_TAP_TO_JOIN_TEAM " +
+        "TUT_NEW_POWER_UP " +
+        "TUT_NEW_EQUIPMENT " +
+        "TUT_EQUIP_POWER_UP " +
+        "TUT_EQUIP_EQUIPMENT " +
+        "TUT_SELECT_POWER_UP " +
+        "TUT_SELECT_EQUIPMENT " +
+        "TUT_UPGRADE_YOUR_VEHICLE " +
+        "TUT_UPGRADE_HERE " +
+        "TUT_ENTER_LAB " +
+        "TUT_SELECT_POWER_UP_TAB " +
+        "TUT_SELECT_ITEM " +
+        "TUT_CRAFT " +
+        "TUT_SELECT_ITEMS " +
+        "TUT_ADD_ITEM " +
+        "TUT_TRANSMUTE " +
+        "TUT_DAILY_GIFTS_AVAILABLE " +
+        "TUT_CLAIM_REWARDS " +
+        "TUT_DAILY_QUESTS_AVAILABLE " +
+        "TUT_SHOP_OPENED " +
+        "TUT_BUY_FROM_DAILY_SHOP " +
+        "TUT_NEW_KIT " +
+        "TUT_OPEN_KIT " +
+        "TUT_DIFFICULT_MAP " +
+        "TUT_NEW_AREA " +
+        "TUT_EXPLORE_AREA " +
+        "TUT_CREWS_READY " +
+        "TUT_CHOOSE_ITEM " +
+        "TUT_UPGRADE";
 
     public const int HP = 0;
     public const int MELEE_ATK = 1;
@@ -1032,6 +1064,38 @@ public static partial class Localization
     public const int FEATURE_UNLOCKED_SHOP = 508;
     public const int FEATURE_UNLOCKED_BOSS = 509;
     public const int FEATURE_UNLOCKED_HARDMODE = 510;
+    public const int TUT_NEW_UNIT = 511;
+    public const int TUT_CHOOSE_UNIT = 512;
+    public const int TUT_TAP_TO_RECRUIT = 513;
+    public const int TUT_TAP_TO_JOIN_TEAM = 514;
+    public const int TUT_NEW_POWER_UP = 515;
+    public const int TUT_NEW_EQUIPMENT = 516;
+    public const int TUT_EQUIP_POWER_UP = 517;
+    public const int TUT_EQUIP_EQUIPMENT = 518;
+    public const int TUT_SELECT_POWER_UP = 519;
+    public const int TUT_SELECT_EQUIPMENT = 520;
+    public const int TUT_UPGRADE_YOUR_VEHICLE = 521;
+    public const int TUT_UPGRADE_HERE = 522;
+    public const int TUT_ENTER_LAB = 523;
+    public const int TUT_SELECT_POWER_UP_TAB = 524;
+    public const int TUT_SELECT_ITEM = 525;
+    public const int TUT_CRAFT = 526;
+    public const int TUT_SELECT_ITEMS = 527;
+    public const int TUT_ADD_ITEM = 528;
+    public const int TUT_TRANSMUTE = 529;
+    public const int TUT_DAILY_GIFTS_AVAILABLE = 530;
+    public const int TUT_CLAIM_REWARDS = 531;
+    public const int TUT_DAILY_QUESTS_AVAILABLE = 532;
+    public const int TUT_SHOP_OPENED = 533;
+    public const int TUT_BUY_FROM_DAILY_SHOP = 534;
+    public const int TUT_NEW_KIT = 535;
+    public const int TUT_OPEN_KIT = 536;
+    public const int TUT_DIFFICULT_MAP = 537;
+    public const int TUT_NEW_AREA = 538;
+    public const int TUT_EXPLORE_AREA = 539;
+    public const int TUT_CREWS_READY = 540;
+    public const int TUT_CHOOSE_ITEM = 541;
+    public const int TUT_UPGRADE = 542;
 
     /// <summary>The key positions as an enumeration; NONE marks a key not yet resolved.</summary>
     public enum ID
@@ -1547,6 +1611,38 @@ public static partial class Localization
         FEATURE_UNLOCKED_LAB = 507,
         FEATURE_UNLOCKED_SHOP = 508,
         FEATURE_UNLOCKED_BOSS = 509,
-        FEATURE_UNLOCKED_HARDMODE = 510
+        FEATURE_UNLOCKED_HARDMODE = 510,
+        TUT_NEW_UNIT = 511,
+        TUT_CHOOSE_UNIT = 512,
+        TUT_TAP_TO_RECRUIT = 513,
+        TUT_TAP_TO_JOIN_TEAM = 514,
+        TUT_NEW_POWER_UP = 515,
+        TUT_NEW_EQUIPMENT = 516,
+        TUT_EQUIP_POWER_UP = 517,
+        TUT_EQUIP_EQUIPMENT = 518,
+        TUT_SELECT_POWER_UP = 519,
+        TUT_SELECT_EQUIPMENT = 520,
+        TUT_UPGRADE_YOUR_VEHICLE = 521,
+        TUT_UPGRADE_HERE = 522,
+        TUT_ENTER_LAB = 523,
+        TUT_SELECT_POWER_UP_TAB = 524,
+        TUT_SELECT_ITEM = 525,
+        TUT_CRAFT = 526,
+        TUT_SELECT_ITEMS = 527,
+        TUT_ADD_ITEM = 528,
+        TUT_TRANSMUTE = 529,
+        TUT_DAILY_GIFTS_AVAILABLE = 530,
+        TUT_CLAIM_REWARDS = 531,
+        TUT_DAILY_QUESTS_AVAILABLE = 532,
+        TUT_SHOP_OPENED = 533,
+        TUT_BUY_FROM_DAILY_SHOP = 534,
+        TUT_NEW_KIT = 535,
+        TUT_OPEN_KIT = 536,
+        TUT_DIFFICULT_MAP = 537,
+        TUT_NEW_AREA = 538,
+        TUT_EXPLORE_AREA = 539,
+        TUT_CREWS_READY = 540,
+        TUT_CHOOSE_ITEM = 541,
+        TUT_UPGRADE = 542
     }
 }

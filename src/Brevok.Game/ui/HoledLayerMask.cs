@@ -73,7 +73,8 @@ public class HoledLayerMask : Component
         for (int i = 0; i < POST_CHECK_FRAMES; i++)
         {
             yield return null;
-            if (pTarget == null) yield break;
+            // A newer focus owns the hole now; re-placing it over an older target would pull it back.
+            if (pTarget == null || !ReferenceEquals(mCurrentTarget, pTarget)) yield break;
             FocusToTargetImmediately(pTarget, false);
         }
     }

@@ -111,6 +111,35 @@ public class SpotlightTests
         Assert.Equal(120f, mask.imgHole.rectTransform.sizeDelta.x, 3);
     }
 
+    // A step routine that moves the spotlight on while the previous focus is still re-placing the hole.
+    private sealed class Stepper : Component
+    {
+        public System.Collections.IEnumerator FocusLater(HoledLayerMask pMask, RectTransform pTarget)
+        {
+            yield return null;
+            pMask.FocusToTargetImmediately(pTarget, true);
+        }
+    }
+
+    [Fact]
+    public void ANewFocusDuringTheReFocusingFramesKeepsTheHoleOnTheNewTarget()
+    {
+        using var t = new TestHost();
+        var (holder, mask) = Build(new Vector2(1000, 1000));
+        var first = Target(holder, new Vector2(100, 100), new Vector2(0.5f, 0.5f), new Vector2(-300, 0));
+        var second = Target(holder, new Vector2(100, 100), new Vector2(0.5f, 0.5f), new Vector2(300, 0));
+        var stepper = new GameObject("Stepper").AddComponent<Stepper>();
+        stepper.StartCoroutine(stepper.FocusLater(mask, second));
+        mask.FocusToTargetImmediately(first, true);
+        for (int i = 0; i < HoledLayerMask.POST_CHECK_FRAMES + 2; i++)
+        {
+            t.RunFrames(1);
+            if (i == 0) continue;
+            Assert.Same(second, mask.mCurrentTarget);
+            Assert.Equal(new Vector2(300, 0), mask.imgHole!.rectTransform.anchoredPosition);
+        }
+    }
+
     private static Sprite SpriteWithCorners(bool transparentCorners)
     {
         const int n = 8;

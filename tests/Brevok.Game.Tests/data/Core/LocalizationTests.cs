@@ -15,7 +15,7 @@ public class LocalizationTests
         Assert.Equal("Clear the way!", Localization.Get("UNIT_TALK_APPEAR_2_1", out int index));
         Assert.Equal(Localization.UNIT_TALK_APPEAR_2_1, index);
 
-        Assert.Equal("", Localization.Get(511));
+        Assert.Equal("", Localization.Get(Localization.idString.Count));
         Assert.Equal("", Localization.Get(-1));
         Assert.Equal("", Localization.Get("NO_SUCH_KEY", out index));
         Assert.Equal(-1, index);
@@ -95,7 +95,7 @@ public class LocalizationTests
     {
         var texts = Localization.GetJsonList(File.ReadAllText(Path.Combine(ContentPaths.RepoContent, "Localization", "Localization_english.json")));
         Assert.Equal(Localization.idString.Count, texts.Count);
-        Assert.Equal(511, texts.Count);
+        Assert.Equal(543, texts.Count);
         for (int i = 0; i < texts.Count; i++)
         {
             Assert.False(string.IsNullOrWhiteSpace(texts[i]), "empty text for " + Localization.idString[i]);

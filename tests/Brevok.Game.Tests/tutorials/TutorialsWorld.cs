@@ -1,0 +1,79 @@
+using Brevok.Engine;
+using Brevok.Game.data;
+using Brevok.Game.home;
+using Brevok.Game.Tests.data.Core;
+using Brevok.Game.tutorials;
+using Brevok.Game.ui;
+
+namespace Brevok.Game.Tests.tutorials;
+
+/// <summary>The shipped game booted headless to the home scene, with helpers to play the tutorials by touch.</summary>
+internal sealed class TutorialsWorld : IDisposable
+{
+    public readonly CoreScope Scope = new();
+
+    public TutorialsWorld()
+    {
+        Scope.BootToHome();
+        Frames(30);
+    }
+
+    public GameData Data => GameData.Instance!;
+    public MainPanel Main => MainPanel.instance!;
+    public TutorialsManager Manager => TutorialsManager.Instance!;
+    public HoledLayerMask Mask => Manager.InputMasker!;
+
+    public void Frames(int n) => Scope.Host.RunFrames(n);
+    public bool Until(Func<bool> pCondition, int pMaxFrames = 900) => Scope.Host.RunUntil(pCondition, pMaxFrames);
+
+    /// <summary>Leaves the home scene and enters it again, as after a battle or a restart of the game.</summary>
+    public void ReloadHome()
+    {
+        var before = Manager;
+        SceneManager.LoadScene(BrevokGame.HOME_SCENE);
+        Assert.True(Until(() => TutorialsManager.Instance is { IsReady: true } m && !ReferenceEquals(m, before)), "the home scene never came back");
+        Frames(30);
+    }
+
+    /// <summary>Closes what the home scene opened by itself (the level-up and rewards pop-ups) back to the main menu.</summary>
+    public void CloseArrivalPopups()
+    {
+        for (int i = 0; i < 20 && Main.TopPanel is not MainMenuPanel; i++)
+        {
+            if (Main.TopPanel is LevelUpPanel levelUp) levelUp.OnBtnOk_Pressed();
+            else Main.TopPanel?.Back();
+            Frames(30);
+        }
+        Assert.IsType<MainMenuPanel>(Main.TopPanel);
+    }
+
+    /// <summary>A manager with nothing running or queued, as at a fresh home-scene entry, without its condition pass.</summary>
+    public TutorialsManager QuietManager()
+    {
+        var m = Manager;
+        m.StopAllCoroutines();
+        m.mIsShowingFixedTut = false;
+        m.mInputMasker?.Active(false);
+        Main.HideNotificationBoard(0);
+        m.Init();
+        return m;
+    }
+
+    /// <summary>The text of the fixed tutorials' board, or null when it is not on show.</summary>
+    public string? FixedBoardText()
+    {
+        var board = Main.UITooltips?.GetActiveNotification(0);
+        return board == null || !board.gameObject.activeInHierarchy ? null : board.mTxtMessage?.text;
+    }
+
+    /// <summary>A finger on a button, pressed and released.</summary>
+    public static void Tap(JustButton pButton)
+    {
+        var e = new PointerEventData();
+        pButton.OnPointerDown(e);
+        pButton.OnPointerUp(e);
+        pButton.OnPointerClick(e);
+    }
+
+    public void Dispose() => Scope.Dispose();
+}
