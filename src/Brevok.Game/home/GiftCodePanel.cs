@@ -74,8 +74,8 @@ public class GiftCodePanel : BrevokBasePanel
     {
         if (pReward is not null)
         {
-            var claimed = LogicAPI.ClaimReward(pReward, true);
-            if (claimed is not null && claimed.Value > 0)
+            var claimed = LogicAPI.ClaimGrantedReward(pReward, true);
+            if (claimed is not null)
             {
                 MainPanel.instance?.ShowRewardsPopup(claimed, (RectTransform?)null);
                 return;

@@ -42,6 +42,11 @@ public class MissionItemView : Component
     public Tween? tweener;
     public bool mAnimate;
     public Transform? mImgBg;
+
+    // The rewards a free node paid out when it opened, waiting for its reward effect to show them. They are granted
+    // with the unlock itself: the effect queue is dropped by every map rebuild, and a reward that waited for it could
+    // be lost for good.
+    private List<RewardInfo>? mPaidRewards;
     /// <summary>The hub that owns the board (set when the view is placed).</summary>
     public MainMenuPanel? mMenu;
 
@@ -75,6 +80,7 @@ public class MissionItemView : Component
     public void Reset()
     {
         mAnimate = false;
+        mPaidRewards = null;
         Shown(mImgInfo, false);
         if (mImgLock != null) mImgLock.color = LOCK_RESET;
         Shown(mRectFuelCost, false);
@@ -90,7 +96,14 @@ public class MissionItemView : Component
     {
         if (mNodeData is null || mNodeData.Unlocked) return;
         if (!mNodeData.CheckNodeCanUnlockByNearBy()) return;
-        mNodeData.Unlock();
+        OpenNode(mNodeData);
+    }
+
+    // Unlocks the node and, for a free node, pays its main rewards in the same step.
+    private void OpenNode(NodeData pNode)
+    {
+        pNode.Unlock();
+        if (IsFreeNode) mPaidRewards = pNode.ClaimRewards(null);
         mAnimate = true;
     }
 
@@ -244,7 +257,9 @@ public class MissionItemView : Component
         if (node is null) yield break;
         var main = MainPanel.instance;
         if (mBtnSelect != null) UIFXManager.instance?.PlayStarFX(mBtnSelect.rectTransform);
-        var rewards = node.ClaimRewards(null);
+        // Shows what the unlock already paid; nothing is granted here.
+        var rewards = mPaidRewards ?? new List<RewardInfo>();
+        mPaidRewards = null;
         var from = mImgInfo != null ? mImgInfo.rectTransform : (RectTransform)transform;
         if (main != null) for (int i = rewards.Count - 1; i >= 0; i--) main.SpawnEffect(from, rewards[i]);
         if (mImgPack != null) mImgPack.SetActive(node.GetBonusRewards().Count > 0 && !node.ClaimedBonusReward);
@@ -301,8 +316,7 @@ public class MissionItemView : Component
         if (!currencies.Pay(IDs.CURRENCY_FUEL, cost)) return;
         if (pMain != null && mRectFuelCost != null)
             pMain.SpawnEffect(mRectFuelCost, new UIEffects.Info { icon = AssetsCollection.instance.GetCurrencyIcon(IDs.CURRENCY_FUEL), value = -cost });
-        pNode.Unlock();
-        mAnimate = true;
+        OpenNode(pNode);
         Shown(mRectFuelCost, false);
         if (pMain != null) pMain.RefreshMainMenuPanel();
         else Menu?.RefreshListMission();

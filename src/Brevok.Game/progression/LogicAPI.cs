@@ -17,11 +17,26 @@ public static partial class LogicAPI
     /// </summary>
     public static RewardInfo ClaimReward(RewardInfo pReward, bool pFromGiftCode)
     {
+        Grant(pReward, pFromGiftCode);
+        return pReward;
+    }
+
+    /// <summary>
+    /// Grants one reward as <see cref="ClaimReward"/> does, but tells a reward that named nothing apart: null when
+    /// nothing was granted (an id of -1 for equipment, a character or a skill, an id that exists nowhere, a zero
+    /// value), so a screen can refuse it instead of celebrating it.
+    /// </summary>
+    public static RewardInfo? ClaimGrantedReward(RewardInfo pReward, bool pFromGiftCode) =>
+        Grant(pReward, pFromGiftCode) && pReward.Value > 0 ? pReward : null;
+
+    // Grants the reward; false when it named nothing that could be granted.
+    private static bool Grant(RewardInfo pReward, bool pFromGiftCode)
+    {
         var gd = GameData;
         if (gd == null)
         {
             quorvel.Debug.LogError("ClaimReward: no save root, nothing granted for " + pReward);
-            return pReward;
+            return false;
         }
         bool random = pReward.Id < 0;
         switch (pReward.Type)
@@ -30,65 +45,53 @@ public static partial class LogicAPI
             case 4:
             case 6:
             case 7:
-                ClaimItem(gd.ItemsGroup, pReward, random);
-                break;
+                return ClaimItem(gd.ItemsGroup, pReward, random);
             case 2:
-                if (!random)
-                {
-                    if (gd.VehicleData.GetVehicleEquipment(pReward.Id) == null) LogMissing(pReward);
-                    else gd.VehicleData.UnlockEquipment(pReward.Id);
-                }
-                break;
+                if (random) return false;
+                if (gd.VehicleData.GetVehicleEquipment(pReward.Id) == null) { LogMissing(pReward); return false; }
+                gd.VehicleData.UnlockEquipment(pReward.Id);
+                return true;
             case 3:
-                if (gd.CurrenciesGroup.GetCurrency(pReward.Id) == null) LogMissing(pReward);
+                if (gd.CurrenciesGroup.GetCurrency(pReward.Id) == null) { LogMissing(pReward); return false; }
                 gd.CurrenciesGroup.Add(pReward.Id, pReward.Value, false);
-                break;
+                return true;
             case 5:
-                if (random) pReward.SetId(gd.ShopItemsGroup.AddLootBoxRandomly(pReward.Value));
-                else
-                {
-                    var box = gd.ShopItemsGroup.GetLootBox(pReward.Id);
-                    if (box == null) LogMissing(pReward);
-                    else box.AddToStock(pReward.Value);
-                }
-                break;
-            case 8:
-            case 9:
-                if (!random)
-                {
-                    bool isSkill = pReward.Type == 9;
-                    if (gd.UnitsGroup.GetUnit(isSkill, pReward.Id) == null) LogMissing(pReward);
-                    else gd.UnitsGroup.UnlockUnit(isSkill, pReward.Id, pFromGiftCode);
-                }
-                break;
-            case 10:
-                gd.MilestonesGroup.AddExp(pReward.Value);
-                break;
-            case 13:
-                gd.MilestonesGroup.UnlockFeature(pReward.Id);
-                break;
-            case 14:
                 if (random)
                 {
-                    var ch = gd.UnitsGroup.GetRandomCharacter();
-                    if (ch == null) LogMissing(pReward);
-                    else { ch.AddFragment(pReward.Value); pReward.SetId(ch.getId()); }
+                    int id = gd.ShopItemsGroup.AddLootBoxRandomly(pReward.Value);
+                    pReward.SetId(id);
+                    return id >= 0;
                 }
-                else
-                {
-                    var ch = gd.UnitsGroup.GetCharacterData(pReward.Id);
-                    if (ch == null) LogMissing(pReward);
-                    else ch.AddFragment(pReward.Value);
-                }
-                break;
+                var box = gd.ShopItemsGroup.GetLootBox(pReward.Id);
+                if (box == null) { LogMissing(pReward); return false; }
+                box.AddToStock(pReward.Value);
+                return true;
+            case 8:
+            case 9:
+                if (random) return false;
+                bool isSkill = pReward.Type == 9;
+                if (gd.UnitsGroup.GetUnit(isSkill, pReward.Id) == null) { LogMissing(pReward); return false; }
+                gd.UnitsGroup.UnlockUnit(isSkill, pReward.Id, pFromGiftCode);
+                return true;
+            case 10:
+                gd.MilestonesGroup.AddExp(pReward.Value);
+                return true;
+            case 13:
+                gd.MilestonesGroup.UnlockFeature(pReward.Id);
+                return true;
+            case 14:
+                var ch = random ? gd.UnitsGroup.GetRandomCharacter() : gd.UnitsGroup.GetCharacterData(pReward.Id);
+                if (ch == null) { LogMissing(pReward); return false; }
+                ch.AddFragment(pReward.Value);
+                if (random) pReward.SetId(ch.getId());
+                return true;
             default:
                 LogMissing(pReward);
-                break;
+                return false;
         }
-        return pReward;
     }
 
-    private static void ClaimItem(ItemsGroup items, RewardInfo pReward, bool random)
+    private static bool ClaimItem(ItemsGroup items, RewardInfo pReward, bool random)
     {
         ConsumableItemData? item;
         if (random)
@@ -102,9 +105,10 @@ public static partial class LogicAPI
             };
         }
         else item = GetItem(items, pReward.Type, pReward.Id);
-        if (item == null) { LogMissing(pReward); return; }
+        if (item == null) { LogMissing(pReward); return false; }
         item.AddToStock(pReward.Value);
         if (random) pReward.SetId(item.getId());
+        return true;
     }
 
     private static ConsumableItemData? GetItem(ItemsGroup items, int pType, int pId) => pType switch

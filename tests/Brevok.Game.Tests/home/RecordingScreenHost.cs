@@ -9,8 +9,8 @@ namespace Brevok.Game.Tests.home;
 
 /// <summary>
 /// A screen seam that remembers the last request of each kind, so a test sees what a player would be shown, then
-/// passes each request on to the game's own seam. Ads can be made ready and a purchase answered, which the game's
-/// own seam cannot do yet.
+/// passes each request on to the game's own seam. Ads can be made ready and a purchase answered at will, which the
+/// game's own seam (over the ad service and the placeholder store) does not allow.
 /// </summary>
 public sealed class RecordingScreenHost : IScreenHost
 {

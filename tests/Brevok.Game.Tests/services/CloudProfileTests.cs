@@ -122,6 +122,25 @@ public class CloudProfileTests
     }
 
     [Fact]
+    public void The_run_services_place_one_cloud_profile_service_that_fetches_at_launch_and_outlives_scene_loads()
+    {
+        using var s = new CloudScope();
+        CloudScope.Profile(4);
+        OnlineServices.AddToScene();
+        OnlineServices.AddToScene();
+        s.Host.RunFrames(3);
+        var placed = Assert.Single(EngineObject.FindObjectsOfType<TZ_CloudInfo>());
+        Assert.Same(placed, TZ_CloudInfo.Instance);
+        s.InitBackend();
+        Assert.True(s.Pump(() => s.Logged("Get User Fail")));
+
+        SceneManager.RegisterScene("CloudNext", _ => OnlineServices.AddToScene());
+        SceneManager.LoadScene("CloudNext");
+        s.Host.RunFrames(3);
+        Assert.Same(placed, Assert.Single(EngineObject.FindObjectsOfType<TZ_CloudInfo>()));
+    }
+
+    [Fact]
     public void An_empty_social_id_falls_back_to_the_device_id()
     {
         using var s = new CloudScope();

@@ -1,6 +1,7 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.progression;
+using Brevok.Game.services;
 using Brevok.Game.ui;
 using Brevok.Game.utils;
 
@@ -9,8 +10,8 @@ namespace Brevok.Game.home.screens;
 /// <summary>
 /// The screens' way out in the running game: everything goes to the home root when the home scene has one. Outside
 /// it (a gallery page showing a few screens) bubbles go to the scene's tooltip layer and a screen asked for is the
-/// scene's own, pushed on the stack it sits in. The ad and store services are not in the game yet: an ad is never
-/// ready nor loading, and a purchase never reports back.
+/// scene's own, pushed on the stack it sits in. Rewarded ads go to the ad facade and purchases to the store helper,
+/// as the fuel and mission screens' do.
 /// </summary>
 public class RootScreenHost : IScreenHost
 {
@@ -145,17 +146,23 @@ public class RootScreenHost : IScreenHost
 
     // ------------------------------------------------------------------ rewarded ads and the store
 
-    public bool IsVideoRewardedAdReady(string pPlacement) => false;
+    public bool IsVideoRewardedAdReady(string pPlacement) => AdsHelper.__IsVideoRewardedAdReady(pPlacement, RewardedAdNetwork.None);
 
-    public bool AdsWaiting => false;
+    public bool AdsWaiting => AdsHelper.Instance.IsWaiting;
 
+    // At home the offer is counted as the home screens' own; on the battle's screens it is counted with the mission.
     public void ShowVideoRewardedAd(Action<bool> pCallback, string pPlacement)
     {
-        if (!IsVideoRewardedAdReady(pPlacement)) return;
-        pCallback(false);
+        if (Root is not null) AdsHelper.__ShowVideoRewardedAd(pCallback, pPlacement, RewardedAdNetwork.None);
+        else AdsHelper.__ShowVideoRewardedAdInMission(FuelPanel.BattleMission(), pCallback, pPlacement, RewardedAdNetwork.None);
     }
 
-    public string? GetLocalizedPriceString(string pSku) => null;
+    public string? GetLocalizedPriceString(string pSku) => PaymentHelper.Instance?.GetLocalizedPriceString(pSku);
 
-    public void Purchase(string pSku, Action<bool> pCallback) => quorvel.Debug.Log("Purchase " + pSku + ": the store is not available");
+    public void Purchase(string pSku, Action<bool> pCallback)
+    {
+        var store = PaymentHelper.Instance;
+        if (store is null) { quorvel.Debug.LogError("Purchase " + pSku + ": no store helper in this run"); return; }
+        store.Purchase(pSku, pCallback);
+    }
 }

@@ -34,10 +34,39 @@ public class MapTests
         free = h.NodeView(3);
         Assert.True(free.mNodeData!.Unlocked);
         Assert.True(free.gameObject.activeSelf);
-        // The node's own rewards (50 gold) are handed out by its effect, after the opening wait.
-        Assert.Equal(gold, h.Data.CurrenciesGroup.GetGold());
-        Assert.True(h.W.Host.RunUntil(() => h.Data.CurrenciesGroup.GetGold() == gold + 50, 2000));
+        // The node's own rewards (50 gold) are paid with the unlock; its effect only shows them.
+        Assert.Equal(gold + 50, h.Data.CurrenciesGroup.GetGold());
         Assert.True(h.W.Host.RunUntil(() => free.mImgLock!.color.a < 0.01f, 2000));
+        Assert.Equal(gold + 50, h.Data.CurrenciesGroup.GetGold());
+    }
+
+    // A rebuild of the map (the player going straight on to the next mission) drops the queued effects; the rewards
+    // of a free node must not go with them, nor be paid twice by a later build.
+    [Theory]
+    [InlineData(false, 3, 50, 0)]
+    [InlineData(true, 4, 10, 3 - 4)]
+    public void AFreeNodePaysItsRewardsOnceEvenWhenTheMapIsRebuiltAtOnce(bool pBought, int pNode, int pGold, int pFuel)
+    {
+        using var h = new MapWorld();
+        h.Win(1, 1);
+        h.SetFuel(10);
+        if (pBought)
+        {
+            h.Menu.LoadAreaMap();
+            h.W.Host.RunUntil(() => h.NodeView(3).mImgLock!.color.a < 0.01f, 2000);
+        }
+        int gold = h.Data.CurrenciesGroup.GetGold();
+        int fuel = h.Data.CurrenciesGroup.GetFuel();
+        if (pBought) h.NodeView(pNode).OnBtnSelect_Pressed();
+        else h.Menu.LoadAreaMap();
+        Assert.True(h.NodeView(pNode).mNodeData!.Unlocked);
+
+        h.Menu.LoadAreaMap();
+        h.Frames(2);
+        h.Menu.LoadAreaMap();
+        h.W.Host.RunUntil(() => false, 200);
+        Assert.Equal(gold + pGold, h.Data.CurrenciesGroup.GetGold());
+        Assert.Equal(fuel + pFuel, h.Data.CurrenciesGroup.GetFuel());
     }
 
     [Fact]
@@ -61,7 +90,8 @@ public class MapTests
 
         h.SetFuel(10);
         buyable.OnBtnSelect_Pressed();
-        Assert.Equal(6, h.Data.CurrenciesGroup.GetFuel());
+        // 4 paid, and the node's own 3 fuel granted with the unlock.
+        Assert.Equal(10 - 4 + 3, h.Data.CurrenciesGroup.GetFuel());
         Assert.True(buyable.mNodeData.Unlocked);
         Assert.False(buyable.mRectFuelCost.gameObject.activeSelf);
     }

@@ -154,6 +154,25 @@ public class SettingScreensTests
         Assert.True(w.Root.mRewardsPopup!.gameObject.activeSelf);
     }
 
+    // A reward that grants nothing is refused, not revealed: random equipment, characters and skills do not exist,
+    // nor does an id that names nothing.
+    [Theory]
+    [InlineData(2, -1, 1)]
+    [InlineData(8, -1, 1)]
+    [InlineData(9, -1, 1)]
+    [InlineData(3, 999, 10)]
+    [InlineData(3, 1, 0)]
+    public void AGiftCodeRewardThatGrantsNothingShowsCodeIsInvalid(int pType, int pId, int pValue)
+    {
+        using var w = new MenusWorld();
+        var gift = OpenGiftCode(w);
+        gift.mInputFieldCode!.SetTextWithoutNotify("ABC");
+        gift.OnGiftCodeClaimed(new RewardInfo(pType, pId, pValue, 100), null);
+        Assert.Equal(GiftCodePanel.INVALID_CODE, gift.Message);
+        Assert.Equal("", gift.mInputFieldCode.text);
+        Assert.False(w.Root.mRewardsPopup?.gameObject.activeSelf ?? false);
+    }
+
     [Fact]
     public void TheRatePromptComesOnceADayAndNeverAfterRating()
     {
