@@ -9,9 +9,13 @@ public sealed class AssetGetter<T> where T : class
 
     public AssetGetter(List<T?>? pSource) { source = pSource; }
 
-    public AssetGetter<T> Init(List<T?>? pSource)
+    /// <summary>Makes the entry of an index that the list lacks (drawn pictures), or null.</summary>
+    public Func<int, T?>? fill;
+
+    public AssetGetter<T> Init(List<T?>? pSource, Func<int, T?>? pFill = null)
     {
         source = pSource;
+        fill = pFill;
         return this;
     }
 
@@ -33,7 +37,18 @@ public sealed class AssetGetter<T> where T : class
     /// <summary>The entry at an index.</summary>
     public T? GetAsset(int pIndex)
     {
-        if (source is not null && pIndex >= 0 && pIndex < source.Count) return source[pIndex];
+        if (source is not null && pIndex >= 0 && pIndex < source.Count && source[pIndex] is { } found) return found;
+        if (source is not null && fill is not null && pIndex >= 0)
+        {
+            var made = fill(pIndex);
+            if (made is not null)
+            {
+                while (source.Count <= pIndex) source.Add(null);
+                source[pIndex] = made;
+                return made;
+            }
+        }
+        if (source is not null && pIndex >= 0 && pIndex < source.Count) return null;
         quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Index {0} {1} is invalid!", pIndex, typeof(T).Name));
         return null;
     }

@@ -1,5 +1,8 @@
 using Brevok.Engine;
 
+using Brevok.Game.ui.icons;
+using F = Brevok.Game.ui.icons.ItemIconSprites.Family;
+
 namespace Brevok.Game.data;
 
 /// <summary>
@@ -49,20 +52,28 @@ public sealed partial class AssetsCollection
         }
     }
 
+    // Lists without an image for an entry get the drawn picture of that id when a screen first asks for it.
+    private readonly Dictionary<F, Func<int, Sprite?>> mDrawn = new();
+    private Func<int, Sprite?> Drawn(F pFamily)
+    {
+        if (!mDrawn.TryGetValue(pFamily, out var f)) mDrawn[pFamily] = f = ItemIconSprites.Filler(pFamily);
+        return f;
+    }
+
     // Every sprite property re-points the one shared getter, so use a getter before reading another property.
     public AssetGetter<Sprite> common => mSpritesGetter.Init(commonSprites);
     public AssetGetter<Sprite> unitPerk => mSpritesGetter.Init(unitPerkSprites);
-    public AssetGetter<Sprite> unit => mSpritesGetter.Init(unitSprites);
-    public AssetGetter<Sprite> vehicleEquipment => mSpritesGetter.Init(vehicleEquipmentSprites);
-    public AssetGetter<Sprite> upgradeUnitItem => mSpritesGetter.Init(upgradeUnitItemSprites);
-    public AssetGetter<Sprite> powerUpItem => mSpritesGetter.Init(powerUpItemSprites);
-    public AssetGetter<Sprite> powerUpItemBig => mSpritesGetter.Init(powerUpBigIconSprites);
-    public AssetGetter<Sprite> materialItem => mSpritesGetter.Init(materialItemSprites);
-    public AssetGetter<Sprite> chemicalItem => mSpritesGetter.Init(chemicalItemSprites);
-    public AssetGetter<Sprite> lootBox => mSpritesGetter.Init(lootBoxSprites);
+    public AssetGetter<Sprite> unit => mSpritesGetter.Init(unitSprites, Drawn(F.Unit));
+    public AssetGetter<Sprite> vehicleEquipment => mSpritesGetter.Init(vehicleEquipmentSprites, Drawn(F.Equipment));
+    public AssetGetter<Sprite> upgradeUnitItem => mSpritesGetter.Init(upgradeUnitItemSprites, Drawn(F.UpgradeItem));
+    public AssetGetter<Sprite> powerUpItem => mSpritesGetter.Init(powerUpItemSprites, Drawn(F.PowerUp));
+    public AssetGetter<Sprite> powerUpItemBig => mSpritesGetter.Init(powerUpBigIconSprites, Drawn(F.PowerUpBig));
+    public AssetGetter<Sprite> materialItem => mSpritesGetter.Init(materialItemSprites, Drawn(F.Material));
+    public AssetGetter<Sprite> chemicalItem => mSpritesGetter.Init(chemicalItemSprites, Drawn(F.Chemical));
+    public AssetGetter<Sprite> lootBox => mSpritesGetter.Init(lootBoxSprites, Drawn(F.LootBox));
     public AssetGetter<Sprite> flashDeal => mSpritesGetter.Init(flashDealSprites);
     public AssetGetter<Sprite> skils => mSpritesGetter.Init(skillSprites);
-    public AssetGetter<Sprite> ranks => mSpritesGetter.Init(rankSprites);
+    public AssetGetter<Sprite> ranks => mSpritesGetter.Init(rankSprites, Drawn(F.Rank));
     public AssetGetter<SkeletonDataAsset> unitAnimations => mAnimationsGetter.Init(unitAnimationDataAssets);
     public AssetGetter<SkeletonDataAsset> skillAnimations => mAnimationsGetter.Init(skillAnimationDataAssets);
 
