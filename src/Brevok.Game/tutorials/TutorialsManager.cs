@@ -17,13 +17,6 @@ namespace Brevok.Game.tutorials;
 /// </summary>
 public partial class TutorialsManager : Component
 {
-<<<<<<< HEAD
-    private static TutorialsManager? mInstance { get => World.Current.GetSingleton<TutorialsManager>(); set => World.Current.SetSingleton(value); }
-
-    private static bool InstanceIsLive => mInstance;
-    private bool mInitialized;
-    private bool mReady;
-=======
     public Image? mImgBlocker;
     public HoledLayerMask? mInputMasker;
     public List<TutorialController> mAllTutorials = new();
@@ -35,30 +28,12 @@ public partial class TutorialsManager : Component
 
     private Coroutine? mRunningStepRoutine;
     private bool mListening;
->>>>>>> tutorials
 
     /// <summary>The home scene's manager: the one recorded in this world, else the scene's (then recorded).</summary>
     public static TutorialsManager? Instance
     {
         get
         {
-<<<<<<< HEAD
-            if (InstanceIsLive) return mInstance;
-            mInstance = FindObjectOfType<TutorialsManager>();
-            return mInstance;
-        }
-    }
-
-    // Kept per world: a fresh world (a new run, each test) starts from these values.
-    private sealed class PerWorld
-    {
-        public bool IsShowingFixedTut;
-        public static PerWorld Get => World.Current.State<PerWorld>();
-    }
-
-    /// <summary>A fixed (blocking) tutorial is on screen; the menus hold back their own pop-ups meanwhile.</summary>
-    public static bool IsShowingFixedTut { get => PerWorld.Get.IsShowingFixedTut; set => PerWorld.Get.IsShowingFixedTut = value; }
-=======
             var world = World.Current;
             var recorded = world.GetSingleton<TutorialsManager>();
             if (recorded) return recorded;
@@ -75,7 +50,6 @@ public partial class TutorialsManager : Component
 
     /// <summary>Where the fixed tutorials' board goes, so that it draws above every screen.</summary>
     public Transform TutorialLayer => transform;
->>>>>>> tutorials
 
     public bool Initialized => mInitialized;
 

@@ -16,7 +16,9 @@ public class PowerUpBarTests
         item.gameObject.SetActive(true);
         item.SetInfo(data);
         Assert.Equal("1", item.txtSl!.text);
-        Assert.Equal(HudGlyphKind.Quicken, item.glyph!.kind);
+        // the item's own drawn picture stands on the button, so the stand-in glyph stays off
+        Assert.NotNull(item.icon!.sprite);
+        Assert.Equal(HudGlyphKind.None, item.glyph!.kind);
 
         h.Main.PauseGame();
         item.OnClick();
