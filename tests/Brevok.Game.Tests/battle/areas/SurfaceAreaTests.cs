@@ -182,6 +182,8 @@ public sealed class SurfaceAreaTests : IDisposable
         Assert.Equal(farHp, far.infoMyself.hp);
         // The burn is each unit's own: the fire's record keeps its file value.
         Assert.NotEqual(BaseUnit.DAM_FIRE_SURFACE, LiveOf(mWorld, T.ID_AREA_SURFACE_FIRE)!.infoSurfaceArea!.infoAttack!.damAttack);
+        Assert.NotEqual(BaseUnit.DAM_FIRE_SURFACE, mWorld.Main.allInfoSurfaceArea!.GetInfoSurfaceArea(T.ID_AREA_SURFACE_FIRE)!.infoAttack!.damAttack);
+        Assert.Equal(BaseUnit.DAM_FIRE_SURFACE, zombies[0].infoDamFirearea!.damAttack);
     }
 
     [Fact]
