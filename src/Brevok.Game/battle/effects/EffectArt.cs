@@ -186,6 +186,56 @@ public static class EffectArt
         return b.Build();
     }
 
+    /// <summary>A five-pointed star of outer radius <paramref name="r"/>.</summary>
+    public static Vector2[] Star(float r)
+    {
+        var p = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float ang = MathF.PI / 2f + i * MathF.PI / 5f;
+            float k = i % 2 == 0 ? r : r * 0.45f;
+            p[i] = new Vector2(MathF.Cos(ang) * k, MathF.Sin(ang) * k);
+        }
+        return p;
+    }
+
+    /// <summary>
+    /// Stars circling a stunned head on a flat orbit: each a yellow star with a dark rim and a light spot, growing as
+    /// it swings to the front and shrinking behind, round and round every <paramref name="time"/> seconds.
+    /// </summary>
+    public static SkeletonData StunStars(string name, int count, float rx, float ry, float size, float time)
+    {
+        var b = new SkeletonBuilder(name);
+        b.Bone("root", null);
+        const int STEPS = 8;
+        for (int i = 0; i < count; i++)
+        {
+            string bone = "s" + i;
+            b.Bone(bone, "root");
+            b.Slot("rim" + i, bone, SkeletonBuilder.Polygon("rim" + i, new Color(0.45f, 0.28f, 0.02f, 0.95f), Star(size * 1.25f)));
+            b.Slot("star" + i, bone, SkeletonBuilder.Polygon("star" + i, new Color(1f, 0.86f, 0.2f, 1f), Star(size)));
+            b.Slot("spot" + i, bone, SkeletonBuilder.Ellipse("spot" + i, size * 0.22f, size * 0.16f, new Color(1f, 1f, 0.85f, 0.9f), -size * 0.15f, size * 0.2f));
+        }
+        var a = b.Animation("animation", time);
+        for (int i = 0; i < count; i++)
+        {
+            var move = new float[(STEPS + 1) * 3];
+            var grow = new float[(STEPS + 1) * 3];
+            for (int k = 0; k <= STEPS; k++)
+            {
+                float t = time * k / STEPS;
+                float ang = 2f * MathF.PI * ((float)k / STEPS + (float)i / count);
+                float front = 0.75f + 0.35f * -MathF.Sin(ang);
+                move[k * 3] = t; move[k * 3 + 1] = MathF.Cos(ang) * rx; move[k * 3 + 2] = MathF.Sin(ang) * ry;
+                grow[k * 3] = t; grow[k * 3 + 1] = front; grow[k * 3 + 2] = front;
+            }
+            a.Translate("s" + i, CurveType.Linear, move);
+            a.Scale("s" + i, CurveType.Linear, grow);
+            a.Rotate("s" + i, CurveType.Linear, 0f, 0f, time, -360f);
+        }
+        return b.Build();
+    }
+
     /// <summary>A skeletal effect that plays once and hides itself when its life is over.</summary>
     public static AnimSpinePlay SkeletalEffect(GameObject go, SkeletonData data, float life)
     {
