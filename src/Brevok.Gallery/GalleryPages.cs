@@ -40,6 +40,7 @@ internal static class GalleryPages
         ("popups-boards", s => PopupsGallery.Build(s, "boards")),
         ("lab", LabAndShopGallery.Build),
         ("units", UnitsGallery.Build),
+        ("battle-fx", BattleFxGallery.Build),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

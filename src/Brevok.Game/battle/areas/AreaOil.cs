@@ -46,9 +46,18 @@ public class AreaOil : BaseArea
     /// <summary>A dropped oil: its record waits for the landing.</summary>
     public void SetInfo(InfoAreaSwitch info)
     {
+        LieOnTheGround();
         infoAreaSwitch = info;
         isDontUpdate = true;
         mWaitLanding = true;
+    }
+
+    /// <summary>The puddle is drawn on the road, behind every unit that stands in it, wherever the object itself lies.</summary>
+    private void LieOnTheGround()
+    {
+        if (anim is null || ReferenceEquals(anim.transform, transform)) return;
+        var p = anim.transform.position;
+        anim.transform.position = new Vector3(p.x, p.y, transform.position.y + Config.zAreaOther);
     }
 
     /// <summary>The drop lands: the oil comes alive, splashes and is heard.</summary>
@@ -65,6 +74,7 @@ public class AreaOil : BaseArea
 
     public override void ActiveAreaNow(InfoAreaSwitch info)
     {
+        LieOnTheGround();
         base.ActiveAreaNow(info);
         if (!isDontUpdate && isActive) anim?.skeletonAnimation?.Update(TIME_PUDDLE);
     }

@@ -9,6 +9,7 @@ namespace Brevok.Game.battle.areas;
 /// <summary>The water bomb: it falls, splashes everything in its box and leaves a water puddle behind.</summary>
 public class WaterBoom : Component
 {
+    private readonly RaycastHit2D[] mHits = new RaycastHit2D[skills.SkillBlast.MAX_HITS];
     public AnimSpinePlay? anim;
     public string nameEvent = "land";
     public InfoMySelf? infoMyself;
@@ -75,7 +76,7 @@ public class WaterBoom : Component
         var game = MainGamePlay.Instance;
         if (game is null || boxColl is null) return;
         int id = infoUnit?.id ?? Config.ID_CB_SKILL_BOOM_WATER;
-        skills.SkillBlast.Blast(new Vector2(xCenterArea, yCenterArea), boxColl.size, layerAreaUnit, id, infoMyself?.typeVatThe ?? TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, false);
+        skills.SkillBlast.Blast(mHits, new Vector2(xCenterArea, yCenterArea), boxColl.size, layerAreaUnit, id, infoMyself?.typeVatThe ?? TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, false);
     }
 
     public void Hide() => gameObject.SetActive(false);

@@ -74,12 +74,10 @@ public static partial class EffectTemplates
     {
         var go = Template(t, "EffectStun");
         var ring = EffectArt.Child(go, "Stars");
-        for (int i = 0; i < 4; i++)
-        {
-            float ang = i * MathF.PI / 2f;
-            Shape(ring, "Star" + i, ShapeKind.Rectangle, 0.12f, 0.12f, new Color(1f, 0.92f, 0.3f), MathF.Cos(ang) * 0.3f, MathF.Sin(ang) * 0.1f, 0f, 45f);
-        }
-        ring.AddComponent<Spinner>().speed = 240f;
+        var sk = ring.AddComponent<SkeletonAnimation>();
+        sk.skeletonData = EffectArt.StunStars("StunStars", 4, 0.34f, 0.1f, 0.09f, 1.2f);
+        sk.startingAnimation = "animation";
+        sk.loop = true;
         return go.AddComponent<EffectOnUnit>();
     }
 

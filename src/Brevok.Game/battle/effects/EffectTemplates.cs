@@ -222,8 +222,15 @@ public static partial class EffectTemplates
             float x = -1.25f + i * 0.5f + (i % 2 == 0 ? 0.08f : -0.06f);
             float y = (i % 3 - 1) * 0.14f;
             var flame = EffectArt.Child(go, "Flame" + i, x, y, -0.01f);
-            Stream(flame, "Fire", 26f, FireCore, Fire, new Color(0.7f, 0.1f, 0f, 0f), 1.2f, 2.2f, 0.35f, 0.7f, 0.22f, 0.38f, 0.2f, -0.3f, 18f, new Vector2(0.3f, 0.05f), true);
-            Stream(flame, "Smoke", 5f, Smoke, new Color(0.25f, 0.24f, 0.23f, 0.5f), new Color(0.3f, 0.3f, 0.3f, 0f), 0.6f, 1.1f, 1.2f, 1.8f, 0.25f, 0.4f, 2.4f, -0.05f, 20f, new Vector2(0.2f, 0.05f), true, 0.8f, 0.01f);
+            // A swaying tongue of fire, with sparks licking off its top and a thin smoke above it.
+            var tongue = EffectArt.Child(flame, "Tongue", 0f, -0.1f, 0f);
+            tongue.transform.localScale = new Vector3(i % 2 == 0 ? 1f : -1f, 1f, 1f);
+            var sk = tongue.AddComponent<SkeletonAnimation>();
+            sk.skeletonData = EffectArt.Flame("Flame" + i, 0.55f + 0.08f * (i % 3), 0.95f + 0.18f * ((i + 1) % 3), 0.5f + 0.07f * (i % 4));
+            sk.startingAnimation = "animation";
+            sk.loop = true;
+            Stream(flame, "Fire", 14f, FireCore, Fire, new Color(0.8f, 0.15f, 0f, 0f), 1.4f, 2.4f, 0.25f, 0.5f, 0.06f, 0.14f, 0.2f, -0.3f, 18f, new Vector2(0.3f, 0.05f), true, 0.5f, -0.02f);
+            Stream(flame, "Smoke", 2.5f, new Color(0.4f, 0.38f, 0.36f, 0.45f), new Color(0.3f, 0.29f, 0.28f, 0.35f), new Color(0.35f, 0.35f, 0.35f, 0f), 0.6f, 1.1f, 1.2f, 1.8f, 0.2f, 0.3f, 2.2f, -0.05f, 20f, new Vector2(0.2f, 0.05f), true, 1.1f, 0.01f);
             flame.SetActive(false);
             area.listElementFire.Add(flame);
         }

@@ -10,6 +10,7 @@ namespace Brevok.Game.battle.skills;
 /// </summary>
 public class ItemBoomSkill : Component
 {
+    private readonly RaycastHit2D[] mHits = new RaycastHit2D[SkillBlast.MAX_HITS];
     public AnimationCurve animCurve = new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
     public float mTimeActive = 1f;
     public int layerAreaUnit;
@@ -82,14 +83,14 @@ public class ItemBoomSkill : Component
         {
             game?.cameraShake?.ShakeCameraLarge();
             SoundManager.Instance?.PlaySFX(IDs.SOUND_CB_BOOM_EXPLOSION, true, false);
-            SkillBlast.Blast(new Vector2(p.x, p.y), size, layerAreaUnit, idUnit, TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, true);
+            SkillBlast.Blast(mHits, new Vector2(p.x, p.y), size, layerAreaUnit, idUnit, TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, true);
             game?.controlPoolsGP?.ShowExplosion1(new Vector3(p.x, p.y - 0.25f, p.z));
         }
         else if (idItemDrop == TypeManager.ID_ITEM_DROP_BOX_U22)
         {
             game?.cameraShake?.ShakeCameraLarge();
             SoundManager.Instance?.PlaySFX(IDs.SOUND_CB_BOX_BREAK, true, false);
-            SkillBlast.Blast(new Vector2(p.x, p.y), size, layerAttackBoxU22, idUnit, TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, false);
+            SkillBlast.Blast(mHits, new Vector2(p.x, p.y), size, layerAttackBoxU22, idUnit, TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, false);
             game?.controlPoolsGP?.ShowExplosionBox(p);
         }
         else

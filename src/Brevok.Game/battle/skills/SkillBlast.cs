@@ -10,22 +10,23 @@ namespace Brevok.Game.battle.skills;
 /// </summary>
 public static class SkillBlast
 {
-    private static readonly RaycastHit2D[] sHits = new RaycastHit2D[64];
+    /// <summary>The room each blasting object keeps for the bodies of its cast (its own, so battles never share one).</summary>
+    public const int MAX_HITS = 64;
 
     /// <summary>The bodies hit (not counting those skipped); <paramref name="skipBases"/> passes over plain bases uncounted.</summary>
-    public static int Blast(Vector2 centre, Vector2 size, int mask, int idUnit, int typeVatThe, InfoAttackUnit? attack, GameObject? self, bool skipBases)
+    public static int Blast(RaycastHit2D[] pHits, Vector2 centre, Vector2 size, int mask, int idUnit, int typeVatThe, InfoAttackUnit? attack, GameObject? self, bool skipBases)
     {
-        int n = Physics2D.BoxCastAll(centre, size, 0f, Vector2.right, sHits, 0f, mask);
+        int n = Physics2D.BoxCastAll(centre, size, 0f, Vector2.right, pHits, 0f, mask);
         if (n == 0) return 0;
         var game = MainGamePlay.Instance;
-        if (game is null) { System.Array.Clear(sHits, 0, n); return 0; }
+        if (game is null) { System.Array.Clear(pHits, 0, n); return 0; }
         var msg = game.GetDmgIntoUnit();
         msg.SetDamageIntoUnit(idUnit, typeVatThe, TypeManager.HIT_ATTACK_ALL, attack);
         int cap = attack?.indexTargetGetDam ?? 0;
         int count = 0;
         for (int i = 0; i < n; i++)
         {
-            var c = sHits[i].collider;
+            var c = pHits[i].collider;
             if (c is null) continue;
             if (self is not null && (ReferenceEquals(c.gameObject, self) || c.transform.IsChildOf(self.transform))) continue;
             var body = c.GetComponent<InfoMySelf>();
@@ -36,7 +37,7 @@ public static class SkillBlast
             count++;
             if (cap > 0 && count >= cap) break;
         }
-        System.Array.Clear(sHits, 0, n);
+        System.Array.Clear(pHits, 0, n);
         return count;
     }
 

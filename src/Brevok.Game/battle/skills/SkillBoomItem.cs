@@ -11,6 +11,7 @@ namespace Brevok.Game.battle.skills;
 /// </summary>
 public class SkillBoomItem : Component
 {
+    private readonly RaycastHit2D[] mHits = new RaycastHit2D[SkillBlast.MAX_HITS];
     public InfoMySelf? infoMyself;
     public BoxCollider2D? boxColl;
     public float xCenterArea, yCenterArea;
@@ -93,7 +94,7 @@ public class SkillBoomItem : Component
         var size = boxColl?.size ?? new Vector2(3f, 2f);
         int id = infoUnit?.id ?? Config.ID_CB_SKILL_BOOM;
         int type = infoMyself?.typeVatThe ?? TypeManager.VATTHE_EXPLOSION;
-        SkillBlast.Blast(new Vector2(xCenterArea, yCenterArea), size, layerAreaUnit, id, type, infoAttack, gameObject, false);
+        SkillBlast.Blast(mHits, new Vector2(xCenterArea, yCenterArea), size, layerAreaUnit, id, type, infoAttack, gameObject, false);
         SoundManager.Instance?.PlaySFX(IDs.SOUND_CB_BOOM_EXPLOSION, true, false);
         var game = MainGamePlay.Instance;
         var p = transform.position;

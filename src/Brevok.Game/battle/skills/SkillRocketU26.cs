@@ -10,6 +10,7 @@ namespace Brevok.Game.battle.skills;
 /// </summary>
 public class SkillRocketU26 : Component
 {
+    private readonly RaycastHit2D[] mHits = new RaycastHit2D[SkillBlast.MAX_HITS];
     public SkeletonAnimation? skeletonAnimation;
     public string anim = "fly";
     public string eventActive1 = "hit";
@@ -76,7 +77,7 @@ public class SkillRocketU26 : Component
         if (eventData is null || !ReferenceEquals(e.Data, eventData)) return;
         SoundManager.Instance?.PlaySFX(IDs.SOUND_CB_ENEMY_EXPLOSION, true, false);
         var at = trPosTarget is not null ? trPosTarget.position : transform.position;
-        SkillBlast.Blast(new Vector2(at.x, at.y), infoAttack?.sizeColl ?? Vector2.one, layerAreaUnit, idUnit, TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, false);
+        SkillBlast.Blast(mHits, new Vector2(at.x, at.y), infoAttack?.sizeColl ?? Vector2.one, layerAreaUnit, idUnit, TypeManager.VATTHE_EXPLOSION, infoAttack, gameObject, false);
         var game = MainGamePlay.Instance;
         game?.controlPoolsGP?.ShowExplosion1(new Vector3(at.x, at.y - 0.25f, at.z));
         game?.cameraShake?.ShakeCameraLarge();

@@ -53,7 +53,7 @@ public partial class BaseUnit
         if (!isActiveAIFire || myRace != TypeManager.TAG_INDEX_ALLY || IsFireExempt(idUnit) || StandsInFire) return true;
         var game = MainGamePlay.Instance;
         var other = game?.GetBaseUnit(target) ?? target.GetComponentInParent<BaseUnit>();
-        if (other is not null && (other.myRace == TypeManager.TAG_INDEX_ZOMBIE || IsBarrier(other))) return true;
+        if (IsBarrier(other)) return true;
         if (infoUnit is null || infoUnit.rangeAttack > 0f || game is null) return true;
         var me = (trMySelf ?? transform).position;
         var t = target.position;

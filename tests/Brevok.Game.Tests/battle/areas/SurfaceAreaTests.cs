@@ -182,6 +182,8 @@ public sealed class SurfaceAreaTests : IDisposable
         Assert.Equal(farHp, far.infoMyself.hp);
         // The burn is each unit's own: the fire's record keeps its file value.
         Assert.NotEqual(BaseUnit.DAM_FIRE_SURFACE, LiveOf(mWorld, T.ID_AREA_SURFACE_FIRE)!.infoSurfaceArea!.infoAttack!.damAttack);
+        Assert.NotEqual(BaseUnit.DAM_FIRE_SURFACE, mWorld.Main.allInfoSurfaceArea!.GetInfoSurfaceArea(T.ID_AREA_SURFACE_FIRE)!.infoAttack!.damAttack);
+        Assert.Equal(BaseUnit.DAM_FIRE_SURFACE, zombies[0].infoDamFirearea!.damAttack);
     }
 
     [Fact]
@@ -238,5 +240,38 @@ public sealed class SurfaceAreaTests : IDisposable
         }
         Assert.Equal(fire.listElementFire.Count, lit);
         Assert.False(fire.isCheckEnable);
+    }
+}
+
+/// <summary>The oil and medkit kinds grow with the player's vehicle skills; every other kind keeps the file's numbers.</summary>
+public sealed class SurfaceUpgradeTests : IDisposable
+{
+    private readonly BattleTestWorld mWorld = Make();
+    public void Dispose() => mWorld.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheOilAndMedkitRecordsTakeTheirSkillsNumbersAtTheSkillsLevel(int pLevel)
+    {
+        var file = AllInfoSurfaceArea.CreateFromJSON(mWorld.Main.pathDataInfoSurfaceArea);
+        var units = mWorld.Data.UnitsGroup;
+        var oilSkill = (Brevok.Game.data.VehicleSkillData)units.GetUnitDataByOldId(true, AllInfoSurfaceArea.OLD_ID_SKILL_OIL)!;
+        var kitSkill = (Brevok.Game.data.VehicleSkillData)units.GetUnitDataByOldId(true, Config.ID_CB_SKILL_MEDKIT)!;
+        var oil = file.GetInfoSurfaceArea(T.ID_AREA_SURFACE_OIL)!;
+        var kit = file.GetInfoSurfaceArea(T.ID_AREA_SURFACE_MEDKIT)!;
+        var smoke = new InfoSurfaceArea(file.GetInfoSurfaceArea(T.ID_AREA_SURFACE_SMOKE)!);
+        file.Upgrade(oil, pLevel, oilSkill.attsContainer);
+        file.Upgrade(kit, pLevel, kitSkill.attsContainer);
+        Assert.Equal(pLevel, oil.level);
+        Assert.Equal(oilSkill.attsContainer.GetAttributeValue(100, pLevel), oil.LifeTime, 3);
+        Assert.Equal(kitSkill.attsContainer.GetAttributeValue(100, pLevel), kit.LifeTime, 3);
+        Assert.Equal((int)kitSkill.attsContainer.GetAttributeValue(119, pLevel), kit.infoAttack!.damAttack);
+        Assert.Equal(smoke.LifeTime, file.GetInfoSurfaceArea(T.ID_AREA_SURFACE_SMOKE)!.LifeTime);
+        // An activation copies the upgraded record; the copy starts at level 0 until its creator sets one.
+        var copy = file.GetInfoSurfaceAreaNew(T.ID_AREA_SURFACE_MEDKIT)!;
+        Assert.Equal(kit.infoAttack.damAttack, copy.infoAttack!.damAttack);
+        Assert.NotSame(kit.infoAttack, copy.infoAttack);
+        Assert.Equal(0, copy.level);
     }
 }

@@ -1,23 +1,35 @@
-using Brevok.Game.Tests.content;
+extern alias ContentCheckLib;
+using System.Reflection;
+using System.Text.Json.Serialization;
+using Brevok.Game.battle.areas;
+using Brevok.Game.battle.skills;
+using Brevok.Game.battle.units.ai;
+using Brevok.Game.battle.units.records;
 using Brevok.Game.Tests.progression;
+using ContentCheckLib::Brevok.ContentCheck;
 
 namespace Brevok.Game.Tests.battle.skills;
 
+/// <summary>The build's check of the skill and surface files: the shipped ones pass, and each kind of breakage fails it.</summary>
 public sealed class ContentSkillsTests
 {
     [Fact]
     public void TheShippedSkillAndSurfaceFilesAreSound()
     {
-        var check = new ContentSkillsCheck(ShippedContent.Root);
-        Assert.Empty(check.CheckAll());
+        Assert.Empty(BattleSkillsChecker.Check(ShippedContent.Files));
     }
 
-    private static readonly HashSet<int> Units = new() { 1, 14, 21, 25 };
+    private static readonly int[] Units = { 1, 14, 21, 25 };
 
     public static TheoryData<string, string, string> BrokenSkills() => new()
     {
         { "not JSON", "{ arrInfoSkillUnit: [", "cannot be read" },
-        { "an unknown key", "{\"arrInfoSkillUnit\":[],\"speed\":1}", "cannot be read" },
+        { "an unknown key", "{\"arrInfoSkillUnit\":[],\"speed\":1}", "unknown key \"speed\"" },
+        { "an unknown key in a skill", "{\"arrInfoSkillUnit\":[{\"typeSkill\":2,\"idSkill\":5,\"cooldown\":3}]}", "unknown key \"cooldown\"" },
+        { "an unknown key in a condition", "{\"arrInfoSkillUnit\":[{\"typeSkill\":2,\"idSkill\":5,\"listDkActive\":[{\"dkActions\":[{\"typeDK\":3}]}]}]}", "unknown key \"typeDK\"" },
+        { "a number in a string", "{\"arrInfoSkillUnit\":[{\"typeSkill\":\"2\",\"idSkill\":5}]}", "\"typeSkill\" must be a whole number" },
+        { "a fraction for a whole number", "{\"arrInfoSkillUnit\":[{\"typeSkill\":2.5,\"idSkill\":5}]}", "\"typeSkill\" must be a whole number" },
+        { "a vector without its shape", "{\"arrInfoSkillUnit\":[{\"typeSkill\":6,\"idSkill\":12,\"idAttack\":1,\"sizeCollActive\":3}]}", "\"sizeCollActive\" must be a vector" },
         { "no list", "{}", "arrInfoSkillUnit is missing" },
         { "an unknown skill type", "{\"arrInfoSkillUnit\":[{\"typeSkill\":9,\"idSkill\":1}]}", "skill type 9" },
         { "an unknown skill id", "{\"arrInfoSkillUnit\":[{\"typeSkill\":5,\"idSkill\":19}]}", "skill id 19" },
@@ -34,9 +46,26 @@ public sealed class ContentSkillsTests
     [MemberData(nameof(BrokenSkills))]
     public void ABrokenSkillFileIsRejectedWithItsReason(string pCase, string pText, string pReason)
     {
-        var check = new ContentSkillsCheck(ShippedContent.Root);
+        var check = new BattleSkillsChecker(ShippedContent.Files);
         check.CheckSkillText(14, pText, 2, Units);
-        Assert.True(check.Errors.Exists(e => e.Contains(pReason) && e.Contains("Skill/SkillU14")), pCase + ": " + string.Join(" | ", check.Errors));
+        Assert.True(check.Errors.Exists(e => e.Contains(pReason, StringComparison.Ordinal) && e.StartsWith("Datas/Skill/SkillU14: ", StringComparison.Ordinal)),
+            pCase + ": " + string.Join(" | ", check.Errors));
+    }
+
+    [Fact]
+    public void ABrokenSkillFileFailsTheBuildsCheckNamingItsFile()
+    {
+        var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Datas/Skill/SkillU14.json"] = "{\"arrInfoSkillUnit\":[{\"typeSkill\":4,\"idSkill\":7,\"idAttack\":9}]}" });
+        var errors = ContentCheckers.Run(files);
+        Assert.Contains(errors, e => e.StartsWith("Datas/Skill/SkillU14: skill 1: names attack 9", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AUnitRecordWithoutASkillFileFailsTheCheck()
+    {
+        var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Datas/InfoUnit/InfoU77.json"] = "{\"id\":77}" });
+        var errors = BattleSkillsChecker.Check(files);
+        Assert.Contains(errors, e => e.StartsWith("Datas/Skill/SkillU77: file is missing", StringComparison.Ordinal));
     }
 
     private static string Surface(string pExtra, int pSkip)
@@ -55,25 +84,52 @@ public sealed class ContentSkillsTests
     public static TheoryData<string, string, string> BrokenSurfaces() => new()
     {
         { "not JSON", "{ arrInfoSurFace: [", "cannot be read" },
+        { "an unknown key in an attack", Surface(",{\"id\":10,\"arrTimeSwitch\":[{\"idArea\":0,\"time\":5}],\"infoAttackActive\":{\"damage\":3}}", 0), "unknown key \"damage\"" },
         { "a missing kind", Surface("", 6), "surface 6 has no record" },
         { "a kind twice", Surface(",{\"id\":2,\"arrTimeSwitch\":[{\"idArea\":0,\"time\":5}],\"secondsPerDam\":1,\"infoAttack\":{},\"infoAttackActive\":{}}", 0), "surface 2 has 2 records" },
         { "a kind without a lifetime", Surface(",{\"id\":10,\"infoAttackActive\":{}}", 0), "surface 10: has no lifetime" },
+        { "thunder that never turns back", Surface(",{\"id\":8,\"arrTimeSwitch\":[{\"idArea\":0,\"time\":5}],\"secondsPerDam\":1,\"infoAttack\":{},\"infoAttackActive\":{}}", 8), "thunder must turn back to water" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenSurfaces))]
     public void ABrokenSurfaceFileIsRejectedWithItsReason(string pCase, string pText, string pReason)
     {
-        var check = new ContentSkillsCheck(ShippedContent.Root);
+        var check = new BattleSkillsChecker(ShippedContent.Files);
         check.CheckSurfaceText(pText);
-        Assert.True(check.Errors.Exists(e => e.Contains(pReason)), pCase + ": " + string.Join(" | ", check.Errors));
+        Assert.True(check.Errors.Exists(e => e.Contains(pReason, StringComparison.Ordinal) && e.StartsWith("Datas/SurfaceArea/infoSurfaceArea: ", StringComparison.Ordinal)),
+            pCase + ": " + string.Join(" | ", check.Errors));
     }
 
     [Fact]
     public void AWellFormedSurfaceFilePasses()
     {
-        var check = new ContentSkillsCheck(ShippedContent.Root);
+        var check = new BattleSkillsChecker(ShippedContent.Files);
         check.CheckSurfaceText(Surface("", 0));
         Assert.Empty(check.Errors);
+    }
+
+    public static TheoryData<string, Type> Records() => new()
+    {
+        { "ConditionAction", typeof(ConditionAction) },
+        { "ListConditionAction", typeof(ListConditionAction) },
+        { "InfoSkillUnit", typeof(InfoSkillUnit) },
+        { "AllSkillInfoSkillUnit", typeof(AllSkillInfoSkillUnit) },
+        { "InfoAttackUnit", typeof(InfoAttackUnit) },
+        { "InfoSwitchArea", typeof(InfoSwitchArea) },
+        { "InfoSurfaceArea", typeof(InfoSurfaceArea) },
+        { "AllInfoSurfaceArea", typeof(AllInfoSurfaceArea) },
+    };
+
+    /// <summary>The check cannot see the game's types, so its keys are its own list; this keeps both the same.</summary>
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void TheCheckKnowsExactlyTheKeysTheGameReads(string pName, Type pType)
+    {
+        var schema = BattleSkillsChecker.AllSchemas.Single(s => s.Name == pName);
+        var read = pType.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.GetCustomAttribute<JsonIgnoreAttribute>() is null)
+            .Select(f => f.Name).OrderBy(n => n, StringComparer.Ordinal);
+        Assert.Equal(read, schema.Keys.Keys.OrderBy(n => n, StringComparer.Ordinal));
     }
 }

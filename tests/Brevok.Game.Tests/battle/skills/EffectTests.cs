@@ -104,6 +104,45 @@ public sealed class EffectTests : IDisposable
         Assert.False(fx.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void DebrisBouncesTwiceEachTimeWeakerThenLiesAndFadesAway()
+    {
+        var go = new GameObject("Debris");
+        go.SetActive(false);
+        var body = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<ShapeRenderer>();
+        var debris = go.AddComponent<PartDrop>();
+        debris.lucDay = new Vector2(0f, 300f);
+        debris.yEnd = -2.5f;
+        go.transform.position = new Vector3(0f, -2.4f, 0f);
+        go.SetActive(true);
+        float push = 300f * Physics2D.forceStep / body.mass;
+        Assert.Equal(push, body.velocity.y, 3);
+
+        // Each touch of the ground: the push of that bounce, as the body leaves the ground again.
+        var leaving = new List<float>();
+        int jumps = 0;
+        Assert.True(mWorld.RunUntil(() =>
+        {
+            if (debris.countJump != jumps) { jumps = debris.countJump; leaving.Add(body.velocity.y); }
+            return debris.state == 2;
+        }, 600), "the debris never came to rest");
+        Assert.Equal(2, debris.countJump);
+        Assert.Equal(2, leaving.Count);
+        // Gravity may act on the body for a frame or two around the touch.
+        float slack = 2f * debris.gravityStart * -Physics2D.gravity.y * AreaWorld.DT * Time.timeScale + 0.01f;
+        Assert.True(Math.Abs(leaving[0] - push * 2f / 3f) <= slack, "first bounce " + leaving[0] + " of " + push + " slack " + slack);
+        Assert.True(Math.Abs(leaving[1] - push / 3f) <= slack, "second bounce " + leaving[1] + " of " + push);
+        Assert.Equal(0f, body.gravityScale);
+
+        Seconds(mWorld, debris.timeWait - 0.2f);
+        Assert.Equal(2, debris.state);
+        Seconds(mWorld, 0.4f);
+        Assert.Equal(3, debris.state);
+        Seconds(mWorld, debris.timeFade + 0.1f);
+        Assert.False(go.activeSelf);
+    }
+
     public static TheoryData<string, int, float, float> Flights() => new()
     {
         // case, item, arc height, seconds in the air

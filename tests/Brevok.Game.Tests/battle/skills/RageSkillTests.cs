@@ -46,6 +46,18 @@ public sealed class RageSkillTests
         hud.Main.AddRage(-70);
         hud.Main.AddRage(70);
         Assert.False(ui.CheckHasSkillInScroll(wind));
+        int others = Listeners(hud);
         Config.stageGamePlay = Config.STAGE_GAMEPLAY_PLAYING;
+
+        // A unit that enters the battle again, however often, listens once.
+        u.controlSkillUnit.SetActiveUpdateAllSkill();
+        u.controlSkillUnit.UnSetActiveUpdateAllSkill();
+        u.controlSkillUnit.SetActiveUpdateAllSkill();
+        u.controlSkillUnit.SetActiveUpdateAllSkill();
+        Assert.Equal(others + 1, Listeners(hud));
+        u.controlSkillUnit.UnSetActiveUpdateAllSkill();
+        Assert.Equal(others, Listeners(hud));
     }
+
+    private static int Listeners(Brevok.Game.Tests.battle.hud.HudBattle hud) => hud.Main.ActionAddRage?.GetInvocationList().Length ?? 0;
 }

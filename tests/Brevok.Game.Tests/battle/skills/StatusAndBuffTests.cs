@@ -1,7 +1,9 @@
 using Brevok.Engine;
 using Brevok.Game.battle;
+using Brevok.Game.battle.areas;
 using Brevok.Game.battle.effects;
 using Brevok.Game.battle.units;
+using Brevok.Game.battle.units.records;
 using Brevok.Game.Tests.battle.areas;
 using static Brevok.Game.Tests.battle.areas.AreaWorld;
 using T = Brevok.Game.battle.TypeManager;
@@ -74,6 +76,125 @@ public sealed class StatusAndBuffTests : IDisposable
         u.infoMyself.hp = 50000;
         Seconds(mWorld, 2f);
         Assert.True(pSign == Math.Sign(u.infoMyself.hp - 50000), pCase + ": " + u.infoMyself.hp);
+    }
+
+    public static TheoryData<string, int, int> Statuses() => new()
+    {
+        // case, the status effect, the HP change while it lasts (-1 lost, +1 healed, 0 none)
+        { "standing in fire burns tick after tick", T.TYPE_EFFECT_BURN_FIRE, -1 },
+        { "a poisoned hit keeps hurting for its time", T.TYPE_EFFECT_POISION, -1 },
+        { "standing in live water shocks tick after tick", T.TYPE_EFFECT_THUNDER, -1 },
+        { "a medkit heals an ally tick after tick", T.TYPE_EFFECT_REGEN_HP, 1 },
+        { "a freezing hit holds the unit for its time", T.TYPE_EFFECT_FREEZE, 0 },
+        { "a stunning hit stuns for its time", T.TYPE_EFFECT_STUN, 0 },
+    };
+
+    /// <summary>Each status shows on the unit, acts for its time (ticks of damage or heal, or a hold) and then ends.</summary>
+    [Theory]
+    [MemberData(nameof(Statuses))]
+    public void EachStatusShowsActsForItsTimeAndEnds(string pCase, int pEffect, int pSign)
+    {
+        bool ally = pEffect == T.TYPE_EFFECT_REGEN_HP;
+        var u = Still(ally ? 12 : 1, ally ? T.TAG_INDEX_ALLY : T.TAG_INDEX_ZOMBIE, 0.1f);
+        u.infoMyself!.maxHp = 100000;
+        u.infoMyself.hp = 50000;
+        var shown = Shown(u);
+        const float HOLD = 1f;
+        BaseArea? area = null;
+        switch (pEffect)
+        {
+            case T.TYPE_EFFECT_BURN_FIRE: area = Area(mWorld, T.ID_AREA_SURFACE_FIRE); break;
+            case T.TYPE_EFFECT_THUNDER: area = Area(mWorld, T.ID_AREA_SURFACE_THUNDER); break;
+            case T.TYPE_EFFECT_REGEN_HP: area = Area(mWorld, T.ID_AREA_SURFACE_MEDKIT); break;
+            case T.TYPE_EFFECT_POISION:
+            {
+                var hit = new InfoAttackUnit { typeAttack = T.ATTACK_TYPE_MELEE, damAttack = 1 };
+                hit.infoAttackDPS = new InfoAttackUnit { typeAttack = T.ATTACK_TYPE_MELEE, damAttack = 30, timeDPS = 0.25f, timeActiveDPS = HOLD };
+                Hit(u, hit);
+                break;
+            }
+            default:
+                Hit(u, new InfoAttackUnit { typeAttack = T.ATTACK_TYPE_MELEE, raceAttack = pEffect == T.TYPE_EFFECT_FREEZE ? T.ATTACK_RACE_FREEZE : T.ATTACK_RACE_STUN, timeActiveEffect = HOLD });
+                break;
+        }
+        int hp0 = u.infoMyself.hp;
+        Seconds(mWorld, HOLD * 0.6f);
+        int hp1 = u.infoMyself.hp;
+        Assert.Contains(shown, s => s.type == pEffect);
+        Assert.True(pSign == Math.Sign(hp1 - hp0), pCase + ": HP " + hp0 + " -> " + hp1);
+        if (pEffect == T.TYPE_EFFECT_FREEZE) Assert.True(u.motionUnit!.isActiveTimeScale, pCase);
+        if (pEffect == T.TYPE_EFFECT_STUN) Assert.True(u.motionUnit!.isActiveStun, pCase);
+        if (area is not null)
+        {
+            // The surface ticks once per its interval while the unit stays, each tick shown again.
+            int ticks = 0, last = u.infoMyself.hp, frames = (int)MathF.Ceiling(2f / (DT * Time.timeScale));
+            for (int f = 0; f < frames; f++)
+            {
+                mWorld.Step();
+                if (u.infoMyself.hp != last) ticks++;
+                last = u.infoMyself.hp;
+            }
+            float interval = area.infoSurfaceArea!.secondsPerDam;
+            Assert.InRange(ticks, (int)(2f / interval) - 1, (int)(2f / interval) + 1);
+            Assert.True(shown.FindAll(s => s.type == pEffect).Count > ticks, pCase + ": a tick was not shown");
+            area.HideNow();
+            mWorld.Step(2);
+        }
+        else Seconds(mWorld, HOLD);
+        // It is over: no more change, no hold.
+        int hp2 = u.infoMyself.hp;
+        Seconds(mWorld, 1f);
+        Assert.Equal(hp2, u.infoMyself.hp);
+        Assert.False(u.motionUnit!.isActiveTimeScale, pCase + ": still frozen");
+        Assert.False(u.motionUnit.isActiveStun, pCase + ": still stunned");
+    }
+
+    private void Hit(BaseUnit u, InfoAttackUnit attack)
+    {
+        var msg = mWorld.Main.GetDmgIntoUnit();
+        msg.SetDamageIntoUnit(12, T.VATTHE_ALLY, T.HIT_ATTACK_ALLY, attack);
+        u.CheckHitByDamage(msg);
+    }
+
+    public static TheoryData<string, int> Buffs() => new()
+    {
+        // case, the power-up's icon
+        { "speed", BaseUnit.ID_ICON_PW_SPEED },
+        { "damage", BaseUnit.ID_ICON_PW_DMG },
+        { "protect", BaseUnit.ID_ICON_PW_PROTECT },
+    };
+
+    /// <summary>Each power-up buff acts for the unit's own time, then its end undoes it and takes its icon away.</summary>
+    [Theory]
+    [MemberData(nameof(Buffs))]
+    public void EachPowerUpBuffLastsItsOwnTimeAndItsEndUndoesIt(string pCase, int pIcon)
+    {
+        var u = Still(12, T.TAG_INDEX_ALLY, 0f);
+        u.infoUnit!.isPWSpeed = u.infoUnit.isPWDMG = u.infoUnit.isPWProtect = true;
+        float time;
+        Func<bool> on;
+        switch (pIcon)
+        {
+            case BaseUnit.ID_ICON_PW_SPEED: u.BuffSpeedUp(); time = u.timePWSpeed; on = () => u.isPWSpeed && u.motionUnit!.pWSpeed > 0f; break;
+            case BaseUnit.ID_ICON_PW_DMG: u.BuffDMG(); time = u.timePWDMG; on = () => u.isPWDMG && u.infoUnit.ratePWDMG == 2f; break;
+            default: u.BuffProtect(); time = u.timePWProtect; on = () => u.isPWProtect; break;
+        }
+        Assert.True(on(), pCase);
+        Assert.Equal(pIcon, Assert.Single(u.listEffectPW).idPW);
+        if (pIcon == BaseUnit.ID_ICON_PW_PROTECT)
+        {
+            // Every damaging hit takes a single point while it lasts.
+            int hp = u.infoMyself!.hp;
+            Hit(u, new InfoAttackUnit { typeAttack = T.ATTACK_TYPE_MELEE, damAttack = 5 });
+            Assert.Equal(hp - 1, u.infoMyself.hp);
+        }
+        Seconds(mWorld, time - 0.3f);
+        Assert.True(on(), pCase + ": ended early");
+        Seconds(mWorld, 0.6f);
+        Assert.False(u.isPWSpeed || u.isPWDMG || u.isPWProtect, pCase + ": still on");
+        Assert.Equal(0f, u.motionUnit!.pWSpeed);
+        Assert.Equal(1f, u.infoUnit.ratePWDMG);
+        Assert.Empty(u.listEffectPW);
     }
 
     [Fact]
