@@ -68,6 +68,37 @@ public class HandOverTests
         finally { ResetModes(); }
     }
 
+    [Fact]
+    public void AHardMissionsPlayUsesOneOfTheDaysHardPlaysAndOpensAHardBattleOfThatMission()
+    {
+        using var s = new CoreScope();
+        try
+        {
+            s.BootToHome();
+            var data = GameData.Instance!;
+            var area = data.AreasGroup.GetCurrentArea()!;
+            area.UnlockHardMode();
+            area.ChoiceHardMode(true);
+            var hard = data.HardMissionsGroup.GetMainMissions(area.getId())[0];
+            int fuel = data.CurrenciesGroup.GetValue(IDs.CURRENCY_FUEL);
+            int plays = data.DailyLoginGroup.HardModeCoundInDay;
+            MainPanel.instance!.ShowMissionPanel(hard);
+            s.Host.RunFrames(2);
+            MainPanel.instance.MissionPanel!.OnBtnPlay_Pressed();
+            Assert.True(s.Host.RunUntil(InBattle, 600), "the battle scene never opened");
+            s.Host.RunFrames(3);
+            Assert.Equal(plays - 1, data.DailyLoginGroup.HardModeCoundInDay);
+            Assert.Equal(fuel, data.CurrenciesGroup.GetValue(IDs.CURRENCY_FUEL));
+            Assert.True(Config.isHardMode);
+            Assert.Same(hard, MainGamePlay.GetMissionBooked());
+        }
+        finally
+        {
+            ResetModes();
+            Config.isHardMode = false;
+        }
+    }
+
     // The whole round trip as a player makes it: the area map's node opens the briefing, its play button the battle,
     // and the battle's own win check books the result, which the home scene shows on the map when the player is back.
     [Fact]
