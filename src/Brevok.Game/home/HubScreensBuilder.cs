@@ -157,6 +157,8 @@ public static class HubScreensBuilder
         view.mLevelProgressBar = bar;
         var lvl = Theme.Button(holder, "1", null, ButtonStyle.Primary, new Vector2(84, 84), new Vector2(-160, 0), ThemeSizes.FONT_HEADING);
         view.mBtnLevel = lvl;
+        // The badge's label is the bar's level text, so it follows every level-up.
+        bar.txtRank = lvl.labelTMP;
         return view;
     }
 

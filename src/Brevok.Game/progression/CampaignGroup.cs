@@ -80,7 +80,6 @@ public abstract partial class CampaignGroup : DataGroup
             mMissionsGroup.addData(new MissionData(d.id, d, mInHardMode));
             if (d.area > maxArea) maxArea = d.area;
         }
-        List<NodeDefinition>? last = null;
         for (int a = 1; a <= maxArea; a++)
         {
             var areaGroup = mNodesGroup.addData(new DataGroup(a));
@@ -101,9 +100,8 @@ public abstract partial class CampaignGroup : DataGroup
                 { quorvel.Debug.LogError(path + ": node id " + n.id + " is used twice; skipped"); continue; }
                 areaGroup.addData(new NodeData(n.id, n, mInHardMode));
             }
-            last = nodes;
+            quorvel.Debug.LogRecords(path, nodes);
         }
-        quorvel.Debug.Log(last == null ? "null" : JsonHelper.ListToJson(last));
     }
 
     /// <summary>Start nodes open at every load.</summary>

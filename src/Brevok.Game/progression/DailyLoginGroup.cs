@@ -46,8 +46,8 @@ public class DailyLoginGroup : DataGroup
         mDailyGoldByAdsDefinitions = Read<DailyLoginDefinition>("Data/DailyGoldByAdsRewards");
         mDailyLoginDefinitions.Sort();
         mDailyGoldByAdsDefinitions.Sort();
-        quorvel.Debug.Log(JsonHelper.ListToJson(mDailyLoginDefinitions));
-        quorvel.Debug.Log(JsonHelper.ListToJson(mDailyGoldByAdsDefinitions));
+        quorvel.Debug.LogRecords("Data/DailyLoginRewards", mDailyLoginDefinitions);
+        quorvel.Debug.LogRecords("Data/DailyGoldByAdsRewards", mDailyGoldByAdsDefinitions);
         foreach (var d in Read<MissionDefinition>("Data/BossMissions"))
         {
             if (mBossMissionsGroup.containsId(d.id)) { quorvel.Debug.LogError("Boss mission " + d.id + " is defined twice; the second is skipped"); continue; }
