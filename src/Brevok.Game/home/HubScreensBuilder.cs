@@ -194,9 +194,13 @@ public static class HubScreensBuilder
         var nodes = Theme.Rect(boardRt, "NodesOrigin", Vector2.zero);
         m.bgMapOrigin = bg;
         m.mapOrigin = nodes;
+        // The area's ground: the window's back takes the area's colour, the terrain lies under the nodes.
+        m.mImgGround = catcher;
+        m.mTerrain = Theme.Rect(bg, "Terrain", Vector2.zero).gameObject.AddComponent<AreaMapTerrain>();
 
-        var tile = Theme.Panel(bg, "Tile", new Vector2(196, 228), PanelStyle.Card);
-        tile.face = ThemeColors.Hex(0x45532F); tile.cornerRadius = 60; tile.border = 3; tile.shadowOffset = 0; tile.highlight = 0.06f;
+        // Each node stands in a trodden clearing of the ground.
+        var tile = Theme.Panel(bg, "Tile", new Vector2(200, 170), PanelStyle.Card);
+        tile.face = new Color(0, 0, 0, 0.16f); tile.outline = new Color(0, 0, 0, 0); tile.cornerRadius = 85; tile.border = 0; tile.shadowOffset = 0; tile.highlight = 0f;
         tile.raycastTarget = false;
         tile.gameObject.SetActive(false);
         m.mBgBlocksPool.Add(tile.transform);
@@ -206,8 +210,8 @@ public static class HubScreensBuilder
         m.mMissionItemViewsPool.Add(node);
 
         var arrowRt = Theme.Rect(boardRt, "Arrow", new Vector2(90, 90));
-        var arrow = Theme.Badge(arrowRt, "V", ThemeColors.Hazard, new Vector2(0, 150), 90);
-        arrow.raycastTarget = false;
+        var arrow = Theme.Rect(arrowRt, "Pointer", new Vector2(90, 90), new Vector2(0, 150)).gameObject.AddComponent<battle.hud.HudGlyph>();
+        arrow.kind = battle.hud.HudGlyphKind.ArrowDown;
         arrowRt.gameObject.SetActive(false);
         m.mImgArrow = arrowRt;
 
@@ -231,20 +235,23 @@ public static class HubScreensBuilder
         border.transform.SetAsFirstSibling();
         v.mImgBorder = border;
 
-        v.mImgInfo = Icon(rt, null, new Vector2(96, 96), new Vector2(0, 8), "TypeIcon");
-        v.mSpritesType = new[] { Common("icon_vehicle"), Common("icon_gold_drop"), Common("icon_fuel"), Common("iconRewardBoxSmall"), Common("icon_exp") };
-
         var lockRt = Theme.Rect(rt, "Lock", new Vector2(170, 170));
         var lockImg = lockRt.gameObject.AddComponent<Image>();
         lockImg.cornerRadius = 85; lockImg.raycastTarget = false;
         v.mImgLock = lockImg;
 
-        var slimy = Theme.Badge(rt, "Z", ThemeColors.Health, new Vector2(0, 10), 86);
+        v.mImgInfo = Icon(rt, null, new Vector2(96, 96), new Vector2(0, 8), "TypeIcon");
+        v.mSpritesType = new[] { Common("icon_vehicle"), Common("icon_gold_drop"), Common("icon_fuel"), Common("iconRewardBoxSmall"), Common("icon_exp") };
+
+        // A mission not yet won shows the zombie that holds it.
+        var slimy = Theme.Badge(rt, "", ThemeColors.Hex(0x4C6A34), new Vector2(0, 10), 96);
         slimy.raycastTarget = false;
+        Theme.Rect(slimy.transform, "Zombie", new Vector2(76, 76)).gameObject.AddComponent<battle.hud.HudGlyph>().kind = battle.hud.HudGlyphKind.Zombie;
         v.mImgSlimy = slimy;
 
         var nameBack = Theme.Panel(rt, "NameBack", new Vector2(150, 50), PanelStyle.Well, new Vector2(0, -74));
         nameBack.cornerRadius = 25; nameBack.raycastTarget = false;
+        v.mNamePlate = nameBack.gameObject;
         v.mTxtName = Theme.Label(nameBack.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 50));
 
         var stars = new Image?[3];
