@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
@@ -84,8 +85,7 @@ public static class HubScreensBuilder
 
             var medals = Theme.Panel(tt, "Medals", new Vector2(220, 70), PanelStyle.Well, new Vector2(340, 0));
             medals.cornerRadius = 35;
-            var medalIcon = Theme.Badge(medals.transform, "M", ThemeColors.Hazard, new Vector2(-70, 0), 56);
-            medalIcon.raycastTarget = false;
+            MenuPicture.Add(medals.transform, ItemIcons.UiPicture.Medal, 60, new Vector2(-70, 0), "Medal");
             m.mTxtHardModeCount = Theme.Label(medals.transform, "5", ThemeSizes.FONT_HEADING - 4, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(80, 70), new Vector2(0, 0));
             m.mBtnMedal = Theme.Button(medals.transform, "+", null, ButtonStyle.Secondary, new Vector2(60, 60), new Vector2(76, 0), ThemeSizes.FONT_HEADING);
             medals.gameObject.SetActive(false);
@@ -262,8 +262,8 @@ public static class HubScreensBuilder
         v.mImgStarBoss.color = ThemeColors.Danger;
         v.mSpritesBoss = new[] { Star, Star, Star };
 
-        var pack = Theme.Badge(rt, "+", ThemeColors.Gold, new Vector2(62, 58), 50);
-        pack.raycastTarget = false;
+        // A bonus still to claim: a small gift on the node's shoulder.
+        var pack = MenuPicture.Add(rt, ItemIcons.UiPicture.RewardBox, 64, new Vector2(62, 58), "Pack");
         v.mImgPack = pack.gameObject;
 
         var fuel = Theme.Panel(rt, "FuelCost", new Vector2(150, 56), PanelStyle.Well, new Vector2(0, 2));
@@ -414,9 +414,7 @@ public static class HubScreensBuilder
             lbl.anchoredPosition += new Vector2(34, 0);
             Theme.Label(p.mBtnPlay.transform, "PLAY", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 30), new Vector2(-80, 30));
             p.mImgFuel = Icon(p.mBtnPlay.transform, Common("icon_fuel"), new Vector2(58, 58), new Vector2(-40, -8));
-            var medal = Theme.Badge(p.mBtnPlay.transform, "M", ThemeColors.Hazard, new Vector2(-40, -8), 54);
-            medal.raycastTarget = false;
-            p.mImgMedal = medal;
+            p.mImgMedal = MenuPicture.Add(p.mBtnPlay.transform, ItemIcons.UiPicture.Medal, 58, new Vector2(-40, -8), "Medal");
             p.mBtnPlayByAds = Theme.Button(pt, "Watch Ad & Play", null, ButtonStyle.Neutral, new Vector2(360, 110), new Vector2(340, -338), ThemeSizes.FONT_SMALL + 4);
             p.mBtnPlayByAds.gameObject.SetActive(false);
         });
@@ -431,8 +429,7 @@ public static class HubScreensBuilder
         var gridRt = Theme.Rect(group.transform, "Reward", new Vector2(96, 96), new Vector2(400, 0));
         gridRt.localScale = new Vector3(0.7f, 0.7f, 1);
         grid = gridRt;
-        var mark = Theme.Badge(group.transform, "OK", ThemeColors.Health, new Vector2(400, 0), 70);
-        mark.raycastTarget = false;
+        var mark = MenuPicture.Add(group.transform, ItemIcons.UiPicture.Check, 70, new Vector2(400, 0), "Done");
         mark.gameObject.SetActive(false);
         done = mark;
     }
@@ -492,7 +489,7 @@ public static class HubScreensBuilder
         return Theme.Popup<MedalPanel>(parent, "MedalPanel", "No Medals Left", new Vector2(860, 540), (p, plate) =>
         {
             var pt = plate.transform;
-            Theme.Badge(pt, "M", ThemeColors.Hazard, new Vector2(0, 120), 110);
+            MenuPicture.Add(pt, ItemIcons.UiPicture.Medal, 120, new Vector2(0, 120), "Medal");
             Theme.Label(pt, "Hard missions take a medal each.\nWatch an ad for one more today.", ThemeSizes.FONT_BODY, ThemeColors.TextLight,
                 TextAnchor.MiddleCenter, false, new Vector2(760, 100), new Vector2(0, -10));
             p.mBtnWatchAds = Theme.Button(pt, "Watch Ad: +1 Medal", null, ButtonStyle.Primary, new Vector2(420, 110), new Vector2(0, -160), ThemeSizes.FONT_SMALL + 4);

@@ -8,7 +8,7 @@ namespace Brevok.Game.ui.icons;
 public static partial class ItemIcons
 {
     /// <summary>The shared menu pictures by id.</summary>
-    public enum UiPicture { Gold = 1, Fuel, Vehicle, RewardBox, Experience, Star, Padlock, Check, Gem }
+    public enum UiPicture { Gold = 1, Fuel, Vehicle, RewardBox, Experience, Star, Padlock, Check, Gem, Medal, Fragment }
 
     /// <summary>The common-list names the drawn menu pictures stand for.</summary>
     public static readonly (string name, UiPicture picture)[] CommonNames =
@@ -16,6 +16,7 @@ public static partial class ItemIcons
         ("icon_gold_drop", UiPicture.Gold), ("icon_fuel", UiPicture.Fuel), ("icon_vehicle", UiPicture.Vehicle),
         ("iconRewardBoxSmall", UiPicture.RewardBox), ("icon_exp", UiPicture.Experience), ("icon_star", UiPicture.Star),
         ("icon_padlock", UiPicture.Padlock), ("icon_check", UiPicture.Check), ("icon_gem", UiPicture.Gem),
+        ("icon_medal", UiPicture.Medal), ("icon_fragment", UiPicture.Fragment),
     };
 
     /// <summary>A shared menu picture: the one gold coin, the one fuel can, and the map's marks.</summary>
@@ -81,6 +82,20 @@ public static partial class ItemIcons
             case UiPicture.Check: // a green tick on a white disc
                 Piece(g, Ellipse(48, 48, 38, 38), R(10, 10, 76, 76), C(0x6CC24A));
                 Piece(g, Poly(V(24, 50), V(34, 40), V(44, 52), V(66, 26), V(76, 36), V(44, 72)), R(24, 26, 52, 46), C(0xFFF4D6), false);
+                break;
+            case UiPicture.Medal: // a gold medal on a red and white ribbon
+                Piece(g, All(Poly(V(28, 8), V(44, 8), V(54, 44), V(40, 48)), Poly(V(68, 8), V(52, 8), V(42, 44), V(56, 48))), R(28, 8, 40, 40), C(0xC8372D));
+                g.FillPolygon(new[] { V(34, 8), V(40, 8), V(48, 40), V(44, 42) }, C(0xEFE3C2));
+                Piece(g, Ellipse(48, 62, 26, 26), R(22, 36, 52, 52), C(0xE8A820), false);
+                g.FillEllipse(V(48, 61), 24, 24, C(0xF5C542));
+                g.FillPolygon(Star(48, 62, 15, 6), C(0xC88A1A));
+                Highlight(g, 38, 50, 6, 4);
+                break;
+            case UiPicture.Fragment: // a torn corner of a unit card
+                Piece(g, Poly(V(14, 14), V(82, 14), V(82, 44), V(66, 52), V(72, 66), V(50, 72), V(44, 86), V(14, 86)), R(14, 14, 68, 72), C(0xD9C38A));
+                g.FillRect(24, 24, 36, 36, C(0x8A9A5B));
+                g.FillCircle(V(42, 36), 7, C(0x5C6B3A)); g.FillRect(34, 44, 16, 16, C(0x5C6B3A));
+                Highlight(g, 22, 20, 8, 3);
                 break;
             case UiPicture.Gem:
                 Piece(g, Poly(V(48, 10), V(80, 38), V(48, 88), V(16, 38)), R(16, 10, 64, 78), C(0x3FBFA0));

@@ -35,7 +35,8 @@ public class AssetsAndScenesTests
         Assert.Null(c.GetCurrencyIcon(3));
         Assert.Equal(lines, s.Host.LogSink.Lines.Count);
         Assert.NotNull(c.common.GetAsset("icon_vehicle"));
-        Assert.Equal(64f, c.common.GetAsset("icon_fuel")!.rect.width);
+        // The shared icons are the drawn pictures, in place of the flat images of the same names.
+        Assert.Equal((float)Brevok.Game.ui.icons.ItemIcons.SIZE, c.common.GetAsset("icon_fuel")!.rect.width);
 
         var common = c.common;
         _ = c.unit;
