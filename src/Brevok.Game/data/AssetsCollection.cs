@@ -88,6 +88,23 @@ public sealed partial class AssetsCollection
         return null;
     }
 
+    private readonly Dictionary<string, Sprite?> mPerkIcons = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A perk's icon: its image in the perk list when it has one, else the drawn picture its name ("perk_N") gives.</summary>
+    public Sprite? GetPerkIcon(string? pIconName)
+    {
+        if (pIconName is null) return null;
+        foreach (var s in unitPerkSprites)
+            if (s is not null && string.Equals(s.name, pIconName, StringComparison.OrdinalIgnoreCase)) return s;
+        if (mPerkIcons.TryGetValue(pIconName, out var drawn)) return drawn;
+        int cut = pIconName.LastIndexOf('_');
+        if (cut >= 0 && int.TryParse(pIconName.AsSpan(cut + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id))
+            drawn = ItemIconSprites.MakeSprite(F.Perk, id, pIconName);
+        if (drawn is null) quorvel.Debug.LogError("No picture for the perk icon " + pIconName);
+        mPerkIcons[pIconName] = drawn;
+        return drawn;
+    }
+
     private readonly Dictionary<int, Sprite?> mSkillIcons = new();
 
     /// <summary>A vehicle skill's icon: its image in the skill list when it has one, else its drawn picture.</summary>

@@ -49,7 +49,8 @@ public static partial class UnitScreensBuilder
         FillUnitCard(card, rt, size, true);
         var face = card.mBtnSelect!;
         card.mImgAvatar = card.mImgIcon;
-        card.mModel = ScreenKit.Model(face.transform, "Model", new Vector2(size.x - 30, size.y - 80), new Vector2(0, 14), 55f);
+        // The figure fills its card about as the portraits of the collection do.
+        card.mModel = ScreenKit.Model(face.transform, "Model", new Vector2(size.x - 30, size.y - 80), new Vector2(0, 14), 105f);
         return card;
     }
 

@@ -11,7 +11,7 @@ namespace Brevok.Game.ui.icons;
 public static class ItemIconSprites
 {
     /// <summary>The families of drawn pictures, each with the ids it draws.</summary>
-    public enum Family { Material, Chemical, PowerUp, PowerUpBig, UpgradeItem, Equipment, LootBox, Rank, Unit, Ui, Skill }
+    public enum Family { Material, Chemical, PowerUp, PowerUpBig, UpgradeItem, Equipment, LootBox, Rank, Unit, Ui, Skill, Perk }
 
     public const int UNIT_SIZE = 128;
     public const int BIG_SIZE = 160;
@@ -29,6 +29,7 @@ public static class ItemIconSprites
         Family.Rank => pId is >= 0 and < RANK_COUNT,
         Family.Ui => pId is >= 1 and <= 11,
         Family.Skill => pId is >= 1 and <= 12,
+        Family.Perk => Array.IndexOf(ItemIcons.PerkIds, pId) >= 0,
         Family.Unit => GameData.Instance?.UnitsGroup.GetUnit(false, pId) is CharacterData,
         _ => false,
     };
@@ -58,6 +59,7 @@ public static class ItemIconSprites
             case Family.Rank: ItemIcons.Rank(canvas, pId); break;
             case Family.Ui: ItemIcons.Ui(canvas, pId); break;
             case Family.Skill: ItemIcons.Skill(canvas, pId); break;
+            case Family.Perk: ItemIcons.Perk(canvas, pId); break;
         }
         return canvas;
     }

@@ -192,4 +192,66 @@ public static partial class ItemIcons
                 break;
         }
     }
+    /// <summary>The perks' attribute numbers that have a picture.</summary>
+    public static readonly int[] PerkIds = { 13, 14, 15, 16, 17, 27, 28, 29, 30, 32, 33 };
+
+    /// <summary>A unit perk, by the number of the attribute it raises: a shield with the sign of what it guards from.</summary>
+    public static void Perk(IRenderer g, int pId)
+    {
+        var shield = pId == 32 ? C(0x9E4F14) : pId == 33 ? C(0x5C6B3A) : C(0x4E6A86);
+        Piece(g, Poly(V(48, 6), V(86, 18), V(80, 62), V(48, 90), V(16, 62), V(10, 18)), R(10, 6, 76, 84), shield);
+        g.FillPolygon(new[] { V(48, 12), V(80, 22), V(48, 30) }, new Color(1, 1, 1, 0.18f));
+        var white = C(0xFFF4D6);
+        switch (pId)
+        {
+            case 13: // fire
+                Piece(g, All(Ellipse(48, 60, 16, 14), Poly(V(32, 58), V(40, 26), V(48, 40), V(56, 22), V(64, 58))), R(32, 22, 32, 52), C(0xF28C28), false);
+                g.FillEllipse(V(48, 62), 8, 8, C(0xFFE070));
+                break;
+            case 14: // poison: a green drop
+                Drop(g, 48, 54, 16, C(0x7ED321));
+                break;
+            case 15: // stun: stars circling
+                g.FillPolygon(Star(34, 46, 11, 4), C(0xF5C542)); g.FillPolygon(Star(60, 38, 9, 3), C(0xF5C542)); g.FillPolygon(Star(54, 64, 10, 4), C(0xF5C542));
+                break;
+            case 16: // bullets
+                for (int i = 0; i < 3; i++)
+                {
+                    float x = 34 + i * 14;
+                    Piece(g, All(Box(x - 5, 40, 10, 30, 2), Ellipse(x, 40, 5, 8)), R(x - 5, 32, 10, 38), C(0xD0A030), false);
+                    g.FillRect(x - 5, 62, 10, 8, C(0xA87820));
+                }
+                break;
+            case 17: // melee: a knife
+                Piece(g, Poly(V(30, 66), V(62, 26), V(68, 30), V(38, 70)), R(30, 26, 38, 44), C(0xD8D8D0), false);
+                Piece(g, Line(30, 68, 22, 78, 8), R(18, 64, 16, 16), C(0x6B4A2A), false);
+                break;
+            case 27: // lightning
+                Piece(g, Poly(V(54, 18), V(32, 52), V(46, 52), V(40, 78), V(64, 42), V(50, 42)), R(32, 18, 32, 60), C(0xF5C542), false);
+                break;
+            case 28: // explosion: a burst
+                Piece(g, Poly(Star(48, 50, 28, 13, 8)), R(20, 22, 56, 56), C(0xF28C28), false);
+                g.FillPolygon(Star(48, 50, 15, 7, 8), C(0xFFE070));
+                break;
+            case 29: // fear: a skull
+                Piece(g, Ellipse(48, 44, 20, 18), R(28, 26, 40, 36), white, false);
+                g.FillRect(38, 56, 20, 14, white);
+                g.FillCircle(V(41, 44), 5, ThemeColors.Outline); g.FillCircle(V(55, 44), 5, ThemeColors.Outline);
+                g.DrawLine(V(44, 64), V(44, 70), 2, ThemeColors.Outline); g.DrawLine(V(52, 64), V(52, 70), 2, ThemeColors.Outline);
+                break;
+            case 30: // knock-back: a planted boot
+                Piece(g, All(Box(36, 26, 18, 36, 4), Box(36, 56, 34, 16, 6)), R(36, 26, 34, 46), C(0x6B4A2A), false);
+                g.FillRect(32, 72, 42, 5, ThemeColors.Outline);
+                break;
+            case 32: // rally: a flag
+                g.DrawLine(V(34, 22), V(34, 78), 4, C(0x3E474C));
+                Piece(g, Poly(V(36, 24), V(68, 32), V(36, 48)), R(36, 24, 32, 24), white, false);
+                break;
+            case 33: // armour: sandbags
+                for (int i = 0; i < 3; i++) Piece(g, Box(24 + i * 16, 56, 18, 14, 6), R(24, 56, 48, 14), C(0xC8A070), false);
+                for (int i = 0; i < 2; i++) Piece(g, Box(32 + i * 16, 42, 18, 14, 6), R(32, 42, 32, 14), C(0xD8B080), false);
+                Piece(g, Box(40, 28, 18, 14, 6), R(40, 28, 18, 14), C(0xC8A070), false);
+                break;
+        }
+    }
 }
