@@ -103,7 +103,7 @@ public abstract partial class CampaignGroup : DataGroup
             }
             last = nodes;
         }
-        quorvel.Debug.Log(last == null ? "null" : JsonHelper.ListToJson(last));
+        quorvel.Debug.Log("Map nodes" + (mInHardMode ? " (hard)" : "") + ": " + (last?.Count ?? 0) + " in the last area read");
     }
 
     /// <summary>Start nodes open at every load.</summary>

@@ -35,7 +35,7 @@ public class ChallengesGroup : DataGroup
         if (list == null) return;
         list.Sort((a, b) => a.id.CompareTo(b.id));
         foreach (var d in list) if (!mAchievementsGroup.containsId(d.id)) mAchievementsGroup.addData(new AchievementData(d.id, d));
-        quorvel.Debug.Log(JsonHelper.ListToJson(list));
+        quorvel.Debug.Log("Data/Achievements: " + list.Count + " records");
     }
 
     public void InitDailyQuests()
@@ -44,7 +44,7 @@ public class ChallengesGroup : DataGroup
         if (list == null) return;
         list.Sort((a, b) => a.id.CompareTo(b.id));
         foreach (var d in list) if (!mDailyQuestsGroup.containsId(d.id)) mDailyQuestsGroup.addData(new DailyQuestData(d.id, d));
-        quorvel.Debug.Log(JsonHelper.ListToJson(list));
+        quorvel.Debug.Log("Data/DailyQuests: " + list.Count + " records");
     }
 
     public override void postLoad()

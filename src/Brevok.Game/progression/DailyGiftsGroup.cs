@@ -44,7 +44,7 @@ public class DailyGiftsGroup : DataGroup
             if (mDailyGiftsGroup.containsId(d.id)) { quorvel.Debug.LogError("Daily gift " + d.id + " is defined twice; the second is skipped"); continue; }
             mDailyGiftsGroup.addData(new DailyGiftData(d.id, d));
         }
-        quorvel.Debug.Log(JsonHelper.ListToJson(list));
+        quorvel.Debug.Log("Data/DailyGifts: " + list.Count + " records");
     }
 
     public override void postLoad()

@@ -46,8 +46,7 @@ public class DailyLoginGroup : DataGroup
         mDailyGoldByAdsDefinitions = Read<DailyLoginDefinition>("Data/DailyGoldByAdsRewards");
         mDailyLoginDefinitions.Sort();
         mDailyGoldByAdsDefinitions.Sort();
-        quorvel.Debug.Log(JsonHelper.ListToJson(mDailyLoginDefinitions));
-        quorvel.Debug.Log(JsonHelper.ListToJson(mDailyGoldByAdsDefinitions));
+        quorvel.Debug.Log("Data/DailyLoginRewards: " + mDailyLoginDefinitions.Count + " days; Data/DailyGoldByAdsRewards: " + mDailyGoldByAdsDefinitions.Count + " rewards");
         foreach (var d in Read<MissionDefinition>("Data/BossMissions"))
         {
             if (mBossMissionsGroup.containsId(d.id)) { quorvel.Debug.LogError("Boss mission " + d.id + " is defined twice; the second is skipped"); continue; }

@@ -38,7 +38,7 @@ public class MilestonesGroup : DataGroup
                 mMilestonesGroup.addData(new MilestoneData(d.level, d));
             }
         }
-        quorvel.Debug.Log(list == null ? "null" : JsonHelper.ListToJson(list));
+        quorvel.Debug.Log("Milestones: " + (list?.Count ?? 0) + " levels");
     }
 
     public List<MilestoneData> GetMilestones() => mMilestonesGroup.GetChildren<MilestoneData>();

@@ -24,6 +24,22 @@ public class AssetsAndScenesTests
     }
 
     [Fact]
+    public void AMissingPictureIsReportedOnceHoweverOftenScreensAskAndOptionalLookupsStayQuiet()
+    {
+        using var s = new CoreScope();
+        var getter = new AssetGetter<Sprite>(new List<Sprite?> { Named("icon_gold_drop") });
+        int Errors() => s.Host.LogSink.Lines.Count(l => l.level == LogLevel.Error);
+        for (int i = 0; i < 5; i++) { getter.GetAsset("perk_99"); getter.GetAsset(7); }
+        Assert.Equal(2, Errors());
+        getter.GetAsset("perk_98");
+        Assert.Equal(3, Errors());
+        Assert.Null(getter.Find("skill_none"));
+        Assert.Null(getter.Find(9));
+        Assert.Equal("icon_gold_drop", getter.Find("ICON_GOLD_DROP")!.name);
+        Assert.Equal(3, Errors());
+    }
+
+    [Fact]
     public void TheShippedCollectionHasTheCurrencyIconsAndSharesOneGetter()
     {
         using var s = new CoreScope();
