@@ -24,6 +24,16 @@ public partial class SpecialPackPanel
         var gold = MenuPicture.Add(t, ItemIcons.UiPicture.Gold, 96, new Vector2(-620, 190), "Gold");
         p.mImgGoldPack = gold;
 
+        var showcase = Theme.Rect(t, "Showcase", new Vector2(900, 280), new Vector2(0, 40));
+        p.mImgShowcase = new Image?[3];
+        for (int i = 0; i < p.mImgShowcase.Length; i++)
+        {
+            var img = Theme.Rect(showcase, "Shown" + i, new Vector2(200, 200)).gameObject.AddComponent<Image>();
+            img.preserveAspect = true; img.raycastTarget = false;
+            img.gameObject.SetActive(false);
+            p.mImgShowcase[i] = img;
+        }
+
         var units = Theme.Rect(t, "Units", new Vector2(1300, 260), new Vector2(0, 40));
         var h = units.gameObject.AddComponent<HorizontalLayoutGroup>();
         h.spacing = 20; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false;
