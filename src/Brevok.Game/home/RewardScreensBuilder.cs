@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.data;
 using Brevok.Game.home.screens;
 using Brevok.Game.progression;
@@ -26,7 +27,7 @@ public static class RewardScreensBuilder
         icon.raycastTarget = false;
         view.mImg = icon;
         view.mTxt = Theme.Label(card.transform, "", size * 0.22f, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(size, size * 0.3f), new Vector2(0, -size * 0.36f));
-        var frag = Theme.Badge(card.transform, "F", ThemeColors.Steel, new Vector2(-size * 0.36f, size * 0.36f), size * 0.26f);
+        var frag = MenuPicture.Add(card.transform, ItemIcons.UiPicture.Fragment, size * 0.3f, new Vector2(-size * 0.36f, size * 0.36f), "Fragment");
         frag.gameObject.SetActive(false);
         view.mImgFragmentIcon = frag;
         if (infoButton)
@@ -46,7 +47,7 @@ public static class RewardScreensBuilder
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         view.mImgIcon = icon;
-        var frag = Theme.Badge(card.transform, "F", ThemeColors.Steel, new Vector2(-70, 80), 40);
+        var frag = MenuPicture.Add(card.transform, ItemIcons.UiPicture.Fragment, 46, new Vector2(-70, 80), "Fragment");
         view.mImgFragmentIcon = frag;
         var qty = Theme.Rect(card.transform, "Quantity", new Vector2(190, 50), new Vector2(0, -78)).gameObject.AddComponent<Text>();
         qty.fontSize = ThemeSizes.FONT_HEADING;
