@@ -27,7 +27,7 @@ public partial class VehicleData : DataGroup
 
     public VehicleData(int pId) : base(pId)
     {
-        mLevel = addData(new IntegerData(0, 1));
+        mLevel = addData(new IntegerData(0, 1).setRange(1, int.MaxValue));
         mEquipmentsGroup = addData(new DataGroup(2));
         mPowerUpsEquipped = addData(new StringData(3, EMPTY_POWER_UPS));
         mVehicleEquipmentsEquipped = addData(new StringData(4, EMPTY_EQUIPMENTS));

@@ -30,16 +30,16 @@ public class DailyLoginGroup : DataGroup
 
     public DailyLoginGroup(int pId) : base(pId)
     {
-        mDailyLoginCount = addData(new IntegerData(0, 1));
+        mDailyLoginCount = addData(new IntegerData(0, 1).setRange(0, int.MaxValue));
         mClaimed = addData(new BoolData(1, false));
         mLastUnitTime = addData(new LongData(2, 0));
         mLastSecondInDay = addData(new IntegerData(3, 0));
-        mClaimGoldCoundInDay = addData(new IntegerData(4, 0));
-        mClaimLootBoxCoundInDay = addData(new IntegerData(5, 0));
+        mClaimGoldCoundInDay = addData(new IntegerData(4, 0).setRange(0, int.MaxValue));
+        mClaimLootBoxCoundInDay = addData(new IntegerData(5, 0).setRange(0, int.MaxValue));
         mFinishedBoss = addData(new BoolData(6, false));
-        mFinishCountBoss = addData(new IntegerData(7, 0));
+        mFinishCountBoss = addData(new IntegerData(7, 0).setRange(0, int.MaxValue));
         mBossMissionsGroup = addData(new DataGroup(8));
-        mHardModeCoundInDay = addData(new IntegerData(9, HARD_MODE_PLAYS));
+        mHardModeCoundInDay = addData(new IntegerData(9, HARD_MODE_PLAYS).setRange(0, int.MaxValue));
         mRefreshBossTimer = addData(new TimerTask(100, QGame.Instance.TimerTaskManager, false));
 
         mDailyLoginDefinitions = Read<DailyLoginDefinition>("Data/DailyLoginRewards");

@@ -16,8 +16,8 @@ public class MilestonesGroup : DataGroup
     public MilestonesGroup(int pId) : base(pId)
     {
         mMilestonesGroup = addData(new DataGroup(0));
-        mPlayerLevel = addData(new IntegerData(1, 1));
-        mPlayerEXP = addData(new IntegerData(2, 0));
+        mPlayerLevel = addData(new IntegerData(1, 1).setRange(1, int.MaxValue));
+        mPlayerEXP = addData(new IntegerData(2, 0).setRange(0, int.MaxValue));
         mUnlockedFeatures = addData(new ListIntegerData(4, 0));
         InitMilestones();
     }
