@@ -37,7 +37,7 @@ public class DailyGiftsGroup : DataGroup
     public void InitDailyGifts()
     {
         string text = DefinitionSource.Read("Data/DailyGifts", GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<DailyGiftDefinition>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<DailyGiftDefinition>(text, "Data/DailyGifts");
         if (list == null) { quorvel.Debug.LogError("Definition file Data/DailyGifts is missing or does not parse; there are no daily gifts"); return; }
         foreach (var d in list)
         {

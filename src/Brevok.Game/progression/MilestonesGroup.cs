@@ -28,7 +28,7 @@ public class MilestonesGroup : DataGroup
     public void InitMilestones()
     {
         string text = DefinitionSource.Read("Data/Milestones", GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<MilestoneDefinition>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<MilestoneDefinition>(text, "Data/Milestones");
         if (list == null) quorvel.Debug.LogError("Definition file Data/Milestones is missing or does not parse; level-ups grant nothing");
         if (list != null)
         {
