@@ -56,7 +56,8 @@ public sealed class SystemHttpTransport : IHttpTransport
         {
             try { encoding = System.Text.Encoding.GetEncoding(charset.Trim('"')); } catch (ArgumentException) { }
         }
-        return encoding.GetString(kept.GetBuffer(), 0, (int)kept.Length);
+        string text = encoding.GetString(kept.GetBuffer(), 0, (int)kept.Length);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
     private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
