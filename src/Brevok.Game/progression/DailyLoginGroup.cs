@@ -161,7 +161,12 @@ public class DailyLoginGroup : DataGroup
 
     public bool IsDailyLootBoxByAdsEnd() => ClaimLootBoxCoundInDay > VIDEOS_PER_DAY - 1;
 
-    public void PlayHardMode() => mHardModeCoundInDay.addValue(-1);
+    /// <summary>Takes one hard-mode play of the day; saved at once, like the fuel of a normal mission.</summary>
+    public void PlayHardMode()
+    {
+        mHardModeCoundInDay.addValue(-1);
+        GameData.Instance?.SaveGame();
+    }
     public bool IsDailyHardModeEnd() => HardModeCoundInDay <= 0;
     public void AddHardModeCountInDay() => mHardModeCoundInDay.addValue(1);
 
