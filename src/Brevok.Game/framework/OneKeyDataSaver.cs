@@ -152,7 +152,10 @@ public class OneKeyDataSaver : DataSaver
 
     private void CheckStoredText()
     {
-        string? check = StoredCheck(mFileHandle.loadContent(CheckKey, ABSENT));
+        string rawCheck = mFileHandle.loadContent(CheckKey, ABSENT);
+        string? check = StoredCheck(rawCheck);
+        if (check is null && !string.Equals(rawCheck, ABSENT, StringComparison.Ordinal))
+            Log.Warning("The check value of the stored save under " + mRootKey + " is damaged; the save is judged without it.");
         var damage = Assess(mStoredText, mStoredAbsent, mDataList, mReadProblem, check, out string why);
         if (damage == Damage.None)
         {
@@ -188,7 +191,9 @@ public class OneKeyDataSaver : DataSaver
         mNeedsFlush = true;
     }
 
-    private static string? StoredCheck(string pStored) => string.Equals(pStored, ABSENT, StringComparison.Ordinal) ? null : pStored;
+    // A check value that is not even of the check form was itself damaged: the text is judged without it.
+    private static string? StoredCheck(string pStored) =>
+        pStored.Length == 32 && pStored.All(char.IsAsciiHexDigit) ? pStored : null;
 
     /// <summary>The backup's copy of the entry, when it is there and usable.</summary>
     private bool TryBackup(out string pText, out ListSaveKey pList, out bool pLegacy)
@@ -197,7 +202,7 @@ public class OneKeyDataSaver : DataSaver
         pLegacy = false;
         pText = "";
         if (mFileHandle is not IBackupFileData backup || !backup.loadBackupContent(mRootKey, out pText) || pText.Length == 0) return false;
-        string? check = backup.loadBackupContent(CheckKey, out string c) ? c : null;
+        string? check = backup.loadBackupContent(CheckKey, out string c) ? StoredCheck(c) : null;
         pList = ReadPairs(pText, out pLegacy, out string? problem, out _);
         return Assess(pText, false, pList, problem, check, out _) == Damage.None;
     }

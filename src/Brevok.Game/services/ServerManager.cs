@@ -246,7 +246,8 @@ public static partial class ServerManager
         if (player is not null)
         {
             PerWorld.Get.mLoginPause = 0f;
-            quorvel.Debug.LogJson(player);
+            // From the server: quoted short, like every reply in the log.
+            quorvel.Debug.Log("ServerManager: player " + WebRequest.Quote(JsonSerializer.Serialize(player, JsonHelper.Options)));
         }
         else if (unreadable)
         {

@@ -152,6 +152,16 @@ public sealed class SaveDamageTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedCheckValueAloneCostsNoProgress()
+    {
+        SaveTwoGenerations();
+        EditMain(values => values["gD.check"] = "not a check");
+        var (gold, log) = Run(root => root.CurrenciesGroup.GetGold());
+        Assert.Equal(1300, gold);
+        Assert.Single(log.Lines, l => l.level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void DamageThatStillParsesIsReadAsItStandsWhenNoBackupCanHelp()
     {
         SaveTwoGenerations();
