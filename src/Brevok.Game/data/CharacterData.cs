@@ -26,7 +26,7 @@ public partial class CharacterData : UnitData
     {
         mBaseData = pDefinition;
         mLevelDataStr = addData(new StringData(10, ""));
-        mFragments = addData(new IntegerData(12, 0));
+        mFragments = addData(new IntegerData(12, 0).setRange(0, int.MaxValue));
         mLocalizedName = new LocalizationGetter("UNIT_NAME_" + pId.ToString(CultureInfo.InvariantCulture), pDefinition.name);
         mLocalizedDescription = new LocalizationGetter("CHARACTER_DESCRIPTION_" + pId.ToString(CultureInfo.InvariantCulture), pDefinition.name);
     }

@@ -53,7 +53,7 @@ public abstract partial class CampaignGroup : DataGroup
             quorvel.Debug.LogError("Definition file " + pPath + " is missing or empty");
             return new List<T>();
         }
-        var list = JsonHelper.GetJsonList<T>(text);
+        var list = JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) { quorvel.Debug.LogError("Definition file " + pPath + " does not parse"); return new List<T>(); }
         return list;
     }

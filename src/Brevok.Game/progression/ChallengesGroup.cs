@@ -24,7 +24,7 @@ public class ChallengesGroup : DataGroup
     private static List<T>? Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse; there are no challenges of its kind");
         return list;
     }
