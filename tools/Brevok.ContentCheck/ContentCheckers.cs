@@ -13,6 +13,7 @@ public static class ContentCheckers
         new ContentChecker("language files", LanguageFilesChecker.Check),
         new ContentChecker("progression", f => new ProgressionChecker(f).CheckAll().Errors),
         new ContentChecker("units", f => new UnitsChecker(f).Run().Failures),
+        new ContentChecker("menu lessons", TutorialsChecker.Check),
     };
 
     /// <summary>Runs every checker over the files; an empty list means the content is sound.</summary>
