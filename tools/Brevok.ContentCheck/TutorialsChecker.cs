@@ -58,6 +58,23 @@ public static class TutorialsChecker
         if (firstLevel is null) errors.Add("Data/Vehicle: no level (the vehicle lessons)");
         else if (!Read<VehicleEquipmentDefinition>("Data/Equipments").Any(e => e.slot <= firstLevel.slot))
             errors.Add($"Data/Equipments: no equipment fits the first vehicle level's {firstLevel.slot} slot(s) (the equipment lesson)");
+        CheckLabOpensWhole(Read<MilestoneDefinition>("Data/Milestones"), errors);
         return errors;
+    }
+
+    // The main menu opens the lab only once both of its features are unlocked; granted at different levels, the
+    // lesson of the first one would point at a locked lab button.
+    private static void CheckLabOpensWhole(List<MilestoneDefinition> pMilestones, List<string> pErrors)
+    {
+        int? LevelOf(int pFeature)
+        {
+            foreach (var m in pMilestones.OrderBy(m => m.level))
+                for (int i = 0; i < Math.Min(m.rewardTypes?.Length ?? 0, m.rewardIds?.Length ?? 0); i++)
+                    if (m.rewardTypes![i] == IDs.REWARD_TYPE_UNLOCK_FEATURE && m.rewardIds![i] == pFeature) return m.level;
+            return null;
+        }
+        int? transmute = LevelOf(IDs.FEATURE_LAB_TRANSMUTE), craft = LevelOf(IDs.FEATURE_LAB_CRAFT);
+        if (transmute is { } t && craft is { } c && t != c)
+            pErrors.Add($"Data/Milestones: the lab's features unlock at levels {t} (transmute) and {c} (craft); the lab opens only with both, so a lab lesson would point at a locked button");
     }
 }

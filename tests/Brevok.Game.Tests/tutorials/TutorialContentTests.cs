@@ -21,6 +21,7 @@ public class TutorialContentTests
         { "power-up 5 without a recipe", "Data/PowerUpItems", "\"id\": 5, ", "\"craftMaterialIds\": \\[[^\\]]*\\], \"craftMaterialQuantities\": \\[[^\\]]*\\]", "\"craftMaterialIds\": [], \"craftMaterialQuantities\": []", "Data/PowerUpItems: record id 5: the crafting lesson needs a recipe" },
         { "no slot-2 gift", "Data/DailyGifts", "", "\"slot\": 2", "\"slot\": 1", "Data/DailyGifts: no gift of slot 2" },
         { "no transmutable item", "Data/UpgradeUnitItems", "", "\"transmuteCost\": \\d+", "\"transmuteCost\": 0", "Data/UpgradeUnitItems: 0 transmutable items" },
+        { "transmuting opened before crafting", "Data/Milestones", "\"level\": 2,", "\"rewardTypes\": \\[12, 3, 1, 13\\], \"rewardIds\": \\[1, 2, -1, 3\\]", "\"rewardTypes\": [12, 3, 1, 13, 13], \"rewardIds\": [1, 2, -1, 3, 1]", "Data/Milestones: the lab's features unlock at levels 2 (transmute) and 4 (craft)" },
         { "no equipment for level 1", "Data/Equipments", "", "\"slot\": 1,", "\"slot\": 4,", "Data/Equipments: no equipment fits the first vehicle level" },
     };
 

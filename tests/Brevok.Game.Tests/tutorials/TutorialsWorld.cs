@@ -75,5 +75,55 @@ internal sealed class TutorialsWorld : IDisposable
         pButton.OnPointerClick(e);
     }
 
+    /// <summary>A real click at the middle of a control, through the screens' input.</summary>
+    public void ClickOn(RectTransform pTarget)
+    {
+        var r = pTarget.rect;
+        var world = pTarget.TransformPoint(new Vector3(r.center.x, r.center.y, 0f));
+        var p = RectTransformUtility.WorldToScreenPoint(null, world);
+        Scope.Host.Host.Click(p.x, Scope.Host.Host.Renderer.Height - p.y);
+        Frames(2);
+    }
+
+    /// <summary>
+    /// Plays a blocking lesson by clicking where the spotlight points at each step (on an option list, its first
+    /// row); returns the number of clicks made.
+    /// </summary>
+    public int FollowLesson(TutorialController pLesson, int pMaxSteps = 20)
+    {
+        RectTransform? last = null;
+        int steps = 0;
+        while (steps < pMaxSteps)
+        {
+            Until(() => pLesson.ended || FixedBoardText() != null && Mask.mCurrentTarget != null && !ReferenceEquals(Mask.mCurrentTarget, last), 600);
+            if (pLesson.ended) break;
+            var target = Mask.mCurrentTarget!;
+            if (ReferenceEquals(target, last)) break;
+            // The hole settles over its target and any pop-in finishes.
+            Frames(20);
+            last = target;
+            var grid = Main.UITooltips?.OptionsGrid;
+            if (grid != null && ReferenceEquals(target, grid.transform))
+            {
+                var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.btnSelect != null);
+                ClickOn(row.btnSelect!.rectTransform);
+            }
+            else ClickOn(target);
+            steps++;
+        }
+        Until(() => pLesson.ended && !TutorialsManager.IsShowingFixedTut, 300);
+        return steps;
+    }
+
+    /// <summary>Nothing of a finished lesson stays: no spotlight, no board, no locked screen.</summary>
+    public void AssertLayerReleased()
+    {
+        Assert.Null(FixedBoardText());
+        Assert.False(Mask.gameObject.activeSelf);
+        Assert.Empty(Manager.mLockedPanels);
+        Assert.False(Main.IsBusy());
+        Assert.False(Main.UITooltips!.mLockOptionsGrid);
+    }
+
     public void Dispose() => Scope.Dispose();
 }
