@@ -66,6 +66,13 @@ internal sealed class TutorialsWorld : IDisposable
         return board == null || !board.gameObject.activeInHierarchy ? null : board.mTxtMessage?.text;
     }
 
+    /// <summary>The text of a hint's board on a target, or null when it is not on show.</summary>
+    public string? HintBoardText(object pTarget)
+    {
+        var board = Main.UITooltips?.GetActiveNotification(TutorialController.IdentityOf(pTarget));
+        return board == null || !board.gameObject.activeInHierarchy ? null : board.mTxtMessage?.text;
+    }
+
     /// <summary>A finger on a button, pressed and released.</summary>
     public static void Tap(JustButton pButton)
     {
