@@ -51,6 +51,8 @@ internal sealed class TutorialsWorld : IDisposable
     public TutorialsManager QuietManager()
     {
         var m = Manager;
+        // What ran is let go unfinished, so no dropped lesson keeps following the screens.
+        foreach (var t in m.mCurrentTooltipTutorials.Concat(m.mCurrentFixedTutorials).ToList()) if (!t.ended) t.End(false);
         m.StopAllCoroutines();
         m.mIsShowingFixedTut = false;
         m.mInputMasker?.Active(false);
