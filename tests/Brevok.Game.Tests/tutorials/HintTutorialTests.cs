@@ -28,7 +28,12 @@ public class HintTutorialTests
         using var w = new TutorialsWorld();
         w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
         w.Frames(5);
-        Assert.Equal("Daily Gifts Are Now Available!", w.HintBoardText(w.Main.MainMenuPanel!.BtnDailyGifts!));
+        var giftsButton = w.Main.MainMenuPanel!.BtnDailyGifts!;
+        Assert.Equal("Daily Gifts Are Now Available!", w.HintBoardText(giftsButton));
+        // Asked for the button's right, at the screen's right edge: the board turns to its left instead of covering it.
+        w.Frames(10);
+        var box = w.AssertBoardOnScreen(TutorialController.IdentityOf(giftsButton));
+        Assert.True(box.xMax <= giftsButton.rectTransform.WorldRect.xMin, $"board {box} over the button {giftsButton.rectTransform.WorldRect}");
 
         Open(w, w.Main.ShowDailyGiftPanel);
         var slotTwo = w.Data.DailyGiftsGroup.GetCurrentDailyGifts().Where(g => g.baseData.slot == TutorialDailyGifts.GIFT_SLOT).ToList();

@@ -110,6 +110,7 @@ internal sealed class TutorialsWorld : IDisposable
             if (ReferenceEquals(target, last)) break;
             // The hole settles over its target and any pop-in finishes.
             Frames(20);
+            AssertFixedBoardOnScreen();
             last = target;
             var grid = Main.UITooltips?.OptionsGrid;
             if (grid != null && ReferenceEquals(target, grid.transform))
@@ -122,6 +123,21 @@ internal sealed class TutorialsWorld : IDisposable
         }
         Until(() => pLesson.ended && !TutorialsManager.IsShowingFixedTut, 300);
         return steps;
+    }
+
+    /// <summary>The fixed board's text box lies whole inside the 1280 x 720 screen.</summary>
+    public void AssertFixedBoardOnScreen() => AssertBoardOnScreen(0);
+
+    /// <summary>A board's text box lies whole inside the screen; returns it.</summary>
+    public Rect AssertBoardOnScreen(int pId)
+    {
+        var board = Main.UITooltips!.GetActiveNotification(pId)!;
+        var box = board.RectMessage!;
+        var r = box.WorldRect;
+        var screen = ((RectTransform)box.root).WorldRect;
+        Assert.True(r.xMin >= screen.xMin && r.xMax <= screen.xMax && r.yMin >= screen.yMin && r.yMax <= screen.yMax,
+            $"board '{board.mTxtMessage?.text}' at {r} leaves the screen {screen}");
+        return r;
     }
 
     /// <summary>Nothing of a finished lesson stays: no spotlight, no board, no locked screen.</summary>
