@@ -15,6 +15,7 @@ public static class ContentCheckers
         new ContentChecker("units", f => new UnitsChecker(f).Run().Failures),
         new ContentChecker("battle skills and surfaces", BattleSkillsChecker.Check),
         new ContentChecker("developer settings", DevSettingChecker.Check),
+        new ContentChecker("menu lessons", TutorialsChecker.Check),
     };
 
     /// <summary>Runs every checker over the files; an empty list means the content is sound.</summary>
