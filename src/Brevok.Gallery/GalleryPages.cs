@@ -40,6 +40,8 @@ internal static class GalleryPages
         ("popups-boards", s => PopupsGallery.Build(s, "boards")),
         ("lab", LabAndShopGallery.Build),
         ("units", UnitsGallery.Build),
+        ("legacy", LegacyGallery.Build),
+        ("legacy-fresh", LegacyGallery.BuildFresh),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
