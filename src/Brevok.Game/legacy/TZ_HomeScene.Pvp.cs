@@ -8,10 +8,10 @@ namespace Brevok.Game.legacy;
 
 public static partial class TZ_HomeScene
 {
-    private static RichText MedalLine(Transform parent, Vector2 pos, float size = 48f)
+    private static RichText MedalLine(Transform parent, Vector2 pos, float size = 60f)
     {
         TZ_HomeKit.Picture(parent, "Medal", TZ_Art.Get(TZ_Art.MEDAL), new Vector2(size, size), pos);
-        return Theme.Label(parent, "0", ThemeSizes.FONT_BODY, ThemeColors.Gold, TextAnchor.MiddleLeft, true, new Vector2(140, 48), pos + new Vector2(size / 2 + 74, 0));
+        return Theme.Label(parent, "0", ThemeSizes.FONT_HEADING, ThemeColors.Gold, TextAnchor.MiddleLeft, true, new Vector2(140, 52), pos + new Vector2(size / 2 + 76, 0));
     }
 
     private static RichText PowerLine(Transform parent, Vector2 pos)
@@ -43,6 +43,7 @@ public static partial class TZ_HomeScene
         ui.m_ButtonLogin = login.gameObject;
         ui.m_ButtonLogout = logout.gameObject;
         s.m_ButtonRanking = Theme.Button(mine.transform, "RANKING", s.OnRanking, ButtonStyle.Primary, new Vector2(180, 80), new Vector2(100, -270), ThemeSizes.FONT_SMALL);
+        mine.rectTransform.anchoredPosition = new Vector2(-620, 0);
         var loginNotice = Theme.Panel(mine.transform, "LoginNotice", new Vector2(420, 90), PanelStyle.Card, new Vector2(0, -370));
         loginNotice.face = ThemeColors.Danger;
         Theme.Label(loginNotice.transform, "Log in to see the ranking!", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(400, 80));
@@ -56,7 +57,7 @@ public static partial class TZ_HomeScene
             var pos = new Vector2(-180 + (i % 3) * 400, 190 - (i / 3) * 420);
             s.m_Opponents.Add(BuildOpponentCard(pt, i, pos, s));
         }
-        s.m_ButtonRefresh = Theme.Button(pt, "NEW FOES", s.OnRefreshOpponent, ButtonStyle.Neutral, new Vector2(280, 90), new Vector2(620, -420), ThemeSizes.FONT_SMALL);
+        s.m_ButtonRefresh = Theme.Button(pt, "NEW FOES", s.OnRefreshOpponent, ButtonStyle.Neutral, new Vector2(280, 80), new Vector2(-620, -436), ThemeSizes.FONT_SMALL);
         TZ_HomeKit.Picture(s.m_ButtonRefresh.transform, "Ad", TZ_Art.Get(TZ_Art.MODE_NORMAL), new Vector2(44, 44), new Vector2(-110, 4));
 
         var internet = Theme.Panel(pt, "InternetNotice", new Vector2(760, 90), PanelStyle.Card, new Vector2(220, -420));

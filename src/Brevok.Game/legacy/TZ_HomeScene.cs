@@ -35,7 +35,6 @@ public static partial class TZ_HomeScene
         // The battle's backgrounds are the older home screen's ground.
         MapTemplates.Register();
         HomeTemplates.Register();
-        TZ_LocalOpponents.Fill(TZ_CloudInfo.Instance);
 
         using (World.Current.BeginBuild())
         {

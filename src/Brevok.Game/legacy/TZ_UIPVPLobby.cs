@@ -38,6 +38,8 @@ public class TZ_UIPVPLobby : TZ_Screen
 
     protected override void OnShow()
     {
+        // The packed opponents stand in while the player has no medal.
+        TZ_LocalOpponents.Fill(Cloud);
         if (!HasMoreThanTwo) Cloud.GetWorthyOpponent(TZ_PlayerInfo.Instance.m_PVPMedal, 10);
         SetShown(m_InternetNotice, false);
         SetShown(m_LoginNotice, false);
