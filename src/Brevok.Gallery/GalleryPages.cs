@@ -44,6 +44,8 @@ internal static class GalleryPages
         ("lab", LabAndShopGallery.Build),
         ("units", UnitsGallery.Build),
         ("battle-fx", BattleFxGallery.Build),
+        ("legacy", LegacyGallery.Build),
+        ("legacy-fresh", LegacyGallery.BuildFresh),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
