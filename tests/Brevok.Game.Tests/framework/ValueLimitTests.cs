@@ -31,6 +31,17 @@ public class ValueLimitTests
     }
 
     [Fact]
+    public void InPlaceDifferencesStopAtTheLimitToo()
+    {
+        using var h = new Brevok.Testing.TestHost();
+        Assert.Equal(int.MinValue, (new ProtectedInteger().setValue(int.MinValue + 1) - 5).getValue());
+        Assert.Equal(int.MaxValue, (new ProtectedInteger().setValue(int.MaxValue) - new ProtectedInteger().setValue(int.MinValue)).getValue());
+        Assert.Equal(long.MinValue, (new ProtectedLong().setValue(long.MinValue + 1) - 5L).getValue());
+        Assert.Equal(long.MaxValue, (new ProtectedLong().setValue(0) - long.MinValue).getValue());
+        Assert.Equal(long.MaxValue, (new ProtectedLong().setValue(-1) - long.MinValue).getValue());
+    }
+
+    [Fact]
     public void GoldAtTheMaximumPlusACheckInIsSavedAtTheMaximum()
     {
         using var w = new GameWorld();
