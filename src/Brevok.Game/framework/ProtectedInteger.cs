@@ -40,9 +40,9 @@ public sealed class ProtectedInteger
     public int Value { get => getValue(); set => setValue(value); }
 
     public static ProtectedInteger operator +(ProtectedInteger a, ProtectedInteger b) => a.addValue(b.getValue());
-    public static ProtectedInteger operator -(ProtectedInteger a, ProtectedInteger b) => a.addValue(unchecked(-b.getValue()));
+    public static ProtectedInteger operator -(ProtectedInteger a, ProtectedInteger b) => a.setValue((int)Math.Clamp((long)a.getValue() - b.getValue(), int.MinValue, int.MaxValue));
     public static ProtectedInteger operator +(ProtectedInteger a, int b) => a.addValue(b);
-    public static ProtectedInteger operator -(ProtectedInteger a, int b) => a.setValue(unchecked(a.getValue() - b));
+    public static ProtectedInteger operator -(ProtectedInteger a, int b) => a.setValue((int)Math.Clamp((long)a.getValue() - b, int.MinValue, int.MaxValue));
     public static ProtectedInteger operator +(int a, ProtectedInteger b) => b.addValue(a);
     public static ProtectedInteger operator *(ProtectedInteger a, ProtectedInteger b) => of(unchecked(a.getValue() * b.getValue()));
     public static ProtectedInteger operator *(ProtectedInteger a, int b) => of(unchecked(a.getValue() * b));

@@ -29,6 +29,9 @@ public sealed class ProtectedLong
         return this;
     }
 
+    // a - b held to the 64-bit range: an in-place difference stops at the limit like an addition.
+    private static long Less(long a, long b) => b == long.MinValue ? (a >= 0 ? long.MaxValue : a - b) : LongData.SaturatingAdd(a, -b);
+
     public ProtectedLong addValue(long pDelta) => setValue(LongData.SaturatingAdd(getValue(), pDelta));
 
     public long Value { get => getValue(); set => setValue(value); }
@@ -49,13 +52,13 @@ public sealed class ProtectedLong
     }
 
     public static ProtectedLong operator +(ProtectedLong a, ProtectedLong b) => a.addValue(b.getValue());
-    public static ProtectedLong operator -(ProtectedLong a, ProtectedLong b) => a.setValue(unchecked(a.getValue() - b.getValue()));
+    public static ProtectedLong operator -(ProtectedLong a, ProtectedLong b) => a.setValue(Less(a.getValue(), b.getValue()));
     public static ProtectedLong operator +(ProtectedLong a, ProtectedInteger b) => a.addValue(b.getValue());
-    public static ProtectedLong operator -(ProtectedLong a, ProtectedInteger b) => a.setValue(unchecked(a.getValue() - b.getValue()));
+    public static ProtectedLong operator -(ProtectedLong a, ProtectedInteger b) => a.setValue(Less(a.getValue(), b.getValue()));
     public static ProtectedLong operator +(ProtectedLong a, int b) => a.addValue(b);
-    public static ProtectedLong operator -(ProtectedLong a, int b) => a.setValue(unchecked(a.getValue() - b));
+    public static ProtectedLong operator -(ProtectedLong a, int b) => a.setValue(Less(a.getValue(), b));
     public static ProtectedLong operator +(ProtectedLong a, long b) => a.addValue(b);
-    public static ProtectedLong operator -(ProtectedLong a, long b) => a.setValue(unchecked(a.getValue() - b));
+    public static ProtectedLong operator -(ProtectedLong a, long b) => a.setValue(Less(a.getValue(), b));
     public static ProtectedLong operator +(int a, ProtectedLong b) => b.addValue(a);
     public static ProtectedLong operator +(long a, ProtectedLong b) => b.addValue(a);
     public static ProtectedLong operator -(int a, ProtectedLong b) => of(unchecked(a - b.getValue()));

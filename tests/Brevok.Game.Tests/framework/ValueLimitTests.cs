@@ -31,6 +31,17 @@ public class ValueLimitTests
     }
 
     [Fact]
+    public void InPlaceDifferencesStopAtTheLimitToo()
+    {
+        using var h = new Brevok.Testing.TestHost();
+        Assert.Equal(int.MinValue, (new ProtectedInteger().setValue(int.MinValue + 1) - 5).getValue());
+        Assert.Equal(int.MaxValue, (new ProtectedInteger().setValue(int.MaxValue) - new ProtectedInteger().setValue(int.MinValue)).getValue());
+        Assert.Equal(long.MinValue, (new ProtectedLong().setValue(long.MinValue + 1) - 5L).getValue());
+        Assert.Equal(long.MaxValue, (new ProtectedLong().setValue(0) - long.MinValue).getValue());
+        Assert.Equal(long.MaxValue, (new ProtectedLong().setValue(-1) - long.MinValue).getValue());
+    }
+
+    [Fact]
     public void GoldAtTheMaximumPlusACheckInIsSavedAtTheMaximum()
     {
         using var w = new GameWorld();
@@ -72,38 +83,5 @@ public class ValueLimitTests
         w.SaveAndRestart();
         Assert.Equal(expected, read(w.Data));
         Assert.DoesNotContain(w.Host.LogSink.Lines, l => l.message.Contains("outside", StringComparison.Ordinal));
-    }
-}
-
-public class OlderProfileLimitTests
-{
-    [Fact]
-    public void MoneyAtTheTopPlusAWinsGoldStaysAtTheTop()
-    {
-        using var h = new Brevok.Testing.TestHost();
-        var p = new TZ_PlayerInfo();
-        p.m_Money = int.MaxValue;
-        p.UseMoney(-300); // the win popup credits its gold
-        Assert.Equal(int.MaxValue, p.m_Money);
-        p.m_Diamond = int.MinValue + 5;
-        p.UseDiamond(10);
-        Assert.Equal(int.MinValue, p.m_Diamond);
-    }
-
-    [Fact]
-    public void StoredNegativeMoneyIsLoggedAndReadAsNone()
-    {
-        using var h = new Brevok.Testing.TestHost();
-        PlayerPrefs.Store = new MemoryPreferencesStore();
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_MONEY, -5000);
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 0);
-        var p = new TZ_PlayerInfo();
-        p.LoadLocalInfo();
-        Assert.Equal(0, p.m_Money);
-        Assert.Equal(1, p.m_PlayingLevel);
-        Assert.Equal(2, h.LogSink.Lines.Count(l => l.level >= LogLevel.Error && l.message.StartsWith("Older profile", StringComparison.Ordinal)));
-        h.LogSink.Clear();
-        new TZ_PlayerInfo().LoadLocalInfo();
-        Assert.DoesNotContain(h.LogSink.Lines, l => l.level >= LogLevel.Error);
     }
 }

@@ -141,6 +141,32 @@ public sealed class SaveDamageTests : IDisposable
         Assert.Contains(SaveCipher.encryptValue(GoldKey), backupGD);
     }
 
+    /// <summary>Damage at spread-out places: one character changed, a comma put in, a stretch cut out, the tail lost.</summary>
+    public static TheoryData<int> Spots => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    private static string DamageAt(string t, int spot)
+    {
+        int at = (int)((long)spot * 7919 % (t.Length - 10)) + 5;
+        return (spot % 4) switch
+        {
+            0 => t[..at] + (t[at] == 'Q' ? 'R' : 'Q') + t[(at + 1)..],
+            1 => t[..at] + "," + t[at..],
+            2 => t[..at] + t[(at + 37 < t.Length ? at + 37 : t.Length)..],
+            _ => t[..at],
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void DamageAnywhereInTheEntryIsNoticedAndTheBackupLoaded(int spot)
+    {
+        SaveTwoGenerations();
+        EditMain(values => values["gD"] = DamageAt(values["gD"]!.GetValue<string>(), spot));
+        var (gold, log) = Run(root => root.CurrenciesGroup.GetGold());
+        Assert.Equal(1234, gold);
+        Assert.Single(log.Lines, l => l.level >= LogLevel.Error);
+    }
+
     [Fact]
     public void AFileWithoutTheCheckValueIsReadAsBefore()
     {
