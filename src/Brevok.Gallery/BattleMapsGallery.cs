@@ -2,10 +2,10 @@ using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.battle.effects;
 
-namespace Brevok.Desktop.Gallery;
+namespace Brevok.Gallery;
 
 /// <summary>
-/// One battle map per page ("--gallery battle-map1" to "battle-map4"): its sky, skyline, mid layer and road, the
+/// One battle map per page ("battle-map1" to "battle-map4", and "-road1" for the second road): its sky, skyline, mid layer and road, the
 /// zombies' lair, the area's weather, a food item, a coin, a gold-kill marker and the wave warning, seen through
 /// the battle camera.
 /// The view sits a little right of the centre so that the lair shows.
