@@ -9,11 +9,15 @@ namespace Brevok.Bench.Startup;
 /// Measures the process's own work (CPU time, JIT included) from process start, and from Main, until the home scene
 /// has run its first frames on the headless host with a fresh data folder. The splash's minimum loading time is
 /// game time on the fixed frame step, so it costs frames, not waiting.
+/// A player past the first stage goes home; a new player goes straight into the first battle, which
+/// `--new-player` measures instead (until the battle scene has run its first frames).
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
+        bool newPlayer = args.Contains("--new-player");
+        string target = newPlayer ? Brevok.Game.battle.GamePlayScene.SCENE_NAME : BrevokGame.HOME_SCENE;
         var process = Process.GetCurrentProcess();
         TimeSpan cpuAtMain = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
@@ -33,6 +37,7 @@ internal static class Program
             var host = new HeadlessHost();
             Application.persistentDataPath = dataDir;
             PlayerPrefs.Store = prefs;
+            if (!newPlayer) PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 2);
             BrevokGame.Register();
             host.Boot(BrevokGame.START_SCENE);
             reached = host.RunUntil(() =>
@@ -46,9 +51,9 @@ internal static class Program
                     longestScene = scene;
                 }
                 // The frame that ends with the home scene built.
-                if (homeBuildFrame < 0 && scene == BrevokGame.HOME_SCENE) homeBuildFrame = now - lastMark;
+                if (homeBuildFrame < 0 && scene == target) homeBuildFrame = now - lastMark;
                 lastMark = now;
-                return SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE && GameInitializer.Instance?.Initialized == true;
+                return scene == target && GameInitializer.Instance?.Initialized == true;
             }, 2000);
             // The home scene's first frames start its screens (the root shows the main menu): part of the same hitch.
             for (int i = 0; i < 2; i++)
@@ -66,7 +71,7 @@ internal static class Program
 
         if (!reached)
         {
-            Console.Error.WriteLine("home scene not reached");
+            Console.Error.WriteLine(target + " scene not reached");
             return 1;
         }
         Console.WriteLine(FormattableString.Invariant($"start-up to home: {frames} frames"));

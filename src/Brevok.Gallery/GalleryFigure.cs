@@ -20,9 +20,11 @@ internal sealed class GalleryFigure : Component
         if (mLeft > 0f) return;
         mIndex = (mIndex + 1) % animations.Length;
         string name = animations[mIndex];
+        // Each animation starts from the figure's own look, so a broken-open box is whole again.
+        skeleton!.Skeleton?.SetSlotsToSetupPose();
         var entry = state.SetAnimation(0, name, true);
         float length = entry?.Animation.Duration ?? 1f;
         mLeft = MathF.Max(1.6f, length * 2f);
-        if (name.StartsWith("die", StringComparison.Ordinal)) { state.SetAnimation(0, name, false); mLeft = 1.8f; }
+        if (name.StartsWith("die", StringComparison.Ordinal) || name == "sit") { state.SetAnimation(0, name, false); mLeft = 1.8f; }
     }
 }

@@ -25,6 +25,9 @@ internal static class GalleryPages
         ("map-hard", MapGallery.BuildHard),
         ("map-fuel", MapGallery.BuildFuel),
         ("map-boss", MapGallery.BuildBoss),
+        ("map-area2", MapGallery.BuildArea(2)),
+        ("map-area3", MapGallery.BuildArea(3)),
+        ("map-area4", MapGallery.BuildArea(4)),
         ("root", RootGallery.Build),
         ("popups", s => PopupsGallery.Build(s, null)),
         ("popups-rewards", s => PopupsGallery.Build(s, "rewards")),
@@ -41,6 +44,8 @@ internal static class GalleryPages
         ("lab", LabAndShopGallery.Build),
         ("units", UnitsGallery.Build),
         ("battle-fx", BattleFxGallery.Build),
+        ("legacy", LegacyGallery.Build),
+        ("legacy-fresh", LegacyGallery.BuildFresh),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

@@ -84,7 +84,7 @@ internal static class LabAndShopGallery
         Add(hub, "login", DailyLoginPanel.Build(t, GameData.Instance?.DailyLoginGroup.DailyLoginDefinitions.Count ?? 7));
         Add(hub, "gold", DailyGoldByAdsPanel.Build(t));
         UITooltipsBuilder.Build(canvas.transform);
-
+        UIFXManagerBuilder.Build(canvas.transform);
 
         string? open = Environment.GetEnvironmentVariable("BREVOK_GALLERY_OPEN");
         if (!string.IsNullOrEmpty(open)) hub.Open(open);

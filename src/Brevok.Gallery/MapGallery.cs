@@ -20,6 +20,8 @@ internal static class MapGallery
     public static void BuildHard(Scene scene) => Build(scene, "hard");
     public static void BuildFuel(Scene scene) => Build(scene, "fuel");
     public static void BuildBoss(Scene scene) => Build(scene, "boss");
+    /// <summary>The map of another area (2 to 4), opened up to its first missions.</summary>
+    public static Action<Scene> BuildArea(int pArea) => scene => Build(scene, "area" + pArea.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static void Build(Scene scene, string pOpen)
     {
@@ -54,6 +56,15 @@ internal static class MapGallery
                 break;
             case "fuel": main.ShowFuelPanel(); break;
             case "boss": main.ShowBossMissionPanel(); break;
+            case ['a', 'r', 'e', 'a', var n]:
+                var area = d.AreasGroup.GetArea(n - '0')!;
+                area.Unlock();
+                // Its first three missions open (winning them here would raise the player's level and bring popups).
+                int opened = 0;
+                foreach (var node in d.MissionsGroup.GetNodes(area.getId()))
+                    if (node.baseData.type == 0 && opened++ < 3) node.Unlock();
+                main.ShowMainMenuPanel(area);
+                break;
         }
     }
 

@@ -12,11 +12,11 @@ namespace Brevok.Gallery;
 /// </summary>
 internal static class UnitsGallery
 {
-    private static readonly int[] Soldiers = { 2, 3, 4, 5, 6, 10, 12, 13, 14, 15, 16, 17, 18, 37, 38, 39 };
+    private static readonly int[] Soldiers = { 2, 3, 4, 5, 6, 10, 12, 13, 14, 15, 16, 17, 18, 37, 38, 39, 9 };
     private static readonly int[] Zombies = { 1, 23, 19, 20, 25, 28, 29, 30, 35, 36, 7, 34, 27, 31 };
     private static readonly int[] Bosses = { 8, 24, 21, 33, 26, 32, 22 };
 
-    private static readonly string[] Cycle = { "idle", "run", "attackMelee1", "attackRange1", "hit", "skill1", "idle2", "die" };
+    private static readonly string[] Cycle = { "idle", "run", "attackMelee1", "attackRange1", "hit", "skill1", "sit", "idle2", "die" };
 
     public static void Build(Scene scene)
     {

@@ -21,6 +21,7 @@ public static class BrevokGame
         SceneManager.RegisterScene(START_SCENE, BuildSplash);
         SceneManager.RegisterScene(HOME_SCENE, BuildHome);
         battle.GamePlayScene.Register();
+        legacy.TZ_HomeScene.Register();
     }
 
     private static void BuildSplash(Scene scene)
@@ -45,7 +46,7 @@ public static class BrevokGame
     }
 
     // The run-wide services: the first of each to wake survives scene loads; copies in later scenes remove themselves.
-    private static void AddRunServices()
+    internal static void AddRunServices()
     {
         if (GameInitializer.Instance is null) _ = new GameObject("GameInitializer", typeof(GameInitializer));
         services.OnlineServices.AddToScene();
@@ -57,7 +58,7 @@ public static class BrevokGame
         manager.musicClips = SoundList.ToSounds(sounds.music, SoundList.MUSIC_FOLDER);
     }
 
-    private static void AddCamera(Color background)
+    internal static void AddCamera(Color background)
     {
         var cam = new GameObject("Main Camera", typeof(Camera), typeof(ResolutionMatch)) { tag = "MainCamera" };
         cam.GetComponent<Camera>()!.backgroundColor = background;

@@ -14,7 +14,8 @@ namespace Brevok.Testing;
 public sealed class LoopbackHttpPeer : IDisposable
 {
     /// <summary>One scripted reply.</summary>
-    public sealed record Reply(int Status, string Body, float DelaySeconds = 0f);
+    /// <summary>One scripted reply; without its length the body simply runs until the connection closes.</summary>
+    public sealed record Reply(int Status, string Body, float DelaySeconds = 0f, bool WithoutLength = false);
 
     /// <summary>One request as it arrived.</summary>
     public sealed record Request(string Method, string Path, IReadOnlyList<KeyValuePair<string, string>> Form, string Body);
@@ -58,9 +59,9 @@ public sealed class LoopbackHttpPeer : IDisposable
     }
 
     /// <summary>Adds a reply to the script.</summary>
-    public LoopbackHttpPeer Enqueue(int status, string body, float delaySeconds = 0f)
+    public LoopbackHttpPeer Enqueue(int status, string body, float delaySeconds = 0f, bool withoutLength = false)
     {
-        replies.Enqueue(new Reply(status, body, delaySeconds));
+        replies.Enqueue(new Reply(status, body, delaySeconds, withoutLength));
         return this;
     }
 
@@ -93,7 +94,7 @@ public sealed class LoopbackHttpPeer : IDisposable
                 if (reply.DelaySeconds > 0) await Task.Delay(TimeSpan.FromSeconds(reply.DelaySeconds), stop.Token).ConfigureAwait(false);
                 var body = Encoding.UTF8.GetBytes(reply.Body);
                 var head = $"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nContent-Type: text/plain; charset=utf-8\r\n" +
-                           $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                           (reply.WithoutLength ? "" : $"Content-Length: {body.Length}\r\n") + "Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token).ConfigureAwait(false);
                 await stream.WriteAsync(body, stop.Token).ConfigureAwait(false);
                 await stream.FlushAsync(stop.Token).ConfigureAwait(false);

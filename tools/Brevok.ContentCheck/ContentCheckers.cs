@@ -14,6 +14,8 @@ public static class ContentCheckers
         new ContentChecker("progression", f => new ProgressionChecker(f).CheckAll().Errors),
         new ContentChecker("units", f => new UnitsChecker(f).Run().Failures),
         new ContentChecker("battle skills and surfaces", BattleSkillsChecker.Check),
+        new ContentChecker("developer settings", DevSettingChecker.Check),
+        new ContentChecker("menu lessons", TutorialsChecker.Check),
     };
 
     /// <summary>Runs every checker over the files; an empty list means the content is sound.</summary>

@@ -17,7 +17,7 @@ public sealed class RealtimeDatabase
     private static readonly Dictionary<string, RealtimeDatabase> instances = new(StringComparer.Ordinal);
 
     private readonly object gate = new();
-    private readonly string connectionString;
+    private string? connectionString;
     private bool schemaReady;
     private volatile bool online = true;
 
@@ -25,9 +25,11 @@ public sealed class RealtimeDatabase
     public RealtimeDatabase(string file)
     {
         File = System.IO.Path.GetFullPath(file);
-        // No pooling: a closed database leaves no handle on its file (tests remove their data folder).
-        connectionString = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false }.ToString();
     }
+
+    // Made on the first opening: the builder's first use is costly, and start-up makes the object long before it reads.
+    // No pooling: a closed database leaves no handle on its file (tests remove their data folder).
+    private string ConnectionString => connectionString ??= new SqliteConnectionStringBuilder { DataSource = File, Pooling = false }.ToString();
 
     /// <summary>The database file.</summary>
     public string File { get; }
@@ -101,7 +103,7 @@ public sealed class RealtimeDatabase
     private SqliteConnection OpenConnection()
     {
         if (!schemaReady) Directory.CreateDirectory(System.IO.Path.GetDirectoryName(File)!);
-        var c = new SqliteConnection(connectionString);
+        var c = new SqliteConnection(ConnectionString);
         c.Open();
         if (!schemaReady)
         {

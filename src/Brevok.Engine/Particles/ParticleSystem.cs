@@ -251,6 +251,7 @@ public class ParticleSystem : Renderer
     {
         if (count == 0) return;
         var local = transform.WorldMatrix;
+        Span<Vector2> pts = stackalloc Vector2[ParticleStar.Rim.Length + 1];
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -269,6 +270,14 @@ public class ParticleSystem : Renderer
                     var ws = sprite.worldSize;
                     float k = 1f / MathF.Max(1e-4f, MathF.Max(ws.x, ws.y));
                     ctx.DrawSprite(m.Multiply(Matrix2D.TRS(0, 0, 0, k, k)), sprite, c);
+                    break;
+                }
+                case ParticleRenderShape.Star:
+                {
+                    // A fan from the centre: the star is concave, but every rim point sees the centre.
+                    pts[0] = ctx.ToPixel(m.MultiplyPoint(Vector2.zero));
+                    for (int k = 0; k < ParticleStar.Rim.Length; k++) pts[k + 1] = ctx.ToPixel(m.MultiplyPoint(ParticleStar.Rim[k]));
+                    ctx.Gfx.FillPolygon(pts, c);
                     break;
                 }
                 default: ctx.FillEllipse(m, Vector2.zero, 0.5f, 0.5f, c); break;

@@ -25,6 +25,15 @@ public interface IPreferencesStore
     void Save();
 }
 
+/// <summary>A store that keeps the previous save beside the current one.</summary>
+public interface IPreferencesBackup
+{
+    /// <summary>Reads a text of the previous save; false when there is no backup or it lacks the key.</summary>
+    bool TryGetBackupString(string key, out string value);
+    /// <summary>The current contents are damaged: the next save must not make them the backup.</summary>
+    void KeepBackup();
+}
+
 /// <summary>A store that lives only in memory (tests, and the fallback when no folder is writable).</summary>
 public class MemoryPreferencesStore : IPreferencesStore
 {

@@ -25,6 +25,8 @@ public sealed class SkeletonData
     public readonly List<EventData> Events = new();
     /// <summary>Animations.</summary>
     public readonly List<Animation> Animations = new();
+    /// <summary>How the drawn shapes are finished (outline, shade, highlight); plain by default.</summary>
+    public SkeletonLook Look;
     /// <summary>The skin consulted when the current skin lacks an attachment ("default").</summary>
     public Skin DefaultSkin { get; }
 

@@ -23,7 +23,8 @@ namespace Brevok.Engine;
 /// "polygon" (points: [x0, y0, x1, y1, ...], convex), "line" (x1, y1, x2, y2, thickness), "image" (path, width,
 /// height). Every attachment takes x, y, rotation, scaleX, scaleY and color. Curves: linear, stepped, easeIn,
 /// easeOut, easeInOut. Rotations are degrees added to the setup angle; translations add to the setup position;
-/// scales multiply the setup scale. Bad entries are logged and skipped; a file that is not JSON gives null.
+/// scales multiply the setup scale. An optional "look" ("plain" or "cartoon") chooses how the shapes are finished.
+/// Bad entries are logged and skipped; a file that is not JSON gives null.
 /// </summary>
 public static class SkeletonJson
 {
@@ -101,6 +102,12 @@ public static class SkeletonJson
             }
         if (root.TryGetProperty("animations", out var anims) && anims.ValueKind == JsonValueKind.Object)
             foreach (var a in anims.EnumerateObject()) ReadAnimation(data, a.Name, a.Value);
+        switch (Str(root, "look"))
+        {
+            case null or "plain": break;
+            case "cartoon": data.Look = SkeletonLook.Cartoon; break;
+            default: Log.Error($"Skeleton '{n}': unknown look '{Str(root, "look")}', drawn plain"); break;
+        }
         return data;
     }
 

@@ -37,6 +37,12 @@ public static class SkeletonLibrary
         }
     }
 
+    /// <summary>The data already loaded or registered under a path, or null; reads no file and logs nothing.</summary>
+    public static SkeletonData? Find(string path)
+    {
+        lock (cache) return cache.TryGetValue((Application.contentPath, path), out var d) ? d : null;
+    }
+
     /// <summary>Registers data under a path (replacing what was loaded there).</summary>
     public static void Register(string path, SkeletonData data) { lock (cache) cache[(Application.contentPath, path)] = data; }
 

@@ -18,6 +18,7 @@ public static partial class Config
     {
         public int typeMenuInGameMode = TYPE_MODE_NORMAL;
         public int typeModeInGame = TYPE_MODE_NORMAL;
+        public string homeSceneAfterBattle = HOME_SCENE;
         public bool isHardMode;
         public int stageGamePlay = STAGE_GAMEPLAY_PLAYING;
         public bool isJustWin;
@@ -36,6 +37,23 @@ public static partial class Config
 
     /// <summary>The mode the menus set before they load the battle scene.</summary>
     public static int typeMenuInGameMode { get => PerWorld.Get.typeMenuInGameMode; set => PerWorld.Get.typeMenuInGameMode = value; }
+    /// <summary>The home scene every way out of the battle returns to.</summary>
+    public const string HOME_SCENE = "NewHome";
+
+    /// <summary>
+    /// Where the battle's ways out go: the home scene, unless the older screens started the battle (they set
+    /// their own scene, and leaving the battle sets it back).
+    /// </summary>
+    public static string homeSceneAfterBattle { get => PerWorld.Get.homeSceneAfterBattle; set => PerWorld.Get.homeSceneAfterBattle = value; }
+
+    /// <summary>Leaves the battle for the scene it came from.</summary>
+    public static void LoadHomeAfterBattle()
+    {
+        string scene = homeSceneAfterBattle;
+        homeSceneAfterBattle = HOME_SCENE;
+        SceneManager.LoadScene(scene);
+    }
+
     /// <summary>The battle's own copy of the mode, taken when its stage is set up.</summary>
     public static int typeModeInGame { get => PerWorld.Get.typeModeInGame; set => PerWorld.Get.typeModeInGame = value; }
     /// <summary>The current mission is played in hard mode.</summary>

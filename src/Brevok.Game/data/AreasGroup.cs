@@ -15,7 +15,7 @@ public class AreasGroup : DataGroup
         mAreasGroup = addData(new DataGroup(0));
         mCurrentAreaId = addData(new IntegerData(1, 0));
         string text = DefinitionSource.Read("Data/Areas", GameData.ENCRIPTED);
-        var list = (string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<AreaDefinition>(text)) ?? new List<AreaDefinition>();
+        var list = (string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<AreaDefinition>(text, "Data/Areas")) ?? new List<AreaDefinition>();
         if (list.RemoveAll(a => a == null) > 0) quorvel.Debug.LogError("Data/Areas: empty records were skipped");
         list.Sort((a, b) => a.id.CompareTo(b.id));
         foreach (var d in list)

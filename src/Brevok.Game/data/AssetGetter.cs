@@ -30,9 +30,30 @@ public sealed class AssetGetter<T> where T : class
                 if (item is not null && string.Equals(NameOf(item), pName, StringComparison.OrdinalIgnoreCase)) return item;
             }
         }
-        quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found {0} with name {1}", typeof(T).Name, pName));
+        ReportOnce(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found {0} with name {1}", typeof(T).Name, pName));
         return null;
     }
+
+    // The misses already reported in this run: a missing picture is one error line, not one per screen that asks.
+    private sealed class Reported { public readonly HashSet<string> lines = new(StringComparer.Ordinal); }
+
+    private static void ReportOnce(string pLine)
+    {
+        var seen = World.HasCurrent ? World.Current.GetOrAddSingleton(() => new Reported()).lines : null;
+        if (seen is null || seen.Add(pLine)) quorvel.Debug.LogError(pLine);
+    }
+
+    /// <summary>An optional entry by name (one the caller has a fallback for): null when missing, without an error line.</summary>
+    public T? Find(string? pName)
+    {
+        if (pName is null || source is null) return null;
+        foreach (var item in source)
+            if (item is not null && string.Equals(NameOf(item), pName, StringComparison.OrdinalIgnoreCase)) return item;
+        return null;
+    }
+
+    /// <summary>An optional entry by index: null when missing, without an error line.</summary>
+    public T? Find(int pIndex) => source is not null && pIndex >= 0 && pIndex < source.Count ? source[pIndex] : null;
 
     /// <summary>The entry at an index.</summary>
     public T? GetAsset(int pIndex)
@@ -49,7 +70,7 @@ public sealed class AssetGetter<T> where T : class
             }
         }
         if (source is not null && pIndex >= 0 && pIndex < source.Count) return null;
-        quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Index {0} {1} is invalid!", pIndex, typeof(T).Name));
+        ReportOnce(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Index {0} {1} is invalid!", pIndex, typeof(T).Name));
         return null;
     }
 
@@ -64,7 +85,7 @@ public sealed class AssetGetter<T> where T : class
                 if (item is not null && string.Equals(NameOf(item), pName, StringComparison.Ordinal)) return i;
             }
         }
-        quorvel.Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found {0} with name {1}", typeof(T).Name, pName));
+        ReportOnce(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found {0} with name {1}", typeof(T).Name, pName));
         return -1;
     }
 

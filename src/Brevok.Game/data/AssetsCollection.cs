@@ -61,7 +61,62 @@ public sealed partial class AssetsCollection
     }
 
     // Every sprite property re-points the one shared getter, so use a getter before reading another property.
-    public AssetGetter<Sprite> common => mSpritesGetter.Init(commonSprites);
+    public AssetGetter<Sprite> common { get { DrawCommon(); return mSpritesGetter.Init(commonSprites); } }
+
+    // The shared icons (the gold coin, the fuel can, the map marks) are drawn pictures, one per thing, in place of
+    // any flat image of the same name; the first look-up paints them.
+    private bool mCommonDrawn;
+    private void DrawCommon()
+    {
+        if (mCommonDrawn || !World.HasCurrent || World.Current.Renderer is null) return;
+        mCommonDrawn = true;
+        foreach (var (name, picture) in ItemIcons.CommonNames)
+        {
+            var sprite = ItemIconSprites.MakeSprite(F.Ui, (int)picture, name);
+            if (sprite is null) continue;
+            int i = commonSprites.FindIndex(x => x is not null && string.Equals(x.name, name, StringComparison.OrdinalIgnoreCase));
+            if (i >= 0) commonSprites[i] = sprite;
+            else commonSprites.Add(sprite);
+        }
+    }
+
+    /// <summary>A shared menu picture by kind (the padlock, the check mark...).</summary>
+    public Sprite? GetUiIcon(ItemIcons.UiPicture pPicture)
+    {
+        foreach (var (name, picture) in ItemIcons.CommonNames)
+            if (picture == pPicture) return common.GetAsset(name);
+        return null;
+    }
+
+    private readonly Dictionary<string, Sprite?> mPerkIcons = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A perk's icon: its image in the perk list when it has one, else the drawn picture its name ("perk_N") gives.</summary>
+    public Sprite? GetPerkIcon(string? pIconName)
+    {
+        if (pIconName is null) return null;
+        foreach (var s in unitPerkSprites)
+            if (s is not null && string.Equals(s.name, pIconName, StringComparison.OrdinalIgnoreCase)) return s;
+        if (mPerkIcons.TryGetValue(pIconName, out var drawn)) return drawn;
+        int cut = pIconName.LastIndexOf('_');
+        if (cut >= 0 && int.TryParse(pIconName.AsSpan(cut + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id))
+            drawn = ItemIconSprites.MakeSprite(F.Perk, id, pIconName);
+        if (drawn is null) quorvel.Debug.LogError("No picture for the perk icon " + pIconName);
+        mPerkIcons[pIconName] = drawn;
+        return drawn;
+    }
+
+    private readonly Dictionary<int, Sprite?> mSkillIcons = new();
+
+    /// <summary>A vehicle skill's icon: its image in the skill list when it has one, else its drawn picture.</summary>
+    public Sprite? GetSkillIcon(int pSkillId, string? pIconName)
+    {
+        if (pIconName is not null)
+            foreach (var s in skillSprites)
+                if (s is not null && string.Equals(s.name, pIconName, StringComparison.OrdinalIgnoreCase)) return s;
+        if (!mSkillIcons.TryGetValue(pSkillId, out var drawn))
+            mSkillIcons[pSkillId] = drawn = ItemIconSprites.MakeSprite(F.Skill, pSkillId);
+        return drawn;
+    }
     public AssetGetter<Sprite> unitPerk => mSpritesGetter.Init(unitPerkSprites);
     public AssetGetter<Sprite> unit => mSpritesGetter.Init(unitSprites, Drawn(F.Unit));
     public AssetGetter<Sprite> vehicleEquipment => mSpritesGetter.Init(vehicleEquipmentSprites, Drawn(F.Equipment));

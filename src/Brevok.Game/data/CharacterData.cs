@@ -26,7 +26,7 @@ public partial class CharacterData : UnitData
     {
         mBaseData = pDefinition;
         mLevelDataStr = addData(new StringData(10, ""));
-        mFragments = addData(new IntegerData(12, 0));
+        mFragments = addData(new IntegerData(12, 0).setRange(0, int.MaxValue));
         mLocalizedName = new LocalizationGetter("UNIT_NAME_" + pId.ToString(CultureInfo.InvariantCulture), pDefinition.name);
         mLocalizedDescription = new LocalizationGetter("CHARACTER_DESCRIPTION_" + pId.ToString(CultureInfo.InvariantCulture), pDefinition.name);
     }
@@ -41,7 +41,8 @@ public partial class CharacterData : UnitData
     public override string GetName() => mLocalizedName.Get();
     public string GetDescription() => mLocalizedDescription.Get();
     public override Sprite? GetIcon() => AssetsCollection.instance.unit.GetAsset(getId() - 1);
-    public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.unitAnimations.GetAsset(getId() - 1);
+    // Units without an animation asset of their own are drawn with their stand-in figure, so a missing one is no error.
+    public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.unitAnimations.Find(getId() - 1);
     public List<UnitPerkData> GetPerks() => GameData.UnitsGroup.GetPerks(getId());
 
     // ---- stats; a rank of -1 means the character's own rank ----

@@ -24,7 +24,8 @@ public static class ChefSkeleton
     {
         get
         {
-            var cached = SkeletonLibrary.Load(PATH);
+            // Built in code: there is no file to read, so only what was registered is looked up.
+            var cached = SkeletonLibrary.Find(PATH);
             if (cached is not null) return cached;
             var spec = new ArchetypeDescription
             {

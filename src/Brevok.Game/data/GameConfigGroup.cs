@@ -41,7 +41,7 @@ public class GameConfigGroup : DataGroup
         mStorageUserName = addData(new StringData(8, ""));
         mRated = addData(new BoolData(9, false));
         mLastTimeRestore = addData(new StringData(10, ""));
-        mCountShowRate = addData(new IntegerData(11, 0));
+        mCountShowRate = addData(new IntegerData(11, 0).setRange(0, int.MaxValue));
         mLastDay = addData(new IntegerData(12, 0));
         mShowedDailyRate = addData(new BoolData(13, false));
     }

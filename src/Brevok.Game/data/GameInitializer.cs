@@ -89,6 +89,9 @@ public partial class GameInitializer : Component
         Step("ServerManager.Init");
         ServerManager.Init();
 
+        // The time manager asks the time endpoint of the game server the developer settings name (none: offline).
+        TimeManager.ServerAddress = DevSetting.instance.serverUrl;
+
         // The data groups bind timers and listeners to the service object, so it must be up first.
         Step("QGame.Init");
         QGame.Instance.Init();

@@ -64,16 +64,16 @@ public partial class TZ_PlayerInfo : Component
 
     public void LoadLocalInfo()
     {
-        m_PlayingLevel = PlayerPrefs.GetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 1);
-        m_PlayingArea = PlayerPrefs.GetInt(TZ_KeyString.KEY_PLAYING_AREA, 1);
-        m_PlayingBoss = PlayerPrefs.GetInt(TZ_KeyString.KEY_PLAYING_BOSS, 1);
-        m_VehicleLevel = PlayerPrefs.GetInt(TZ_KeyString.KEY_VEHICLE_LEVEL, 1);
-        m_ChefLevel = PlayerPrefs.GetInt(TZ_KeyString.KEY_CHEF_LEVEL, 1);
-        m_WinStreak = PlayerPrefs.GetInt(TZ_KeyString.KEY_WIN_STREAK, 0);
-        m_Money = PlayerPrefs.GetInt(TZ_KeyString.KEY_MONEY, 0);
-        m_Diamond = PlayerPrefs.GetInt(TZ_KeyString.KEY_DIAMOND, 0);
-        m_PVPMedal = PlayerPrefs.GetInt(TZ_KeyString.KEY_PVP_MEDAL, 0);
-        m_SaveCount = PlayerPrefs.GetInt(TZ_KeyString.KEY_SAVE_COUNT, 0);
+        m_PlayingLevel = ReadCount(TZ_KeyString.KEY_PLAYING_LEVEL, 1, 1);
+        m_PlayingArea = ReadCount(TZ_KeyString.KEY_PLAYING_AREA, 1, 1);
+        m_PlayingBoss = ReadCount(TZ_KeyString.KEY_PLAYING_BOSS, 1, 1);
+        m_VehicleLevel = ReadCount(TZ_KeyString.KEY_VEHICLE_LEVEL, 1, 1);
+        m_ChefLevel = ReadCount(TZ_KeyString.KEY_CHEF_LEVEL, 1, 1);
+        m_WinStreak = ReadCount(TZ_KeyString.KEY_WIN_STREAK, 0, 0);
+        m_Money = ReadCount(TZ_KeyString.KEY_MONEY, 0, 0);
+        m_Diamond = ReadCount(TZ_KeyString.KEY_DIAMOND, 0, 0);
+        m_PVPMedal = ReadCount(TZ_KeyString.KEY_PVP_MEDAL, 0, 0);
+        m_SaveCount = ReadCount(TZ_KeyString.KEY_SAVE_COUNT, 0, 0);
         m_UserName = PlayerPrefs.GetString(TZ_KeyString.KEY_USER_NAME, "Guess");
         m_FacebookId = PlayerPrefs.GetString(TZ_KeyString.KEY_FACEBOOK_ID, "none");
         // Loading twice must not double the records.
@@ -103,6 +103,23 @@ public partial class TZ_PlayerInfo : Component
     }
 
     // Each change reaches the device at once: this profile lives outside the save tree and its one save.
+    /// <summary>
+    /// A stored count or level, brought up to the lowest value the game produces when it is below (logged once:
+    /// the corrected value is written back).
+    /// </summary>
+    private static int ReadCount(string pKey, int pDefault, int pMin)
+    {
+        int v = PlayerPrefs.GetInt(pKey, pDefault);
+        if (v >= pMin) return v;
+        Log.Error("Older profile: stored " + pKey + " is " + v.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+            ", below " + pMin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; it is read as " + pMin.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
+        PlayerPrefs.SetInt(pKey, pMin);
+        return pMin;
+    }
+
+    // Sums that stop at the 32-bit limits instead of wrapping round.
+    private static int Sum(int a, long b) => (int)Math.Clamp(a + b, int.MinValue, int.MaxValue);
+
     private static void Write(string pKey, int pValue)
     {
         PlayerPrefs.SetInt(pKey, pValue);
@@ -176,20 +193,20 @@ public partial class TZ_PlayerInfo : Component
 
     public void AddMedal(int pAdd)
     {
-        m_PVPMedal += pAdd;
+        m_PVPMedal = Sum(m_PVPMedal, pAdd);
         Write(TZ_KeyString.KEY_PVP_MEDAL, m_PVPMedal);
     }
 
     /// <summary>Spends money; a negative amount credits it. The screens check the balance first.</summary>
     public void UseMoney(int pNum)
     {
-        m_Money -= pNum;
+        m_Money = Sum(m_Money, -(long)pNum);
         Write(TZ_KeyString.KEY_MONEY, m_Money);
     }
 
     public void UseDiamond(int pNum)
     {
-        m_Diamond -= pNum;
+        m_Diamond = Sum(m_Diamond, -(long)pNum);
         Write(TZ_KeyString.KEY_DIAMOND, m_Diamond);
     }
 

@@ -26,11 +26,11 @@ public abstract class UnitData : DataGroup
     protected UnitData(int pId) : base(pId)
     {
         mUnlocked = addData(new BoolData(0, false));
-        mLevel = addData(new IntegerData(1, 1));
+        mLevel = addData(new IntegerData(1, 1).setRange(1, int.MaxValue));
         mHired = addData(new BoolData(2, false));
         mViewed = addData(new BoolData(3, false));
         mBuzzed = addData(new BoolData(4, false));
-        mRank = addData(new IntegerData(5, 0));
+        mRank = addData(new IntegerData(5, 0).setRange(0, int.MaxValue));
     }
 
     public bool Unlocked => mUnlocked.getValue();

@@ -52,7 +52,7 @@ public partial class UnitPerkData : DataGroup
         if (!mIconLooked)
         {
             mIconLooked = true;
-            mIcon = AssetsCollection.instance.unitPerk.GetAsset(mBaseData.iconName);
+            mIcon = AssetsCollection.instance.GetPerkIcon(mBaseData.iconName);
         }
         return mIcon;
     }

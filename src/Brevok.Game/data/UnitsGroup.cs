@@ -37,8 +37,8 @@ public class UnitsGroup : DataGroup
     private static List<T> Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
-        quorvel.Debug.Log(pPath + ": " + (list == null ? "no list" : list.Count + " records"));
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
+        quorvel.Debug.LogRecords(pPath, list);
         // A null entry ("[null, ...]") would stop the save tree from being built; it is skipped and reported.
         if (list != null && list.RemoveAll(r => r == null) > 0) quorvel.Debug.LogError(pPath + ": empty records were skipped");
         return list ?? new List<T>();

@@ -27,7 +27,7 @@ public partial class VehicleData : DataGroup
 
     public VehicleData(int pId) : base(pId)
     {
-        mLevel = addData(new IntegerData(0, 1));
+        mLevel = addData(new IntegerData(0, 1).setRange(1, int.MaxValue));
         mEquipmentsGroup = addData(new DataGroup(2));
         mPowerUpsEquipped = addData(new StringData(3, EMPTY_POWER_UPS));
         mVehicleEquipmentsEquipped = addData(new StringData(4, EMPTY_EQUIPMENTS));
@@ -44,8 +44,8 @@ public partial class VehicleData : DataGroup
     private static List<T> Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
-        quorvel.Debug.Log(pPath + ": " + (list == null ? "no list" : list.Count + " records"));
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
+        quorvel.Debug.LogRecords(pPath, list);
         // A null entry ("[null, ...]") would stop the save tree from being built; it is skipped and reported.
         if (list != null && list.RemoveAll(r => r == null) > 0) quorvel.Debug.LogError(pPath + ": empty records were skipped");
         return list ?? new List<T>();

@@ -25,9 +25,10 @@ public class VehicleSkillData : UnitData
     public override int GetRecruitCost() => mBaseData.recruitCost;
     public override int GetDeloyCost() => mBaseData.rageRequired;
     public override bool CanResetUpgrade() => false;
-    public override Sprite? GetIcon() => AssetsCollection.instance.skils.GetAsset(mBaseData.iconName);
-    public Sprite? GetBigIcon() => AssetsCollection.instance.skils.GetAsset(mBaseData.bigIconName);
-    public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.skillAnimations.GetAsset(mBaseData.skeletonName);
+    public override Sprite? GetIcon() => AssetsCollection.instance.GetSkillIcon(getId(), mBaseData.iconName);
+    public Sprite? GetBigIcon() => AssetsCollection.instance.GetSkillIcon(getId(), mBaseData.bigIconName);
+    // A skill without an animation shows its drawn picture instead, so a missing one is no error.
+    public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.skillAnimations.Find(mBaseData.skeletonName);
     public override string GetName() => mBaseData.name;
 
     private static int NextLevelGold(int pLevel) => LogicAPI.CalcRequiredGoldForUnitLevelUp(pLevel + 1);

@@ -16,8 +16,11 @@ public abstract class DataSaver
     public string encrypt(string? pText) => mDataEncryption is null ? pText ?? "" : mDataEncryption.encryptValue(pText);
     public string decrypt(string? pText) => mDataEncryption is null ? pText ?? "" : mDataEncryption.decryptValue(pText);
 
-    /// <summary>A node found its stored value unreadable; a saver that keeps a backup of such text hears of it here.</summary>
-    public virtual void noteUnreadableValue(string pKey) { }
+    /// <summary>
+    /// A node found its stored value unreadable; a saver that keeps such text aside hears of it here and returns
+    /// where it was kept (null when it keeps nothing).
+    /// </summary>
+    public virtual string? noteUnreadableValue(string pKey) => null;
 
     public abstract void setStringValue(string pKey, string pText);
     public abstract string getStringValue(string pKey, string pDefault);

@@ -58,8 +58,8 @@ public abstract class FunData
     public virtual void OnApplicationPause(bool pPaused) { }
 
     /// <summary>
-    /// Reads the node's text. A stored value that does not decipher or does not parse is logged and the node keeps
-    /// the value it has; the stored pair is left alone so nothing is lost before the next real save.
+    /// Reads the node's text. A stored value that does not decipher or does not parse is logged, kept aside by the
+    /// saver, and the node keeps the value it has and writes it at the next save.
     /// </summary>
     public virtual void load()
     {
@@ -87,9 +87,13 @@ public abstract class FunData
 
     private void ReportUnreadable(string pWhy, Exception e)
     {
+        string? kept = mDataSaver?.noteUnreadableValue(mKey!);
         // Written to the engine log whatever the developer switches say: a damaged save must always leave a trace.
-        Log.Error("Saved value under key " + mKey + " " + pWhy + " (" + e.Message + "); keeping the default.");
-        mDataSaver?.noteUnreadableValue(mKey!);
+        Log.Error("Saved value under key " + mKey + " " + pWhy + " (" + e.Message + "); keeping the default" +
+            (kept is null ? "" : ", the damaged text is kept under " + kept) + ".");
+        // The default is written in its place at the next save, so the damage is reported once, not at every start.
+        // Only this node is marked: a group's own flag would mark its whole subtree.
+        mDataChanged = true;
     }
 
     /// <summary>Writes the node's text if it changed; commits at once while the commit switch is on.</summary>

@@ -33,7 +33,24 @@ public class IntegerData : FunData
         return this;
     }
 
-    public IntegerData addValue(int pDelta) => setValue(unchecked(getValue() + pDelta));
+    /// <summary>Adds, stopping at the type's limits instead of wrapping round (a full purse stays full).</summary>
+    public IntegerData addValue(int pDelta) => setValue(SaturatingAdd(getValue(), pDelta));
+
+    /// <summary>a + b held to the 32-bit range.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    // The lowest and highest value the game produces for this leaf; none when any 32-bit value may be stored.
+    private int[]? mRange;
+
+    /// <summary>
+    /// The values the game can produce for this leaf. A stored value outside them is logged and brought into range
+    /// when it is read, and the leaf writes the corrected value at the next save.
+    /// </summary>
+    public IntegerData setRange(int pMin, int pMax)
+    {
+        mRange = [pMin, Math.Max(pMin, pMax)];
+        return this;
+    }
 
     /// <summary>Takes a value under a fresh mask without marking the leaf changed.</summary>
     public void seedValue(int pValue)
@@ -51,6 +68,16 @@ public class IntegerData : FunData
         int masked = int.Parse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
         mXorValue = mask;
         mVirtualValue = masked;
+        if (mRange is null) return;
+        int value = getValue();
+        if (value < mRange[0] || value > mRange[1])
+        {
+            int kept = Math.Clamp(value, mRange[0], mRange[1]);
+            Brevok.Engine.Log.Error("Saved value under key " + mKey + " is " + value.ToString(CultureInfo.InvariantCulture) +
+                ", outside " + mRange[0].ToString(CultureInfo.InvariantCulture) + ".." + mRange[1].ToString(CultureInfo.InvariantCulture) +
+                "; it is read as " + kept.ToString(CultureInfo.InvariantCulture) + ".");
+            setValue(kept);
+        }
     }
 
     public override string? getSaveString() =>

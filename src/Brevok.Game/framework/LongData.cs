@@ -30,7 +30,17 @@ public class LongData : FunData
         return this;
     }
 
-    public LongData addValue(long pDelta) => setValue(unchecked(getValue() + pDelta));
+    /// <summary>Adds, stopping at the type's limits instead of wrapping round.</summary>
+    public LongData addValue(long pDelta) => setValue(SaturatingAdd(getValue(), pDelta));
+
+    /// <summary>a + b held to the 64-bit range.</summary>
+    public static long SaturatingAdd(long a, long b)
+    {
+        long sum = unchecked(a + b);
+        // Overflow only when both have the same sign and the sum's sign differs.
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
+    }
 
     public void seedValue(long pValue)
     {

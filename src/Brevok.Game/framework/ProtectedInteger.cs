@@ -35,7 +35,7 @@ public sealed class ProtectedInteger
         return this;
     }
 
-    public ProtectedInteger addValue(int pDelta) => setValue(unchecked(getValue() + pDelta));
+    public ProtectedInteger addValue(int pDelta) => setValue(IntegerData.SaturatingAdd(getValue(), pDelta));
 
     public int Value { get => getValue(); set => setValue(value); }
 

@@ -29,7 +29,7 @@ public sealed class ProtectedLong
         return this;
     }
 
-    public ProtectedLong addValue(long pDelta) => setValue(unchecked(getValue() + pDelta));
+    public ProtectedLong addValue(long pDelta) => setValue(LongData.SaturatingAdd(getValue(), pDelta));
 
     public long Value { get => getValue(); set => setValue(value); }
 

@@ -109,7 +109,7 @@ public sealed class TimeManager
             if (!TimeHelper.TryParse(pText.Trim(), out var serverTime))
             {
                 if (!string.Equals(mLastBadReply, pText, StringComparison.Ordinal))
-                    quorvel.Debug.LogError("Time endpoint replied with no date: \"" + Shorten(pText) + "\"; staying on the boot clock.");
+                    quorvel.Debug.LogError("Time endpoint replied with no date: \"" + Brevok.Game.utils.WebRequest.Quote(pText) + "\"; staying on the boot clock.");
                 mLastBadReply = pText;
                 mServerTimeOffset = 0;
                 mTimeServerFetched = false;
@@ -127,8 +127,6 @@ public sealed class TimeManager
             mTimeServerFetched = false;
         }
     }
-
-    private static string Shorten(string s) => s.Length <= 80 ? s : s.Substring(0, 80) + "...";
 
     public void onApplicationFocus(bool pFocus)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
@@ -84,8 +85,7 @@ public static class HubScreensBuilder
 
             var medals = Theme.Panel(tt, "Medals", new Vector2(220, 70), PanelStyle.Well, new Vector2(340, 0));
             medals.cornerRadius = 35;
-            var medalIcon = Theme.Badge(medals.transform, "M", ThemeColors.Hazard, new Vector2(-70, 0), 56);
-            medalIcon.raycastTarget = false;
+            MenuPicture.Add(medals.transform, ItemIcons.UiPicture.Medal, 60, new Vector2(-70, 0), "Medal");
             m.mTxtHardModeCount = Theme.Label(medals.transform, "5", ThemeSizes.FONT_HEADING - 4, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(80, 70), new Vector2(0, 0));
             m.mBtnMedal = Theme.Button(medals.transform, "+", null, ButtonStyle.Secondary, new Vector2(60, 60), new Vector2(76, 0), ThemeSizes.FONT_HEADING);
             medals.gameObject.SetActive(false);
@@ -157,6 +157,8 @@ public static class HubScreensBuilder
         view.mLevelProgressBar = bar;
         var lvl = Theme.Button(holder, "1", null, ButtonStyle.Primary, new Vector2(84, 84), new Vector2(-160, 0), ThemeSizes.FONT_HEADING);
         view.mBtnLevel = lvl;
+        // The badge's label is the bar's level text, so it follows every level-up.
+        bar.txtRank = lvl.labelTMP;
         return view;
     }
 
@@ -194,9 +196,13 @@ public static class HubScreensBuilder
         var nodes = Theme.Rect(boardRt, "NodesOrigin", Vector2.zero);
         m.bgMapOrigin = bg;
         m.mapOrigin = nodes;
+        // The area's ground: the window's back takes the area's colour, the terrain lies under the nodes.
+        m.mImgGround = catcher;
+        m.mTerrain = Theme.Rect(bg, "Terrain", Vector2.zero).gameObject.AddComponent<AreaMapTerrain>();
 
-        var tile = Theme.Panel(bg, "Tile", new Vector2(196, 228), PanelStyle.Card);
-        tile.face = ThemeColors.Hex(0x45532F); tile.cornerRadius = 60; tile.border = 3; tile.shadowOffset = 0; tile.highlight = 0.06f;
+        // Each node stands in a trodden clearing of the ground.
+        var tile = Theme.Panel(bg, "Tile", new Vector2(200, 170), PanelStyle.Card);
+        tile.face = new Color(0, 0, 0, 0.16f); tile.outline = new Color(0, 0, 0, 0); tile.cornerRadius = 85; tile.border = 0; tile.shadowOffset = 0; tile.highlight = 0f;
         tile.raycastTarget = false;
         tile.gameObject.SetActive(false);
         m.mBgBlocksPool.Add(tile.transform);
@@ -206,8 +212,8 @@ public static class HubScreensBuilder
         m.mMissionItemViewsPool.Add(node);
 
         var arrowRt = Theme.Rect(boardRt, "Arrow", new Vector2(90, 90));
-        var arrow = Theme.Badge(arrowRt, "V", ThemeColors.Hazard, new Vector2(0, 150), 90);
-        arrow.raycastTarget = false;
+        var arrow = Theme.Rect(arrowRt, "Pointer", new Vector2(90, 90), new Vector2(0, 150)).gameObject.AddComponent<battle.hud.HudGlyph>();
+        arrow.kind = battle.hud.HudGlyphKind.ArrowDown;
         arrowRt.gameObject.SetActive(false);
         m.mImgArrow = arrowRt;
 
@@ -231,20 +237,23 @@ public static class HubScreensBuilder
         border.transform.SetAsFirstSibling();
         v.mImgBorder = border;
 
-        v.mImgInfo = Icon(rt, null, new Vector2(96, 96), new Vector2(0, 8), "TypeIcon");
-        v.mSpritesType = new[] { Common("icon_vehicle"), Common("icon_gold_drop"), Common("icon_fuel"), Common("iconRewardBoxSmall"), Common("icon_exp") };
-
         var lockRt = Theme.Rect(rt, "Lock", new Vector2(170, 170));
         var lockImg = lockRt.gameObject.AddComponent<Image>();
         lockImg.cornerRadius = 85; lockImg.raycastTarget = false;
         v.mImgLock = lockImg;
 
-        var slimy = Theme.Badge(rt, "Z", ThemeColors.Health, new Vector2(0, 10), 86);
+        v.mImgInfo = Icon(rt, null, new Vector2(96, 96), new Vector2(0, 8), "TypeIcon");
+        v.mSpritesType = new[] { Common("icon_vehicle"), Common("icon_gold_drop"), Common("icon_fuel"), Common("iconRewardBoxSmall"), Common("icon_exp") };
+
+        // A mission not yet won shows the zombie that holds it.
+        var slimy = Theme.Badge(rt, "", ThemeColors.Hex(0x4C6A34), new Vector2(0, 10), 96);
         slimy.raycastTarget = false;
+        Theme.Rect(slimy.transform, "Zombie", new Vector2(76, 76)).gameObject.AddComponent<battle.hud.HudGlyph>().kind = battle.hud.HudGlyphKind.Zombie;
         v.mImgSlimy = slimy;
 
         var nameBack = Theme.Panel(rt, "NameBack", new Vector2(150, 50), PanelStyle.Well, new Vector2(0, -74));
         nameBack.cornerRadius = 25; nameBack.raycastTarget = false;
+        v.mNamePlate = nameBack.gameObject;
         v.mTxtName = Theme.Label(nameBack.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 50));
 
         var stars = new Image?[3];
@@ -255,8 +264,8 @@ public static class HubScreensBuilder
         v.mImgStarBoss.color = ThemeColors.Danger;
         v.mSpritesBoss = new[] { Star, Star, Star };
 
-        var pack = Theme.Badge(rt, "+", ThemeColors.Gold, new Vector2(62, 58), 50);
-        pack.raycastTarget = false;
+        // A bonus still to claim: a small gift on the node's shoulder.
+        var pack = MenuPicture.Add(rt, ItemIcons.UiPicture.RewardBox, 64, new Vector2(62, 58), "Pack");
         v.mImgPack = pack.gameObject;
 
         var fuel = Theme.Panel(rt, "FuelCost", new Vector2(150, 56), PanelStyle.Well, new Vector2(0, 2));
@@ -407,9 +416,7 @@ public static class HubScreensBuilder
             lbl.anchoredPosition += new Vector2(34, 0);
             Theme.Label(p.mBtnPlay.transform, "PLAY", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 30), new Vector2(-80, 30));
             p.mImgFuel = Icon(p.mBtnPlay.transform, Common("icon_fuel"), new Vector2(58, 58), new Vector2(-40, -8));
-            var medal = Theme.Badge(p.mBtnPlay.transform, "M", ThemeColors.Hazard, new Vector2(-40, -8), 54);
-            medal.raycastTarget = false;
-            p.mImgMedal = medal;
+            p.mImgMedal = MenuPicture.Add(p.mBtnPlay.transform, ItemIcons.UiPicture.Medal, 58, new Vector2(-40, -8), "Medal");
             p.mBtnPlayByAds = Theme.Button(pt, "Watch Ad & Play", null, ButtonStyle.Neutral, new Vector2(360, 110), new Vector2(340, -338), ThemeSizes.FONT_SMALL + 4);
             p.mBtnPlayByAds.gameObject.SetActive(false);
         });
@@ -424,8 +431,7 @@ public static class HubScreensBuilder
         var gridRt = Theme.Rect(group.transform, "Reward", new Vector2(96, 96), new Vector2(400, 0));
         gridRt.localScale = new Vector3(0.7f, 0.7f, 1);
         grid = gridRt;
-        var mark = Theme.Badge(group.transform, "OK", ThemeColors.Health, new Vector2(400, 0), 70);
-        mark.raycastTarget = false;
+        var mark = MenuPicture.Add(group.transform, ItemIcons.UiPicture.Check, 70, new Vector2(400, 0), "Done");
         mark.gameObject.SetActive(false);
         done = mark;
     }
@@ -485,7 +491,7 @@ public static class HubScreensBuilder
         return Theme.Popup<MedalPanel>(parent, "MedalPanel", "No Medals Left", new Vector2(860, 540), (p, plate) =>
         {
             var pt = plate.transform;
-            Theme.Badge(pt, "M", ThemeColors.Hazard, new Vector2(0, 120), 110);
+            MenuPicture.Add(pt, ItemIcons.UiPicture.Medal, 120, new Vector2(0, 120), "Medal");
             Theme.Label(pt, "Hard missions take a medal each.\nWatch an ad for one more today.", ThemeSizes.FONT_BODY, ThemeColors.TextLight,
                 TextAnchor.MiddleCenter, false, new Vector2(760, 100), new Vector2(0, -10));
             p.mBtnWatchAds = Theme.Button(pt, "Watch Ad: +1 Medal", null, ButtonStyle.Primary, new Vector2(420, 110), new Vector2(0, -160), ThemeSizes.FONT_SMALL + 4);

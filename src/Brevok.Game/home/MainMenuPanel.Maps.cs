@@ -26,6 +26,8 @@ public partial class MainMenuPanel
     public Transform? bgMapOrigin;
     public List<MissionItemView> mMissionItemViewsPool = new();
     public Transform? mapOrigin;
+    public AreaMapTerrain? mTerrain;
+    public Image? mImgGround;
     public ClaimRewardPopup? mClaimRewardPopup;
     public Transform? mImgArrow;
     public DragPanel? mDragPanel;
@@ -245,6 +247,7 @@ public partial class MainMenuPanel
         for (int i = listMissionItemViews.Count - 1; i >= 0; i--) listMissionItemViews[i].Check();
 
         LayOutBoard();
+        LayTerrain();
         MoveBoard((-p - mMapOffset) * scale);
 
         if (mImgArrow != null) mImgArrow.gameObject.SetActive(false);
@@ -266,6 +269,7 @@ public partial class MainMenuPanel
         for (int i = 0; i < listMissionItemViews.Count; i++) listMissionItemViews[i].Check();
         for (int i = listMissionItemViews.Count - 1; i >= 0; i--) listMissionItemViews[i].Check();
         LayOutBoard();
+        LayTerrain();
         if (mImgArrow != null) mImgArrow.gameObject.SetActive(false);
         FocusNextNode();
         if (newFocus != Vector3.zero)
@@ -300,6 +304,29 @@ public partial class MainMenuPanel
         if (bgMapOrigin != null) bgMapOrigin.localPosition = mMapOffset;
         if (mapOrigin != null) mapOrigin.localPosition = mMapOffset;
         if (mDragPanel != null) mDragPanel.Init(-(maxX + mMapOffset.x), -(minX + mMapOffset.x), -(maxY + mMapOffset.y), -(minY + mMapOffset.y));
+    }
+
+    /// <summary>Draws the area's ground under the nodes: the road through the missions in play order, tracks to the shown free nodes.</summary>
+    private void LayTerrain()
+    {
+        if (mAreaData is null) return;
+        int area = mAreaData.getId();
+        if (mImgGround != null) mImgGround.color = AreaMapTerrain.GroundOf(area);
+        if (mTerrain == null) return;
+        var missions = new List<(int id, AreaMapTerrain.Stop stop)>();
+        var free = new List<Vector2>();
+        foreach (var view in listMissionItemViews)
+        {
+            if (view.mNodeData is not { } node) continue;
+            var lp = view.transform.localPosition;
+            var at = new Vector2(lp.x, lp.y);
+            if (view.IsFreeNode) { if (view.gameObject.activeSelf) free.Add(at); continue; }
+            missions.Add((node.baseData.missionId, new AreaMapTerrain.Stop(at, node.Unlocked)));
+        }
+        missions.Sort((a, b) => a.id.CompareTo(b.id));
+        var stops = new List<AreaMapTerrain.Stop>(missions.Count);
+        foreach (var (_, stop) in missions) stops.Add(stop);
+        mTerrain.Lay(area, stops, free);
     }
 
     /// <summary>Where the board content is centred (the origins' place).</summary>

@@ -38,6 +38,8 @@ public static class MainPanelBuilder
             main.mLayerLock = FullScreenButton(rt, "LayerLock", new Color(0, 0, 0, 0.35f));
             main.mLayerLock.gameObject.SetActive(false);
         }
+        // The bursts play over every screen of the root.
+        if (UIFXManager.instance is null) UIFXManagerBuilder.Build(canvas.transform);
         return main;
     }
 

@@ -102,9 +102,13 @@ public class MessageWithPointer : Component
         mMessageRoutine = null;
     }
 
+    // The side the text box moved to when the asked one would have left the screen; the arrow follows it.
+    private Alignment? mFittedSide;
+
     private void PlacePointer(RectTransform? pTarget, Alignment pAlign)
     {
         if (mRectPointer is null) return;
+        pAlign = mFittedSide ?? pAlign;
         var own = mRectPointer.rect.size;
         if (pTarget is null)
         {
@@ -126,8 +130,79 @@ public class MessageWithPointer : Component
             mRectMessage.anchoredPosition = Vector2.zero;
             return;
         }
-        CentreOn(mRectMessage, pTarget);
-        mRectMessage.anchoredPosition += SideShift(pAlign, pTarget.rect.size, mRectMessage.rect.size, pOffset);
+        var side = pAlign;
+        PlaceBeside(mRectMessage, pTarget, side, pOffset);
+        var (outX, outY) = OffScreen(mRectMessage);
+        var mirrored = Mirror(side, outX, outY);
+        if (mirrored != side)
+        {
+            PlaceBeside(mRectMessage, pTarget, mirrored, pOffset);
+            var (mirroredOutX, mirroredOutY) = OffScreen(mRectMessage);
+            // No room on the other side either: the asked side stays and the box slides instead.
+            if (mirroredOutX && outX || mirroredOutY && outY) PlaceBeside(mRectMessage, pTarget, side, pOffset);
+            else side = mirrored;
+        }
+        KeepOnScreen(mRectMessage);
+        Alignment? fitted = side == pAlign ? null : side;
+        if (fitted != mFittedSide)
+        {
+            mFittedSide = fitted;
+            if (mRectPointer is not null && mRectPointer.gameObject.activeSelf) PlacePointer(pTarget, pAlign);
+        }
+    }
+
+    private static void PlaceBeside(RectTransform pBox, RectTransform pTarget, Alignment pSide, float pOffset)
+    {
+        CentreOn(pBox, pTarget);
+        pBox.anchoredPosition += SideShift(pSide, pTarget.rect.size, pBox.rect.size, pOffset);
+    }
+
+    /// <summary>The side mirrored on each axis the box leaves the screen by and the side leans on.</summary>
+    public static Alignment Mirror(Alignment pSide, bool pOutX, bool pOutY)
+    {
+        int i = (int)pSide;
+        int col = i % 3, row = i / 3;
+        if (pOutX && col != 1) col = 2 - col;
+        if (pOutY && row != 1) row = 2 - row;
+        return (Alignment)(row * 3 + col);
+    }
+
+    /// <summary>Whether a box crosses the left or right, and the top or bottom, edge of its screen.</summary>
+    public static (bool x, bool y) OffScreen(RectTransform pBox)
+    {
+        if (pBox.root is not RectTransform screen || ReferenceEquals(screen, pBox)) return (false, false);
+        var box = pBox.WorldRect;
+        var bounds = screen.WorldRect;
+        float margin = SCREEN_MARGIN * screen.lossyScale.x;
+        return (box.xMin < bounds.xMin + margin || box.xMax > bounds.xMax - margin,
+            box.yMin < bounds.yMin + margin || box.yMax > bounds.yMax - margin);
+    }
+
+    /// <summary>Gap kept between a text box and the screen's edge, in screen units.</summary>
+    public const float SCREEN_MARGIN = 8f;
+
+    /// <summary>
+    /// Slides a text box back inside its screen (the root of its layout tree) when its side of a target near an
+    /// edge would cut it off; the arrow stays on the target.
+    /// </summary>
+    public static void KeepOnScreen(RectTransform pBox)
+    {
+        if (pBox.root is not RectTransform screen || ReferenceEquals(screen, pBox)) return;
+        var box = pBox.WorldRect;
+        var bounds = screen.WorldRect;
+        float margin = SCREEN_MARGIN * screen.lossyScale.x;
+        float dx = 0f, dy = 0f;
+        if (box.width + 2 * margin <= bounds.width)
+        {
+            if (box.xMin < bounds.xMin + margin) dx = bounds.xMin + margin - box.xMin;
+            else if (box.xMax > bounds.xMax - margin) dx = bounds.xMax - margin - box.xMax;
+        }
+        if (box.height + 2 * margin <= bounds.height)
+        {
+            if (box.yMin < bounds.yMin + margin) dy = bounds.yMin + margin - box.yMin;
+            else if (box.yMax > bounds.yMax - margin) dy = bounds.yMax - margin - box.yMax;
+        }
+        if (dx != 0f || dy != 0f) pBox.position += new Vector3(dx, dy, 0f);
     }
 
     /// <summary>Puts an element on the centre of the target, whatever the target's pivot.</summary>

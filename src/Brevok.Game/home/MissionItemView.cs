@@ -4,6 +4,7 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
+using Brevok.Game.ui.icons;
 
 namespace Brevok.Game.home;
 
@@ -22,8 +23,12 @@ public class MissionItemView : Component
     public static readonly Color LOCK_RESET = new(0.2f, 0.2f, 0.2f, 1f);
     public static readonly Color LOCK_OPEN = new(0.5f, 0.5f, 0.5f, 0f);
     public static readonly Color LOCK_BUYABLE = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>A mission still locked is shown dimmed with a padlock, so the whole campaign of the area is in view.</summary>
+    public static readonly Color LOCK_LOCKED = new(0.1f, 0.12f, 0.08f, 0.62f);
 
     public TextBase? mTxtName;
+    /// <summary>The plate behind the name, hidden on nodes without one.</summary>
+    public GameObject? mNamePlate;
     public Image?[] mImgStars = new Image?[3];
     public Image? mImgStarBoss;
     public Sprite?[] mSpritesBoss = Array.Empty<Sprite?>();
@@ -89,7 +94,7 @@ public class MissionItemView : Component
         foreach (var s in mImgStars) { Grey(s, true); Shown(s, false); }
         Grey(mImgStarBoss, true); Shown(mImgStarBoss, false);
         if (mImgPack != null) mImgPack.SetActive(false);
-        if (mTxtName != null) mTxtName.text = "";
+        SetName("");
     }
 
     public void Check()
@@ -129,9 +134,18 @@ public class MissionItemView : Component
         else
         {
             if (mNodeData.Unlocked) MissionOpen();
-            else SetVisible(false);
+            else MissionLocked();
         }
         mAnimate = false;
+    }
+
+    // Free nodes carry no name: their name plate stays away rather than showing empty.
+    private void SetName(string pName)
+    {
+        if (mTxtName == null) return;
+        mTxtName.text = pName;
+        bool named = pName.Length > 0;
+        if (mNamePlate != null && mNamePlate.activeSelf != named) mNamePlate.SetActive(named);
     }
 
     private void SetVisible(bool on)
@@ -148,12 +162,26 @@ public class MissionItemView : Component
         else { if (mImgLock != null) mImgLock.color = LOCK_OPEN; MissionOpenInstant(); }
     }
 
+    private void MissionLocked()
+    {
+        SetVisible(true);
+        if (mImgLock != null) mImgLock.color = LOCK_LOCKED;
+        SetName(mNodeData?.GetMissionData()?.GetName() ?? "");
+        Shown(mRectFuelCost, false);
+        Shown(mImgSlimy, false);
+        if (mImgInfo != null)
+        {
+            mImgInfo.sprite = AssetsCollection.instance.GetUiIcon(ItemIcons.UiPicture.Padlock);
+            Shown(mImgInfo, true);
+        }
+    }
+
     private void MissionOpenInstant()
     {
         var node = mNodeData!;
         SetVisible(true);
         var mission = node.GetMissionData();
-        if (mTxtName != null) mTxtName.text = mission?.GetName() ?? "";
+        SetName(mission?.GetName() ?? "");
         if (mImgPack != null) mImgPack.SetActive(false);
         ShowTypeIcon();
         Shown(mRectFuelCost, false);

@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.data;
 using Brevok.Game.home.screens;
 using Brevok.Game.progression;
@@ -26,7 +27,7 @@ public static class RewardScreensBuilder
         icon.raycastTarget = false;
         view.mImg = icon;
         view.mTxt = Theme.Label(card.transform, "", size * 0.22f, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(size, size * 0.3f), new Vector2(0, -size * 0.36f));
-        var frag = Theme.Badge(card.transform, "F", ThemeColors.Steel, new Vector2(-size * 0.36f, size * 0.36f), size * 0.26f);
+        var frag = MenuPicture.Add(card.transform, ItemIcons.UiPicture.Fragment, size * 0.3f, new Vector2(-size * 0.36f, size * 0.36f), "Fragment");
         frag.gameObject.SetActive(false);
         view.mImgFragmentIcon = frag;
         if (infoButton)
@@ -46,7 +47,7 @@ public static class RewardScreensBuilder
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         view.mImgIcon = icon;
-        var frag = Theme.Badge(card.transform, "F", ThemeColors.Steel, new Vector2(-70, 80), 40);
+        var frag = MenuPicture.Add(card.transform, ItemIcons.UiPicture.Fragment, 46, new Vector2(-70, 80), "Fragment");
         view.mImgFragmentIcon = frag;
         var qty = Theme.Rect(card.transform, "Quantity", new Vector2(190, 50), new Vector2(0, -78)).gameObject.AddComponent<Text>();
         qty.fontSize = ThemeSizes.FONT_HEADING;
@@ -110,9 +111,13 @@ public static class RewardScreensBuilder
             var plate = Theme.Panel(screen.transform, "Plate", new Vector2(1200, 820));
             var header = Theme.Panel(plate.transform, "Header", new Vector2(1100, 96), PanelStyle.Header, new Vector2(0, 410));
             screen.mTxtTitle = Theme.Label(header.transform, LevelUpPanel.TITLE_LEVEL, ThemeSizes.FONT_TITLE, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(900, 90));
-            var badge = Theme.Badge(plate.transform, "", ThemeColors.Hazard, new Vector2(0, 260), 150);
-            screen.mTxtLevel = Theme.Label(badge.transform, "1", 72, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 150));
-            Theme.Label(plate.transform, "Player level", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 40), new Vector2(0, 165));
+            // The level's label holder is the badge: the disc behind the number and its caption live in it, so
+            // hiding the label's parent hides the whole badge.
+            screen.mTxtLevel = Theme.Label(plate.transform, "1", 72, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 150), new Vector2(0, 260));
+            var badge = screen.mTxtLevel.transform.parent!;
+            badge.name = "LevelBadge";
+            Theme.Badge(badge, "", ThemeColors.Hazard, Vector2.zero, 150).transform.SetAsFirstSibling();
+            Theme.Label(badge, "Player level", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 40), new Vector2(0, -95));
 
             var rewards = Theme.Rect(plate.transform, "RewardsGrid", new Vector2(1000, 130), new Vector2(0, 70));
             var rewardsLayout = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();

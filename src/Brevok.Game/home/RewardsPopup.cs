@@ -118,7 +118,7 @@ public class RewardsPopup : BrevokBasePanel
         SimpleLeanFX.instance?.Bubble(pTarget, POP_TIME);
     }
 
-    private static void PlayStarBurst(Transform pTarget) => UIFXManager.instance?.PlayStarFX(pTarget as RectTransform);
+    private static void PlayStarBurst(Transform pTarget) => UIFXManager.instance?.PlayStarFX(pTarget);
 
     private IEnumerator IE_Reveal(List<RewardInfo> pRewards)
     {

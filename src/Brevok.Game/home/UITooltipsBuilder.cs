@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
@@ -72,7 +73,7 @@ public static class UITooltipsBuilder
             icon.preserveAspect = true;
             icon.raycastTarget = false;
             row.imgSelectIcon = icon;
-            var frag = Theme.Badge(row.btnSelect.transform, "F", ThemeColors.Steel, new Vector2(52, 34), 34);
+            var frag = MenuPicture.Add(row.btnSelect.transform, ItemIcons.UiPicture.Fragment, 40, new Vector2(52, 34), "Fragment");
             row.imgFragmentIcon = frag;
             row.txtDescription = Theme.Label(item, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(380, 116));
             Theme.Anchor((RectTransform)row.txtDescription.transform.parent!, new Vector2(0, 0.5f), new Vector2(200, 0));

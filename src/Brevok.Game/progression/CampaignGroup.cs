@@ -53,7 +53,7 @@ public abstract partial class CampaignGroup : DataGroup
             quorvel.Debug.LogError("Definition file " + pPath + " is missing or empty");
             return new List<T>();
         }
-        var list = JsonHelper.GetJsonList<T>(text);
+        var list = JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) { quorvel.Debug.LogError("Definition file " + pPath + " does not parse"); return new List<T>(); }
         return list;
     }
@@ -80,7 +80,6 @@ public abstract partial class CampaignGroup : DataGroup
             mMissionsGroup.addData(new MissionData(d.id, d, mInHardMode));
             if (d.area > maxArea) maxArea = d.area;
         }
-        List<NodeDefinition>? last = null;
         for (int a = 1; a <= maxArea; a++)
         {
             var areaGroup = mNodesGroup.addData(new DataGroup(a));
@@ -101,9 +100,8 @@ public abstract partial class CampaignGroup : DataGroup
                 { quorvel.Debug.LogError(path + ": node id " + n.id + " is used twice; skipped"); continue; }
                 areaGroup.addData(new NodeData(n.id, n, mInHardMode));
             }
-            last = nodes;
+            quorvel.Debug.LogRecords(path, nodes);
         }
-        quorvel.Debug.Log(last == null ? "null" : JsonHelper.ListToJson(last));
     }
 
     /// <summary>Start nodes open at every load.</summary>

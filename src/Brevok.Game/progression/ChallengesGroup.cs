@@ -24,7 +24,7 @@ public class ChallengesGroup : DataGroup
     private static List<T>? Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse; there are no challenges of its kind");
         return list;
     }
@@ -35,7 +35,7 @@ public class ChallengesGroup : DataGroup
         if (list == null) return;
         list.Sort((a, b) => a.id.CompareTo(b.id));
         foreach (var d in list) if (!mAchievementsGroup.containsId(d.id)) mAchievementsGroup.addData(new AchievementData(d.id, d));
-        quorvel.Debug.Log(JsonHelper.ListToJson(list));
+        quorvel.Debug.LogRecords("Data/Achievements", list);
     }
 
     public void InitDailyQuests()
@@ -44,7 +44,7 @@ public class ChallengesGroup : DataGroup
         if (list == null) return;
         list.Sort((a, b) => a.id.CompareTo(b.id));
         foreach (var d in list) if (!mDailyQuestsGroup.containsId(d.id)) mDailyQuestsGroup.addData(new DailyQuestData(d.id, d));
-        quorvel.Debug.Log(JsonHelper.ListToJson(list));
+        quorvel.Debug.LogRecords("Data/DailyQuests", list);
     }
 
     public override void postLoad()

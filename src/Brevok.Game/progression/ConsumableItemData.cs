@@ -13,8 +13,8 @@ public class ConsumableItemData : DataGroup, IComparable<ConsumableItemData>
 
     public ConsumableItemData(int pId) : base(pId)
     {
-        mStockNumber = addData(new IntegerData(0, 0));
-        mUsageNumber = addData(new IntegerData(1, 0));
+        mStockNumber = addData(new IntegerData(0, 0).setRange(0, int.MaxValue));
+        mUsageNumber = addData(new IntegerData(1, 0).setRange(0, int.MaxValue));
     }
 
     public int StockNumber => mStockNumber.getValue();

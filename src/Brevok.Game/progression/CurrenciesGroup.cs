@@ -52,6 +52,8 @@ public class CurrenciesGroup : DataGroup
                 _ => null,
             };
             if (dayEvent != null) ProgressionAnalytics.LogBackend(dayEvent, param);
+            // Fuel pays for a battle: saved at once, so a game killed before the battle's end does not give it back.
+            GameData.Instance?.SaveGame();
             return true;
         }
         if (pType == IDs.CURRENCY_GOLD && ok) ProgressionAnalytics.LogBackend("total_gold_spent", ProgressionAnalytics.Param("gold", pValue));

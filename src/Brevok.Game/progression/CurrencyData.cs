@@ -16,7 +16,7 @@ public class CurrencyData : DataGroup
 
     public CurrencyData(int pId, int pDefault, int pMax, bool pOnlineOnly, DateTime? pStartDate, DateTime? pEndDate) : base(pId)
     {
-        mValue = addData(new IntegerData(0, pDefault));
+        mValue = addData(new IntegerData(0, pDefault).setRange(0, int.MaxValue));
         mMax = pMax;
         mOnlineOnly = pOnlineOnly;
         mStartDate = pStartDate;
@@ -49,7 +49,7 @@ public class CurrencyData : DataGroup
         if (pValue == 0) return;
         if (limit && mMax > 0)
         {
-            if (mValue.getValue() + pValue < mMax) mValue.addValue(pValue);
+            if ((long)mValue.getValue() + pValue < mMax) mValue.addValue(pValue);
             else mValue.setValue(mMax);
         }
         else mValue.addValue(pValue);

@@ -25,26 +25,26 @@ public class DailyGiftsGroup : DataGroup
     {
         var tasks = QGame.Instance.TimerTaskManager;
         mDailyGiftsGroup = addData(new DataGroup(0));
-        mCountWatchingAds = addData(new IntegerData(2, 0));
+        mCountWatchingAds = addData(new IntegerData(2, 0).setRange(0, int.MaxValue));
         mAdsRegenTimer = addData(new TimerTask(3, tasks, false));
-        mFinalGiftProgress = addData(new IntegerData(4, 0));
+        mFinalGiftProgress = addData(new IntegerData(4, 0).setRange(0, int.MaxValue));
         mCurrentFinalGiftId = addData(new IntegerData(5, 0));
         mDailyTimerTask = addData(new TimerTask(6, tasks, false));
-        mDailyCheckinCount = addData(new IntegerData(7, 0));
+        mDailyCheckinCount = addData(new IntegerData(7, 0).setRange(0, int.MaxValue));
         InitDailyGifts();
     }
 
     public void InitDailyGifts()
     {
         string text = DefinitionSource.Read("Data/DailyGifts", GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<DailyGiftDefinition>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<DailyGiftDefinition>(text, "Data/DailyGifts");
         if (list == null) { quorvel.Debug.LogError("Definition file Data/DailyGifts is missing or does not parse; there are no daily gifts"); return; }
         foreach (var d in list)
         {
             if (mDailyGiftsGroup.containsId(d.id)) { quorvel.Debug.LogError("Daily gift " + d.id + " is defined twice; the second is skipped"); continue; }
             mDailyGiftsGroup.addData(new DailyGiftData(d.id, d));
         }
-        quorvel.Debug.Log(JsonHelper.ListToJson(list));
+        quorvel.Debug.LogRecords("Data/DailyGifts", list);
     }
 
     public override void postLoad()

@@ -30,24 +30,24 @@ public class DailyLoginGroup : DataGroup
 
     public DailyLoginGroup(int pId) : base(pId)
     {
-        mDailyLoginCount = addData(new IntegerData(0, 1));
+        mDailyLoginCount = addData(new IntegerData(0, 1).setRange(0, int.MaxValue));
         mClaimed = addData(new BoolData(1, false));
         mLastUnitTime = addData(new LongData(2, 0));
         mLastSecondInDay = addData(new IntegerData(3, 0));
-        mClaimGoldCoundInDay = addData(new IntegerData(4, 0));
-        mClaimLootBoxCoundInDay = addData(new IntegerData(5, 0));
+        mClaimGoldCoundInDay = addData(new IntegerData(4, 0).setRange(0, int.MaxValue));
+        mClaimLootBoxCoundInDay = addData(new IntegerData(5, 0).setRange(0, int.MaxValue));
         mFinishedBoss = addData(new BoolData(6, false));
-        mFinishCountBoss = addData(new IntegerData(7, 0));
+        mFinishCountBoss = addData(new IntegerData(7, 0).setRange(0, int.MaxValue));
         mBossMissionsGroup = addData(new DataGroup(8));
-        mHardModeCoundInDay = addData(new IntegerData(9, HARD_MODE_PLAYS));
+        mHardModeCoundInDay = addData(new IntegerData(9, HARD_MODE_PLAYS).setRange(0, int.MaxValue));
         mRefreshBossTimer = addData(new TimerTask(100, QGame.Instance.TimerTaskManager, false));
 
         mDailyLoginDefinitions = Read<DailyLoginDefinition>("Data/DailyLoginRewards");
         mDailyGoldByAdsDefinitions = Read<DailyLoginDefinition>("Data/DailyGoldByAdsRewards");
         mDailyLoginDefinitions.Sort();
         mDailyGoldByAdsDefinitions.Sort();
-        quorvel.Debug.Log(JsonHelper.ListToJson(mDailyLoginDefinitions));
-        quorvel.Debug.Log(JsonHelper.ListToJson(mDailyGoldByAdsDefinitions));
+        quorvel.Debug.LogRecords("Data/DailyLoginRewards", mDailyLoginDefinitions);
+        quorvel.Debug.LogRecords("Data/DailyGoldByAdsRewards", mDailyGoldByAdsDefinitions);
         foreach (var d in Read<MissionDefinition>("Data/BossMissions"))
         {
             if (mBossMissionsGroup.containsId(d.id)) { quorvel.Debug.LogError("Boss mission " + d.id + " is defined twice; the second is skipped"); continue; }
@@ -58,7 +58,7 @@ public class DailyLoginGroup : DataGroup
     private static List<T> Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse");
         return list ?? new List<T>();
     }
@@ -161,7 +161,12 @@ public class DailyLoginGroup : DataGroup
 
     public bool IsDailyLootBoxByAdsEnd() => ClaimLootBoxCoundInDay > VIDEOS_PER_DAY - 1;
 
-    public void PlayHardMode() => mHardModeCoundInDay.addValue(-1);
+    /// <summary>Takes one hard-mode play of the day; saved at once, like the fuel of a normal mission.</summary>
+    public void PlayHardMode()
+    {
+        mHardModeCoundInDay.addValue(-1);
+        GameData.Instance?.SaveGame();
+    }
     public bool IsDailyHardModeEnd() => HardModeCoundInDay <= 0;
     public void AddHardModeCountInDay() => mHardModeCoundInDay.addValue(1);
 

@@ -35,7 +35,7 @@ public class ItemsGroup : DataGroup
     private static List<T> Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse; its items are left out");
         return list ?? new List<T>();
     }

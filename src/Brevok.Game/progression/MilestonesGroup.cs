@@ -16,8 +16,8 @@ public class MilestonesGroup : DataGroup
     public MilestonesGroup(int pId) : base(pId)
     {
         mMilestonesGroup = addData(new DataGroup(0));
-        mPlayerLevel = addData(new IntegerData(1, 1));
-        mPlayerEXP = addData(new IntegerData(2, 0));
+        mPlayerLevel = addData(new IntegerData(1, 1).setRange(1, int.MaxValue));
+        mPlayerEXP = addData(new IntegerData(2, 0).setRange(0, int.MaxValue));
         mUnlockedFeatures = addData(new ListIntegerData(4, 0));
         InitMilestones();
     }
@@ -28,7 +28,7 @@ public class MilestonesGroup : DataGroup
     public void InitMilestones()
     {
         string text = DefinitionSource.Read("Data/Milestones", GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<MilestoneDefinition>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<MilestoneDefinition>(text, "Data/Milestones");
         if (list == null) quorvel.Debug.LogError("Definition file Data/Milestones is missing or does not parse; level-ups grant nothing");
         if (list != null)
         {
@@ -38,7 +38,7 @@ public class MilestonesGroup : DataGroup
                 mMilestonesGroup.addData(new MilestoneData(d.level, d));
             }
         }
-        quorvel.Debug.Log(list == null ? "null" : JsonHelper.ListToJson(list));
+        quorvel.Debug.LogRecords("Data/Milestones", list);
     }
 
     public List<MilestoneData> GetMilestones() => mMilestonesGroup.GetChildren<MilestoneData>();

@@ -24,11 +24,11 @@ public class MissionData : DataGroup
     {
         mBaseData = pDefinition;
         mInHardMode = pInHardMode;
-        mCompletedCount = addData(new IntegerData(0, 0));
-        mStarCount = addData(new IntegerData(1, 0));
+        mCompletedCount = addData(new IntegerData(0, 0).setRange(0, int.MaxValue));
+        mStarCount = addData(new IntegerData(1, 0).setRange(0, 3));
         mBonusQuestsCompleted = addData(new ListIntegerData(2, 0));
-        mPlayCount = addData(new IntegerData(3, 0));
-        mPlayCountInDay = addData(new IntegerData(4, 0));
+        mPlayCount = addData(new IntegerData(3, 0).setRange(0, int.MaxValue));
+        mPlayCountInDay = addData(new IntegerData(4, 0).setRange(0, int.MaxValue));
         mLastDay = addData(new IntegerData(5, 0));
     }
 

@@ -5,26 +5,13 @@ using Brevok.Game.framework;
 
 namespace Brevok.Game.progression;
 
-public class PowerUpItemData : ConsumableItemData
+public class PowerUpItemData : AttributedItemData<PowerUpDefinition>
 {
-    private readonly PowerUpDefinition mBaseData;
-    private readonly AttributesContainer mAttsContainer = new();
-    private readonly LocalizationGetter mLocalizedName;
-    private readonly LocalizationGetter mLocalizedDescription;
-
-    public PowerUpItemData(int pId, PowerUpDefinition pDefinition) : base(pId)
+    public PowerUpItemData(int pId, PowerUpDefinition pDefinition)
+        : base(pId, pDefinition, "POWERUP_NAME_" + pDefinition.id, "POWER_UP_ITEM_DESCRIPTION_" + pDefinition.id, pDefinition.name)
     {
-        mBaseData = pDefinition;
-        foreach (var a in pDefinition.Attributes ?? new List<AttributeParse>())
-            mAttsContainer.Add(new data.Attribute(a.id, a.value, a.unlock, a.increase, a.max));
-        mLocalizedName = new LocalizationGetter("POWERUP_NAME_" + pDefinition.id, pDefinition.name);
-        mLocalizedDescription = new LocalizationGetter("POWER_UP_ITEM_DESCRIPTION_" + pDefinition.id, pDefinition.name);
     }
 
-    public PowerUpDefinition baseData => mBaseData;
-    public AttributesContainer attsContainer => mAttsContainer;
-    public string GetName() => mLocalizedName.Get();
-    public string GetDescription() => mLocalizedDescription.Get();
     public override Sprite? GetIcon() => AssetsCollection.instance.powerUpItem.GetAsset(getId() - 1);
     public Sprite? GetBigIcon() => AssetsCollection.instance.powerUpItemBig.GetAsset(getId() - 1);
 

@@ -24,7 +24,7 @@ public class ProgressCounterData : DataGroup
         mConditionType = pConditionType;
         mConditionNumber = pConditionNumber;
         mConditionTargetId = pTargetId;
-        mCurrentCount = addData(new IntegerData(0, 0));
+        mCurrentCount = addData(new IntegerData(0, 0).setRange(0, int.MaxValue));
     }
 
     public int CurrentCount => mCurrentCount.getValue();

@@ -70,7 +70,7 @@ public class ShopItemsGroup : DataGroup
     private static List<T> Read<T>(string pPath)
     {
         string text = DefinitionSource.Read(pPath, GameData.ENCRIPTED);
-        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text);
+        var list = string.IsNullOrEmpty(text) ? null : JsonHelper.GetJsonList<T>(text, pPath);
         if (list == null) quorvel.Debug.LogError("Definition file " + pPath + " is missing or does not parse");
         return list ?? new List<T>();
     }

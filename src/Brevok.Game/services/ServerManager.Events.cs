@@ -64,7 +64,7 @@ public static partial class ServerManager
         }
         SyncedConfiguration = true;
         if (SyncedTime) PerWorld.Get.onInitialized?.Invoke();
-        quorvel.Debug.LogJson(mEventDates);
+        quorvel.Debug.Log("ServerManager: events " + WebRequest.Quote(System.Text.Json.JsonSerializer.Serialize(mEventDates, JsonHelper.Options)));
     }
 
     private static bool IsEvent(int pEventId)

@@ -24,6 +24,11 @@ public static partial class ServerManager
     public const float RETRY_SECONDS = 7f;
     /// <summary>Seconds before a failed configuration request is sent again.</summary>
     public const float CONFIG_RETRY_SECONDS = 15f;
+    /// <summary>
+    /// The longest pause between retries of a reply that came but could not be used (a date in no known format, a
+    /// configuration or login that does not read): such pauses start at the route's retry time and double.
+    /// </summary>
+    public const float MAX_RETRY_SECONDS = 300f;
 
     // Kept per world: a fresh world (a new run, each test) starts from these values.
     private sealed class PerWorld
@@ -46,6 +51,9 @@ public static partial class ServerManager
         public bool mSetUp;
         public bool SyncedConfiguration;
         public bool SyncedTime;
+        // A date request waits for its retry: nothing else sends one meanwhile (the time queries would every frame).
+        public bool mDateRetryScheduled;
+        public float mDatePause, mConfigPause, mLoginPause;
         public static PerWorld Get => World.Current.State<PerWorld>();
     }
 
@@ -140,13 +148,15 @@ public static partial class ServerManager
         mWaitingRequests.Remove(URL_GET_DATE);
         if (r.error)
         {
+            LogFailure("date", r, RETRY_SECONDS);
             onFinished?.Invoke(false);
-            WaitUtil.Start(RETRY_SECONDS, _ => GetDate(onFinished));
+            ScheduleDateRetry(RETRY_SECONDS, onFinished);
             return;
         }
         SyncedTime = false;
         if (TimeHelper.TryParse(r.text, out var date))
         {
+            PerWorld.Get.mDatePause = 0f;
             mStartServerTime = date;
             mStartUnscaledTime = Time.unscaledTime;
             SyncedTime = true;
@@ -156,10 +166,37 @@ public static partial class ServerManager
         }
         else
         {
-            quorvel.Debug.LogError("ServerManager: the server date '" + r.text + "' is in no known format");
+            float pause = NextPause(ref PerWorld.Get.mDatePause, RETRY_SECONDS);
+            Log.Error("ServerManager: the server date \"" + WebRequest.Quote(r.text) + "\" is in no known format; asking again in " + Seconds(pause));
+            ScheduleDateRetry(pause, onFinished);
         }
         onFinished?.Invoke(SyncedTime);
     }
+
+    private static void ScheduleDateRetry(float pSeconds, Action<bool>? onFinished)
+    {
+        if (PerWorld.Get.mDateRetryScheduled) return;
+        PerWorld.Get.mDateRetryScheduled = true;
+        WaitUtil.Start(pSeconds, _ =>
+        {
+            PerWorld.Get.mDateRetryScheduled = false;
+            GetDate(onFinished);
+        });
+    }
+
+    /// <summary>The next pause of a growing retry schedule: the first time, then doubled, at most five minutes.</summary>
+    private static float NextPause(ref float pPause, float pFirst)
+    {
+        pPause = pPause <= 0f ? pFirst : Math.Min(pPause * 2f, MAX_RETRY_SECONDS);
+        return pPause;
+    }
+
+    private static string Seconds(float pSeconds) => pSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s";
+
+    // One line per failed request, of bounded length whatever the server sent.
+    private static void LogFailure(string pWhat, WebRequest.RequestResult r, float pRetry) =>
+        Log.Warning("ServerManager: the " + pWhat + " request failed (" + r.breakPoint + ": " + WebRequest.Quote(r.errorMessage) + ")" +
+            (pRetry > 0f ? "; asking again in " + Seconds(pRetry) : ""));
 
     /// <summary>
     /// The server's time now: the last server date plus the app's unscaled seconds since it came. Null (and a new
@@ -170,7 +207,7 @@ public static partial class ServerManager
         if (!HasServerUrl) return Clock.LocalNow;
         if (!mStartServerTime.HasValue)
         {
-            GetDate(null);
+            if (!PerWorld.Get.mDateRetryScheduled) GetDate(null);
             return null;
         }
         return mStartServerTime.Value.AddSeconds(Time.unscaledTime - mStartUnscaledTime);
@@ -200,31 +237,43 @@ public static partial class ServerManager
         mWaitingRequests.Remove(URL_PLAYER_LOGIN);
         if (r.error)
         {
+            LogFailure("login", r, RETRY_SECONDS);
             onFinished?.Invoke(false);
             WaitUtil.Start(RETRY_SECONDS, _ => Login(gameServiceId, email, displayName, onFinished));
             return;
         }
-        player = ReadPlayer(r.text);
-        if (player is not null) quorvel.Debug.LogJson(player);
+        player = ReadPlayer(r.text, out bool unreadable);
+        if (player is not null)
+        {
+            PerWorld.Get.mLoginPause = 0f;
+            // From the server: quoted short, like every reply in the log.
+            quorvel.Debug.Log("ServerManager: player " + WebRequest.Quote(JsonSerializer.Serialize(player, JsonHelper.Options)));
+        }
+        else if (unreadable)
+        {
+            // A reply that is no player list at all is a failed request; one that says "error" is an answer.
+            float pause = NextPause(ref PerWorld.Get.mLoginPause, RETRY_SECONDS);
+            Log.Error("ServerManager: unreadable login reply \"" + WebRequest.Quote(r.text) + "\"; asking again in " + Seconds(pause));
+            WaitUtil.Start(pause, _ => { if (player is null) Login(gameServiceId, email, displayName, onFinished); });
+        }
         onFinished?.Invoke(player is not null);
     }
 
-    private static PlayerDefinition? ReadPlayer(string pText)
+    private static PlayerDefinition? ReadPlayer(string pText, out bool pUnreadable)
     {
+        pUnreadable = false;
         try
         {
-            using (var doc = JsonDocument.Parse(pText))
-            {
-                var root = doc.RootElement;
-                if (root.ValueKind != JsonValueKind.Array || root.GetArrayLength() == 0) return null;
-                if (Text(root[0], "result") == "error") return null;
-            }
-            var list = JsonHelper.GetJsonList<PlayerDefinition>(pText);
-            return list is { Count: > 0 } ? list[0] : null;
+            using var doc = JsonDocument.Parse(pText);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Array) { pUnreadable = true; return null; }
+            if (root.GetArrayLength() == 0) return null;
+            if (Text(root[0], "result") == "error") return null;
+            return root[0].Deserialize<PlayerDefinition>(JsonHelper.Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            quorvel.Debug.LogError("ServerManager: unreadable login reply: " + e.Message);
+            pUnreadable = true;
             return null;
         }
     }
@@ -255,7 +304,7 @@ public static partial class ServerManager
     private static void OnGiftCode(WebRequest.RequestResult r, Action<RewardInfo?, string?>? onFinished)
     {
         mWaitingRequests.Remove(URL_PLAYER_CLAIM_GIFT_CODE);
-        if (r.error) { onFinished?.Invoke(null, null); return; }
+        if (r.error) { LogFailure("gift-code", r, 0f); onFinished?.Invoke(null, null); return; }
         RewardInfo? reward;
         try
         {
@@ -273,7 +322,7 @@ public static partial class ServerManager
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IndexOutOfRangeException or FormatException)
         {
-            quorvel.Debug.LogError("ServerManager: unreadable gift-code reply: " + e.Message);
+            Log.Error("ServerManager: unreadable gift-code reply \"" + WebRequest.Quote(r.text) + "\" (" + WebRequest.Quote(e.Message) + ")");
             onFinished?.Invoke(null, null);
             return;
         }
@@ -294,14 +343,42 @@ public static partial class ServerManager
         mWaitingRequests.Remove(URL_CONFIG);
         if (r.error)
         {
+            LogFailure("configuration", r, CONFIG_RETRY_SECONDS);
             onFinished?.Invoke(false);
             WaitUtil.Start(CONFIG_RETRY_SECONDS, _ => GetConfigurations(onFinished));
             return;
         }
-        configs = JsonHelper.GetJsonArray<ConfigDefinition>(r.text);
-        if (configs is not null) InitConfigs();
-        else mEventDates = new List<EventDate>();
+        configs = ReadConfigs(r.text, out string problem);
+        if (configs is not null)
+        {
+            PerWorld.Get.mConfigPause = 0f;
+            InitConfigs();
+        }
+        else
+        {
+            mEventDates = new List<EventDate>();
+            float pause = NextPause(ref PerWorld.Get.mConfigPause, CONFIG_RETRY_SECONDS);
+            Log.Error("ServerManager: unreadable configuration reply \"" + WebRequest.Quote(r.text) + "\" (" + WebRequest.Quote(problem) +
+                "); asking again in " + Seconds(pause));
+            WaitUtil.Start(pause, _ => { if (configs is null) GetConfigurations(onFinished); });
+        }
         onFinished?.Invoke(configs is not null);
+    }
+
+    private static ConfigDefinition[]? ReadConfigs(string pText, out string pProblem)
+    {
+        pProblem = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(pText);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) { pProblem = "not a list"; return null; }
+            return doc.RootElement.Deserialize<ConfigDefinition[]>(JsonHelper.Options);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            pProblem = e.Message;
+            return null;
+        }
     }
 
     private static string Text(JsonElement pNode, string pName) =>

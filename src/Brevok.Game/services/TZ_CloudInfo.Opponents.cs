@@ -38,6 +38,7 @@ public partial class TZ_CloudInfo
         {
             if (m_DicPVPUserDataOpponents.ContainsKey(id)) { DebugLog.Log("Skip Contain:" + id); continue; }
             if (id == me) { DebugLog.Log("It's me :( - Skip Contain:" + id); continue; }
+            if (!record.IsUsableOpponent(out string why)) { Log.Error("Opponent " + id + " rejected: " + why); continue; }
             m_DicPVPUserDataOpponents[id] = record;
             m_PVPUserDataOpponents.Add(record);
             if (record.m_UserName == "Guess") record.m_UserName = "User#" + GameRandom.Range(101, 99999).ToString(CultureInfo.InvariantCulture);
@@ -114,6 +115,7 @@ public partial class TZ_CloudInfo
         {
             var record = m_LocalOpponent[i] is { } asset ? TZ_UserData.FromJson(asset.text) : null;
             if (record is null || m_DicPVPUserDataOpponents.ContainsKey(record.m_UserName)) continue;
+            if (!record.IsUsableOpponent(out string why)) { Log.Error("Local opponent " + record.m_UserName + " rejected: " + why); continue; }
             m_DicPVPUserDataOpponents[record.m_UserName] = record;
             m_PVPUserDataOpponents.Add(record);
             RefillFormation(record);

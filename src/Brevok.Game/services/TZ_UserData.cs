@@ -27,6 +27,25 @@ public class TZ_UserData
     public string m_FacebookId = "none";
     public List<int> m_PVPSlotChoosing = new();
 
+    /// <summary>
+    /// Whether a record read from outside can stand as a PvP opponent: every older character present, five
+    /// formation slots, each empty (−1) or naming one of its characters, and levels and ranks from 1. The reason
+    /// it cannot is given for the log.
+    /// </summary>
+    public bool IsUsableOpponent(out string pWhy)
+    {
+        pWhy = "";
+        if (m_CharacterInfos.Count < TZ_GlobalConfig.CHARACTER_COUNT) { pWhy = "only " + N(m_CharacterInfos.Count) + " characters"; return false; }
+        if (m_PVPSlotChoosing.Count != TZ_GlobalConfig.MAX_PVP_SLOT) { pWhy = N(m_PVPSlotChoosing.Count) + " formation slots"; return false; }
+        foreach (int slot in m_PVPSlotChoosing)
+            if (slot < -1 || slot >= m_CharacterInfos.Count) { pWhy = "formation slot " + N(slot) + " out of range"; return false; }
+        foreach (var c in m_CharacterInfos)
+            if (c.m_Level < 1 || c.m_Rank < 1) { pWhy = "character " + N(c.m_Id) + " at level " + N(c.m_Level) + " rank " + N(c.m_Rank); return false; }
+        return true;
+    }
+
+    private static string N(int pValue) => pValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public string ToJsonString() => JsonSerializer.Serialize(this, JsonHelper.Options);
 
     /// <summary>

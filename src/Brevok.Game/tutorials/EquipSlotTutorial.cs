@@ -27,7 +27,7 @@ public abstract class EquipSlotTutorial : TutorialController
     {
         ResetMissingLog();
         var btnVehicle = MainPanel?.MainMenuPanel?.BtnVehicle;
-        if (!FocusStep(btnVehicle?.rectTransform, "the vehicle button", VehicleButtonText, Alignment.Top, new Vector2(380, 150))) { StepAside(); yield break; }
+        if (!FocusStep(btnVehicle?.rectTransform, "the vehicle button", VehicleButtonText, Alignment.Top, new Vector2(380, 150), btnVehicle)) { StepAside(); yield break; }
         yield return WaitStep(() => IsSettled(MainPanel?.VehiclePanel), btnVehicle, "the vehicle button");
         if (ended) yield break;
         var panel = MainPanel!.VehiclePanel!;

@@ -24,6 +24,8 @@ public abstract class FeatureHintTutorial : TutorialController
     /// <summary>Looks the screen's target up anew, subscribes to it and shows its board.</summary>
     protected abstract void ShowScreenBoard();
     protected abstract void HideScreenBoard();
+    /// <summary>Takes the press handler off the screen's target, so a lesson ended early hears no later press.</summary>
+    protected abstract void RemovePressHandler();
     /// <summary>Whether the pre-check stops after the main-menu board.</summary>
     protected virtual bool PreCheckStopsAtMainMenu => false;
     /// <summary>Called after the main-menu board is shown.</summary>
@@ -93,6 +95,7 @@ public abstract class FeatureHintTutorial : TutorialController
     public override void End(bool pFinished)
     {
         base.End(pFinished);
+        RemovePressHandler();
         HideMainMenuBoard();
         HideScreenBoard();
     }

@@ -37,7 +37,7 @@ public abstract class RecruitUnitTutorial : TutorialController
         if (mTargetedUnit is null) { LogMissingTarget("the unit to recruit"); StepAside(); yield break; }
         mTargetedUnit.Unlock(false);
         var btnTeam = root?.MainMenuPanel?.BtnTeam;
-        if (!FocusStep(btnTeam?.rectTransform, "the team button", Localization.ID.TUT_NEW_UNIT, Alignment.Top, new Vector2(420, 180))) { StepAside(); yield break; }
+        if (!FocusStep(btnTeam?.rectTransform, "the team button", Localization.ID.TUT_NEW_UNIT, Alignment.Top, new Vector2(420, 180), btnTeam)) { StepAside(); yield break; }
         yield return WaitStep(() => IsSettled(MainPanel?.TeamPanel), btnTeam, "the team button");
         if (ended) yield break;
         // Step 1: the team screen stays open until the lesson ends.

@@ -48,6 +48,7 @@ public class TutorialDailyGifts : FeatureHintTutorial
     }
 
     protected override void HideScreenBoard() => HideHint(mBtnClaim);
+    protected override void RemovePressHandler() => mBtnClaim?.onClick.RemoveListener(OnBtnClaim_Pressed);
 
     public void OnBtnClaim_Pressed()
     {

@@ -39,6 +39,7 @@ public class TutorialDailyQuest : FeatureHintTutorial
     }
 
     protected override void HideScreenBoard() => HideHint(mTabDailyQuests);
+    protected override void RemovePressHandler() => mTabDailyQuests?.onValueChanged.RemoveListener(OnTabDailyQuests_Changed);
 
     public void OnTabDailyQuests_Changed(bool pOn)
     {

@@ -33,7 +33,7 @@ public class TutorialEquipCraftPowerUp : TutorialController
         var mask = TutorialsManager?.InputMasker;
         // Step 0: the lab button, the hole shaped like it.
         var btnLab = MainPanel?.MainMenuPanel?.BtnLab;
-        if (!FocusStep(btnLab?.rectTransform, "the lab button", Localization.ID.TUT_ENTER_LAB, Alignment.Top, new Vector2(340, 180))) { StepAside(); yield break; }
+        if (!FocusStep(btnLab?.rectTransform, "the lab button", Localization.ID.TUT_ENTER_LAB, Alignment.Top, new Vector2(340, 180), btnLab)) { StepAside(); yield break; }
         ShapeHole(mask, btnLab!.img);
         yield return WaitStep(() => IsSettled(MainPanel?.LabPanel), btnLab, "the lab button");
         if (ended) yield break;

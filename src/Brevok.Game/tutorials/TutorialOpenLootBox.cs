@@ -38,6 +38,7 @@ public class TutorialOpenLootBox : FeatureHintTutorial
     }
 
     protected override void HideScreenBoard() => HideHint(mBtnOpen);
+    protected override void RemovePressHandler() => mBtnOpen?.onClick.RemoveListener(OnBtnOpen_Pressed);
 
     public void OnBtnOpen_Pressed()
     {

@@ -41,6 +41,7 @@ public class TutorialShop : FeatureHintTutorial
     }
 
     protected override void HideScreenBoard() => HideHint(mBtnBuy);
+    protected override void RemovePressHandler() => mBtnBuy?.onClick.RemoveListener(OnBtnBuy_Pressed);
 
     public void OnBtnBuy_Pressed()
     {

@@ -43,7 +43,7 @@ public class TutorialTransmuteItems : TutorialController
     {
         ResetMissingLog();
         var btnLab = MainPanel?.MainMenuPanel?.BtnLab;
-        if (!FocusStep(btnLab?.rectTransform, "the lab button", Localization.ID.TUT_ENTER_LAB, Alignment.Top, new Vector2(320, 180))) { StepAside(); yield break; }
+        if (!FocusStep(btnLab?.rectTransform, "the lab button", Localization.ID.TUT_ENTER_LAB, Alignment.Top, new Vector2(320, 180), btnLab)) { StepAside(); yield break; }
         yield return WaitStep(() => IsSettled(MainPanel?.LabPanel), btnLab, "the lab button");
         if (ended) yield break;
         var lab = MainPanel!.LabPanel!;

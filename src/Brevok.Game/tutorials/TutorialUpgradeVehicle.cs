@@ -19,7 +19,7 @@ public class TutorialUpgradeVehicle : TutorialController
     {
         ResetMissingLog();
         var btnVehicle = MainPanel?.MainMenuPanel?.BtnVehicle;
-        if (!FocusStep(btnVehicle?.rectTransform, "the vehicle button", Localization.ID.TUT_UPGRADE_YOUR_VEHICLE, Alignment.Top, new Vector2(460, 180))) { StepAside(); yield break; }
+        if (!FocusStep(btnVehicle?.rectTransform, "the vehicle button", Localization.ID.TUT_UPGRADE_YOUR_VEHICLE, Alignment.Top, new Vector2(460, 180), btnVehicle)) { StepAside(); yield break; }
         yield return WaitStep(() => IsSettled(MainPanel?.VehiclePanel), btnVehicle, "the vehicle button");
         if (ended) yield break;
         var panel = MainPanel!.VehiclePanel!;

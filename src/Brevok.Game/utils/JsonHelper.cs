@@ -48,6 +48,57 @@ public static class JsonHelper
         }
     }
 
+    /// <summary>
+    /// The records of a JSON array text read from <paramref name="pSource"/> (a definition file's path), in order.
+    /// A record that does not read (a field of the wrong type, say) is skipped with one error line naming the
+    /// source, the record and the field, and the other records are kept; a text that is no JSON array gives null
+    /// and one error line.
+    /// </summary>
+    public static List<T>? GetJsonList<T>(string? json, string pSource)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json ?? "", new JsonDocumentOptions { AllowTrailingCommas = false });
+        }
+        catch (JsonException e)
+        {
+            Log.Error(pSource + ": not a JSON list of " + typeof(T).Name + " records (" + e.Message + ")");
+            return null;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error(pSource + ": not a JSON list of " + typeof(T).Name + " records (the text is a " + doc.RootElement.ValueKind + ")");
+                return null;
+            }
+            var list = new List<T>(doc.RootElement.GetArrayLength());
+            int index = 0;
+            foreach (var element in doc.RootElement.EnumerateArray())
+            {
+                try
+                {
+                    list.Add(element.Deserialize<T>(Options)!);
+                }
+                catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+                {
+                    Log.Error(pSource + ": record " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + RecordId(element) +
+                        " is skipped: " + FieldOf(e) + e.Message.Split('\n')[0]);
+                }
+                index++;
+            }
+            return list;
+        }
+    }
+
+    private static string RecordId(JsonElement pRecord) =>
+        pRecord.ValueKind == JsonValueKind.Object && pRecord.TryGetProperty("id", out var id) && id.ValueKind is JsonValueKind.Number or JsonValueKind.String
+            ? " (id " + id.ToString() + ")" : "";
+
+    private static string FieldOf(Exception e) =>
+        e is JsonException { Path: { Length: > 1 } path } ? "field '" + path.TrimStart('$', '.') + "': " : "";
+
     /// <summary>The records of a JSON array text; null (and an error line naming the record type) when the text cannot be read.</summary>
     public static T[]? GetJsonArray<T>(string? json)
     {

@@ -71,6 +71,27 @@ public partial class WebRequest
         WaitUtil.Start(() => reply is not null, () => Deliver(pOnResponsed, Read(reply!, encryptOut)));
     }
 
+    /// <summary>The most characters of a reply that a log line quotes.</summary>
+    public const int QUOTE_LENGTH = 200;
+
+    /// <summary>
+    /// A reply (or a message that carries one) as a log line may quote it: at most its first 200 characters, on one
+    /// line, with the full length said when it was cut.
+    /// </summary>
+    public static string Quote(string? pText)
+    {
+        string text = pText ?? "";
+        bool cut = text.Length > QUOTE_LENGTH;
+        var sb = new System.Text.StringBuilder(Math.Min(text.Length, QUOTE_LENGTH) + 40);
+        for (int i = 0; i < text.Length && i < QUOTE_LENGTH; i++)
+        {
+            char c = text[i];
+            sb.Append(char.IsControl(c) ? ' ' : c);
+        }
+        if (cut) sb.Append("… (").Append(text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(" characters)");
+        return sb.ToString();
+    }
+
     private string Encrypt(string? text) => mEncryption is null ? text ?? "" : mEncryption.encryptValue(text ?? "");
 
     private static void Deliver(Action<RequestResult>? pOnResponsed, RequestResult result)
@@ -85,7 +106,7 @@ public partial class WebRequest
     {
         var result = new RequestResult();
         result.text = Clean(reply.text);
-        if (reply.networkError || reply.timedOut || reply.statusCode != 200)
+        if (reply.networkError || reply.timedOut || reply.tooLarge || reply.statusCode != 200)
         {
             result.breakPoint = BreakPoint.NetworkError;
             result.error = true;

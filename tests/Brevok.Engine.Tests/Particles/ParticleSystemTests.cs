@@ -110,6 +110,30 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void StarParticlesAreDrawnAsStarsCentredOnTheParticle()
+    {
+        using var t = new TestHost();
+        new GameObject("cam").AddComponent<Camera>();
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.manualUpdate = true; ps.loop = false; ps.emissionRate = 0; ps.maxParticles = 4;
+        ps.bursts.Add(new ParticleBurst(0f, 4));
+        ps.startSpeedMin = ps.startSpeedMax = 0f; ps.startSizeMin = ps.startSizeMax = 1f;
+        ps.renderShape = ParticleRenderShape.Star;
+        ps.Play();
+        t.RunFrames(1);
+        var stars = new List<DrawCommand>();
+        for (int i = 0; i < t.Host.Recorder.Count; i++) if (t.Host.Recorder[i].kind == DrawKind.Polygon) stars.Add(t.Host.Recorder[i]);
+        Assert.Equal(4, stars.Count);
+        // Five points of radius 0.5 round the centre: as wide as the points reach, centred on the emitter.
+        var centre = new Vector2(t.Host.Recorder.Width / 2f, t.Host.Recorder.Height / 2f);
+        foreach (var s in stars)
+        {
+            Assert.InRange(s.bounds.center.x, centre.x - 1, centre.x + 1);
+            Assert.True(s.bounds.width > s.bounds.height * 0.9f && s.bounds.width < s.bounds.height * 1.2f);
+        }
+    }
+
+    [Fact]
     public void RunningAllocatesNothing()
     {
         using var t = new TestHost();

@@ -141,20 +141,39 @@ public class SaveStorageTests : IDisposable
     }
 
     [Fact]
-    public void ValueThatIsNotCipherTextIsLoggedAndTheNodeKeepsItsDefault()
+    public void ValueThatIsNotCipherTextIsKeptAsideOnceAndItsDefaultTakesItsPlace()
     {
-        string stored = B64("g1.1") + ",%%not-base64%%," + B64("g1.0") + "," + B64("1");
+        string badPair = B64("g1.1") + ",%%not-base64%%";
+        string stored = badPair + "," + B64("g1.0") + "," + B64("1");
         prefs.SetString("gD", stored);
         var t = new Tree(Plain);
         Assert.Equal("none", t.Name.getValue());
         Assert.True(t.Flag.getValue());
-        Assert.True(log.Has(LogLevel.Error, "g1.1"));
-        Assert.Equal(stored, prefs.GetString("gD"));
+        Assert.Single(log.Lines, l => l.level >= LogLevel.Error && l.message.Contains("g1.1", StringComparison.Ordinal));
+        // Only the damaged pair is kept, not another copy of the whole save.
+        Assert.Equal(badPair, prefs.GetString("gD.unreadable"));
 
-        t.SubFlag.setValue(true);
         t.SaveGame();
-        Assert.Equal(stored, prefs.GetString("gD.unreadable"));
-        Assert.Contains("%%not-base64%%", prefs.GetString("gD"));
+        Assert.DoesNotContain("%%not-base64%%", prefs.GetString("gD"));
+        Assert.Equal("none", StoredPairs().Single(p => p.key == "g1.1").value);
+
+        // The next start finds nothing to complain about and keeps no further copy.
+        log.Clear();
+        var again = new Tree(Plain);
+        Assert.True(again.Flag.getValue());
+        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
+        Assert.False(prefs.HasKey("gD.unreadable1"));
+    }
+
+    [Fact]
+    public void TheSameDamagedValueFoundAgainIsNotKeptTwice()
+    {
+        string badPair = B64("g1.1") + ",%%not-base64%%";
+        prefs.SetString("gD", badPair);
+        _ = new Tree(Plain);
+        _ = new Tree(Plain);
+        Assert.Equal(badPair, prefs.GetString("gD.unreadable"));
+        Assert.False(prefs.HasKey("gD.unreadable1"));
     }
 
     [Theory]

@@ -8,12 +8,12 @@ namespace Brevok.Game.Tests.services;
 
 public class CloudOpponentTests
 {
-    // A record whose formation power is level * 10 for its single placed character (index 0).
+    // A record whose formation power is level * 10 + 40: its first character at that level, four more at level 1.
     private static TZ_UserData Rec(string name, int medal, int level = 1, int slotsSet = 5)
     {
         var r = new TZ_UserData { m_UserName = name, m_PVPMedal = medal };
         for (int i = 0; i < 10; i++) r.m_CharacterInfos.Add(new TZ_CharacterInfo { m_Id = i, m_Unlocked = i < 7 ? 1 : 0, m_Level = i == 0 ? level : 1, m_Rank = 1 });
-        for (int i = 0; i < 5; i++) r.m_PVPSlotChoosing.Add(i < slotsSet ? (i == 0 ? 0 : 20 + i) : -1);
+        for (int i = 0; i < 5; i++) r.m_PVPSlotChoosing.Add(i < slotsSet ? i : -1);
         return r;
     }
 
@@ -67,7 +67,7 @@ public class CloudOpponentTests
         Assert.StartsWith("User#", guest.m_UserName);
         Assert.InRange(int.Parse(guest.m_UserName[5..], System.Globalization.CultureInfo.InvariantCulture), 101, 99998);
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, guest.m_PVPSlotChoosing);
-        Assert.Equal(new[] { 0, 21, 22, 23, 24 }, cloud.m_DicPVPUserDataOpponents["f"].m_PVPSlotChoosing);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, cloud.m_DicPVPUserDataOpponents["f"].m_PVPSlotChoosing);
         Assert.True(s.Logged("It's me :( - Skip Contain:" + me) && s.Logged("Skip Contain:old"));
     }
 

@@ -65,18 +65,24 @@ public class ServerManagerTests
     }
 
     [Fact]
-    public void ADateInNoKnownFormatIsNotRetriedByTimerButAskedForAgainOnTheNextQuery()
+    public void ADateInNoKnownFormatIsAskedForAgainOnAGrowingScheduleNotOnEveryQuery()
     {
         using var s = new ServerScope();
         s.Transport.Reply = _ => FakeTransport.Ok("Christmas Eve");
         bool? answer = null;
         ServerManager.GetDate(ok => answer = ok);
-        s.RunSeconds(10);
+        var sent = new List<int>();
+        foreach (double t in new[] { 1, 6.5, 7.5, 20.5, 21.5, 48.5, 49.5 })
+        {
+            // The time queries of the seasonal events ask every frame; they must not send a request each time.
+            while (Time.unscaledTime < t) { Assert.Null(ServerManager.GetCurrentTime()); s.Host.RunFrames(1); }
+            sent.Add(s.Transport.Count(DateRoute));
+        }
         Assert.False(answer);
-        Assert.Equal(1, s.Transport.Count(DateRoute));
-        Assert.Null(ServerManager.GetCurrentTime());
-        s.Host.RunFrames(2);
-        Assert.Equal(2, s.Transport.Count(DateRoute));
+        // 7 s, then 14 s, then 28 s between requests.
+        Assert.Equal(new[] { 1, 1, 2, 2, 3, 3, 4 }, sent);
+        // One line per reply.
+        Assert.Equal(4, s.Host.LogSink.Lines.Count(l => l.level >= LogLevel.Error && l.message.Contains("no known format", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -92,26 +98,28 @@ public class ServerManagerTests
         Assert.Empty(calls);
     }
 
-    public static readonly TheoryData<string, string, bool> LoginReplies = new()
+    public static readonly TheoryData<string, string, bool, int> LoginReplies = new()
     {
-        { "a player record", "[{\"idPlayer\":42,\"email\":\"\",\"displayName\":\"Box\",\"platform\":\"LinuxPlayer\",\"serviceUserId\":\"dev\"}]", true },
-        { "an empty array", "[]", false },
-        { "an error element", "[{\"result\":\"error\"}]", false },
-        { "a record that is not a player", "[{\"idPlayer\":\"forty-two\"}]", false },
-        { "not JSON at all", "welcome", false },
+        // name, reply, authorised, requests in 10 s: an answer (a player, none, "error") is not asked again; a reply
+        // that does not read is a failed request and is, after 7 s.
+        { "a player record", "[{\"idPlayer\":42,\"email\":\"\",\"displayName\":\"Box\",\"platform\":\"LinuxPlayer\",\"serviceUserId\":\"dev\"}]", true, 1 },
+        { "an empty array", "[]", false, 1 },
+        { "an error element", "[{\"result\":\"error\"}]", false, 1 },
+        { "a record that is not a player", "[{\"idPlayer\":\"forty-two\"}]", false, 2 },
+        { "not JSON at all", "welcome", false, 2 },
     };
 
     [Theory, MemberData(nameof(LoginReplies))]
-    public void LoginRepliesThatAreNotAPlayerLeaveTheClientUnauthorisedWithoutRetry(string name, string body, bool authorised)
+    public void LoginRepliesThatAreNotAPlayerLeaveTheClientUnauthorised(string name, string body, bool authorised, int requests)
     {
         using var s = new ServerScope();
         s.Transport.Reply = _ => FakeTransport.Ok(body);
         var calls = new List<bool>();
         ServerManager.Login("dev", "", "Box", calls.Add);
         s.RunSeconds(10);
-        Assert.True(new[] { authorised }.SequenceEqual(calls), name);
+        Assert.True(calls.Count == requests && calls.All(c => c == authorised), name);
         Assert.Equal(authorised, ServerManager.Authorized);
-        Assert.Equal(1, s.Transport.Count(LoginRoute));
+        Assert.Equal(requests, s.Transport.Count(LoginRoute));
         if (authorised) Assert.Equal(42, ServerManager.player!.idPlayer);
     }
 
@@ -215,16 +223,24 @@ public class ServerManagerTests
     }
 
     [Fact]
-    public void AnUnreadableConfigurationIsNotRetried()
+    public void AnUnreadableConfigurationIsAskedForAgainOnAGrowingSchedule()
     {
         using var s = new ServerScope();
         s.Transport.Reply = url => url.EndsWith(DateRoute, StringComparison.Ordinal) ? FakeTransport.Ok("12/25/2020 10:00:00") : FakeTransport.Ok("[{\"key\":5}]");
         var calls = new List<bool>();
         ServerManager.GetConfigurations(calls.Add);
-        s.RunSeconds(20);
-        Assert.Equal(new[] { false }, calls);
+        s.RunSeconds(50);
+        // Sent at 0 s, then after 15 s and 30 s more.
+        Assert.Equal(new[] { false, false, false }, calls);
         Assert.Null(ServerManager.configs);
-        Assert.Equal(1, s.Transport.Count(ConfigRoute));
+        Assert.Equal(3, s.Transport.Count(ConfigRoute));
+
+        s.Transport.Reply = url => FakeTransport.Ok("[]");
+        s.RunSeconds(61);
+        Assert.NotNull(ServerManager.configs);
+        Assert.Equal(4, s.Transport.Count(ConfigRoute));
+        s.RunSeconds(300);
+        Assert.Equal(4, s.Transport.Count(ConfigRoute));
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public class RecruitingTutorialTests
         Assert.True(shown, $"queue {string.Join(",", w.Manager.mCurrentFixedTutorials.Select(t => t.id))} showing {w.Manager.mIsShowingFixedTut} top {w.Main.TopPanel?.GetType().Name} busy {w.Main.IsBusy()} done {w.Data.MissionsGroup.GetMainMissions(1)[0].IsCompleted()} fin {w.Data.TutorialsGroup.IsFinished(3)} log {string.Join("|", w.Scope.Host.LogSink.Lines.TakeLast(8).Select(l => l.message))}");
         Assert.True(TutorialsManager.IsShowingFixedTut);
         Assert.Equal("You have new Unit", w.FixedBoardText());
+        // The team button sits at the screen's left edge; the board beside it is slid back on screen.
+        w.Frames(10);
+        w.AssertFixedBoardOnScreen();
         Assert.Same(menu.BtnTeam!.rectTransform, w.Mask.mCurrentTarget);
         Assert.True(w.Mask.gameObject.activeSelf);
 

@@ -51,6 +51,8 @@ internal sealed class TutorialsWorld : IDisposable
     public TutorialsManager QuietManager()
     {
         var m = Manager;
+        // What ran is let go unfinished, so no dropped lesson keeps following the screens.
+        foreach (var t in m.mCurrentTooltipTutorials.Concat(m.mCurrentFixedTutorials).ToList()) if (!t.ended) t.End(false);
         m.StopAllCoroutines();
         m.mIsShowingFixedTut = false;
         m.mInputMasker?.Active(false);
@@ -66,6 +68,13 @@ internal sealed class TutorialsWorld : IDisposable
         return board == null || !board.gameObject.activeInHierarchy ? null : board.mTxtMessage?.text;
     }
 
+    /// <summary>The text of a hint's board on a target, or null when it is not on show.</summary>
+    public string? HintBoardText(object pTarget)
+    {
+        var board = Main.UITooltips?.GetActiveNotification(TutorialController.IdentityOf(pTarget));
+        return board == null || !board.gameObject.activeInHierarchy ? null : board.mTxtMessage?.text;
+    }
+
     /// <summary>A finger on a button, pressed and released.</summary>
     public static void Tap(JustButton pButton)
     {
@@ -73,6 +82,72 @@ internal sealed class TutorialsWorld : IDisposable
         pButton.OnPointerDown(e);
         pButton.OnPointerUp(e);
         pButton.OnPointerClick(e);
+    }
+
+    /// <summary>A real click at the middle of a control, through the screens' input.</summary>
+    public void ClickOn(RectTransform pTarget)
+    {
+        var r = pTarget.rect;
+        var world = pTarget.TransformPoint(new Vector3(r.center.x, r.center.y, 0f));
+        var p = RectTransformUtility.WorldToScreenPoint(null, world);
+        Scope.Host.Host.Click(p.x, Scope.Host.Host.Renderer.Height - p.y);
+        Frames(2);
+    }
+
+    /// <summary>
+    /// Plays a blocking lesson by clicking where the spotlight points at each step (on an option list, its first
+    /// row); returns the number of clicks made.
+    /// </summary>
+    public int FollowLesson(TutorialController pLesson, int pMaxSteps = 20)
+    {
+        RectTransform? last = null;
+        int steps = 0;
+        while (steps < pMaxSteps)
+        {
+            Until(() => pLesson.ended || FixedBoardText() != null && Mask.mCurrentTarget != null && !ReferenceEquals(Mask.mCurrentTarget, last), 600);
+            if (pLesson.ended) break;
+            var target = Mask.mCurrentTarget!;
+            if (ReferenceEquals(target, last)) break;
+            // The hole settles over its target and any pop-in finishes.
+            Frames(20);
+            AssertFixedBoardOnScreen();
+            last = target;
+            var grid = Main.UITooltips?.OptionsGrid;
+            if (grid != null && ReferenceEquals(target, grid.transform))
+            {
+                var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.btnSelect != null);
+                ClickOn(row.btnSelect!.rectTransform);
+            }
+            else ClickOn(target);
+            steps++;
+        }
+        Until(() => pLesson.ended && !TutorialsManager.IsShowingFixedTut, 300);
+        return steps;
+    }
+
+    /// <summary>The fixed board's text box lies whole inside the 1280 x 720 screen.</summary>
+    public void AssertFixedBoardOnScreen() => AssertBoardOnScreen(0);
+
+    /// <summary>A board's text box lies whole inside the screen; returns it.</summary>
+    public Rect AssertBoardOnScreen(int pId)
+    {
+        var board = Main.UITooltips!.GetActiveNotification(pId)!;
+        var box = board.RectMessage!;
+        var r = box.WorldRect;
+        var screen = ((RectTransform)box.root).WorldRect;
+        Assert.True(r.xMin >= screen.xMin && r.xMax <= screen.xMax && r.yMin >= screen.yMin && r.yMax <= screen.yMax,
+            $"board '{board.mTxtMessage?.text}' at {r} leaves the screen {screen}");
+        return r;
+    }
+
+    /// <summary>Nothing of a finished lesson stays: no spotlight, no board, no locked screen.</summary>
+    public void AssertLayerReleased()
+    {
+        Assert.Null(FixedBoardText());
+        Assert.False(Mask.gameObject.activeSelf);
+        Assert.Empty(Manager.mLockedPanels);
+        Assert.False(Main.IsBusy());
+        Assert.False(Main.UITooltips!.mLockOptionsGrid);
     }
 
     public void Dispose() => Scope.Dispose();

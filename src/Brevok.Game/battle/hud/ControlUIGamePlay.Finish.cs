@@ -119,7 +119,7 @@ public partial class ControlUIGamePlay
     public void ClickBtnMenu()
     {
         MainGamePlay.Instance?.ResumeGame();
-        SceneManager.LoadScene(SCENE_HOME);
+        Config.LoadHomeAfterBattle();
     }
 
     public void ClickRetry()

@@ -109,6 +109,6 @@ public class PopupLose : Component
         mPaidOut = true;
         TZ_PlayerInfo.Instance.UseMoney(-m_GoldEarn);
         MainGamePlay.Instance?.ResumeGame();
-        SceneManager.LoadScene(ControlUIGamePlay.SCENE_HOME);
+        Config.LoadHomeAfterBattle();
     }
 }

@@ -90,7 +90,7 @@ public class WinPopup : Component
         mPaidOut = true;
         TZ_PlayerInfo.Instance.UseMoney(-m_GoldEarn);
         MainGamePlay.Instance?.ResumeGame();
-        SceneManager.LoadScene(ControlUIGamePlay.SCENE_HOME);
+        Config.LoadHomeAfterBattle();
         TZ_CloudInfo.Instance?.SaveUserDataToCloud();
     }
 
@@ -106,7 +106,7 @@ public class WinPopup : Component
         mPaidOut = true;
         TZ_PlayerInfo.Instance.UseMoney(-3 * m_GoldEarn);
         MainGamePlay.Instance?.ResumeGame();
-        SceneManager.LoadScene(ControlUIGamePlay.SCENE_HOME);
+        Config.LoadHomeAfterBattle();
         BattleAds.LogRewarded("win_x3_rewarded", "win_x3");
     }
 }

@@ -117,8 +117,11 @@ public partial class BaseUnit
         else if (infoMyself != null) infoMyself.zVatThe = moreInfoVt.zVatThe;
         if (shadownUnit != null)
         {
-            var p = shadownUnit.position;
-            shadownUnit.position = new Vector3(p.x, p.y, Config.zShadow);
+            // The shadow sits at the shadows' depth behind every body. The unit may first wake before the factory
+            // places it, so the depth is taken from where its own depth will be, not from where the root is now.
+            var lp = shadownUnit.localPosition;
+            float rootZ = transform.position.y + Config.tamZ;
+            shadownUnit.localPosition = new Vector3(lp.x, lp.y, Config.zShadow - rootZ);
         }
     }
 

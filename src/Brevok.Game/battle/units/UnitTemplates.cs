@@ -16,7 +16,7 @@ public static partial class UnitTemplates
     /// <summary>Every unit id the battle can put on the field.</summary>
     public static readonly int[] UNIT_IDS =
     {
-        1, 2, 3, 4, 5, 6, 7, 8, 10, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30,
+        1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30,
         31, 32, 33, 34, 35, 36, 37, 38, 39, 1001, 1002, 10001, 10002, 10008,
     };
 

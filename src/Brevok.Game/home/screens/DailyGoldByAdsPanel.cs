@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
@@ -92,7 +93,7 @@ public class DailyGoldByAdsPanel : BrevokBasePanel
             holo.face = ThemeColors.Hazard; holo.shadowOffset = 0; holo.raycastTarget = false;
             holos[i] = holo.gameObject;
             rewards[i] = ScreenKit.IconWithText(t, "Step" + (i + 1), new Vector2(220, 240), pos);
-            var check = Theme.Badge(rewards[i].transform, "v", ThemeColors.Health, new Vector2(80, -90), 56);
+            var check = MenuPicture.Add(rewards[i].transform, ItemIcons.UiPicture.Check, 60, new Vector2(80, -90), "Check");
             checks[i] = check.gameObject;
         }
         p.mImgChecks = checks; p.HoloLight = holos; p.mIwtRewards = rewards;

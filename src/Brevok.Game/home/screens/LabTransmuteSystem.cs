@@ -169,12 +169,14 @@ public class LabTransmuteSystem : LabSubSystem
 
     private System.Collections.IEnumerator IETransmute()
     {
+        // The price is the one of the press: free mode ending while the machine fills does not charge it.
+        bool free = mFree;
         if (mBtnAction != null) { mBtnAction.SetEnable(false); mBtnAction.SetInactiveStateAction(null); }
         playingFX = true;
         yield return IEPlayFill();
         playingFX = false;
         if (mBtnAction != null) { mBtnAction.SetEnable(true); mBtnAction.SetInactiveStateAction(null); }
-        var result = GameData.Instance?.ItemsGroup.Transmute(GetSelectedItems(), mFree);
+        var result = GameData.Instance?.ItemsGroup.Transmute(GetSelectedItems(), free);
         if (result is null) { CheckLabFunction(); yield break; }
         var color = mImgFillTopLayer3 != null ? mImgFillTopLayer3.color : Color.white;
         MainPanel.ScreenHost.ShowLabRewardsPopup(new List<RewardInfo> { new(IDs.REWARD_TYPE_UPGRADE_UNIT_ITEM, result.getId(), 1, 100) },

@@ -140,9 +140,9 @@ public class RootScreenHost : IScreenHost
 
     // ------------------------------------------------------------------ effects
 
-    public void PlayStarFX(Transform? pTarget) => UIFXManager.instance?.PlayStarFX(pTarget as RectTransform);
+    public void PlayStarFX(Transform? pTarget) => UIFXManager.instance?.PlayStarFX(pTarget);
 
-    public void PlayStarMiniFX(Transform? pTarget) => UIFXManager.instance?.PlayStarFX(pTarget as RectTransform);
+    public void PlayStarMiniFX(Transform? pTarget) => UIFXManager.instance?.PlayStarMiniFX(pTarget);
 
     // ------------------------------------------------------------------ rewarded ads and the store
 

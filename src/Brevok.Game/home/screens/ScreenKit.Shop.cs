@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
@@ -55,7 +56,7 @@ public static partial class ScreenKit
     {
         var well = Theme.Panel(pParent, "Gold", new Vector2(260, 64), PanelStyle.Well, pPosition);
         var view = well.gameObject.AddComponent<CurrencyView>();
-        view.mImgIcon = Theme.Badge(well.transform, "$", ThemeColors.Gold, new Vector2(-100, 0), 52);
+        view.mImgIcon = MenuPicture.Add(well.transform, ItemIcons.UiPicture.Gold, 56, new Vector2(-100, 0), "Coin");
         var rt = Theme.Rect(well.transform, "Value", new Vector2(180, 56), new Vector2(30, 0));
         var t = rt.gameObject.AddComponent<Text>();
         t.fontSize = ThemeSizes.FONT_HEADING; t.color = ThemeColors.Gold; t.alignment = TextAnchor.MiddleLeft; t.font = Theme.BoldFont;
@@ -126,7 +127,7 @@ public static partial class ScreenKit
         img.preserveAspect = true; img.raycastTarget = false;
         view.mImg = img;
         view.mTxt = Theme.Label(card.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(pSize.x, 34), new Vector2(0, -pSize.y / 2f + 22), shadow: false);
-        view.mImgFragmentIcon = Theme.Badge(card.transform, "F", ThemeColors.Rust, new Vector2(pSize.x / 2f - 18, pSize.y / 2f - 18), 34);
+        view.mImgFragmentIcon = MenuPicture.Add(card.transform, ItemIcons.UiPicture.Fragment, 40, new Vector2(pSize.x / 2f - 18, pSize.y / 2f - 18), "Fragment");
         var btn = card.gameObject.AddComponent<Button>();
         btn.targetGraphic = card;
         view.mBtnInfo = btn;
@@ -142,7 +143,7 @@ public static partial class ScreenKit
         var img = icon.gameObject.AddComponent<Image>();
         img.preserveAspect = true; img.raycastTarget = false;
         view.mImgIcon = img;
-        var frag = Theme.Badge(card.transform, "F", ThemeColors.Rust, new Vector2(pSize.x / 2f - 18, pSize.y / 2f - 18), 34);
+        var frag = MenuPicture.Add(card.transform, ItemIcons.UiPicture.Fragment, 40, new Vector2(pSize.x / 2f - 18, pSize.y / 2f - 18), "Fragment");
         view.mImgFragmentIcon = frag;
         var qrt = Theme.Rect(card.transform, "Qty", new Vector2(pSize.x, 34), new Vector2(0, -pSize.y / 2f + 22));
         var t = qrt.gameObject.AddComponent<Text>();

@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
@@ -39,7 +40,7 @@ public static partial class ScreenKit
     public static CurrencyView Gold(Transform pParent, Vector2 pPosition)
     {
         var well = Theme.Panel(pParent, "Gold", new Vector2(260, 64), PanelStyle.Well, pPosition);
-        Theme.Badge(well.transform, "G", ThemeColors.Gold, new Vector2(-100, 0), 48f);
+        MenuPicture.Add(well.transform, ItemIcons.UiPicture.Gold, 52f, new Vector2(-100, 0), "Coin");
         var view = well.gameObject.AddComponent<CurrencyView>();
         var txt = Theme.Rect(well.transform, "Value", new Vector2(170, 56), new Vector2(30, 0)).gameObject.AddComponent<Text>();
         txt.text = "0"; txt.fontSize = ThemeSizes.FONT_BODY; txt.color = ThemeColors.Gold; txt.alignment = TextAnchor.MiddleLeft;

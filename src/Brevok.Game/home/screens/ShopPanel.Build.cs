@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
@@ -40,7 +41,7 @@ public partial class ShopPanel
         p.mBtnRefreshNow = Theme.Button(group, "", null, ButtonStyle.Secondary, new Vector2(290, 76));
         // The price text's holder is the price group: the coin sits in it beside the text.
         p.mTxtPriceRefreshNow = Theme.Label(p.mBtnRefreshNow.transform, "100", ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(200, 56), new Vector2(0, 4));
-        Theme.Badge(p.mTxtPriceRefreshNow.transform.parent!, "$", ThemeColors.Gold, new Vector2(-70, 0), 40);
+        MenuPicture.Add(p.mTxtPriceRefreshNow.transform.parent!, ItemIcons.UiPicture.Gold, 44, new Vector2(-70, 0), "Coin");
         p.mTxtWatchAdsToRefreshNow = Theme.Label(p.mBtnRefreshNow.transform, "Watch ad", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(280, 60));
         p.mTxtWatchAdsToRefreshNow.transform.parent!.gameObject.SetActive(false);
 
@@ -54,10 +55,10 @@ public partial class ShopPanel
             var icon = Theme.Rect(c, "Icon", new Vector2(130, 130), new Vector2(-60, 30));
             v.mImgIconFlashDeal = icon.gameObject.AddComponent<Image>();
             v.mImgIconFlashDeal.preserveAspect = true;
-            v.mImgFragmentIcon = Theme.Badge(c, "F", ThemeColors.Rust, new Vector2(10, 80), 36);
+            v.mImgFragmentIcon = MenuPicture.Add(c, ItemIcons.UiPicture.Fragment, 42, new Vector2(10, 80), "Fragment");
             v.mTxtFlashDealValue = Theme.Label(c, "", ThemeSizes.FONT_HEADING, ThemeColors.OliveDark, TextAnchor.MiddleLeft, true, new Vector2(150, 50), new Vector2(100, 30), shadow: false);
             v.mBtnBuy = Theme.Button(c, "", null, ButtonStyle.Primary, new Vector2(220, 80), new Vector2(-40, -95));
-            var gold = Theme.Badge(v.mBtnBuy.transform, "$", ThemeColors.Gold, new Vector2(-70, 4), 38);
+            var gold = MenuPicture.Add(v.mBtnBuy.transform, ItemIcons.UiPicture.Gold, 42, new Vector2(-70, 4), "Coin");
             v.mImgGoldIcon = gold.gameObject;
             v.mTxtFlashDealCost = Theme.Label(v.mBtnBuy.transform, "", ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 50), new Vector2(20, 4));
             v.mBtnInfo = Theme.Button(c, "i", null, ButtonStyle.Neutral, new Vector2(70, 70), new Vector2(130, -95));

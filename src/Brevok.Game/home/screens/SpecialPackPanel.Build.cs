@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
@@ -20,8 +21,18 @@ public partial class SpecialPackPanel
         p.mTxtDescriptionPack = Theme.Label(head, "", ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(1200, 50), new Vector2(0, 10));
         var time = Theme.Rect(t, "Time", new Vector2(800, 200), new Vector2(-220, -400));
         p.mTxtTimeExist = Theme.Label(time, "", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(800, 46), new Vector2(0, 48));
-        var gold = Theme.Badge(t, "$", ThemeColors.Gold, new Vector2(-620, 190), 90);
+        var gold = MenuPicture.Add(t, ItemIcons.UiPicture.Gold, 96, new Vector2(-620, 190), "Gold");
         p.mImgGoldPack = gold;
+
+        var showcase = Theme.Rect(t, "Showcase", new Vector2(900, 280), new Vector2(0, 40));
+        p.mImgShowcase = new Image?[3];
+        for (int i = 0; i < p.mImgShowcase.Length; i++)
+        {
+            var img = Theme.Rect(showcase, "Shown" + i, new Vector2(200, 200)).gameObject.AddComponent<Image>();
+            img.preserveAspect = true; img.raycastTarget = false;
+            img.gameObject.SetActive(false);
+            p.mImgShowcase[i] = img;
+        }
 
         var units = Theme.Rect(t, "Units", new Vector2(1300, 260), new Vector2(0, 40));
         var h = units.gameObject.AddComponent<HorizontalLayoutGroup>();

@@ -28,6 +28,8 @@ public partial class SpecialPackPanel : BrevokBasePanel
     public RichText? mTxtSale;
     public SimpleTMPButton? mBtnBuy;
     public Image? mImgGoldPack;
+    /// <summary>The pack's headline rewards drawn large, for packs with no unit, skill or paint to show.</summary>
+    public Image?[] mImgShowcase = Array.Empty<Image?>();
     public Image? mImgBg;
     public Color mColorLegend = new(1f, 0.84f, 0.3f, 1f);
     public Color mColor1Normal = new(1f, 0.96f, 0.84f, 1f);
@@ -93,6 +95,7 @@ public partial class SpecialPackPanel : BrevokBasePanel
                 view.gameObject.SetActive(true);
             }
         }
+        ShowShowcase(n == 0 ? pData.GetRewards() : null);
         var def = pData.baseData;
         if (mTxtCost != null) mTxtCost.text = MainPanel.ScreenHost.PriceText(def.sku, def.cost);
         if (mTxtSale != null) mTxtSale.text = def.sale.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
@@ -134,6 +137,34 @@ public partial class SpecialPackPanel : BrevokBasePanel
         mRewardsGrids_2?.gameObject.SetActive(pLegend);
         mRewardsGrids_1?.gameObject.SetActive(!pLegend);
         if (btnBack != null && btnBack.transform is RectTransform back) back.anchoredPosition = pLegend ? new Vector2(-19, 11) : new Vector2(-19, -24);
+    }
+
+    // The middle of the plate shows what the pack is about: its first rewards, large and fanned out.
+    private void ShowShowcase(List<RewardInfo>? pRewards)
+    {
+        int k = 0;
+        if (pRewards is not null)
+            foreach (var reward in pRewards)
+            {
+                if (k >= mImgShowcase.Length) break;
+                if (reward.mType == IDs.REWARD_TYPE_UNLOCK_FEATURE || reward.GetIcon() is not { } icon) continue;
+                var img = mImgShowcase[k++];
+                if (img == null) continue;
+                img.sprite = icon;
+                img.gameObject.SetActive(true);
+            }
+        for (int i = 0; i < mImgShowcase.Length; i++)
+        {
+            var img = mImgShowcase[i];
+            if (img == null) continue;
+            if (i >= k) { img.gameObject.SetActive(false); continue; }
+            // One reward stands alone in the middle; more spread to the sides behind the first.
+            float x = k == 1 ? 0 : i == 0 ? 0 : (i % 2 == 1 ? -230 : 230);
+            float size = i == 0 ? 250 : 190;
+            img.rectTransform.anchoredPosition = new Vector2(x, i == 0 ? 30 : 10);
+            img.rectTransform.sizeDelta = new Vector2(size, size);
+            img.transform.SetSiblingIndex(mImgShowcase.Length - 1 - i);
+        }
     }
 
     public void AddPlus()

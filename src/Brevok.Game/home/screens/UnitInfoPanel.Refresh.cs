@@ -137,6 +137,9 @@ public partial class UnitInfoPanel
         return line;
     }
 
+    /// <summary>The name of a perk button's picture.</summary>
+    public const string PERK_ICON = "PerkIcon";
+
     public void RefreshPerksInfo()
     {
         ComponentExtension.Free(mListBtnPerks);
@@ -144,7 +147,9 @@ public partial class UnitInfoPanel
         foreach (var perk in Data.UnitsGroup.GetPerks(c.getId()))
         {
             var btn = ComponentExtension.Obtain(mListBtnPerks, mRectPerksContainer, null);
-            if (btn.img != null) btn.img.sprite = perk.GetIcon();
+            var icon = btn.transform.Find(PERK_ICON)?.GetComponent<Image>();
+            if (icon != null) icon.sprite = perk.GetIcon();
+            else if (btn.img != null) btn.img.sprite = perk.GetIcon();
             btn.onClick.RemoveAllListeners();
             var p = perk;
             var b = btn;

@@ -73,7 +73,9 @@ public static partial class UnitScreensBuilder
             line.gameObject.SetActive(false);
             s.mListStats.Add(line);
             s.mRectPerksContainer = ScreenKit.Row(pt, "Perks", new Vector2(720, 90), new Vector2(400, -135), 16f);
-            var perk = Theme.Button<JustButton>(s.mRectPerksContainer, "P", null, ButtonStyle.Neutral, new Vector2(80, 80));
+            var perk = Theme.Button<JustButton>(s.mRectPerksContainer, "", null, ButtonStyle.Neutral, new Vector2(80, 80));
+            var perkIcon = Theme.Rect(perk.transform, UnitInfoPanel.PERK_ICON, new Vector2(64, 64)).gameObject.AddComponent<Image>();
+            perkIcon.preserveAspect = true; perkIcon.raycastTarget = false;
             perk.gameObject.SetActive(false);
             s.mListBtnPerks.Add(perk);
 
@@ -82,7 +84,7 @@ public static partial class UnitScreensBuilder
             s.mUnlocked = unlocked.gameObject;
             var slots = ScreenKit.Row(unlocked, "Slots", new Vector2(560, 160), new Vector2(-140, 70), 24f);
             for (int i = 0; i < 3; i++) s.mUpgradeUnitItemSlots[i] = BuildItemSlot(slots, i);
-            s.mBtnReset = Theme.Button<JustButton>(unlocked, "R", null, ButtonStyle.Secondary, new Vector2(100, 100), new Vector2(250, 70), ThemeSizes.FONT_HEADING);
+            s.mBtnReset = Theme.Button<JustButton>(unlocked, "RESET", null, ButtonStyle.Secondary, new Vector2(150, 90), new Vector2(275, 70), ThemeSizes.FONT_SMALL);
             s.mBtnUpgrade = Theme.PriceButton(unlocked, "UPGRADE", 0, ThemeColors.Gold, null, new Vector2(320, 110), new Vector2(-180, -90));
             s.mBtnRecruit = Theme.PriceButton(unlocked, "HIRE", 0, ThemeColors.Gold, null, new Vector2(320, 110), new Vector2(-180, -90));
             s.mBtnEquip = Theme.Button(unlocked, "SELECT", null, ButtonStyle.Neutral, new Vector2(300, 110), new Vector2(180, -90));

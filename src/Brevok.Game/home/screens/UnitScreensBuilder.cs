@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui;
 using Brevok.Game.ui.theme;
 
@@ -20,9 +21,8 @@ public static partial class UnitScreensBuilder
             new Vector2(size.x - 16, 34), new Vector2(0, -size.y / 2f + 26), shadow: false);
         card.mLevel = ScreenKit.Tag(face.transform, "Level", ThemeColors.OliveDark, new Vector2(-size.x / 2f + 30, size.y / 2f - 30), 52f);
         card.mProvisionCost = ScreenKit.Tag(face.transform, "Cost", ThemeColors.Health, new Vector2(size.x / 2f - 30, size.y / 2f - 30), 48f);
-        var mark = Theme.Badge(face.transform, "IN", ThemeColors.Rust, new Vector2(size.x / 2f - 26, -size.y / 2f + 70), 40f);
-        card.mImgEquipped = mark.gameObject.AddComponent<Image>();
-        card.mImgEquipped.color = new Color(1, 1, 1, 0f);
+        // In the battle team: a green tick in the card's corner.
+        card.mImgEquipped = MenuPicture.Add(face.transform, ItemIcons.UiPicture.Check, 46f, new Vector2(size.x / 2f - 26, -size.y / 2f + 70), "InTeam");
         if (!deck)
         {
             var buzz = Theme.Badge(face.transform, "!", ThemeColors.Danger, new Vector2(-size.x / 2f + 22, -size.y / 2f + 70), 38f);
@@ -49,7 +49,8 @@ public static partial class UnitScreensBuilder
         FillUnitCard(card, rt, size, true);
         var face = card.mBtnSelect!;
         card.mImgAvatar = card.mImgIcon;
-        card.mModel = ScreenKit.Model(face.transform, "Model", new Vector2(size.x - 30, size.y - 80), new Vector2(0, 14), 55f);
+        // The figure fills its card about as the portraits of the collection do.
+        card.mModel = ScreenKit.Model(face.transform, "Model", new Vector2(size.x - 30, size.y - 80), new Vector2(0, 14), 105f);
         return card;
     }
 

@@ -106,8 +106,8 @@ public class ZombiaryPanel : BrevokBasePanel
 
     public void OnClose()
     {
-        // No battle scene exists in this build; the battle's HUD registers here when it does.
-        onCloseInBattle?.Invoke();
+        // In a battle the HUD has registered its close handler: it resumes the battle and hides its new-zombie button.
+        if (battle.MainGamePlay.Instance != null) onCloseInBattle?.Invoke();
         gameObject.SetActive(false);
     }
 

@@ -11,7 +11,7 @@ namespace Brevok.Game.ui.icons;
 public static class ItemIconSprites
 {
     /// <summary>The families of drawn pictures, each with the ids it draws.</summary>
-    public enum Family { Material, Chemical, PowerUp, PowerUpBig, UpgradeItem, Equipment, LootBox, Rank, Unit }
+    public enum Family { Material, Chemical, PowerUp, PowerUpBig, UpgradeItem, Equipment, LootBox, Rank, Unit, Ui, Skill, Perk }
 
     public const int UNIT_SIZE = 128;
     public const int BIG_SIZE = 160;
@@ -27,6 +27,9 @@ public static class ItemIconSprites
         Family.Equipment => pId is >= 1 and <= 12,
         Family.LootBox => pId is 1 or 2,
         Family.Rank => pId is >= 0 and < RANK_COUNT,
+        Family.Ui => pId is >= 1 and <= 11,
+        Family.Skill => pId is >= 1 and <= 12,
+        Family.Perk => Array.IndexOf(ItemIcons.PerkIds, pId) >= 0,
         Family.Unit => GameData.Instance?.UnitsGroup.GetUnit(false, pId) is CharacterData,
         _ => false,
     };
@@ -54,16 +57,19 @@ public static class ItemIconSprites
             case Family.Equipment: ItemIcons.Equipment(canvas, pId); break;
             case Family.LootBox: ItemIcons.LootBox(canvas, pId); break;
             case Family.Rank: ItemIcons.Rank(canvas, pId); break;
+            case Family.Ui: ItemIcons.Ui(canvas, pId); break;
+            case Family.Skill: ItemIcons.Skill(canvas, pId); break;
+            case Family.Perk: ItemIcons.Perk(canvas, pId); break;
         }
         return canvas;
     }
 
     /// <summary>The sprite of an id, made through the world's renderer; null without a renderer or a picture.</summary>
-    public static Sprite? MakeSprite(Family pFamily, int pId)
+    public static Sprite? MakeSprite(Family pFamily, int pId, string? pName = null)
     {
         var gfx = World.HasCurrent ? World.Current.Renderer : null;
         if (gfx is null || !Has(pFamily, pId)) return null;
-        string name = pFamily.ToString() + "_" + pId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string name = pName ?? pFamily.ToString() + "_" + pId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int size = pFamily switch { Family.Unit => UNIT_SIZE, Family.PowerUpBig => BIG_SIZE, _ => ItemIcons.SIZE };
         byte[] rgba;
         if (gfx is RecordingRenderer) rgba = new byte[size * size * 4];

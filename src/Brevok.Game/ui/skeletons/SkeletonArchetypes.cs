@@ -37,7 +37,10 @@ public static partial class SkeletonArchetypes
         }
         AddParts(b, spec);
         foreach (var kv in spec.aliases) b.Alias(kv.Key, kv.Value);
-        return b.Build();
+        var data = b.Build();
+        // Outlined, two-toned and highlighted, as every drawn figure of the game.
+        data.Look = SkeletonLook.Cartoon;
+        return data;
     }
 
     private static void AddParts(SkeletonBuilder b, ArchetypeDescription spec)

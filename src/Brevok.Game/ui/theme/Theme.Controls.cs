@@ -53,7 +53,10 @@ public static partial class Theme
         var lblHolder = (RectTransform)b.labelTMP!.transform.parent!;
         lblHolder.anchoredPosition = new Vector2(0, ThemeSizes.BUTTON_LIP / 2f + 16f);
         b.labelTMP.fontSize = ThemeSizes.FONT_SMALL;
-        Badge(b.transform, "", currency, new Vector2(-50, -18), 40f);
+        // Gold and fuel prices carry the one coin or fuel can every screen shows; any other a disc of its colour.
+        var picture = currency == ThemeColors.Gold ? icons.ItemIcons.UiPicture.Gold : currency == ThemeColors.Fuel ? icons.ItemIcons.UiPicture.Fuel : (icons.ItemIcons.UiPicture?)null;
+        if (picture is { } pic) icons.MenuPicture.Add(b.transform, pic, 46f, new Vector2(-50, -18), "Currency");
+        else Badge(b.transform, "", currency, new Vector2(-50, -18), 40f);
         b.mLabelTMPCost = Label(b.transform, price.ToString("N0", CultureInfo.InvariantCulture), ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(200, 40), new Vector2(82, -18));
         return b;
     }

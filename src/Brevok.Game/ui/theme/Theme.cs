@@ -30,6 +30,7 @@ public static partial class Theme
         var scaler = go.GetComponent<CanvasScaler>()!;
         scaler.referenceResolution = new Vector2(ThemeSizes.REFERENCE_WIDTH, ThemeSizes.REFERENCE_HEIGHT);
         scaler.matchWidthOrHeight = 0.5f;
+        go.AddComponent<CanvasFit>();
         return canvas;
     }
 

@@ -18,7 +18,8 @@ public sealed class ShippedUnitsFightTests : IDisposable
     {
         var d = new TheoryData<int>();
         foreach (int id in new ContentPlansCheck(ShippedContent.Root).RequiredIds())
-            if (id < 10000 && id != Config.ID_CB_UNIT_RUNNINGMAN) d.Add(id);
+            // The runner only runs home and the box only breaks open (tested on its own); neither fights.
+            if (id < 10000 && id != Config.ID_CB_UNIT_RUNNINGMAN && id != Config.ID_CB_UNIT_BOX) d.Add(id);
         return d;
     }
 

@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.battle;
+using Brevok.Game.battle.hud;
 using Brevok.Game.data;
 using Brevok.Game.framework;
 using Brevok.Game.home;
@@ -63,6 +64,80 @@ public class HandOverTests
             Assert.False(main.barrierZombie?.parent?.gameObject.activeSelf ?? false);
             Assert.Equal((0, 0), (main.countEnergy!.getValue(), main.countRage!.getValue()));
             Assert.Same(data.DailyLoginGroup.GetCurrentBossMission(), MainGamePlay.GetMissionBooked());
+        }
+        finally { ResetModes(); }
+    }
+
+    [Fact]
+    public void AHardMissionsPlayUsesOneOfTheDaysHardPlaysAndOpensAHardBattleOfThatMission()
+    {
+        using var s = new CoreScope();
+        try
+        {
+            s.BootToHome();
+            var data = GameData.Instance!;
+            var area = data.AreasGroup.GetCurrentArea()!;
+            area.UnlockHardMode();
+            area.ChoiceHardMode(true);
+            var hard = data.HardMissionsGroup.GetMainMissions(area.getId())[0];
+            int fuel = data.CurrenciesGroup.GetValue(IDs.CURRENCY_FUEL);
+            int plays = data.DailyLoginGroup.HardModeCoundInDay;
+            MainPanel.instance!.ShowMissionPanel(hard);
+            s.Host.RunFrames(2);
+            MainPanel.instance.MissionPanel!.OnBtnPlay_Pressed();
+            Assert.True(s.Host.RunUntil(InBattle, 600), "the battle scene never opened");
+            s.Host.RunFrames(3);
+            Assert.Equal(plays - 1, data.DailyLoginGroup.HardModeCoundInDay);
+            Assert.Equal(fuel, data.CurrenciesGroup.GetValue(IDs.CURRENCY_FUEL));
+            Assert.True(Config.isHardMode);
+            Assert.Same(hard, MainGamePlay.GetMissionBooked());
+        }
+        finally
+        {
+            ResetModes();
+            Config.isHardMode = false;
+        }
+    }
+
+    // The whole round trip as a player makes it: the area map's node opens the briefing, its play button the battle,
+    // and the battle's own win check books the result, which the home scene shows on the map when the player is back.
+    [Fact]
+    public void PlayFromAMapNodeFightsTheBattleWhoseWinIsBookedAndShownOnTheMapBackHome()
+    {
+        using var s = new CoreScope();
+        try
+        {
+            s.BootToHome();
+            var data = GameData.Instance!;
+            var first = data.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND)[0];
+            var second = data.MissionsGroup.GetMainMissions(IDs.AREA_GREENLAND)[1];
+            MainPanel.instance!.MainMenuPanel!.LoadAreaMap();
+            s.Host.RunFrames(3);
+            var node = EngineObject.FindObjectsOfType<MissionItemView>().Single(v => v.mNodeData?.baseData.type == 0 && v.mNodeData.baseData.missionId == first.getId());
+            node.OnBtnSelect_Pressed();
+            s.Host.RunFrames(2);
+            Assert.Same(first, MainPanel.instance.MissionPanel!.mMissionData);
+            MainPanel.instance.MissionPanel.OnBtnPlay_Pressed();
+            Assert.True(s.Host.RunUntil(InBattle, 600), "the battle scene never opened");
+            s.Host.RunFrames(30);
+
+            var battle = MainGamePlay.Instance!;
+            Assert.Equal(first.getId(), MainGamePlay.GetMissionBooked()!.getId());
+            battle.listBaseZombie.Clear(); // the zombies' barrier has fallen
+            battle.CheckWinGame();
+            Assert.Equal(1, first.CompletedCount);
+            Assert.True(s.Host.RunUntil(() => EngineObject.FindObjectOfType<WinPopup>() is not null, 60 * 30), "no win popup");
+            EngineObject.FindObjectOfType<WinPopup>()!.OnClose();
+            Assert.True(s.Host.RunUntil(() => SceneManager.GetActiveScene().name == BrevokGame.HOME_SCENE, 600), "never came home");
+            s.Host.RunFrames(5);
+
+            var again = GameData.Instance!;
+            Assert.Equal(1, again.MissionsGroup.GetMainMissionById(first.getId())!.CompletedCount);
+            MainPanel.instance!.MainMenuPanel!.LoadAreaMap();
+            s.Host.RunFrames(3);
+            var next = EngineObject.FindObjectsOfType<MissionItemView>().Single(v => v.mNodeData?.baseData.type == 0 && v.mNodeData.baseData.missionId == second.getId());
+            Assert.True(next.mNodeData!.Unlocked);
+            Assert.Equal(next.mNodeData.getId(), again.MissionsGroup.GetNextNodeInArea(IDs.AREA_GREENLAND)!.getId());
         }
         finally { ResetModes(); }
     }

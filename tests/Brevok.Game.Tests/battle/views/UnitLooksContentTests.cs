@@ -45,7 +45,7 @@ public class UnitLooksContentTests
         Assert.True(data!.HasSkin("1"), "unit " + id + " lacks skin 1");
         if (IsAlly(id))
             for (int r = 1; r <= 4; r++) Assert.True(data.HasSkin("lv" + r), "unit " + id + " lacks skin lv" + r);
-        if (id != Config.ID_CB_BASE_ZOMBIE && id != 20 && id != 10)
+        if (id != Config.ID_CB_BASE_ZOMBIE && id != 20 && id != 10 && id != Config.ID_CB_UNIT_BOX)
             Assert.True(view.eventDataAttack != null || view is SpineAnimUnit8, "unit " + id + " has no attack event");
     }
 

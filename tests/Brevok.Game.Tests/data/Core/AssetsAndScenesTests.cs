@@ -24,6 +24,22 @@ public class AssetsAndScenesTests
     }
 
     [Fact]
+    public void AMissingPictureIsReportedOnceHoweverOftenScreensAskAndOptionalLookupsStayQuiet()
+    {
+        using var s = new CoreScope();
+        var getter = new AssetGetter<Sprite>(new List<Sprite?> { Named("icon_gold_drop") });
+        int Errors() => s.Host.LogSink.Lines.Count(l => l.level == LogLevel.Error);
+        for (int i = 0; i < 5; i++) { getter.GetAsset("perk_99"); getter.GetAsset(7); }
+        Assert.Equal(2, Errors());
+        getter.GetAsset("perk_98");
+        Assert.Equal(3, Errors());
+        Assert.Null(getter.Find("skill_none"));
+        Assert.Null(getter.Find(9));
+        Assert.Equal("icon_gold_drop", getter.Find("ICON_GOLD_DROP")!.name);
+        Assert.Equal(3, Errors());
+    }
+
+    [Fact]
     public void TheShippedCollectionHasTheCurrencyIconsAndSharesOneGetter()
     {
         using var s = new CoreScope();
@@ -35,7 +51,8 @@ public class AssetsAndScenesTests
         Assert.Null(c.GetCurrencyIcon(3));
         Assert.Equal(lines, s.Host.LogSink.Lines.Count);
         Assert.NotNull(c.common.GetAsset("icon_vehicle"));
-        Assert.Equal(64f, c.common.GetAsset("icon_fuel")!.rect.width);
+        // The shared icons are the drawn pictures, in place of the flat images of the same names.
+        Assert.Equal((float)Brevok.Game.ui.icons.ItemIcons.SIZE, c.common.GetAsset("icon_fuel")!.rect.width);
 
         var common = c.common;
         _ = c.unit;

@@ -19,6 +19,15 @@ public class PreboostAndChefTests : IDisposable
         host.Dispose();
     }
 
+    [Fact]
+    public void TheChefsFigureIsBuiltInCodeWithoutLookingForAFile()
+    {
+        var data = ChefSkeleton.Data;
+        Assert.NotNull(data);
+        Assert.Same(data, ChefSkeleton.Data);
+        Assert.False(host.LogSink.Has(LogLevel.Error, "skeletons/chef"));
+    }
+
     [Theory]
     [InlineData(0, 1, 1, 7, 1.15f, 1.30f, 1.00f, "+15%", "+30%", "+0%")]
     [InlineData(0, 1, 2, 0, 1.00f, 1.00f, 1.15f, "+0%", "+0%", "+15%")]

@@ -19,6 +19,17 @@ public class HubTests
     }
 
     [Fact]
+    public void TheMainMenusLevelBadgeReadsThePlayersLevelAfterALevelUp()
+    {
+        using var h = new MapWorld();
+        var badge = h.Menu.LevelProgressBar!.mBtnLevel!.labelTMP!;
+        Assert.Equal("1", badge.text);
+        h.Data.MilestonesGroup.AddExp(60);
+        Assert.Equal(2, h.Data.MilestonesGroup.PlayerLevel);
+        Assert.Equal("2", badge.text);
+    }
+
+    [Fact]
     public void TheLabNeedsBothLabFeaturesAndExplainsItselfWhenPressedShut()
     {
         using var h = new MapWorld();

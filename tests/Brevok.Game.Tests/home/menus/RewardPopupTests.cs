@@ -112,6 +112,11 @@ public class RewardPopupTests
         var panel = w.Root.mLevelUpPanel!;
         Assert.Equal(LevelUpPanel.TITLE_CHARACTER, panel.mTxtTitle!.text);
         Assert.False(panel.mTxtLevel!.transform.parent!.gameObject.activeSelf);
+        // Nothing of the badge stays: its disc and its caption go with the hidden level.
+        var badge = panel.mTxtLevel.transform.parent.GetComponentsInChildren<Graphic>(true);
+        Assert.Contains(badge, g => g is ThemeFrame);
+        Assert.Contains(badge, g => g is TextBase { text: "Player level" });
+        Assert.DoesNotContain(panel.GetComponentsInChildren<Graphic>(), g => g is TextBase { text: "Player level" } && g.isActiveAndEnabled);
         Assert.Single(panel.mImgPlusesPool!.activeList);
         Assert.Equal(2, panel.mSkeletonCharactersPool!.activeList.Count);
     }

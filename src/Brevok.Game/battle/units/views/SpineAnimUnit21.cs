@@ -6,10 +6,12 @@ using Brevok.Game.data;
 
 namespace Brevok.Game.battle.units.views;
 
-/// <summary>The necro: it raises a creep from the ground where its skill aims, and dies in a burst.</summary>
+/// <summary>The necro: it casts its bolt or claws, raises a creep from the ground where its skill aims, and dies in a burst.</summary>
 public class SpineAnimUnit21 : SpineUnit
 {
     public string skill1 = "skill1";
+    public string attackRange1 = "attackRange1";
+    public string attackMelee1 = "attackMelee1";
     public Transform? targetPos;
     public InfoSkillUnit? infoSkill;
     public BaseUnit? baseUnit;
@@ -23,6 +25,19 @@ public class SpineAnimUnit21 : SpineUnit
     public void SetPosTargetSkill(Vector3 p)
     {
         if (targetPos != null) targetPos.position = new Vector3(p.x, p.y, 0f);
+    }
+
+    // Its record gives it a bolt (ids 0 and 2) and a claw (id 1) that its plans start; without an animation they
+    // would never reach their moment and the necro would stand harmless in front of its foes.
+    public override void AttackUnit(int idAttack, Transform? target)
+    {
+        base.AttackUnit(idAttack, target);
+        switch (idAttack)
+        {
+            case 0: case 2: PlayOnce(attackRange1); break;
+            case 1: PlayOnce(attackMelee1); break;
+            default: LogNoAttackEngine(idAttack); break;
+        }
     }
 
     public override void SkillkUnit(InfoSkillUnit infoSkill, BaseUnit baseUnit)
