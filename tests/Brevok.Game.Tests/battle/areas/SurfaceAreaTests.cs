@@ -257,6 +257,31 @@ public sealed class SurfaceAreaTests : IDisposable
         Assert.False(dropped.isActive);
     }
 
+    [Theory]
+    [InlineData("hidden early", false)]
+    [InlineData("put out by water", true)]
+    public void AFireCracklesWhileItBurnsAndFallsSilentWhenItGoes(string pCase, bool pPutOut)
+    {
+        var sounds = new GameObject("SoundManager", typeof(Brevok.Game.data.SoundManager)).GetComponent<Brevok.Game.data.SoundManager>()!;
+        var crackle = new Brevok.Game.data.Sound { id = AreaFire1.SFX_FIRE, fileName = "fire", limitNumber = 1, clip = AudioClip.Create("fire", new float[500], 100) };
+        sounds.SFXClips.Add(crackle);
+        mWorld.Step(20);
+        bool Crackling() => sounds.BattleSources.Any(p => p.isPlaying && p.loop && ReferenceEquals(p.clip, crackle.clip));
+
+        var fire = Area(mWorld, T.ID_AREA_SURFACE_FIRE);
+        Seconds(mWorld, 0.5f);
+        Assert.True(Crackling(), pCase + ": the fire is silent");
+        if (pPutOut)
+        {
+            HitWith(mWorld, fire, T.ATTACK_RACE_WATER);
+            Seconds(mWorld, 0.6f);
+            Assert.Equal(1, Live(mWorld, T.ID_AREA_SURFACE_SMOKE));
+        }
+        else fire.HideNow();
+        Assert.Equal(0, Live(mWorld, T.ID_AREA_SURFACE_FIRE));
+        Assert.False(Crackling(), pCase + ": the fire still crackles");
+    }
+
     [Fact]
     public void AFireWithSixFlamesLightsThemOneAtATime()
     {
