@@ -86,6 +86,20 @@ public sealed class SkillObjectTests : IDisposable
     }
 
     [Fact]
+    public void AThrownItemOfNoKnownKindIsLoggedAndDoesNotExplode()
+    {
+        var zombie = Still(1, T.TAG_INDEX_ZOMBIE, Config.rangeDropBoom);
+        mWorld.Pools!.ActiveDropBoomU14(new Vector3(0f, -2.3f, -2.3f), Blast(0), true);
+        Brevok.Game.battle.skills.ItemBoomSkill? item = null;
+        foreach (var b in EngineObject.FindObjectsOfType<Brevok.Game.battle.skills.ItemBoomSkill>()) if (b.gameObject.activeSelf) item = b;
+        Assert.NotNull(item);
+        item!.SetInfo(3, item.posStart, Config.rangeDropBoom, -2.3f, Blast(0), true, 4f);
+        Seconds(mWorld, 1.3f);
+        Assert.True(mWorld.Host.LogSink.Has(LogLevel.Info, "Active Complete Chua co item drop nay : 3"));
+        Assert.Equal(100000, zombie.infoMyself!.hp);
+    }
+
+    [Fact]
     public void ARocketBlastsWhereItsTargetStoodAtLaunch()
     {
         var target = Still(12, T.TAG_INDEX_ALLY, 3f);
