@@ -310,8 +310,8 @@ public sealed class BattleSkillsChecker
             if (type == TypeManager.SKILL_TYPE_IN_RANGE && (reach.x <= 0f || reach.y <= 0f)) Errors.Add($"{where}: an in-range skill needs a reach (sizeCollActive above 0)");
             if (type == TypeManager.SKILL_TYPE_TRIGGER && !HasCondition(s, "listDkActive", TypeManager.DKACTION_RAGE_OUT))
                 Errors.Add($"{where}: a rage skill needs its rage cost (condition {TypeManager.DKACTION_RAGE_OUT} in listDkActive)");
-            CheckGroups(where + " listDkActive", s, "listDkActive", count);
-            CheckGroups(where + " listDkUseSkill", s, "listDkUseSkill", count);
+            CheckGroups(where + " listDkActive", s, "listDkActive", count, attack);
+            CheckGroups(where + " listDkUseSkill", s, "listDkUseSkill", count, attack);
         }
     }
 
@@ -323,13 +323,18 @@ public sealed class BattleSkillsChecker
         return false;
     }
 
-    private void CheckGroups(string pWhere, JsonElement s, string pList, int pSkillCount)
+    /// <summary>Condition codes that measure an attack's window; in a skill they measure the skill's own attack.</summary>
+    public static bool MeasuresAttack(int c) => c is >= TypeManager.DKACTION_RANGE_ATTACK_IN_X and <= TypeManager.DKACTION_SWITCH_TARGET_IN_RANGE_ATTACK_XY
+        or TypeManager.DKACTION_UNIT_IN_RANGE_ATTACK_XY or TypeManager.DKACTION_UNIT_OUT_RANGE_ATTACK_XY;
+
+    private void CheckGroups(string pWhere, JsonElement s, string pList, int pSkillCount, int pAttack)
     {
         foreach (var g in List(s, pList))
             foreach (var c in List(g, "dkActions"))
             {
                 int code = Int(c, "typeDk");
                 if (!IsConditionCode(code)) Errors.Add($"{pWhere}: condition code {code} does not exist");
+                if (MeasuresAttack(code) && pAttack <= 0) Errors.Add($"{pWhere}: condition {code} measures the skill's attack, but the skill names none (idAttack)");
                 int counted = Int(c, "indexSkill");
                 if (code == TypeManager.DKACTION_COUNT_USE_SKILL && (counted < 1 || counted > pSkillCount))
                     Errors.Add($"{pWhere}: counts the uses of skill {counted}, which the file does not have");

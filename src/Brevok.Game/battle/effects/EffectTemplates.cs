@@ -273,8 +273,18 @@ public static partial class EffectTemplates
             if (sparks)
             {
                 Stream(pic, "Sparks", 30f, new Color(0.95f, 0.98f, 1f), new Color(0.5f, 0.7f, 1f), new Color(0.4f, 0.6f, 1f, 0f), 1.5f, 4f, 0.08f, 0.2f, 0.03f, 0.06f, 0.5f, 0f, 180f, new Vector2(2.6f, 0.5f), true, 0.05f, -0.01f);
+                // Jagged bolts of current: each a zig-zag of short strokes, a pale blue glow under a white core.
                 for (int k = 0; k < 4; k++)
-                    Shape(pic, "Arc" + k, ShapeKind.Rectangle, 0.5f, 0.04f, new Color(0.9f, 0.95f, 1f, 0.9f), -1.1f + k * 0.7f, ((k + v) % 3 - 1) * 0.15f, -0.003f, (k % 2 == 0 ? 35f : -40f));
+                {
+                    float bx = -1.1f + k * 0.7f, by = ((k + v) % 3 - 1) * 0.13f;
+                    for (int seg = 0; seg < 3; seg++)
+                    {
+                        float rot = seg % 2 == 0 ? 55f : -50f;
+                        float sx = bx + (seg - 1) * 0.16f, sy = by + (seg % 2 == 0 ? 0.02f : -0.02f);
+                        Shape(pic, "Glow" + k + seg, ShapeKind.Rectangle, 0.22f, 0.07f, new Color(0.55f, 0.75f, 1f, 0.6f), sx, sy, -0.003f, rot + (k % 2) * 30f);
+                        Shape(pic, "Arc" + k + seg, ShapeKind.Rectangle, 0.2f, 0.025f, new Color(1f, 1f, 1f, 0.95f), sx, sy, -0.004f, rot + (k % 2) * 30f);
+                    }
+                }
             }
             pics[v] = pic;
         }

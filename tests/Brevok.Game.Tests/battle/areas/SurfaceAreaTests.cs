@@ -225,6 +225,63 @@ public sealed class SurfaceAreaTests : IDisposable
         Assert.Equal(1, Live(mWorld, T.ID_AREA_SURFACE_OIL));
     }
 
+    [Theory]
+    [InlineData(Config.ID_CB_SKILL_BOOM_WATER, 1)]
+    [InlineData(Config.ID_CB_SKILL_BOOM, 0)]
+    public void AWaterBombSplashesWhereItLandsAndOnlyTheWaterSkillLeavesAPuddle(int pUnit, int pPuddles)
+    {
+        var zombie = mWorld.Unit(1, T.TAG_INDEX_ZOMBIE, 0.3f);
+        zombie.motionUnit!.moveSpeed = 0f;
+        zombie.infoMyself!.hp = zombie.infoMyself.maxHp = 100000;
+        mWorld.Pools!.CreateSkillBoomWater(new Vector3(0f, -2.3f, -2.3f));
+        WaterBoom? bomb = null;
+        foreach (var b in EngineObject.FindObjectsOfType<WaterBoom>()) if (b.gameObject.activeSelf) bomb = b;
+        Assert.NotNull(bomb);
+        bomb!.SetInfoData(pUnit);
+        Assert.True(mWorld.RunUntil(() => !bomb.gameObject.activeSelf, 600), "the bomb never landed");
+        mWorld.Step(2);
+        Assert.Equal(pPuddles, Live(mWorld, T.ID_AREA_SURFACE_WATER));
+        Assert.True(zombie.infoMyself.hp < 100000, "the splash did not reach the zombie under it");
+    }
+
+    [Fact]
+    public void AnOilMadeToLieAtOnceShowsThePuddleWhileADroppedOneStillFalls()
+    {
+        var lying = (AreaOil)Area(mWorld, T.ID_AREA_SURFACE_OIL, -3f);
+        var dropped = (AreaOil)Area(mWorld, T.ID_AREA_SURFACE_OIL, 3f, now: false);
+        var lyingTrack = lying.anim!.skeletonAnimation!.AnimationState!.GetCurrent(0)!;
+        var fallingTrack = dropped.anim!.skeletonAnimation!.AnimationState!.GetCurrent(0)!;
+        Assert.True(lyingTrack.TrackTime >= AreaOil.TIME_PUDDLE - 1e-3f, "the puddle did not skip its drop: " + lyingTrack.TrackTime);
+        Assert.True(fallingTrack.TrackTime < 0.1f);
+        Assert.True(lying.isActive);
+        Assert.False(dropped.isActive);
+    }
+
+    [Theory]
+    [InlineData("hidden early", false)]
+    [InlineData("put out by water", true)]
+    public void AFireCracklesWhileItBurnsAndFallsSilentWhenItGoes(string pCase, bool pPutOut)
+    {
+        var sounds = new GameObject("SoundManager", typeof(Brevok.Game.data.SoundManager)).GetComponent<Brevok.Game.data.SoundManager>()!;
+        var crackle = new Brevok.Game.data.Sound { id = AreaFire1.SFX_FIRE, fileName = "fire", limitNumber = 1, clip = AudioClip.Create("fire", new float[500], 100) };
+        sounds.SFXClips.Add(crackle);
+        mWorld.Step(20);
+        bool Crackling() => sounds.BattleSources.Any(p => p.isPlaying && p.loop && ReferenceEquals(p.clip, crackle.clip));
+
+        var fire = Area(mWorld, T.ID_AREA_SURFACE_FIRE);
+        Seconds(mWorld, 0.5f);
+        Assert.True(Crackling(), pCase + ": the fire is silent");
+        if (pPutOut)
+        {
+            HitWith(mWorld, fire, T.ATTACK_RACE_WATER);
+            Seconds(mWorld, 0.6f);
+            Assert.Equal(1, Live(mWorld, T.ID_AREA_SURFACE_SMOKE));
+        }
+        else fire.HideNow();
+        Assert.Equal(0, Live(mWorld, T.ID_AREA_SURFACE_FIRE));
+        Assert.False(Crackling(), pCase + ": the fire still crackles");
+    }
+
     [Fact]
     public void AFireWithSixFlamesLightsThemOneAtATime()
     {

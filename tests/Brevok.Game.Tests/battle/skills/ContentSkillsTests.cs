@@ -39,6 +39,7 @@ public sealed class ContentSkillsTests
         { "a rage skill without its cost", "{\"arrInfoSkillUnit\":[{\"typeSkill\":8,\"idSkill\":16,\"idAttack\":1}]}", "rage cost" },
         { "an unknown condition", "{\"arrInfoSkillUnit\":[{\"typeSkill\":2,\"idSkill\":5,\"listDkActive\":[{\"dkActions\":[{\"typeDk\":41}]}]}]}", "condition code 41" },
         { "a use count of a skill the file lacks", "{\"arrInfoSkillUnit\":[{\"typeSkill\":5,\"idSkill\":1,\"listDkActive\":[{\"dkActions\":[{\"typeDk\":36,\"indexSkill\":2}]}]}]}", "skill 2" },
+        { "a reach test without an attack to measure", "{\"arrInfoSkillUnit\":[{\"typeSkill\":7,\"idSkill\":10,\"listDkActive\":[{\"dkActions\":[{\"typeDk\":27}]}]}]}", "measures the skill's attack" },
         { "an in-range skill without reach", "{\"arrInfoSkillUnit\":[{\"typeSkill\":6,\"idSkill\":12,\"idAttack\":1}]}", "needs a reach" },
     };
 

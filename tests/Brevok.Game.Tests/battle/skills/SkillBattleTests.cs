@@ -91,4 +91,20 @@ public sealed class SkillBattleTests : IDisposable
         Seconds(mWorld, 1.2f);
         Assert.True(zombie.infoMyself.hp < 10000, "the grenade did not hurt the zombie where it landed");
     }
+
+    [Fact]
+    public void ANitroDroppedOnOilSetsItAlightAndTheZombiesInItBurn()
+    {
+        var oil = Area(mWorld, T.ID_AREA_SURFACE_OIL, 0f);
+        var zombies = new[] { Still(1, T.TAG_INDEX_ZOMBIE, -1.2f), Still(1, T.TAG_INDEX_ZOMBIE, 1.2f) };
+        foreach (var z in zombies) z.infoMyself!.hp = z.infoMyself.maxHp = 100000;
+        // The nitro falls beside the oil's edge, so its own blast does not reach the zombies.
+        mWorld.Pools!.CreateSkillNitro(new Vector3(2.9f, -2.3f, -2.3f));
+        Seconds(mWorld, 0.7f);
+        Assert.True(oil.isSwitching || Live(mWorld, T.ID_AREA_SURFACE_FIRE) == 1, "the nitro's fire did not reach the oil");
+        Assert.Equal(100000, zombies[0].infoMyself!.hp);
+        Seconds(mWorld, 2f);
+        Assert.Equal(1, Live(mWorld, T.ID_AREA_SURFACE_FIRE));
+        foreach (var z in zombies) Assert.True(z.infoMyself!.hp < 100000, "a zombie standing in the burning oil was not burnt");
+    }
 }
