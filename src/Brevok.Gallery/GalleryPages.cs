@@ -42,6 +42,8 @@ internal static class GalleryPages
         ("units", UnitsGallery.Build),
         ("legacy", LegacyGallery.Build),
         ("legacy-fresh", LegacyGallery.BuildFresh),
+        ("legacy-gift", LegacyGallery.BuildGift),
+        ("legacy-rescue", LegacyGallery.BuildRescue),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>
