@@ -54,6 +54,8 @@ internal static class GalleryPages
         ("battle-map4-road1", s => BattleMapsGallery.Build(s, 4, 1)),
         ("legacy", LegacyGallery.Build),
         ("legacy-fresh", LegacyGallery.BuildFresh),
+        ("legacy-gift", LegacyGallery.BuildGift),
+        ("legacy-rescue", LegacyGallery.BuildRescue),
     };
 
     /// <summary>Registers every page as a scene named "Gallery-{name}" and returns the one asked for.</summary>

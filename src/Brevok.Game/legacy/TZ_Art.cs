@@ -129,11 +129,10 @@ public static class TZ_Art
     {
         Piece(g, Box(22, 10, 116, 140, 14), R(22, 10, 116, 140), pFace);
         g.FillRoundedRect(32, 20, 96, 120, 10, ThemeColors.Darken(pFace, 0.25f));
-        // The "+15%" band across the lower third.
-        g.FillRoundedRect(30, 112, 100, 26, 8, new Color(0, 0, 0, 0.35f));
-        Piece(g, All(Box(60, 118, 26, 6, 2), Box(70, 108, 6, 26, 2)), R(60, 108, 26, 26), C(0xFFF4D6), false);
-        g.FillRect(94, 114, 4, 20, C(0xFFF4D6));
-        g.FillRect(100, 114, 4, 20, C(0xFFF4D6));
+        // A band across the lower third with the boost's rising chevrons.
+        g.FillRoundedRect(30, 112, 100, 28, 8, new Color(0, 0, 0, 0.35f));
+        for (int i = 0; i < 3; i++)
+            Piece(g, Poly(V(52 + i * 20, 134), V(62 + i * 20, 116), V(72 + i * 20, 134), V(66 + i * 20, 134), V(62 + i * 20, 126), V(58 + i * 20, 134)), R(52 + i * 20, 116, 20, 18), C(0xFFF4D6), false);
         Highlight(g, 44, 26, 12, 5);
     }
 

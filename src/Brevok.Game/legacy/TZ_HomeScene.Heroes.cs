@@ -22,8 +22,8 @@ public static partial class TZ_HomeScene
         var plate = TZ_HomeKit.Plate(s.transform, "HERO", new Vector2(1500, 860), s.OnClose);
         var pt = plate.transform;
         s.m_RankSprites = RankSprites();
-        s.m_TextName = Theme.Label(pt, "", ThemeSizes.FONT_TITLE, ThemeColors.Hazard, TextAnchor.MiddleLeft, true, new Vector2(600, 70), new Vector2(140, 300));
-        s.m_TextLevel = Theme.Label(pt, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(400, 60), new Vector2(40, 230));
+        s.m_TextName = Theme.Label(pt, "", ThemeSizes.FONT_TITLE, ThemeColors.Hazard, TextAnchor.MiddleLeft, true, new Vector2(600, 70), new Vector2(330, 300));
+        s.m_TextLevel = Theme.Label(pt, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(400, 60), new Vector2(230, 230));
         var rankBadge = Theme.Panel(pt, "Rank", new Vector2(150, 70), PanelStyle.Well, new Vector2(560, 230));
         s.m_CurrentRank = TZ_HomeKit.Picture(rankBadge.transform, "Icon", null, new Vector2(56, 56), new Vector2(-36, 0));
         s.m_TextRank = Theme.Label(rankBadge.transform, "", ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(60, 56), new Vector2(36, 0));

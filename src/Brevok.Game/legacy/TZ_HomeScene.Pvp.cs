@@ -141,10 +141,11 @@ public static partial class TZ_HomeScene
             Theme.Label(btn.transform, TZ_Figures.Name(i), ThemeSizes.FONT_SMALL - 6, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(146, 34), new Vector2(0, -50), shadow: false);
             tile.m_CurrentRank = TZ_HomeKit.Picture(btn.transform, "Rank", ranks[0], new Vector2(44, 44), new Vector2(-28, -92));
             tile.m_TextRank = Theme.Label(btn.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextDark, TextAnchor.MiddleLeft, true, new Vector2(50, 40), new Vector2(26, -92), shadow: false);
-            var sel = Theme.Panel(rt, "Selected", new Vector2(150, 250), PanelStyle.Well);
-            sel.face = new Color(0.1f, 0.1f, 0.1f, 0.55f);
-            Theme.Label(sel.transform, "IN LINE", ThemeSizes.FONT_SMALL, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(150, 50));
-            sel.gameObject.GetComponent<ThemeFrame>()!.raycastTarget = false;
+            // A ribbon across the tile's foot while the hero stands in line; the picture stays visible.
+            var sel = Theme.Panel(rt, "Selected", new Vector2(156, 46), PanelStyle.Card, new Vector2(0, -8));
+            sel.face = ThemeColors.Hazard;
+            Theme.Label(sel.transform, "IN LINE", ThemeSizes.FONT_SMALL - 2, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(150, 44), shadow: false);
+            sel.raycastTarget = false;
             sel.gameObject.SetActive(false);
             tile.m_Selected = sel.gameObject;
             s.m_HeroSlots.Add(tile);

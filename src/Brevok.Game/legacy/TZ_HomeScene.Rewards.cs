@@ -95,7 +95,7 @@ public static partial class TZ_HomeScene
 
     private static TZ_UIPreplay BuildPreplay(Transform root) => TZ_HomeKit.Screen<TZ_UIPreplay>(root, "TZ_UIPreplay", false, s =>
     {
-        var plate = TZ_HomeKit.Plate(s.transform, "MISSION", new Vector2(1300, 920), s.OnClose);
+        var plate = TZ_HomeKit.Plate(s.transform, "MISSION", new Vector2(1300, 980), s.OnClose);
         var pt = plate.transform;
         s.m_TextLevelName = Theme.Label(pt, "", ThemeSizes.FONT_TITLE, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(600, 70), new Vector2(0, 330));
         s.m_ImageTypeMode = TZ_HomeKit.Picture(pt, "Mode", null, new Vector2(90, 90), new Vector2(-330, 330));
@@ -116,6 +116,11 @@ public static partial class TZ_HomeScene
         Theme.Label(cover.transform, "Pre-boosts open at level " + TZ_GlobalConfig.TUTORIAL_PREBOOST.ToString(System.Globalization.CultureInfo.InvariantCulture), ThemeSizes.FONT_BODY, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(580, 60), new Vector2(0, -90));
         s.m_Cover = cover.gameObject;
 
+        // Where the drawn card lands: a face-down card until the chest is opened.
+        var back = Theme.Panel(pt, "CardBack", new Vector2(300, 380), PanelStyle.Card, new Vector2(330, -10));
+        back.face = ThemeColors.OliveDark;
+        Theme.Label(back.transform, "?", 160f, ThemeColors.Khaki, TextAnchor.MiddleCenter, true, new Vector2(280, 240), new Vector2(0, 30));
+        Theme.Label(back.transform, "PRE-BOOST", ThemeSizes.FONT_SMALL, ThemeColors.Khaki, TextAnchor.MiddleCenter, true, new Vector2(280, 50), new Vector2(0, -140));
         var card = TZ_HomeKit.Card(pt, new Vector2(330, -10));
         s.m_CardAnim = card.anim; s.m_CardImage = card.picture;
         card.caption.text = "+15%";
@@ -142,7 +147,7 @@ public static partial class TZ_HomeScene
         }
 
         var play = Theme.Button(pt, "PLAY", () => TZ_UIManager.m_Instance?.OnPlayMission(), ButtonStyle.Primary, new Vector2(380, 130), new Vector2(330, -290 + 0));
-        ((RectTransform)play.transform).anchoredPosition = new Vector2(400, -410);
+        ((RectTransform)play.transform).anchoredPosition = new Vector2(0, -410);
         s.m_ButtonPlay = play.gameObject;
         var hand = TZ_HomeKit.Picture(pt, "Hand", TZ_Art.Get(TZ_Art.POINTER), new Vector2(80, 100), new Vector2(-240, 210));
         s.m_TutorialHand = hand.gameObject;

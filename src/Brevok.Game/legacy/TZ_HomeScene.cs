@@ -107,18 +107,27 @@ public static partial class TZ_HomeScene
                 "Rescue a hero!",
                 "Open the free chest for a boost!",
             };
-            Vector2[] at = { new(-560, -40), new(-300, -300), new(0, -330), new(0, 0), new(0, 60) };
+            // Each tip sits beside what it points at: the first hero tile, the upgrade button, the play button,
+            // (the rescue, never shown), the pre-play chest.
+            Vector2[] bubbles = { new(-330, 380), new(260, -470), new(560, -250), new(0, 0), new(-240, 300) };
+            Vector2[] arrows = { new(-520, 300), new(260, -385), new(690, -335), new(0, -100), new(-240, 205) };
+            bool[] up = { false, true, false, false, false };
             for (int i = 0; i < tips.Length; i++)
             {
-                var o = Theme.Rect(t.transform, "Tut" + i, new Vector2(620, 120), at[i] + new Vector2(0, 170));
-                var bubble = Theme.Panel(o, "Bubble", new Vector2(620, 110), PanelStyle.Card);
+                var o = Theme.Stretch(Theme.Rect(t.transform, "Tut" + i, Vector2.zero));
+                var bubble = Theme.Panel(o, "Bubble", new Vector2(620, 110), PanelStyle.Card, bubbles[i]);
                 bubble.face = ThemeColors.Parchment;
+                bubble.raycastTarget = false;
                 Theme.Label(bubble.transform, tips[i], ThemeSizes.FONT_BODY, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(580, 100), shadow: false);
-                if (i != 0) TZ_HomeKit.Picture(o, "Arrow", TZ_Art.Get(TZ_Art.POINTER), new Vector2(70, 90), new Vector2(0, -110));
+                if (i != 0)
+                {
+                    var arrow = TZ_HomeKit.Picture(o, "Arrow", TZ_Art.Get(TZ_Art.POINTER), new Vector2(70, 90), arrows[i]);
+                    if (up[i]) arrow.rectTransform.localEulerAngles = new Vector3(0, 0, 180);
+                }
                 o.gameObject.SetActive(false);
                 t.m_Tuts.Add(o.gameObject);
             }
-            var hand = TZ_HomeKit.Picture(t.transform, "Hand0", TZ_Art.Get(TZ_Art.POINTER), new Vector2(90, 110), at[0] + new Vector2(0, 70));
+            var hand = TZ_HomeKit.Picture(t.transform, "Hand0", TZ_Art.Get(TZ_Art.POINTER), new Vector2(90, 110), arrows[0]);
             hand.gameObject.SetActive(false);
             t.m_HandTut0 = hand.gameObject;
         });

@@ -12,7 +12,7 @@ public class TZ_SkeletonView : Image
     public SkeletonData? skeletonData;
     public string? initialSkinName;
     /// <summary>Room around the figure's bones, for what its bones hold.</summary>
-    public float fitPad = 1.15f;
+    public float fitPad = 1.3f;
     /// <summary>Mirrors the figure (the opponent's side faces left).</summary>
     public bool flipX;
 

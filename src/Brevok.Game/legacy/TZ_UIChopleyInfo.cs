@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
 using Brevok.Game.data;
 using Brevok.Game.utils;
 
@@ -32,6 +33,8 @@ public class TZ_UIChopleyInfo : TZ_Screen
         {
             if (m_UpgradeButton.labelTMPCost != null) m_UpgradeButton.labelTMPCost.text = max ? "MAX" : Num(m_UpgradeCost);
             m_UpgradeButton.interactable = !max && p.m_Money >= m_UpgradeCost;
+            // A price the player cannot pay is written red.
+            if (m_UpgradeButton.labelTMPCost != null) m_UpgradeButton.labelTMPCost.color = m_UpgradeButton.interactable || max ? ThemeColors.TextLight : ThemeColors.Danger;
         }
         if (m_TextFood != null) m_TextFood.text = Num(p.CalculateChopleyFood(TZ_GlobalConfig.STARTING_CHEF, 0)) + "%";
         if (m_TextFoodAdd != null) m_TextFoodAdd.text = Num(p.CalculateChopleyFood(TZ_GlobalConfig.STARTING_CHEF, 1)) + "%";

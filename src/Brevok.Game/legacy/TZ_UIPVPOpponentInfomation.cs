@@ -58,11 +58,17 @@ public class TZ_UIPVPOpponentInfomation : TZ_Screen
         if (texture != null && m_Avatar != null && ReferenceEquals(m_Avatar.sprite, m_DefaultAvatar)) m_Avatar.sprite = Sprite.Create(texture);
     }
 
-    // The first hero of the formation stands on the card in the skin of its rank.
+    // The formation's strongest hero stands on the card in the skin of its rank.
     private void ShowLead(TZ_UserData r)
     {
-        int lead = -1;
-        foreach (int s in r.m_PVPSlotChoosing) if (s >= 0 && s < r.m_CharacterInfos.Count) { lead = s; break; }
+        int lead = -1, best = -1;
+        foreach (int s in r.m_PVPSlotChoosing)
+        {
+            if (s < 0 || s >= r.m_CharacterInfos.Count) continue;
+            var c = r.m_CharacterInfos[s];
+            int strength = c.m_Rank * 100 + c.m_Level;
+            if (strength > best) { best = strength; lead = s; }
+        }
         if (lead == mLeadShown || leadFigure == null) return;
         mLeadShown = lead;
         if (lead < 0) { leadFigure.skeletonData = null; leadFigure.Initialize(true); return; }

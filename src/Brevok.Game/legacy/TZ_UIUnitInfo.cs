@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
 using Brevok.Game.battle.hud;
 using Brevok.Game.data;
 using Brevok.Game.progression;
@@ -103,6 +104,8 @@ public class TZ_UIUnitInfo : TZ_Screen
             {
                 if (m_UpgradeButton.labelTMPCost != null) m_UpgradeButton.labelTMPCost.text = Num(m_UpgradeCost);
                 m_UpgradeButton.interactable = Profile.m_Money >= m_UpgradeCost;
+            // A price the player cannot pay is written red.
+            if (m_UpgradeButton.labelTMPCost != null) m_UpgradeButton.labelTMPCost.color = m_UpgradeButton.interactable ? ThemeColors.TextLight : ThemeColors.Danger;
             }
         }
     }

@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.ui;
+using Brevok.Game.ui.theme;
 using Brevok.Game.data;
 using Brevok.Game.utils;
 
@@ -31,6 +32,8 @@ public class TZ_UIVehicleInfo : TZ_Screen
         {
             if (m_UpgradeButton.labelTMPCost != null) m_UpgradeButton.labelTMPCost.text = Num(m_UpgradeCost);
             m_UpgradeButton.interactable = p.m_Money >= m_UpgradeCost;
+            // A price the player cannot pay is written red.
+            if (m_UpgradeButton.labelTMPCost != null) m_UpgradeButton.labelTMPCost.color = m_UpgradeButton.interactable ? ThemeColors.TextLight : ThemeColors.Danger;
         }
         var vehicle = GameData.Instance?.VehicleData;
         float hp = vehicle?.GetHp() ?? 0f, dmg = vehicle?.GetDmg() ?? 0f;

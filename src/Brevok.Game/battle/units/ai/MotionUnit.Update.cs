@@ -74,7 +74,9 @@ public partial class MotionUnit
         float gx = dx > 0f ? dx - rangeAttackMoveFollow : dx + rangeAttackMoveFollow;
         if (gx * dx <= 0f) gx = 0f;
         float halfDepth = baseUnit.infoTarget != null ? baseUnit.infoTarget.zVatThe * 0.5f : 0f;
-        float gy = me.z >= tp.z - halfDepth && me.z <= tp.z + halfDepth ? 0f : tp.y - me.y;
+        // The lane test reads y: a unit's z stays at its spawn depth, so a test on z would call every lane the
+        // same and a follower would never close a gap in y (two formations facing off on different lanes stalled).
+        float gy = me.y >= tp.y - halfDepth && me.y <= tp.y + halfDepth ? 0f : tp.y - me.y;
         tXFollow = gx;
         tYFollow = gy;
         StepTowards(gx, gy, t);
