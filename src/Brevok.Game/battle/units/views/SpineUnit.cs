@@ -54,7 +54,7 @@ public partial class SpineUnit : Component
     /// <summary>How long a survived hit flashes the body white.</summary>
     public float timeHitFlash = 0.12f;
     /// <summary>How white the flash starts.</summary>
-    public float hitFlashAmount = 0.6f;
+    public float hitFlashAmount = 0.5f;
     private float mHitFlash;
 
     private bool mListed;
