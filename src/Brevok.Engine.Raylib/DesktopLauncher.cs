@@ -64,7 +64,7 @@ public static class DesktopLauncher
 
     private static string Usage(string program, bool takesPage) =>
         $"Usage: {program}{(takesPage ? " [page]" : "")} [--frames N] [--screenshot PATH]\n" +
-        (takesPage ? "  page               the page to open (the first when none is named)\n" : "") +
+        (takesPage ? "  page               the page to open (the first when none is named); also --gallery page\n" : "") +
         "  --frames N         quit by itself after N frames\n" +
         "  --screenshot PATH  save the last frame as a PNG (with no --frames, after 120 frames)";
 
@@ -82,6 +82,11 @@ public static class DesktopLauncher
                 case "--screenshot":
                     if (i + 1 >= args.Length) { error = "--screenshot needs a file path"; return false; }
                     screenshot = args[++i];
+                    break;
+                case "--gallery" when takesPage:
+                    // "--gallery units" names the page as the gallery's own pages are known by.
+                    if (i + 1 >= args.Length || page is not null) { error = "--gallery needs one page name"; return false; }
+                    page = args[++i];
                     break;
                 case "--help": case "-h":
                     error = "Brevok";

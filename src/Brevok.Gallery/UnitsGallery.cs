@@ -28,7 +28,7 @@ internal static class UnitsGallery
 
         Ground(-6.2f); Ground(-1.6f); Ground(3.0f);
         Row(Soldiers, 3.0f, 1.45f, 1.1f);
-        Row(Zombies, -1.6f, 1.6f, 1.1f);
+        Row(Zombies, -1.6f, 1.74f, 1.05f);
         Row(Bosses, -6.2f, 2.0f, 1.0f, -11.3f);
         Figure(Config.ID_CB_BASE_ALLY, new Vector3(4.6f, -6.2f, 0f), 0.75f, new[] { "idle", "run", "attackRange1", "hit", "attackRage", "die" });
         Figure(Config.ID_CB_BASE_ZOMBIE, new Vector3(10.2f, -6.2f, 0f), 0.85f, new[] { "idle", "getHit", "getRage", "attack", "die" });

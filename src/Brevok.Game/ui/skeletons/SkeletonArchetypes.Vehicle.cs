@@ -65,9 +65,10 @@ public static partial class SkeletonArchetypes
             b.Attach("window", SkeletonBuilder.Polygon("window", glass, new(len * 0.2f, height * 0.58f), new(len * 0.37f, height * 0.58f), new(len * 0.32f, height * 0.95f), new(len * 0.2f, height * 0.95f)), skin);
             b.Attach("armor", SkeletonBuilder.Rect("armor", len * 0.8f, height * 0.22f, metal, -len * 0.05f, -height * 0.2f, 0, 0.04f), skin);
             b.Attach("spikes", SkeletonBuilder.Polygon("spikes", metal, new(len * 0.5f, height * 0.3f), new(len * 0.68f, 0), new(len * 0.5f, -height * 0.3f)), skin);
-            if (damage > 0)
-                b.Attach("damage", SkeletonBuilder.Polygon("damage", ArchetypeDescription.Hex(damage == 2 ? "#1A1410CC" : "#2A2018AA"),
-                    new(-len * 0.3f, height * 0.3f), new(-len * (damage == 2 ? 0.02f : 0.15f), height * 0.35f), new(-len * 0.08f, -height * 0.1f), new(-len * 0.35f, -height * 0.05f)), skin);
+            // Every skin holds the dents, unseen before the damage skins: a skin change only replaces what shows,
+            // so the dents of a damage skin appear only where the skin before it had them too.
+            b.Attach("damage", SkeletonBuilder.Polygon("damage", damage > 0 ? ArchetypeDescription.Hex(damage == 2 ? "#1A1410CC" : "#2A2018AA") : new Color(0f, 0f, 0f, 0f),
+                new(-len * 0.3f, height * 0.3f), new(-len * (damage == 2 ? 0.02f : 0.15f), height * 0.35f), new(-len * 0.08f, -height * 0.1f), new(-len * 0.35f, -height * 0.05f)), skin);
             b.Attach("turretBase", SkeletonBuilder.Rect("turretBase", 0.5f, 0.26f, dark, 0, 0, 0, 0.08f), skin);
             for (int g = 1; g <= 4; g++)
             {

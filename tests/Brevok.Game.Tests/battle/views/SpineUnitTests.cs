@@ -182,6 +182,30 @@ public class SpineUnitTests
     }
 
     [Fact]
+    public void A_survived_hit_flashes_the_body_white_briefly_keeping_its_tint_and_a_dead_or_reused_one_does_not()
+    {
+        using var w = BattleTestWorld.Core();
+        var v = Make<SpineAnimUnit4>();
+        Hub(v).ActiveEffectOnUnit!(TypeManager.TYPE_EFFECT_FREEZE, 5f, Vector2.zero);
+        Hub(v).HitAction!(0.9f);
+        Assert.Equal(v.hitFlashAmount, v.meshRenderer!.flash, 3);
+        Assert.Equal(SpineUnit.colorFreeze, v.meshRenderer.tintLight);
+        v.UpdateMe(v.timeHitFlash * 0.5f);
+        Assert.Equal(v.hitFlashAmount * 0.5f, v.meshRenderer.flash, 3);
+        v.UpdateMe(v.timeHitFlash);
+        Assert.Equal(0f, v.meshRenderer.flash);
+        Assert.Equal(SpineUnit.colorFreeze, v.meshRenderer.tintLight);
+
+        Hub(v).HitAction!(0.5f);
+        Hub(v).ResetPool!();
+        Assert.Equal(0f, v.meshRenderer.flash);
+
+        Hub(v).DieAction!(2f);
+        Hub(v).HitAction!(0.1f);
+        Assert.Equal(0f, v.meshRenderer.flash);
+    }
+
+    [Fact]
     public void A_thunder_flash_blackens_and_the_next_event_restores_unless_dead()
     {
         using var w = BattleTestWorld.Core();

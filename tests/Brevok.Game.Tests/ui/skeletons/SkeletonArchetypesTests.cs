@@ -85,7 +85,8 @@ public class SkeletonArchetypesTests
         Assert.True(skel.SetAttachment("gun/cartridge", "gun/cartridge4"));
         Assert.True(skel.SetSkin("1"));
         skel.SetSlotsToSetupPose();
-        Assert.Null(skel.FindSlot("damage")!.Attachment);
+        // The plain skin holds the dents unseen, so that a later damage skin can replace them with its own.
+        Assert.Equal(0f, skel.FindSlot("damage")!.Attachment!.Color.a);
         Assert.Equal("1/Gun", skel.FindSlot("Gun")!.AttachmentName);
     }
 

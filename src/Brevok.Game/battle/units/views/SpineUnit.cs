@@ -51,6 +51,12 @@ public partial class SpineUnit : Component
     public static readonly Color colorThunder = new(0f, 0f, 0f, 1f);
     public static readonly Color blackThunder = new(0f, 0f, 0f, 1f);
 
+    /// <summary>How long a survived hit flashes the body white.</summary>
+    public float timeHitFlash = 0.12f;
+    /// <summary>How white the flash starts.</summary>
+    public float hitFlashAmount = 0.5f;
+    private float mHitFlash;
+
     private bool mListed;
     private bool mMadeUp;
     // Listener delegates made once, so re-announcing never allocates.
@@ -142,11 +148,36 @@ public partial class SpineUnit : Component
         hub.SetTimeScale += SetTimeScale;
         hub.SetAttackSpeed += SetAttackSpeed;
         hub.VictoryAction += VictoryActive;
+        // Not one of the view's slots: every type flashes the same way, whatever its own hit answer is.
+        hub.HitAction += FlashOnHit;
+    }
+
+    /// <summary>A survived hit: the body flashes white for a moment.</summary>
+    public void FlashOnHit(float tileHp)
+    {
+        if (isDie || timeHitFlash <= 0f) return;
+        mHitFlash = timeHitFlash;
+        PushFlash();
+    }
+
+    /// <summary>How white the body is drawn now (0 when not flashing).</summary>
+    public float HitFlash => timeHitFlash > 0f ? hitFlashAmount * mHitFlash / timeHitFlash : 0f;
+
+    private void PushFlash()
+    {
+        block ??= new MaterialPropertyBlock();
+        block.SetFloat(SkeletonRenderer.FillPhaseProperty, HitFlash);
+        meshRenderer?.SetPropertyBlock(block);
     }
 
     /// <summary>The battle loop's step: the view's own work, then the skeleton advanced by the frame's time.</summary>
     public void UpdateMe(float deltaTime)
     {
+        if (mHitFlash > 0f)
+        {
+            mHitFlash = MathF.Max(0f, mHitFlash - deltaTime);
+            PushFlash();
+        }
         UpdateSpineUnit(deltaTime);
         if (isUpdateSpine) skeletonAnimation?.Update(deltaTime);
     }
@@ -241,6 +272,8 @@ public partial class SpineUnit : Component
         if (skeletonAnimation != null) skeletonAnimation.timeScale = 1f;
         StopTimer(ref ectEffect);
         ResetListEffectOnUnit();
+        mHitFlash = 0f;
+        PushFlash();
         ResetEffect();
     }
 

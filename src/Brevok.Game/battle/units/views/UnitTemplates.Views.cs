@@ -122,6 +122,8 @@ public static partial class UnitTemplates
                 break;
         }
         if (id == Config.ID_CB_BASE_ZOMBIE) view.hit = "getHit";
+        // The bases take blows from a whole crowd at once: a fainter flash, so they do not stay white.
+        if (id == Config.ID_CB_BASE_ALLY || id == Config.ID_CB_BASE_ZOMBIE) view.hitFlashAmount = 0.25f;
     }
 
     private static Transform NewChild(GameObject root, string name, Vector3 local)
