@@ -81,6 +81,8 @@ public class SettingScreensTests
         string text = CreditPanel.CreditsEntries("# Credits\n\n## Images\n- `a.png`: drawn\n  by us.\n- b\n\n## Texts\n- c\n");
         Assert.Equal("<b>IMAGES</b>\na.png: drawn by us.\nb\n\n<b>TEXTS</b>\nc", text);
         Assert.Equal("", CreditPanel.CreditsEntries(null));
+        // Notes for the team in comments, on one line or several, stay off the screen.
+        Assert.Equal("<b>IMAGES</b>\nb\nd", CreditPanel.CreditsEntries("## Images\n<!-- x.png -->\n- b\n<!-- y.png,\nz.png -->\n- d\n"));
     }
 
     private static GiftCodePanel OpenGiftCode(MenusWorld w)
