@@ -128,6 +128,27 @@ public class MessageWithPointer : Component
         }
         CentreOn(mRectMessage, pTarget);
         mRectMessage.anchoredPosition += SideShift(pAlign, pTarget.rect.size, mRectMessage.rect.size, pOffset);
+        KeepOnCanvas(mRectMessage);
+    }
+
+    private readonly Vector3[] mCorners = new Vector3[4], mCanvasCorners = new Vector3[4];
+
+    // A box beside a control at the window's edge would hang half outside it: it slides back in (the arrow stays on the control).
+    private void KeepOnCanvas(RectTransform pBox)
+    {
+        RectTransform? root = null;
+        for (var t = pBox.parent; t != null; t = t.parent)
+            if (t is RectTransform rt && t.gameObject.GetComponent<Canvas>() != null) root = rt;
+        if (root is null) return;
+        pBox.GetWorldCorners(mCorners);
+        root.GetWorldCorners(mCanvasCorners);
+        float minX = MathF.Min(mCorners[0].x, mCorners[2].x), maxX = MathF.Max(mCorners[0].x, mCorners[2].x);
+        float minY = MathF.Min(mCorners[0].y, mCorners[2].y), maxY = MathF.Max(mCorners[0].y, mCorners[2].y);
+        float cMinX = MathF.Min(mCanvasCorners[0].x, mCanvasCorners[2].x), cMaxX = MathF.Max(mCanvasCorners[0].x, mCanvasCorners[2].x);
+        float cMinY = MathF.Min(mCanvasCorners[0].y, mCanvasCorners[2].y), cMaxY = MathF.Max(mCanvasCorners[0].y, mCanvasCorners[2].y);
+        float dx = minX < cMinX ? cMinX - minX : maxX > cMaxX ? cMaxX - maxX : 0f;
+        float dy = minY < cMinY ? cMinY - minY : maxY > cMaxY ? cMaxY - maxY : 0f;
+        if (dx != 0f || dy != 0f) pBox.position += new Vector3(dx, dy, 0f);
     }
 
     /// <summary>Puts an element on the centre of the target, whatever the target's pivot.</summary>
