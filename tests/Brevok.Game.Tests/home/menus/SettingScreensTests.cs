@@ -76,6 +76,20 @@ public class SettingScreensTests
     }
 
     [Fact]
+    public void TheLanguageSwitchOffersEnglishAndVietnameseAndStoresThePick()
+    {
+        using var w = new MenusWorld();
+        var settings = OpenSettings(w);
+        settings.OnBtnLanguage_Pressed();
+        w.Frames(2);
+        var layer = w.Root.mUIWidgets!;
+        Assert.Equal(new[] { "English  ✓", "Tiếng Việt" }, layer.mOptions.Select(o => o.content));
+        layer.mOptions[1].onSelect!();
+        Assert.Equal("vietnamease", Localization.currentLanguage);
+        Assert.Equal("vietnamease", PlayerPrefs.GetString(Localization.PREF_KEY));
+    }
+
+    [Fact]
     public void CreditsFileEntriesReadAsPlainLines()
     {
         string text = CreditPanel.CreditsEntries("# Credits\n\n## Images\n- `a.png`: drawn\n  by us.\n- b\n\n## Texts\n- c\n");
