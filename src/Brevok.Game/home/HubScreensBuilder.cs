@@ -481,6 +481,9 @@ public static class HubScreensBuilder
         return Theme.Popup<FuelPanel>(parent, "FuelPanel", "Out of Fuel", new Vector2(900, 600), (p, plate) =>
         {
             var pt = plate.transform;
+            // The title label (not its shadow copy, which follows it).
+            var titleHolder = pt.Find("Header")?.GetComponentInChildren<ShadowedLabel>();
+            p.mTxtTitle = titleHolder?.label ?? pt.Find("Header")?.GetComponentInChildren<TextBase>();
             p.mBtnFuel = Counter(pt, "Fuel", IDs.CURRENCY_FUEL, ThemeColors.Fuel, new Vector2(0, 160), new Vector2(340, 80));
             p.mBtnFuel.mBtnShortcut!.gameObject.SetActive(false);
             Theme.Label(pt, "Next fuel in", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 36), new Vector2(0, 92));
