@@ -44,6 +44,9 @@ public class AreaItemView : Component
         if (mBtnReward != null) mBtnReward.onClick.AddListener(OnBtnReward_Pressed);
     }
 
+    /// <summary>The little picture of the area on its plate.</summary>
+    public AreaVignette? mVignette;
+
     public void Init(AreaData pArea, Action? pBackAction)
     {
         Bind();
@@ -51,6 +54,7 @@ public class AreaItemView : Component
         mWorldMapPanelBackAction = pBackAction;
         ((RectTransform)transform).anchoredPosition = new Vector2(pArea.baseData.x, pArea.baseData.y);
         if (mTxtName != null) mTxtName.text = pArea.GetName();
+        if (mVignette != null) mVignette.area = pArea.getId();
 
         mMissionDatas = GameData.Instance?.MissionsGroup.GetMainMissions(pArea.getId()) ?? new List<MissionData>();
         stars = 0;

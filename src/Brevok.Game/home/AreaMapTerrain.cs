@@ -199,9 +199,11 @@ public sealed class AreaMapTerrain : Graphic
         }
     }
 
-    private void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a)
+    private void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a) => DrawProp(g, c, s, kind, a, mArea, mPalette);
+
+    /// <summary>Draws one prop standing at a window point, s window pixels per prop unit, in an area's palette.</summary>
+    public static void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a, int mArea, MapArt.Palette p)
     {
-        var p = mPalette;
         var ink = ThemeColors.Outline; ink.a = a;
         var shadow = new Color(0, 0, 0, 0.22f * a);
         Color A(Color col) { col.a *= a; return col; }

@@ -29,13 +29,19 @@ public class CreditPanel : BrevokBasePanel
         if (mContent is not null) mContent.sizeDelta = new Vector2(mContent.sizeDelta.x, mTxtDescripton.preferredHeight + 40f);
     }
 
-    /// <summary>The credits file as plain lines: headings in bold, list entries kept, code marks dropped.</summary>
+    /// <summary>The credits file as plain lines: headings in bold, list entries kept, code marks and comments (notes for the team) dropped.</summary>
     public static string CreditsEntries(string? pMarkdown)
     {
         if (string.IsNullOrWhiteSpace(pMarkdown)) return "";
         var sb = new StringBuilder();
+        bool inComment = false;
         foreach (var raw in pMarkdown.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
         {
+            if (inComment || raw.TrimStart().StartsWith("<!--", StringComparison.Ordinal))
+            {
+                inComment = !raw.Contains("-->", StringComparison.Ordinal);
+                continue;
+            }
             string line = raw.Trim().Replace("`", "", StringComparison.Ordinal);
             if (line.Length == 0 || line.StartsWith("# ", StringComparison.Ordinal)) continue;
             if (line.StartsWith("## ", StringComparison.Ordinal))

@@ -35,6 +35,10 @@ public class FuelPanel : BrevokBasePanel
     private bool mBound;
     private Coroutine? mCountdown;
 
+    public const string TITLE_OUT = "Out of Fuel", TITLE_FUEL = "Fuel";
+    /// <summary>The popup's title: "Out of Fuel" only while the tank is empty.</summary>
+    public TextBase? mTxtTitle;
+
     public override void Init()
     {
         if (mBtnFuel != null) mBtnFuel.Init(IDs.CURRENCY_FUEL);
@@ -49,6 +53,7 @@ public class FuelPanel : BrevokBasePanel
             if (mBtnWatchAds != null) mBtnWatchAds.onClick.AddListener(BtnWatchAds_Pressed);
             if (mOpenPack != null) mOpenPack.onClick.AddListener(BtnOpenPack_Pressed);
         }
+        if (mTxtTitle != null) mTxtTitle.text = (GameData.Instance?.CurrenciesGroup.GetFuel() ?? 0) <= 0 ? TITLE_OUT : TITLE_FUEL;
         bool shop = GameData.Instance?.MilestonesGroup.IsFeatureUnlocked(new[] { IDs.FEATURE_SHOP }) ?? false;
         if (mOpenPack != null)
         {

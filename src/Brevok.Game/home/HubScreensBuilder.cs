@@ -282,8 +282,8 @@ public static class HubScreensBuilder
     {
         var world = Theme.Panel(t, "WorldMap", new Vector2(1320, 780), PanelStyle.Well, new Vector2(0, -20));
         world.face = ThemeColors.Hex(0x243B4A);
-        var land = Theme.Panel(world.transform, "Land", new Vector2(1200, 560), PanelStyle.Card, new Vector2(0, -10));
-        land.face = ThemeColors.Hex(0x5C6B3A); land.cornerRadius = 180; land.border = 6; land.highlight = 0; land.raycastTarget = false;
+        // The sea, the continent and the routes between the areas.
+        m.mWorldArt = Theme.Rect(world.transform, "Land", new Vector2(1290, 750)).gameObject.AddComponent<WorldMapArt>();
         var origin = Theme.Rect(world.transform, "Areas", Vector2.zero);
         m.mAreaViewOrigin = origin;
         var prefab = BuildAreaView(world.transform);
@@ -301,11 +301,15 @@ public static class HubScreensBuilder
         var btn = plate.gameObject.AddComponent<SimpleTMPButton>();
         btn.targetGraphic = plate; btn.mPivotForFX = PivotForScale.Center;
         v.mBtnSelect = btn;
+        // The plate shows the place: its sky, ground and landmarks.
+        v.mVignette = Theme.Rect(plate.transform, "Scene", new Vector2(222, 132)).gameObject.AddComponent<AreaVignette>();
         var name = Theme.Panel(rt, "Name", new Vector2(250, 58), PanelStyle.Card, new Vector2(0, 92));
         name.face = ThemeColors.OliveDark; name.raycastTarget = false;
         v.mTxtName = Theme.Label(name.transform, "", ThemeSizes.FONT_HEADING - 6, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(240, 58));
-        Icon(plate.transform, Star, new Vector2(54, 54), new Vector2(-60, 18));
-        v.mTxtProcess = Theme.Label(plate.transform, "0/0", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(140, 50), new Vector2(30, 18));
+        var starsPill = Theme.Panel(plate.transform, "Stars", new Vector2(170, 48), PanelStyle.Well, new Vector2(0, 36));
+        starsPill.cornerRadius = 24; starsPill.raycastTarget = false;
+        Icon(starsPill.transform, Star, new Vector2(44, 44), new Vector2(-54, 0));
+        v.mTxtProcess = Theme.Label(starsPill.transform, "0/0", ThemeSizes.FONT_BODY, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(120, 48), new Vector2(18, 0));
 
         var rewardBg = Theme.Panel(rt, "RewardBox", new Vector2(96, 80), PanelStyle.Card, new Vector2(0, -44));
         rewardBg.face = ThemeColors.Gold; rewardBg.cornerRadius = 16; rewardBg.raycastTarget = false;
@@ -317,8 +321,10 @@ public static class HubScreensBuilder
         v.mBtnReward = rBtn;
 
         var lockFrame = Theme.Panel(rt, "Lock", new Vector2(240, 150), PanelStyle.Card, new Vector2(0, 10));
-        lockFrame.face = ThemeColors.Hex(0x1A1F12, 0.78f); lockFrame.raycastTarget = false;
-        Theme.Label(lockFrame.transform, "LOCKED", ThemeSizes.FONT_BODY, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(220, 60), new Vector2(0, -14));
+        // A locked area shows its place dimmed, under a padlock.
+        lockFrame.face = ThemeColors.Hex(0x1A1F12, 0.6f); lockFrame.raycastTarget = false;
+        ui.icons.MenuPicture.Add(lockFrame.transform, ui.icons.ItemIcons.UiPicture.Padlock, 64, new Vector2(-70, -10), "Padlock");
+        Theme.Label(lockFrame.transform, "LOCKED", ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(160, 60), new Vector2(28, -14));
         v.mImgLock = lockFrame;
         // The name stays readable over the lock.
         name.transform.SetAsLastSibling();
@@ -477,6 +483,9 @@ public static class HubScreensBuilder
         return Theme.Popup<FuelPanel>(parent, "FuelPanel", "Out of Fuel", new Vector2(900, 600), (p, plate) =>
         {
             var pt = plate.transform;
+            // The title label (not its shadow copy, which follows it).
+            var titleHolder = pt.Find("Header")?.GetComponentInChildren<ShadowedLabel>();
+            p.mTxtTitle = titleHolder?.label ?? pt.Find("Header")?.GetComponentInChildren<TextBase>();
             p.mBtnFuel = Counter(pt, "Fuel", IDs.CURRENCY_FUEL, ThemeColors.Fuel, new Vector2(0, 160), new Vector2(340, 80));
             p.mBtnFuel.mBtnShortcut!.gameObject.SetActive(false);
             Theme.Label(pt, "Next fuel in", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 36), new Vector2(0, 92));

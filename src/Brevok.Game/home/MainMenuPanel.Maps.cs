@@ -27,6 +27,7 @@ public partial class MainMenuPanel
     public List<MissionItemView> mMissionItemViewsPool = new();
     public Transform? mapOrigin;
     public AreaMapTerrain? mTerrain;
+    public WorldMapArt? mWorldArt;
     public Image? mImgGround;
     public ClaimRewardPopup? mClaimRewardPopup;
     public Transform? mImgArrow;
@@ -59,6 +60,7 @@ public partial class MainMenuPanel
                 view.gameObject.SetActive(true);
                 view.Init(area, Back);
                 mAreaItemViews.Add(view);
+                mWorldArt?.stops.Add(((RectTransform)view.transform).anchoredPosition);
             }
         }
         if (mIwtStarsNumber != null && mIwtStarsNumber.label != null)

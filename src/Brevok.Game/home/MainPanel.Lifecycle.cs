@@ -57,9 +57,26 @@ public partial class MainPanel
         bool hasRewards = rewards is { Count: > 0 };
         bool hasUnits = units is { Count: > 0 };
         if (hasRewards || hasUnits) ShowLevelUpPanel(hasRewards ? rewards : null, hasUnits ? units : null);
+        WarnWhenProgressIsNotKept();
 
         StartCoroutine(IE_SendLoadingTime());
     }
+
+    public const string SECOND_COPY_TITLE = "ANOTHER COPY IS RUNNING";
+    public const string SECOND_COPY_TEXT = "Brevok is already open in another window.\nWhat you do in this window will not be saved.";
+
+    // A second running copy only reads the save (the first one owns it): the player hears so at once, not after
+    // an evening of progress lost. Said once per run.
+    private void WarnWhenProgressIsNotKept()
+    {
+        if (PlayerPrefs.Store is not FilePreferencesStore { IsWritable: false }) return;
+        var said = World.Current.GetOrAddSingleton(() => new SecondCopyWarned());
+        if (said.done) return;
+        said.done = true;
+        ShowMessagePopup(new MessagesPopup.Message { title = SECOND_COPY_TITLE, content = SECOND_COPY_TEXT, yesActionLabel = "OK", yesAction = () => { } });
+    }
+
+    private sealed class SecondCopyWarned { public bool done; }
 
     private static IEnumerator IE_SendLoadingTime()
     {

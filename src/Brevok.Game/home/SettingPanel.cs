@@ -62,9 +62,13 @@ public class SettingPanel : BrevokBasePanel
         mBtnLoginFB?.onClick.AddListener(OnBtnSocialPage_Pressed);
         mBtnDarkLayer?.onClick.AddListener(OnBtnDarkLayer_Pressed);
         mBtnAchievement?.SetEnable(false);
-        mBtnLanguage?.SetEnable(false);
         mBtnLeaderboard?.SetEnable(false);
         mBtnCloudCode?.SetEnable(GameInitializer.ENABLE_CLOUD);
+        // Closed buttons say why when pressed, rather than nothing.
+        mBtnAchievement?.SetInactiveStateAction(() => Explain(mBtnAchievement, NO_GAME_SERVICE_ACHIEVEMENTS));
+        mBtnLeaderboard?.SetInactiveStateAction(() => Explain(mBtnLeaderboard, NO_GAME_SERVICE_LEADERBOARD));
+        mBtnCloudCode?.SetInactiveStateAction(() => Explain(mBtnCloudCode, NO_CLOUD));
+        mBtnLanguage?.onClick.AddListener(OnBtnLanguage_Pressed);
         UpdateDarkLayer();
     }
 
@@ -87,6 +91,42 @@ public class SettingPanel : BrevokBasePanel
             config.SetDisplayName(signedIn);
         }
         mInFiDisplayName?.SetTextWithoutNotify(config.DisplayName);
+    }
+
+    public const string NO_GAME_SERVICE_ACHIEVEMENTS = "Achievements need a game-service sign-in, which this version does not have. Your goals and rewards are under Challenges.";
+    public const string NO_GAME_SERVICE_LEADERBOARD = "Leaderboards need a game-service sign-in, which this version does not have.";
+    public const string NO_CLOUD = "Cloud saves are turned off in this version; your progress is kept on this computer.";
+    public const string LANGUAGE_AFTER_RESTART = "Every screen speaks the new language after the game restarts.";
+    public static readonly Vector2 EXPLAIN_SIZE = new(520, 150);
+
+    /// <summary>The languages the switch offers: the name shown and the language's key.</summary>
+    public static readonly (string shown, string key)[] Languages = { ("English", "english"), ("Tiếng Việt", "vietnamease") };
+
+    private static void Explain(Component? pAt, string pText)
+    {
+        if (pAt != null) MainPanel.ScreenHost.ShowWarningTooltip(pAt.transform, pText, EXPLAIN_SIZE);
+    }
+
+    /// <summary>Offers English and Vietnamese; the pick is stored at once and read by every screen after a restart.</summary>
+    public void OnBtnLanguage_Pressed()
+    {
+        if (mBtnLanguage == null) return;
+        var options = new List<UITooltips.Option>(Languages.Length);
+        foreach (var (shown, key) in Languages)
+        {
+            bool current = Localization.currentLanguage == key;
+            options.Add(new UITooltips.Option
+            {
+                content = current ? shown + "  ✓" : shown,
+                onSelect = () =>
+                {
+                    if (Localization.currentLanguage == key) return;
+                    Localization.currentLanguage = key;
+                    Explain(mBtnLanguage, LANGUAGE_AFTER_RESTART);
+                },
+            });
+        }
+        MainPanel.ScreenHost.ShowOptionsToolTip(mBtnLanguage.transform, options, 420, null);
     }
 
     public void OnBtnCredit_Pressed()

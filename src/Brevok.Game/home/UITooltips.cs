@@ -71,17 +71,15 @@ public partial class UITooltips : Component
         var rect = mIwtMessage.rectTransform;
         mIwtMessage.gameObject.SetActive(true);
         rect.sizeDelta = pMessage.size;
+        rect.sizeDelta = FitText(mIwtMessage.label, pMessage.message, pMessage.size);
         if (pTarget is not null)
         {
             rect.position = pTarget.position;
             rect.anchoredPosition += new Vector2(0, pTarget.rect.height / 2f + rect.rect.height / 2f);
         }
         else rect.anchoredPosition = Vector2.zero;
-        if (mIwtMessage.label is { } label)
-        {
-            label.text = pMessage.message;
-            label.color = Color.black;
-        }
+        KeepInside(rect);
+        if (mIwtMessage.label is { } label) label.color = Color.black;
         SetActive(mBtnBlock, pMessage.blockInput);
         EnableLayer();
         rect.localScale = Vector3.one;
@@ -92,6 +90,43 @@ public partial class UITooltips : Component
     {
         ShowSimpleMessage(pTarget, pMessage);
         if (mIwtMessage?.label is { } label) label.color = WARNING_COLOR;
+    }
+
+    public const float BUBBLE_PADDING = 14f;
+
+    /// <summary>
+    /// Sets a bubble's text and gives back the bubble's size: the asked width, and the asked height or more, so a
+    /// long text wraps inside the bubble and is read whole instead of running past its edge.
+    /// </summary>
+    public static Vector2 FitText(TextBase? pLabel, string pText, Vector2 pSize)
+    {
+        if (pLabel is null) return pSize;
+        pLabel.text = pText;
+        var lrt = pLabel.rectTransform;
+        // A label stretched over its padded holder takes the bubble's inner size; a fixed one is given it.
+        bool stretched = lrt.anchorMin != lrt.anchorMax;
+        float inner = Math.Max(20f, pSize.x - 2 * BUBBLE_PADDING);
+        lrt.sizeDelta = stretched ? Vector2.zero : new Vector2(inner, Math.Max(20f, pSize.y - 2 * BUBBLE_PADDING));
+        float needed = pLabel.preferredHeight + 2 * BUBBLE_PADDING + 8f;
+        if (needed <= pSize.y) return pSize;
+        if (!stretched) lrt.sizeDelta = new Vector2(inner, needed - 2 * BUBBLE_PADDING);
+        return new Vector2(pSize.x, needed);
+    }
+
+    /// <summary>
+    /// Moves a bubble that would stick out of the window back inside it (a button at the window's edge raises its
+    /// bubble half off screen otherwise); with pSidesOnly the height is left as the caller placed it.
+    /// </summary>
+    public void KeepInside(RectTransform pRect, bool pSidesOnly = false)
+    {
+        if (pRect.parent != transform) return;
+        var layer = rectTransform.rect;
+        var size = pRect.rect;
+        var at = pRect.anchoredPosition;
+        float halfW = Math.Max(0, (layer.width - size.width) / 2f), halfH = Math.Max(0, (layer.height - size.height) / 2f);
+        at.x = Math.Clamp(at.x, -halfW, halfW);
+        if (!pSidesOnly) at.y = Math.Clamp(at.y, -halfH, halfH);
+        pRect.anchoredPosition = at;
     }
 
     public void BtnBlock_Pressed() => HideMessage();
@@ -128,6 +163,7 @@ public partial class UITooltips : Component
         float top = list.anchoredPosition.y + mOptionsGrid.scrollHeight / 2f;
         float layerTop = rectTransform.rect.height / 2f;
         if (top > layerTop) list.anchoredPosition -= new Vector2(0, top - layerTop);
+        KeepInside(list, true);
         EnableLayer();
 
         if (mBtnCancelOption is not null)

@@ -48,4 +48,22 @@ public class DataFolderTests
         Assert.EndsWith("[Warning] first line", lines[0]);
         Assert.EndsWith("[Error] second line", lines[1]);
     }
+    [Fact]
+    public void ASecondCopyWritesALogOfItsOwnAndTheSharedLogIsFreeAgainOnceTheFirstCloses()
+    {
+        using var t = new TestHost();
+        string shared = Path.Combine(t.DataDir, "brevok.log");
+        using (var first = new FileLogSink(shared))
+        using (var second = new FileLogSink(shared))
+        {
+            Assert.True(first.OwnsSharedFile);
+            Assert.False(second.OwnsSharedFile);
+            Assert.NotEqual(shared, second.FilePath);
+            first.Write(LogLevel.Info, "from the first");
+            second.Write(LogLevel.Info, "from the second");
+        }
+        Assert.EndsWith("[Info] from the first", Assert.Single(File.ReadAllLines(shared)));
+        using var third = new FileLogSink(shared);
+        Assert.True(third.OwnsSharedFile);
+    }
 }

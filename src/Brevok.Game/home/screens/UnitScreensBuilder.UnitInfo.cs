@@ -8,13 +8,14 @@ public static partial class UnitScreensBuilder
 {
     private static UnitStatLine BuildStatLine(Transform parent)
     {
-        var size = new Vector2(660, 46);
+        // Ten rows (the most a unit has) fit the stats well with room to spare.
+        var size = new Vector2(660, 40);
         var rt = Theme.Rect(parent, "StatLine", size);
         var line = rt.gameObject.AddComponent<UnitStatLine>();
         line.mImgBackground = rt.gameObject.AddComponent<Image>();
-        line.mTxtName = Theme.Label(rt, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(330, 44), new Vector2(-150, 0));
-        line.mTxtValue = Theme.Label(rt, "", ThemeSizes.FONT_SMALL, ThemeColors.Khaki, TextAnchor.MiddleRight, true, new Vector2(160, 44), new Vector2(110, 0));
-        line.mTxtBonusValue = Theme.Label(rt, "", ThemeSizes.FONT_SMALL, ThemeColors.Health, TextAnchor.MiddleLeft, true, new Vector2(140, 44), new Vector2(270, 0));
+        line.mTxtName = Theme.Label(rt, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(330, 38), new Vector2(-150, 0));
+        line.mTxtValue = Theme.Label(rt, "", ThemeSizes.FONT_SMALL, ThemeColors.Khaki, TextAnchor.MiddleRight, true, new Vector2(160, 38), new Vector2(110, 0));
+        line.mTxtBonusValue = Theme.Label(rt, "", ThemeSizes.FONT_SMALL, ThemeColors.Health, TextAnchor.MiddleLeft, true, new Vector2(140, 38), new Vector2(270, 0));
         return line;
     }
 
@@ -68,7 +69,7 @@ public static partial class UnitScreensBuilder
             var statsWell = Theme.Panel(pt, "Stats", new Vector2(720, 470), PanelStyle.Well, new Vector2(400, 155));
             s.mTxtNextLevelHeader = Theme.Label(statsWell.transform, "NEXT LV", ThemeSizes.FONT_SMALL - 4, ThemeColors.Khaki, TextAnchor.MiddleCenter, true,
                 new Vector2(160, 30), new Vector2(270, 215));
-            s.mRectStatsContainer = ScreenKit.Column(statsWell.transform, "Lines", new Vector2(680, 430), new Vector2(0, -10), 4f);
+            s.mRectStatsContainer = ScreenKit.Column(statsWell.transform, "Lines", new Vector2(680, 430), new Vector2(0, -10), 2f);
             var line = BuildStatLine(s.mRectStatsContainer);
             line.gameObject.SetActive(false);
             s.mListStats.Add(line);

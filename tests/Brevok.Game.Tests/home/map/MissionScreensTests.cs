@@ -185,4 +185,15 @@ public class MissionScreensTests
         Assert.Equal(5, h.Data.CurrenciesGroup.GetFuel());
         Assert.True(fuel.gameObject.activeSelf);
     }
+    [Theory]
+    [InlineData(0, FuelPanel.TITLE_OUT)]
+    [InlineData(4, FuelPanel.TITLE_FUEL)]
+    public void TheFuelScreenSaysOutOfFuelOnlyWithAnEmptyTank(int pFuel, string pTitle)
+    {
+        using var h = new MapWorld();
+        h.SetFuel(pFuel);
+        h.Main.ShowFuelPanel();
+        h.Frames(3);
+        Assert.Equal(pTitle, h.Main.FuelPanel!.mTxtTitle!.text);
+    }
 }

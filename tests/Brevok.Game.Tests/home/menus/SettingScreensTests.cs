@@ -76,11 +76,27 @@ public class SettingScreensTests
     }
 
     [Fact]
+    public void TheLanguageSwitchOffersEnglishAndVietnameseAndStoresThePick()
+    {
+        using var w = new MenusWorld();
+        var settings = OpenSettings(w);
+        settings.OnBtnLanguage_Pressed();
+        w.Frames(2);
+        var layer = w.Root.mUIWidgets!;
+        Assert.Equal(new[] { "English  ✓", "Tiếng Việt" }, layer.mOptions.Select(o => o.content));
+        layer.mOptions[1].onSelect!();
+        Assert.Equal("vietnamease", Localization.currentLanguage);
+        Assert.Equal("vietnamease", PlayerPrefs.GetString(Localization.PREF_KEY));
+    }
+
+    [Fact]
     public void CreditsFileEntriesReadAsPlainLines()
     {
         string text = CreditPanel.CreditsEntries("# Credits\n\n## Images\n- `a.png`: drawn\n  by us.\n- b\n\n## Texts\n- c\n");
         Assert.Equal("<b>IMAGES</b>\na.png: drawn by us.\nb\n\n<b>TEXTS</b>\nc", text);
         Assert.Equal("", CreditPanel.CreditsEntries(null));
+        // Notes for the team in comments, on one line or several, stay off the screen.
+        Assert.Equal("<b>IMAGES</b>\nb\nd", CreditPanel.CreditsEntries("## Images\n<!-- x.png -->\n- b\n<!-- y.png,\nz.png -->\n- d\n"));
     }
 
     private static GiftCodePanel OpenGiftCode(MenusWorld w)

@@ -51,6 +51,29 @@ public class TooltipLayerTests
     }
 
     [Fact]
+    public void ALongMessageGrowsItsBubbleAndABubbleAtTheWindowEdgeStaysInside()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 80), new Vector2(-900, 0));
+        t.RunFrames(1);
+        layer.ShowSimpleMessage(target, new UITooltips.Message("You have no other power-ups. Get more in the shop or the lab.", new Vector2(380, 130), false));
+        t.RunFrames(2);
+        var bubble = layer.mIwtMessage!.rectTransform;
+        var label = layer.mIwtMessage.label!;
+        // The text wraps inside the bubble's width and the bubble is tall enough for every line.
+        Assert.True(label.rectTransform.rect.width <= 380 - 2 * UITooltips.BUBBLE_PADDING);
+        Assert.True(bubble.sizeDelta.y >= label.preferredHeight + 2 * UITooltips.BUBBLE_PADDING);
+        Assert.True(bubble.sizeDelta.y > 130);
+        // A target at the left edge raises its bubble wholly inside the layer.
+        var layerRect = layer.rectTransform.rect;
+        Assert.True(bubble.anchoredPosition.x - bubble.sizeDelta.x / 2f >= -layerRect.width / 2f - 0.01f);
+
+        layer.ShowSimpleMessage(null, new UITooltips.Message("Short.", new Vector2(380, 130), false));
+        Assert.Equal(new Vector2(380, 130), bubble.sizeDelta);
+    }
+
+    [Fact]
     public void ArrowIsTurnedTowardsTheTargetAndCentredOnAnOffCentrePivot()
     {
         using var t = new TestHost();
