@@ -2,7 +2,6 @@ using System.Text.Json;
 using Brevok.Engine;
 using Brevok.Game.battle.effects;
 using Brevok.Game.battle.stage;
-using Brevok.Game.utils;
 
 namespace Brevok.Tool;
 
@@ -45,7 +44,39 @@ public class ToolObjInMap : Component
         }
         info.arrBaseMap = baseObjs.ToArray();
         infoObjMap = info;
-        SaveItemInfo(JsonSerializer.Serialize(info, JsonHelper.Options));
+        SaveItemInfo(ToJson(info));
+    }
+
+    /// <summary>The record as JSON with its public fields by name (vectors as their x and y).</summary>
+    public static string ToJson(InfoObjMap pInfo)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            void Vec(string name, Vector2 v) { w.WriteStartObject(name); w.WriteNumber("x", v.x); w.WriteNumber("y", v.y); w.WriteEndObject(); }
+            void List(string name, ObjMap[]? list)
+            {
+                w.WriteStartArray(name);
+                foreach (var o in list ?? Array.Empty<ObjMap>())
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("type", o.type);
+                    Vec("pos", o.pos);
+                    w.WriteStartArray("arrIdReward");
+                    foreach (int id in o.arrIdReward ?? Array.Empty<int>()) w.WriteNumberValue(id);
+                    w.WriteEndArray();
+                    w.WriteNumber("idSprite", o.idSprite);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+            }
+            w.WriteStartObject();
+            List("arrObjMap", pInfo.arrObjMap);
+            Vec("posBase", pInfo.posBase);
+            List("arrBaseMap", pInfo.arrBaseMap);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 
     /// <summary>The developer folder's export file.</summary>
