@@ -53,13 +53,8 @@ public class DebugPanel : BrevokBasePanel
         CreateToggle("Debug lines", on => framework.DevSetting.instance.enableDraw = on, framework.DevSetting.instance.enableDraw);
     }
 
-    /// <summary>Opens the older home screen when the game has it; else says so in the log.</summary>
-    public static void OpenOlderHome()
-    {
-        const string scene = legacy.TZ_UIManager.SCENE_NAME;
-        if (SceneManager.HasScene(scene)) SceneManager.LoadScene(scene);
-        else Brevok.Engine.Log.Warning("The older home screen (" + scene + ") is not in this build");
-    }
+    /// <summary>Opens the older home screen.</summary>
+    public static void OpenOlderHome() => legacy.TZ_UIManager.OpenOlderHome();
 
     public SimpleTMPButton? CreateButton(string name, Color pButtonColor, Action pDoSomething)
     {
@@ -89,8 +84,8 @@ public class DebugPanel : BrevokBasePanel
         copy.gameObject.SetActive(true);
         copy.onValueChanged.AddListener(pDoSomething);
         copy.gameObject.name = name;
-        var label = copy.GetComponentInChildren<TextBase>(true);
-        if (label != null) label.text = name;
+        // The label and its drop shadow.
+        foreach (var label in copy.GetComponentsInChildren<TextBase>(true)) label.text = name;
         copy.isOn = pDefault;
         if (copy is CustomToggleSlider slider) slider.Refresh();
         return copy;

@@ -82,8 +82,8 @@ public static class StageMapEditorScene
         // The palettes: mission and path nodes; path nodes that only a won mission opens.
         Theme.Button(st, "Nodes", panel.ChoiceNormalButtonPickUp, ButtonStyle.Secondary, new Vector2(220, 70), new Vector2(-120, -15));
         Theme.Button(st, "Locked path", panel.ChoiceLockButtonPickUp, ButtonStyle.Secondary, new Vector2(220, 70), new Vector2(120, -15));
-        var normal = Theme.Panel(st, "NormalPickup", new Vector2(480, 190), PanelStyle.Well, new Vector2(0, -140));
-        var locked = Theme.Panel(st, "LockPickup", new Vector2(480, 190), PanelStyle.Well, new Vector2(0, -140));
+        var normal = Theme.Panel(st, "NormalPickup", new Vector2(480, 220), PanelStyle.Well, new Vector2(0, -150));
+        var locked = Theme.Panel(st, "LockPickup", new Vector2(480, 220), PanelStyle.Well, new Vector2(0, -150));
         panel.buttonNormalPickup = normal.gameObject;
         panel.buttonLockPickup = locked.gameObject;
         panel.listBlockTypePrefab = new[]
@@ -97,7 +97,7 @@ public static class StageMapEditorScene
         };
         panel.ChoiceNormalButtonPickUp();
 
-        panel.txtMessage = Theme.Label(st, "Choose an area", ThemeSizes.FONT_SMALL, ThemeColors.Hazard, TextAnchor.MiddleCenter, false, new Vector2(490, 110), new Vector2(0, -300));
+        panel.txtMessage = Theme.Label(st, "Choose an area", ThemeSizes.FONT_SMALL, ThemeColors.Hazard, TextAnchor.MiddleCenter, false, new Vector2(490, 110), new Vector2(0, -300), shadow: false);
         panel.txtMessage.enableWordWrapping = true;
         Theme.Button(st, "Back", () => SceneManager.LoadScene(BrevokGame.HOME_SCENE), ButtonStyle.Danger, new Vector2(220, 80), new Vector2(0, -425));
         return panel;
@@ -113,7 +113,7 @@ public static class StageMapEditorScene
         {
             if (b.blockType == null) continue;
             var p = b.transform.localPosition;
-            drag.transform.localPosition = new Vector3(-p.x * BOARD_SCALE + 300, -p.y * BOARD_SCALE - 150, 0);
+            drag.transform.localPosition = new Vector3(-p.x * BOARD_SCALE - 350, -p.y * BOARD_SCALE - 250, 0);
             break;
         }
     }
@@ -145,7 +145,7 @@ public static class StageMapEditorScene
         var shade = Theme.Rect(rt, "Shadow", new Vector2(96, 96)).gameObject.AddComponent<TokenShade>();
         shade.gameObject.SetActive(false);
         token.shadow = shade;
-        Theme.Label(parent, caption, ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(type == 0 || !unlockByType0 ? 100 : 400, 34), at + new Vector2(0, -82));
+        Theme.Label(parent, caption, ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(type == 0 || !unlockByType0 ? 100 : 400, 34), at + new Vector2(0, -100));
         return token;
     }
 }

@@ -55,6 +55,9 @@ public class SettingScreensTests
         var buttons = ((Brevok.Game.tools.DebugPanel)top!).mButtonContainer!;
         var names = Enumerable.Range(0, buttons.childCount).Select(i => buttons.GetChild(i).gameObject.name).ToArray();
         Assert.Equal(new[] { "Stage map editor", "Download test data", "Older home screen", "Announce purchases" }, names);
+        var toggles = ((Brevok.Game.tools.DebugPanel)top!).mToggleContainer!;
+        var labels = Enumerable.Range(0, toggles.childCount).Select(i => toggles.GetChild(i).GetComponentInChildren<RichText>()!.text).ToArray();
+        Assert.Equal(new[] { "Show FPS", "Debug lines" }, labels);
     }
 
     [Fact]
