@@ -44,6 +44,9 @@ internal static class GalleryPages
         ("lab", LabAndShopGallery.Build),
         ("units", UnitsGallery.Build),
         ("battle-fx", BattleFxGallery.Build),
+        ("tools", ToolsGallery.BuildPanel),
+        ("tools-map", ToolsGallery.BuildEditor),
+        ("tools-map-test", ToolsGallery.BuildEditorTest),
         ("legacy", LegacyGallery.Build),
         ("legacy-fresh", LegacyGallery.BuildFresh),
     };

@@ -108,14 +108,21 @@ public static class StageMapEditorScene
         if (area < 1) { panel.LoadMap(); return; }
         panel.ChoiceMap(area);
         panel.LoadMap();
-        // Bring the area's first node into view.
+        FrameNodes(panel, drag);
+    }
+
+    /// <summary>Moves the board so the middle of the area's nodes sits in the middle of the view.</summary>
+    public static void FrameNodes(ManageStageMapPanel panel, DragMap drag)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         foreach (var b in panel.listBlock)
         {
             if (b.blockType == null) continue;
             var p = b.transform.localPosition;
-            drag.transform.localPosition = new Vector3(-p.x * BOARD_SCALE - 350, -p.y * BOARD_SCALE - 250, 0);
-            break;
+            minX = MathF.Min(minX, p.x); maxX = MathF.Max(maxX, p.x); minY = MathF.Min(minY, p.y); maxY = MathF.Max(maxY, p.y);
         }
+        if (minX > maxX) return;
+        drag.transform.localPosition = new Vector3(-(minX + maxX) / 2f * BOARD_SCALE, -(minY + maxY) / 2f * BOARD_SCALE, 0);
     }
 
     /// <summary>A node token: its face, its mission-id field and start switch (shown while open) and its shade.</summary>
