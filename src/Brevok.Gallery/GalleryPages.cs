@@ -47,6 +47,7 @@ internal static class GalleryPages
         ("tools", ToolsGallery.BuildPanel),
         ("tools-map", ToolsGallery.BuildEditor),
         ("tools-map-test", ToolsGallery.BuildEditorTest),
+        ("tools-download", ToolsGallery.BuildDownload),
         ("legacy", LegacyGallery.Build),
         ("legacy-fresh", LegacyGallery.BuildFresh),
     };

@@ -18,6 +18,9 @@ internal static class ToolsGallery
     public static void BuildEditor(Scene scene) => Build(scene, "editor");
     public static void BuildEditorTest(Scene scene) => Build(scene, "test");
 
+    /// <summary>The test-data download scene with no server address set.</summary>
+    public static void BuildDownload(Scene scene) => LoadDataFromDB.Build(scene);
+
     private static void Build(Scene scene, string pOpen)
     {
         _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };

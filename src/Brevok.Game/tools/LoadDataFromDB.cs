@@ -146,6 +146,14 @@ public class LoadDataFromDB : Component
 
     // ------------------------------------------------------------------ scene
 
+    /// <summary>Stops the downloads (the battle does not open afterwards) and goes back to the home scene.</summary>
+    public static void BackHome()
+    {
+        var loader = Instance;
+        if (loader != null) Destroy(loader.gameObject);
+        SceneManager.LoadScene(BrevokGame.HOME_SCENE);
+    }
+
     public static void Register() => SceneManager.RegisterScene(SCENE_NAME, Build);
 
     public static void Build(Scene scene)
@@ -161,7 +169,7 @@ public class LoadDataFromDB : Component
             Theme.Label(header.transform, "TEST DATA DOWNLOAD", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(900, 80));
             var title = Theme.Label(plate.transform, "Starting…", ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(1000, 80), new Vector2(0, 90));
             var count = Theme.Label(plate.transform, "0%", ThemeSizes.FONT_HEADING, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(600, 90), new Vector2(0, -10));
-            Theme.Button(plate.transform, "Back", () => SceneManager.LoadScene(BrevokGame.HOME_SCENE), ButtonStyle.Danger, new Vector2(240, 84), new Vector2(0, -170));
+            Theme.Button(plate.transform, "Back", BackHome, ButtonStyle.Danger, new Vector2(240, 84), new Vector2(0, -170));
             var loader = new GameObject("LoadDataFromDB").AddComponent<LoadDataFromDB>();
             loader.txtTitle = title;
             loader.txtCount = count;
