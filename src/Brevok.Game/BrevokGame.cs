@@ -22,6 +22,8 @@ public static class BrevokGame
         SceneManager.RegisterScene(HOME_SCENE, BuildHome);
         battle.GamePlayScene.Register();
         legacy.TZ_HomeScene.Register();
+        Brevok.Tool.StageMapEditorScene.Register();
+        Brevok.Tool.LoadDataFromDB.Register();
     }
 
     private static void BuildSplash(Scene scene)

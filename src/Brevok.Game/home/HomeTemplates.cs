@@ -49,6 +49,7 @@ public static class HomeTemplates
         Add(SettingScreensBuilder.BuildRatePanel);
         Add(SettingScreensBuilder.BuildCreditPanel);
         Add(SettingScreensBuilder.BuildGiftCodePanel);
+        Add(tools.DebugPanelBuilder.Build);
 
         // The squad: team, unit, vehicle and the zombie catalogue.
         Add(UnitScreensBuilder.BuildTeamPanel);

@@ -44,7 +44,12 @@ public class SettingPanel : BrevokBasePanel
     {
         if (mBound) return;
         mBound = true;
-        if (mBtnDebugPanel is not null) mBtnDebugPanel.gameObject.SetActive(false);
+        // The developers' tools are reachable only with the developer switch on.
+        if (mBtnDebugPanel is not null)
+        {
+            mBtnDebugPanel.gameObject.SetActive(DeveloperToolsOn);
+            mBtnDebugPanel.onClick.AddListener(OnBtnDebugPanel_Pressed);
+        }
         if (mInFiDisplayName is not null)
         {
             mInFiDisplayName.characterLimit = DISPLAY_NAME_LIMIT;
@@ -127,6 +132,15 @@ public class SettingPanel : BrevokBasePanel
             });
         }
         MainPanel.ScreenHost.ShowOptionsToolTip(mBtnLanguage.transform, options, 420, null);
+    }
+
+    /// <summary>The developer switch of the developer settings.</summary>
+    public static bool DeveloperToolsOn => framework.DevSetting.instance.enableCheat;
+
+    public void OnBtnDebugPanel_Pressed()
+    {
+        if (!DeveloperToolsOn || mDebugPanel == null) return;
+        PushPanel(ref mDebugPanel, false, true, true);
     }
 
     public void OnBtnCredit_Pressed()

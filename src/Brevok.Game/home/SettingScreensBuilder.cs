@@ -70,6 +70,7 @@ public static class SettingScreensBuilder
             screen.mCreditPanel = HomeTemplates.Load<CreditPanel>();
             screen.mGfitCodePanel = HomeTemplates.Load<GiftCodePanel>();
             if (Resources.GetTemplate(HomeTemplates.PathOf<CloudPanel>()) is not null) screen.mCloudPanel = HomeTemplates.Load<CloudPanel>();
+            screen.mDebugPanel = HomeTemplates.Load<tools.DebugPanel>();
         });
     }
 

@@ -104,6 +104,34 @@ public abstract partial class CampaignGroup : DataGroup
         }
     }
 
+    /// <summary>
+    /// Takes an area's node layout anew in a running game (the stage-map editor's save): a node whose id is kept
+    /// takes the new position and settings and keeps its saved state; a new id becomes a node with its own saved
+    /// state. A node left out of the new layout stays until the next start, so no saved state is deleted here.
+    /// </summary>
+    public void ApplyAreaPositions(int pArea, List<NodeDefinition> pNodes)
+    {
+        var areaGroup = AreaGroup(pArea);
+        if (areaGroup == null) { quorvel.Debug.LogError("Area " + pArea + " has no map to take new node positions"); return; }
+        var usedCells = new HashSet<int>();
+        foreach (var n in pNodes)
+        {
+            if (n.position < 0 || n.position >= MAP_WIDTH * MAP_HEIGHT || !usedCells.Add(n.position))
+            { quorvel.Debug.LogError("Area " + pArea + ": node " + n.id + " at position " + n.position + " is off the map or on a taken cell; skipped"); continue; }
+            var existing = areaGroup.getDataById<NodeData>(n.id);
+            if (existing != null)
+            {
+                var d = existing.baseData;
+                d.position = n.position; d.type = n.type; d.unlockByType0 = n.unlockByType0;
+                d.missionId = n.missionId; d.area = n.area; d.startNode = n.startNode;
+                continue;
+            }
+            var added = areaGroup.addData(new NodeData(n.id, n, mInHardMode));
+            added.load();
+            if (n.type == 0 && n.startNode) added.Unlock();
+        }
+    }
+
     /// <summary>Start nodes open at every load.</summary>
     public override void postLoad()
     {

@@ -36,7 +36,28 @@ public class SettingScreensTests
         Assert.False(w.Data.GameConfigGroup.EnableMusic);
         Assert.False(settings.mBtnAchievement!.Enabled());
         Assert.False(settings.mBtnCloudCode!.Enabled());
-        Assert.False(settings.mBtnDebugPanel!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDeveloperToolsOpenOnlyWithTheDeveloperSwitchOn(bool on)
+    {
+        using var w = new MenusWorld();
+        Brevok.Game.framework.DevSetting.instance.enableCheat = on;
+        var settings = OpenSettings(w);
+        Assert.Equal(on, settings.mBtnDebugPanel!.gameObject.activeSelf);
+        settings.OnBtnDebugPanel_Pressed();
+        w.Frames(3);
+        var top = settings.TopPanel;
+        Assert.Equal(on, top is Brevok.Game.tools.DebugPanel);
+        if (!on) return;
+        var buttons = ((Brevok.Game.tools.DebugPanel)top!).mButtonContainer!;
+        var names = Enumerable.Range(0, buttons.childCount).Select(i => buttons.GetChild(i).gameObject.name).ToArray();
+        Assert.Equal(new[] { "Stage map editor", "Download test data", "Older home screen", "Announce purchases" }, names);
+        var toggles = ((Brevok.Game.tools.DebugPanel)top!).mToggleContainer!;
+        var labels = Enumerable.Range(0, toggles.childCount).Select(i => toggles.GetChild(i).GetComponentInChildren<RichText>()!.text).ToArray();
+        Assert.Equal(new[] { "Show FPS", "Debug lines" }, labels);
     }
 
     [Fact]
