@@ -157,6 +157,8 @@ public static class HubScreensBuilder
         view.mLevelProgressBar = bar;
         var lvl = Theme.Button(holder, "1", null, ButtonStyle.Primary, new Vector2(84, 84), new Vector2(-160, 0), ThemeSizes.FONT_HEADING);
         view.mBtnLevel = lvl;
+        // The badge shows the player's level, as the settings screen's does.
+        bar.txtRank = lvl.labelTMP;
         return view;
     }
 
