@@ -42,7 +42,7 @@ public abstract class FeatureHintTutorial : TutorialController
 
     public void PreCheck()
     {
-        if (IsShown(MainPanel?.MainMenuPanel))
+        if (MainMenuOnTop())
         {
             ShowMainMenuBoard();
             if (PreCheckStopsAtMainMenu) return;
@@ -77,6 +77,7 @@ public abstract class FeatureHintTutorial : TutorialController
         if (mPaused) return;
         if (pPanel is MainMenuPanel) HideMainMenuBoard();
         else if (IsFeatureScreen(pPanel)) HideScreenBoard();
+        if (pPanel is not MainMenuPanel) AfterScreenClosed(() => !ended && !mPaused, ShowMainMenuBoard);
     }
 
     public override void Pause()

@@ -34,7 +34,7 @@ public class TutorialHireUnit : TutorialController
     {
         var root = MainPanel;
         if (root is null) return;
-        if (IsShown(root.MainMenuPanel)) ShowNotificationAtTeamButton();
+        if (MainMenuOnTop()) ShowNotificationAtTeamButton();
         if (IsShown(root.TeamPanel)) ShowNotificationAtUnitCard();
         if (!ended && IsShown(root.UnitInfoPanel))
         {
@@ -126,6 +126,7 @@ public class TutorialHireUnit : TutorialController
         if (pPanel is MainMenuPanel) HideNotificationAtTeamButton();
         else if (pPanel is TeamPanel) HideNotificationAtUnitCard();
         else if (pPanel is UnitInfoPanel) HideNotificationAtHireButton();
+        if (pPanel is not MainMenuPanel) AfterScreenClosed(() => !ended && !mPaused, ShowNotificationAtTeamButton);
     }
 
     private void HideAll()

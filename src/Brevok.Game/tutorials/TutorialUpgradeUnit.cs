@@ -29,7 +29,7 @@ public class TutorialUpgradeUnit : TutorialController
     {
         var root = MainPanel;
         if (root is null) return;
-        if (IsShown(root.MainMenuPanel)) ShowNotificationAtTeamPanel();
+        if (MainMenuOnTop()) ShowNotificationAtTeamPanel();
         if (IsShown(root.TeamPanel)) ShowNotificationAtUnitCard();
         var info = root.UnitInfoPanel;
         if (IsShown(info) && info!.UnitData != null && info.UnitData.HasEnoughResourceToUpgrade()) ShowNotificationAtUpgradeSlots();
@@ -171,6 +171,7 @@ public class TutorialUpgradeUnit : TutorialController
             HideNotificationAtUpgradeSlots();
             HideNotificationAtUpgradeButton();
         }
+        if (pPanel is not MainMenuPanel) AfterScreenClosed(() => !ended && !mPaused, ShowNotificationAtTeamPanel);
     }
 
     private void HideAll()

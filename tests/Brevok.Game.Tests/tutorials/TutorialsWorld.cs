@@ -115,8 +115,9 @@ internal sealed class TutorialsWorld : IDisposable
             var grid = Main.UITooltips?.OptionsGrid;
             if (grid != null && ReferenceEquals(target, grid.transform))
             {
-                var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.btnSelect != null);
-                ClickOn(row.btnSelect!.rectTransform);
+                // On the row's text, where a player reads the choice.
+                var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.txtDescription != null);
+                ClickOn(row.txtDescription!.rectTransform);
             }
             else ClickOn(target);
             steps++;
