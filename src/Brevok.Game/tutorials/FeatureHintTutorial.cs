@@ -69,6 +69,8 @@ public abstract class FeatureHintTutorial : TutorialController
     protected override void OnAnyChildShow(BrevokBasePanel? pPanel)
     {
         if (mPaused) return;
+        // A screen over the main menu: the menu's board would peek out around that screen's edges.
+        if (pPanel is not MainMenuPanel) HideMainMenuBoard();
         MainPanel?.StartCoroutine(IECheckJustShowedPanel(pPanel));
     }
 

@@ -117,6 +117,8 @@ public class TutorialHireUnit : TutorialController
     protected override void OnAnyChildShow(BrevokBasePanel? pPanel)
     {
         if (mPaused) return;
+        // A screen over the main menu: the menu's board would peek out around that screen's edges.
+        if (pPanel is not MainMenuPanel) HideNotificationAtTeamButton();
         MainPanel?.StartCoroutine(IECheckJustShowedPanelShow(pPanel));
     }
 

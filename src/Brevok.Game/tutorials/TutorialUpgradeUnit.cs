@@ -158,6 +158,8 @@ public class TutorialUpgradeUnit : TutorialController
     protected override void OnAnyChildShow(BrevokBasePanel? pPanel)
     {
         if (mPaused) return;
+        // A screen over the main menu: the menu's board would peek out around that screen's edges.
+        if (pPanel is not MainMenuPanel) HideNotificationAtTeamPanel();
         MainPanel?.StartCoroutine(IECheckJustShowedPanel(pPanel));
     }
 
