@@ -138,6 +138,10 @@ internal sealed class TutorialsWorld : IDisposable
         var screen = ((RectTransform)box.root).WorldRect;
         Assert.True(r.xMin >= screen.xMin && r.xMax <= screen.xMax && r.yMin >= screen.yMin && r.yMax <= screen.yMax,
             $"board '{board.mTxtMessage?.text}' at {r} leaves the screen {screen}");
+        // Its text, wrapped at the box's width, stays inside the box.
+        var text = board.mTxtMessage!;
+        float room = text.rectTransform.rect.height;
+        Assert.True(text.preferredHeight <= room + 0.5f, $"'{text.text}' needs {text.preferredHeight} of {room}");
         return r;
     }
 
