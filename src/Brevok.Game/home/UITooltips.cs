@@ -128,6 +128,14 @@ public partial class UITooltips : Component
         float top = list.anchoredPosition.y + mOptionsGrid.scrollHeight / 2f;
         float layerTop = rectTransform.rect.height / 2f;
         if (top > layerTop) list.anchoredPosition -= new Vector2(0, top - layerTop);
+        // Beside a slot near the left or right edge the list slides in so that it is read whole.
+        float half = list.rect.width / 2f, layerHalf = rectTransform.rect.width / 2f;
+        float x = list.anchoredPosition.x;
+        if (half <= layerHalf)
+        {
+            if (x + half > layerHalf) list.anchoredPosition -= new Vector2(x + half - layerHalf, 0);
+            else if (x - half < -layerHalf) list.anchoredPosition += new Vector2(-layerHalf - (x - half), 0);
+        }
         EnableLayer();
 
         if (mBtnCancelOption is not null)

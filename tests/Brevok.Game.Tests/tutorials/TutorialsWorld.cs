@@ -115,6 +115,9 @@ internal sealed class TutorialsWorld : IDisposable
             var grid = Main.UITooltips?.OptionsGrid;
             if (grid != null && ReferenceEquals(target, grid.transform))
             {
+                var list = ((RectTransform)grid.transform).WorldRect;
+                var screen = ((RectTransform)grid.transform.root).WorldRect;
+                Assert.True(list.xMin >= screen.xMin - 0.5f && list.xMax <= screen.xMax + 0.5f, $"option list {list} leaves the screen {screen}");
                 // On the row's text, where a player reads the choice.
                 var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.txtDescription != null);
                 ClickOn(row.txtDescription!.rectTransform);
