@@ -26,6 +26,11 @@ public class Canvas : Component
     public bool overrideSorting;
     /// <summary>Whether drawn positions round to whole pixels.</summary>
     public bool pixelPerfect;
+    /// <summary>
+    /// For a root canvas: drawn after every other screen drawer (the models shown on screens), still in sorting
+    /// order among such canvases; a top layer that must cover everything on screen sets it.
+    /// </summary>
+    public bool drawOverScreenDrawers;
 
     /// <summary>The scale from UI units to window pixels of the root canvas (set by its scaler).</summary>
     public float scaleFactor { get => rootCanvas.scale; set => rootCanvas.scale = value <= 0 ? 1f : value; }

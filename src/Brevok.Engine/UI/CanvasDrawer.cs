@@ -9,3 +9,13 @@ public sealed class CanvasDrawer : ScreenDrawer
     /// <inheritdoc />
     public override void DrawScreen(IRenderer gfx) => UIRuntime.Ensure().Draw(gfx);
 }
+
+/// <summary>Draws the canvases that cover every other screen drawer (<see cref="Canvas.drawOverScreenDrawers"/>), last.</summary>
+public sealed class LateCanvasDrawer : ScreenDrawer
+{
+    /// <summary>After every screen drawer the game orders.</summary>
+    public override int ScreenOrder => int.MaxValue;
+
+    /// <inheritdoc />
+    public override void DrawScreen(IRenderer gfx) => UIRuntime.Ensure().Draw(gfx, true);
+}

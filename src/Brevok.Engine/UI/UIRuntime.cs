@@ -34,6 +34,7 @@ public sealed class UIRuntime
         EngineObject.DontDestroyOnLoad(Host);
         EventSystem = Host.AddComponent<EventSystem>();
         Host.AddComponent<CanvasDrawer>();
+        Host.AddComponent<LateCanvasDrawer>();
         Host.AddComponent<TouchGestureDriver>();
         Material.RegisterBuiltIns();
     }
@@ -141,14 +142,15 @@ public sealed class UIRuntime
     public void PrepareIfNeeded() { if (preparedFrame != Time.frameCount) PrepareFrame(); }
 
     /// <summary>Draws every canvas in order.</summary>
-    internal void Draw(IRenderer gfx)
+    /// <summary>Draws the canvases of one pass: the ordinary ones, or (late) those drawn over every screen drawer.</summary>
+    internal void Draw(IRenderer gfx, bool pLate = false)
     {
         Renderer = gfx;
-        PrepareFrame();
+        if (!pLate || preparedFrame != Time.frameCount) PrepareFrame();
         for (int i = 0; i < sorted.Count; i++)
         {
             var c = sorted[i];
-            if (c.isActiveAndEnabled) CanvasPainter.DrawCanvas(c, gfx);
+            if (c.isActiveAndEnabled && c.rootCanvas.drawOverScreenDrawers == pLate) CanvasPainter.DrawCanvas(c, gfx);
         }
     }
 }

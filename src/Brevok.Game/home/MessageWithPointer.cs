@@ -80,6 +80,9 @@ public class MessageWithPointer : Component
         bool small = pSize.x < DECORATION_MIN_WIDTH || pSize.y < DECORATION_MIN_HEIGHT;
         if (mDialogGroup is not null) mDialogGroup.gameObject.SetActive(!small);
         if (mTxtMessage is not null) mTxtMessage.alignment = small ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft;
+        // A text longer than the box was sized for (another language's words) grows the box downwards to fit.
+        if (mTxtMessage is not null && mTxtMessage.preferredHeight is var need && need > mTxtMessage.rectTransform.rect.height)
+            mRectMessage.sizeDelta = new Vector2(pSize.x, pSize.y + need - mTxtMessage.rectTransform.rect.height);
         PlaceMessage(pTarget, pAlign, pOffset);
         if (!pPostValidate) return;
         if (mMessageRoutine is not null) StopCoroutine(mMessageRoutine);

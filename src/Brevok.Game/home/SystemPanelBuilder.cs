@@ -13,6 +13,8 @@ public static class SystemPanelBuilder
         var existing = SystemPanel.Instance;
         if (existing is not null) return existing;
         var canvas = Theme.Canvas("SystemCanvas", CANVAS_ORDER);
+        // Above the tutorial layer, which covers the screens' models.
+        canvas.drawOverScreenDrawers = true;
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         SystemPanel panel;
         using (World.Current.BeginBuild())

@@ -11,6 +11,8 @@ public class UITooltipOption : OptimizedScrollItem
 
     public UITooltips? uiTooltips;
     public SimpleTMPButton? btnSelect;
+    /// <summary>The row itself: a tap anywhere on it presses the select button.</summary>
+    public Button? btnRow;
     public RichText? txtDescription;
     public Image? imgFragmentIcon;
     /// <summary>The option's icon on the select button.</summary>
@@ -30,6 +32,12 @@ public class UITooltipOption : OptimizedScrollItem
             var tooltips = uiTooltips;
             btnSelect.onClick.AddListener(() => { option.onSelect?.Invoke(); tooltips?.HideOptionsToolTip(); });
             if (btnSelect.labelTMP is { } label) label.text = option.value >= 0 ? "x" + option.value.ToString(CultureInfo.InvariantCulture) : "";
+            if (btnRow is not null)
+            {
+                btnRow.onClick.RemoveAllListeners();
+                var select = btnSelect;
+                btnRow.onClick.AddListener(() => select.Press());
+            }
         }
         if (imgSelectIcon is not null)
         {

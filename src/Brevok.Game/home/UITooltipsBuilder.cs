@@ -77,6 +77,11 @@ public static class UITooltipsBuilder
             row.imgFragmentIcon = frag;
             row.txtDescription = Theme.Label(item, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(380, 116));
             Theme.Anchor((RectTransform)row.txtDescription.transform.parent!, new Vector2(0, 0.5f), new Vector2(200, 0));
+            // A tap anywhere on the row picks its option, as a tap on its icon button does.
+            var pick = item.gameObject.AddComponent<Button>();
+            pick.targetGraphic = bg;
+            pick.transition = Selectable.Transition.None;
+            row.btnRow = pick;
             return row;
         }, 6f);
         list.name = "Options";

@@ -42,7 +42,7 @@ public abstract class FeatureHintTutorial : TutorialController
 
     public void PreCheck()
     {
-        if (IsShown(MainPanel?.MainMenuPanel))
+        if (MainMenuOnTop())
         {
             ShowMainMenuBoard();
             if (PreCheckStopsAtMainMenu) return;
@@ -69,6 +69,8 @@ public abstract class FeatureHintTutorial : TutorialController
     protected override void OnAnyChildShow(BrevokBasePanel? pPanel)
     {
         if (mPaused) return;
+        // A screen over the main menu: the menu's board would peek out around that screen's edges.
+        if (pPanel is not MainMenuPanel) HideMainMenuBoard();
         MainPanel?.StartCoroutine(IECheckJustShowedPanel(pPanel));
     }
 
@@ -77,6 +79,7 @@ public abstract class FeatureHintTutorial : TutorialController
         if (mPaused) return;
         if (pPanel is MainMenuPanel) HideMainMenuBoard();
         else if (IsFeatureScreen(pPanel)) HideScreenBoard();
+        if (pPanel is not MainMenuPanel) AfterScreenClosed(() => !ended && !mPaused, ShowMainMenuBoard);
     }
 
     public override void Pause()

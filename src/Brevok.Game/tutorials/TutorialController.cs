@@ -77,6 +77,23 @@ public abstract partial class TutorialController
     /// <summary>A screen that is open and running.</summary>
     public static bool IsShown(PanelController? pPanel) => pPanel != null && pPanel.IsActiveAndEnabled();
 
+    /// <summary>
+    /// The main menu is open with no screen over it. Beneath another screen a board hung under one of its buttons
+    /// would peek out around that screen's edges; the menu's next show puts the board up instead.
+    /// </summary>
+    protected bool MainMenuOnTop()
+    {
+        var root = MainPanel;
+        return root is not null && IsShown(root.MainMenuPanel) && root.TopPanel is MainMenuPanel;
+    }
+
+    /// <summary>
+    /// After a screen closed: once the main menu is back on top, its board goes up (the root reports no show of
+    /// the menu beneath a closed screen).
+    /// </summary>
+    protected void AfterScreenClosed(Func<bool> pStillRunning, Action pShowMainMenuBoard) =>
+        NextFrameOnRoot(() => { if (pStillRunning() && MainMenuOnTop()) pShowMainMenuBoard(); });
+
     /// <summary>A screen that is open and done with its opening (its lists are filled).</summary>
     public static bool IsSettled(PanelController? pPanel) => IsShown(pPanel) && !pPanel!.IsTransiting;
 

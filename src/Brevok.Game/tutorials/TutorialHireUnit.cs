@@ -34,7 +34,7 @@ public class TutorialHireUnit : TutorialController
     {
         var root = MainPanel;
         if (root is null) return;
-        if (IsShown(root.MainMenuPanel)) ShowNotificationAtTeamButton();
+        if (MainMenuOnTop()) ShowNotificationAtTeamButton();
         if (IsShown(root.TeamPanel)) ShowNotificationAtUnitCard();
         if (!ended && IsShown(root.UnitInfoPanel))
         {
@@ -117,6 +117,8 @@ public class TutorialHireUnit : TutorialController
     protected override void OnAnyChildShow(BrevokBasePanel? pPanel)
     {
         if (mPaused) return;
+        // A screen over the main menu: the menu's board would peek out around that screen's edges.
+        if (pPanel is not MainMenuPanel) HideNotificationAtTeamButton();
         MainPanel?.StartCoroutine(IECheckJustShowedPanelShow(pPanel));
     }
 
@@ -126,6 +128,7 @@ public class TutorialHireUnit : TutorialController
         if (pPanel is MainMenuPanel) HideNotificationAtTeamButton();
         else if (pPanel is TeamPanel) HideNotificationAtUnitCard();
         else if (pPanel is UnitInfoPanel) HideNotificationAtHireButton();
+        if (pPanel is not MainMenuPanel) AfterScreenClosed(() => !ended && !mPaused, ShowNotificationAtTeamButton);
     }
 
     private void HideAll()

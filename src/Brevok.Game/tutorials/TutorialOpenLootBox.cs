@@ -34,7 +34,9 @@ public class TutorialOpenLootBox : FeatureHintTutorial
         mBtnOpen = slot.BtnOpen;
         if (mBtnOpen == null) return;
         mBtnOpen.onClick.AddListener(OnBtnOpen_Pressed);
-        ShowHint(mBtnOpen, mBtnOpen.rectTransform, Localization.ID.TUT_OPEN_KIT, Alignment.Top, new Vector2(440, 180));
+        var board = ShowHint(mBtnOpen, mBtnOpen.rectTransform, Localization.ID.TUT_OPEN_KIT, Alignment.Top, new Vector2(440, 180));
+        // Under the shop itself, above every section of it.
+        if (MainPanel?.ShopPanel is { } shop) board?.transform.SetParent(shop.transform, true);
     }
 
     protected override void HideScreenBoard() => HideHint(mBtnOpen);

@@ -37,7 +37,10 @@ public class TutorialShop : FeatureHintTutorial
         mBtnBuy = slot.BtnBuy;
         if (mBtnBuy == null) return;
         mBtnBuy.onClick.AddListener(OnBtnBuy_Pressed);
-        ShowHint(mBtnBuy, slot.transform as RectTransform, Localization.ID.TUT_BUY_FROM_DAILY_SHOP, Alignment.Bot, new Vector2(460, 180));
+        var board = ShowHint(mBtnBuy, slot.transform as RectTransform, Localization.ID.TUT_BUY_FROM_DAILY_SHOP, Alignment.Bot, new Vector2(460, 180));
+        // Under the shop itself, as the quest tab's board goes under its screen: the sections drawn after the
+        // deals would cover it otherwise.
+        board?.transform.SetParent(shop.transform, true);
     }
 
     protected override void HideScreenBoard() => HideHint(mBtnBuy);

@@ -29,7 +29,7 @@ public class TutorialUpgradeUnit : TutorialController
     {
         var root = MainPanel;
         if (root is null) return;
-        if (IsShown(root.MainMenuPanel)) ShowNotificationAtTeamPanel();
+        if (MainMenuOnTop()) ShowNotificationAtTeamPanel();
         if (IsShown(root.TeamPanel)) ShowNotificationAtUnitCard();
         var info = root.UnitInfoPanel;
         if (IsShown(info) && info!.UnitData != null && info.UnitData.HasEnoughResourceToUpgrade()) ShowNotificationAtUpgradeSlots();
@@ -158,6 +158,8 @@ public class TutorialUpgradeUnit : TutorialController
     protected override void OnAnyChildShow(BrevokBasePanel? pPanel)
     {
         if (mPaused) return;
+        // A screen over the main menu: the menu's board would peek out around that screen's edges.
+        if (pPanel is not MainMenuPanel) HideNotificationAtTeamPanel();
         MainPanel?.StartCoroutine(IECheckJustShowedPanel(pPanel));
     }
 
@@ -171,6 +173,7 @@ public class TutorialUpgradeUnit : TutorialController
             HideNotificationAtUpgradeSlots();
             HideNotificationAtUpgradeButton();
         }
+        if (pPanel is not MainMenuPanel) AfterScreenClosed(() => !ended && !mPaused, ShowNotificationAtTeamPanel);
     }
 
     private void HideAll()

@@ -42,6 +42,45 @@ public class RenderPassTests
         Assert.Equal(new[] { "world 0.1", "world 0.2", "world 0.3", "world 0.4", "screen" }, order);
     }
 
+    private sealed class Model : ScreenDrawer
+    {
+        public override int ScreenOrder => 1001;
+        public override void DrawScreen(IRenderer gfx) => gfx.FillRect(0, 0, 10, 10, new Color(0, 1, 0, 1));
+    }
+
+    private static void CanvasWithImage(string name, int order, float red, bool over)
+    {
+        var canvas = new GameObject(name, typeof(RectTransform)).AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        canvas.drawOverScreenDrawers = over;
+        var image = new GameObject("image", typeof(RectTransform)).AddComponent<Image>();
+        image.transform.SetParent(canvas.transform, false);
+        ((RectTransform)image.transform).sizeDelta = new Vector2(50, 50);
+        image.color = new Color(red, 0, 0, 1);
+    }
+
+    [Fact]
+    public void ACanvasDrawnOverScreenDrawersCoversAModelThatOrdinaryCanvasesLieUnder()
+    {
+        using var t = new TestHost();
+        new GameObject("model").AddComponent<Model>();
+        CanvasWithImage("top layer", 5, 0.6f, true);
+        CanvasWithImage("screens", 10, 0.3f, false);
+
+        t.RunFrames(1);
+
+        var r = t.Host.Recorder;
+        var order = new List<string>();
+        for (int i = 0; i < r.Count; i++)
+        {
+            var c = r[i];
+            if (c.color.g == 1) order.Add("model");
+            else if (c.color.r is > 0.25f and < 0.35f) order.Add("screens");
+            else if (c.color.r is > 0.55f and < 0.65f) order.Add("top layer");
+        }
+        Assert.Equal(new[] { "screens", "model", "top layer" }, order);
+    }
+
     [Theory]
     [InlineData(1280, 720, 0, 0, 1280, 720)]     // the reference shape fills the window
     [InlineData(1000, 700, 0, 68.75f, 1000, 562.5f)] // taller window: bars above and below

@@ -46,14 +46,21 @@ public class FixedLessonPlayTests
             (d, _) => Assert.Equal(2, d.VehicleData.Level)),
     };
 
-    public static TheoryData<int> LessonIds() => new(Lessons.Keys);
+    public static TheoryData<int, string> LessonIds()
+    {
+        var cases = new TheoryData<int, string>();
+        foreach (var language in Localization.languageDict.Keys)
+            foreach (int id in Lessons.Keys) cases.Add(id, language);
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(LessonIds))]
-    public void FollowingTheBoardsDoesTheLessonAndSavesItsProgress(int id)
+    public void FollowingTheBoardsDoesTheLessonAndSavesItsProgress(int id, string language)
     {
         var (setUp, snapshot, done) = Lessons[id];
         using var w = new TutorialsWorld();
+        Localization.currentLanguage = language;
         setUp(w.Data);
         w.Data.SaveGame();
         w.ReloadHome();

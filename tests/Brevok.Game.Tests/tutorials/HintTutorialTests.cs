@@ -94,6 +94,12 @@ public class HintTutorialTests
         Assert.False(refreshGroup.activeSelf);
         var buy = shop.GetFirstFlashDealSlotView()!.BtnBuy!;
         Assert.Equal("You can buy item from daily shop here", w.HintBoardText(buy));
+        // Hung under the shop, so the shop's later sections do not cover it; the menu's board waits meanwhile.
+        Assert.Same(shop.transform, w.Main.UITooltips!.GetActiveNotification(TutorialController.IdentityOf(buy))!.transform.parent);
+        Assert.Null(w.HintBoardText(w.Main.MainMenuPanel!.BtnShop!));
+        Back(w);
+        Assert.Equal("Shop opened", w.HintBoardText(w.Main.MainMenuPanel!.BtnShop!));
+        Open(w, w.Main.ShowShopPanel);
 
         TutorialsWorld.Tap(buy);
         Assert.True(refreshGroup.activeSelf);

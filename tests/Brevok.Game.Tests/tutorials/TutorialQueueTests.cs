@@ -58,6 +58,9 @@ public class TutorialQueueTests
         var lesson = w.Manager.mCurrentFixedTutorials.Peek();
         w.FollowLesson(lesson);
         Assert.True(lesson.ended);
+        // Resumed on the vehicle screen: the menu's boards wait for the menu rather than peek out behind that screen.
+        w.Frames(30);
+        Assert.Null(w.Main.UITooltips!.GetActiveNotification(TutorialController.IdentityOf(menu.BtnDailyGifts!)));
         w.Main.TopPanel!.Back();
         Assert.True(w.Until(() => w.HintBoardText(menu.BtnDailyGifts!) != null && w.HintBoardText(menu.BtnChallenge!) != null));
         Assert.Equal("Daily Quests Are Now Available!", w.HintBoardText(menu.BtnChallenge!));

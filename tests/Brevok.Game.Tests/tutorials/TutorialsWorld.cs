@@ -115,8 +115,12 @@ internal sealed class TutorialsWorld : IDisposable
             var grid = Main.UITooltips?.OptionsGrid;
             if (grid != null && ReferenceEquals(target, grid.transform))
             {
-                var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.btnSelect != null);
-                ClickOn(row.btnSelect!.rectTransform);
+                var list = ((RectTransform)grid.transform).WorldRect;
+                var screen = ((RectTransform)grid.transform.root).WorldRect;
+                Assert.True(list.xMin >= screen.xMin - 0.5f && list.xMax <= screen.xMax + 0.5f, $"option list {list} leaves the screen {screen}");
+                // On the row's text, where a player reads the choice.
+                var row = grid.GetComponentsInChildren<UITooltipOption>().First(o => o.gameObject.activeInHierarchy && o.txtDescription != null);
+                ClickOn(row.txtDescription!.rectTransform);
             }
             else ClickOn(target);
             steps++;
@@ -137,6 +141,10 @@ internal sealed class TutorialsWorld : IDisposable
         var screen = ((RectTransform)box.root).WorldRect;
         Assert.True(r.xMin >= screen.xMin && r.xMax <= screen.xMax && r.yMin >= screen.yMin && r.yMax <= screen.yMax,
             $"board '{board.mTxtMessage?.text}' at {r} leaves the screen {screen}");
+        // Its text, wrapped at the box's width, stays inside the box.
+        var text = board.mTxtMessage!;
+        float room = text.rectTransform.rect.height;
+        Assert.True(text.preferredHeight <= room + 0.5f, $"'{text.text}' needs {text.preferredHeight} of {room}");
         return r;
     }
 

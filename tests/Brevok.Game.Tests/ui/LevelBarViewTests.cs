@@ -50,3 +50,19 @@ public class LevelBarViewTests
         Assert.Equal(20f, bar.Value);
     }
 }
+
+public class MainMenuLevelBadgeTests
+{
+    [Fact]
+    public void TheMainMenusLevelBadgeShowsThePlayersLevel()
+    {
+        using var w = new Brevok.Game.Tests.home.menus.MenusWorld();
+        w.Root.ShowMainMenuPanel();
+        w.Frames(5);
+        var view = w.Root.MainMenuPanel!.LevelProgressBar!;
+        w.Data.MilestonesGroup.AddExp(w.Data.MilestonesGroup.GetExpRequiredOfNextLevel());
+        w.Frames(2);
+        Assert.Equal(2, w.Data.MilestonesGroup.PlayerLevel);
+        Assert.Equal("2", view.mBtnLevel!.labelTMP!.text);
+    }
+}
