@@ -7,10 +7,10 @@ using Brevok.Game.data;
 namespace Brevok.Bot;
 
 /// <summary>What one battle came to.</summary>
-public readonly record struct BattleOutcome(int Mission, int Stage, bool Won, int Stars, float BattleSeconds, int UnitsSpawned)
+public readonly record struct BattleOutcome(int Mission, int Stage, bool Won, int Stars, float BattleSeconds, int UnitsSpawned, int SkillsUsed = 0, int PowerUpsUsed = 0)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"mission\":{Mission},\"stage\":{Stage},\"result\":\"{(Won ? "win" : "lose")}\",\"stars\":{Stars},\"battle_seconds\":{BattleSeconds:F1},\"units_spawned\":{UnitsSpawned}}}");
+        $"{{\"mission\":{Mission},\"stage\":{Stage},\"result\":\"{(Won ? "win" : "lose")}\",\"stars\":{Stars},\"battle_seconds\":{BattleSeconds:F1},\"units_spawned\":{UnitsSpawned},\"skills_used\":{SkillsUsed},\"power_ups_used\":{PowerUpsUsed}}}");
 }
 
 /// <summary>
@@ -129,7 +129,7 @@ public sealed class BotSession
         }, MAX_FRAMES);
         bool won = ended && main.listBaseZombie.Count == 0;
         int stars = won ? main.GetStarWin() : 0;
-        var outcome = new BattleOutcome(missionId, stage, won, stars, main.countTimeActive, bot.UnitsSpawned);
+        var outcome = new BattleOutcome(missionId, stage, won, stars, main.countTimeActive, bot.UnitsSpawned, bot.SkillsUsed, bot.PowerUpsUsed);
         // Leaving through the home screen, as every way out of the battle does.
         World.Current.LoadSceneNow(BrevokGame.HOME_SCENE);
         RunFrames(2);
