@@ -82,11 +82,10 @@ internal static class FieldBench
         var frame = new double[sMeasured];
         var sw = new Stopwatch();
         long bytes = 0;
-        int refills = 0;
+        int refills = 0, framesAllocating = 0;
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
-        void Pools(string when) { var sb = new System.Text.StringBuilder("DIAG pools " + when + ":"); foreach (var kv in main.controlPoolsGP!.dicUnitPools) sb.Append(" " + kv.Key + "=" + kv.Value.activeList.Count + "+" + kv.Value.inactiveList.Count); Console.WriteLine(sb); }
-        Pools("start");
+        int pooledBefore = PooledUnits(main);
         for (int i = 0; i < sMeasured; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -95,7 +94,9 @@ internal static class FieldBench
             double s = sw.Elapsed.TotalMilliseconds;
             host.RenderPass.Draw(host.World, host.Renderer);
             double f = sw.Elapsed.TotalMilliseconds;
-            long dd = GC.GetAllocatedBytesForCurrentThread() - a0; bytes += dd; if (dd > 0) Console.WriteLine($"DIAG frame {i} {dd}");
+            long dd = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bytes += dd;
+            if (dd > 0) framesAllocating++;
             step[i] = s;
             frame[i] = f;
             // The silent output's play history (kept for tests) is the host's, not the battle's: it is emptied here,
@@ -105,15 +106,23 @@ internal static class FieldBench
             if (i % 60 == 59 && CountLive(live) < UNITS) { Fill(); refills++; }
         }
         if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type while measured:"); sampler.Print(); }
-        Pools("end");
+        Console.WriteLine($"unit objects in the pools: {pooledBefore} before the measured frames, {PooledUnits(main)} after");
         Array.Sort(step);
         Array.Sort(frame);
         int fighting = 0;
         foreach (var u in live) if (u.target != null) fighting++;
         Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
+        Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured}");
         Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
         Console.WriteLine($"battle units={live.Count} step_ms={step[sMeasured / 2]:F3} frame_ms={frame[sMeasured / 2]:F3} alloc_bytes_per_frame={bytes / (double)sMeasured:F1}");
         return 0;
+    }
+
+    private static int PooledUnits(MainGamePlay main)
+    {
+        int n = 0;
+        foreach (var pool in main.controlPoolsGP!.dicUnitPools.Values) n += pool.activeList.Count + pool.inactiveList.Count;
+        return n;
     }
 
     private static int CountLive(List<BaseUnit> live)

@@ -97,8 +97,13 @@ public sealed class BattleBot
             if (aim is null || (onAllies ? x > best : x < best)) { aim = u.transform; best = x; }
         }
         if (aim is null) return;
+        // Where a finger may drop a card: the marker refuses a point outside the field, as a drag there does.
+        var at = aim.position;
+        if (at.x <= Config.xMinDrag || at.x >= Config.xMaxDrag) return;
         marker.SetInfo(pButton.info);
-        marker.transform.position = aim.position;
+        marker.transform.position = new Vector3(at.x, Math.Clamp(at.y, Config.yMinDrag, Config.yMaxDrag), at.z);
+        // A drag that ends over the field leaves the marker in its accepting state.
+        if (marker.isDeny) marker.ActiveShowApply();
         int rage = pMain.countRage?.getValue() ?? 0, energy = pMain.countEnergy?.getValue() ?? 0;
         pButton.SpawnUnitDragSpawn(null);
         if ((pMain.countRage?.getValue() ?? 0) < rage || (pMain.countEnergy?.getValue() ?? 0) < energy) SkillsUsed++;

@@ -155,10 +155,14 @@ public sealed class BotSession
             if (u.Hired && !u.IsEquipped()) u.AddToTeam();
             if (u.Hired && u.CanRankUp()) u.RankUp(false);
         }
+        // A recruit that is unlocked but not yet affordable comes first: the gold is saved for it, as a player
+        // would, instead of going into the vehicle.
+        bool saving = false;
+        foreach (var u in units) if (u.Unlocked && !u.Hired) saving = true;
         // The vehicle first (a soldier's level is capped by it), then each team soldier by one level while gold
         // and upgrade items last, then the vehicle skills.
         var vehicle = data.VehicleData;
-        for (int guard = 0; guard < 5 && !vehicle.IsMaxLevel(); guard++)
+        for (int guard = 0; guard < 5 && !saving && !vehicle.IsMaxLevel(); guard++)
         {
             int cost = vehicle.GetNextLevelCost();
             if (!data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost)) break;
@@ -204,8 +208,9 @@ public sealed class BotSession
         var data = GameData.Instance;
         if (data is null) return "";
         var team = new System.Text.StringBuilder();
-        foreach (var u in data.UnitsGroup.GetUnits(true, false))
+        foreach (var u in data.UnitsGroup.GetUnits(true, true))
             if (u.IsEquipped()) team.Append(CultureInfo.InvariantCulture, $" {u.GetName()}:{u.Level}");
+            else if (u.Unlocked) team.Append(CultureInfo.InvariantCulture, $" ({u.GetName()}{(u.Hired ? " hired" : "")} {u.GetRecruitCost()})");
         return string.Create(CultureInfo.InvariantCulture, $"gold={data.CurrenciesGroup.GetGold()} vehicle={data.VehicleData.Level} team=") + team;
     }
 }
