@@ -16,13 +16,15 @@ namespace Brevok.Bench.Battle;
 /// </summary>
 internal static class FieldBench
 {
-    private const int UNITS = 300, WARM_UP_FRAMES = 600, MEASURED_FRAMES = 1800;
+    private const int UNITS = 300, WARM_UP_FRAMES = 3000, MEASURED_FRAMES = 1800;
+    private static int sMeasured = MEASURED_FRAMES;
     private const int LASTING_HP = 50_000_000;
     private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 13, 14, 15, 16, 17 };
     private static readonly int[] ZOMBIE_KINDS = { 1, 7, 19, 23, 28, 36 };
 
-    public static int Run(HeadlessHost host, bool pSampleAllocations = false)
+    public static int Run(HeadlessHost host, bool pSampleAllocations = false, int pMeasuredFrames = MEASURED_FRAMES)
     {
+        sMeasured = pMeasuredFrames;
         using var sampler = pSampleAllocations ? new AllocationSampler() : null;
         var main = MainGamePlay.Instance!;
         // The stage's own waves stay quiet; the bases stand for the whole run.
@@ -76,14 +78,15 @@ internal static class FieldBench
         for (int i = 0; i < WARM_UP_FRAMES; i++) { host.RunFrames(1); if (i % 30 == 0) Fill(); }
         Fill();
 
-        var step = new double[MEASURED_FRAMES];
-        var frame = new double[MEASURED_FRAMES];
+        var step = new double[sMeasured];
+        var frame = new double[sMeasured];
         var sw = new Stopwatch();
         long bytes = 0;
-        int refills = 0;
+        int refills = 0, framesAllocating = 0;
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
-        for (int i = 0; i < MEASURED_FRAMES; i++)
+        int pooledBefore = PooledUnits(main);
+        for (int i = 0; i < sMeasured; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
@@ -91,21 +94,35 @@ internal static class FieldBench
             double s = sw.Elapsed.TotalMilliseconds;
             host.RenderPass.Draw(host.World, host.Renderer);
             double f = sw.Elapsed.TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            long dd = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bytes += dd;
+            if (dd > 0) framesAllocating++;
             step[i] = s;
             frame[i] = f;
+            // The silent output's play history (kept for tests) is the host's, not the battle's: it is emptied here,
+            // outside the figures, so that it never grows its list while measured.
+            if (AudioSystem.Output is SilentAudioOutput silent) silent.ClearHistory();
             // Replacing the fallen is the bench's own work and stays outside the figures.
             if (i % 60 == 59 && CountLive(live) < UNITS) { Fill(); refills++; }
         }
         if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type while measured:"); sampler.Print(); }
+        Console.WriteLine($"unit objects in the pools: {pooledBefore} before the measured frames, {PooledUnits(main)} after");
         Array.Sort(step);
         Array.Sort(frame);
         int fighting = 0;
         foreach (var u in live) if (u.target != null) fighting++;
         Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
-        Console.WriteLine($"step ms: median {step[MEASURED_FRAMES / 2]:F3}, 95th {step[MEASURED_FRAMES * 95 / 100]:F3}; frame ms: median {frame[MEASURED_FRAMES / 2]:F3}, 95th {frame[MEASURED_FRAMES * 95 / 100]:F3}");
-        Console.WriteLine($"battle units={live.Count} step_ms={step[MEASURED_FRAMES / 2]:F3} frame_ms={frame[MEASURED_FRAMES / 2]:F3} alloc_bytes_per_frame={bytes / (double)MEASURED_FRAMES:F1}");
+        Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured}");
+        Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
+        Console.WriteLine($"battle units={live.Count} step_ms={step[sMeasured / 2]:F3} frame_ms={frame[sMeasured / 2]:F3} alloc_bytes_per_frame={bytes / (double)sMeasured:F1}");
         return 0;
+    }
+
+    private static int PooledUnits(MainGamePlay main)
+    {
+        int n = 0;
+        foreach (var pool in main.controlPoolsGP!.dicUnitPools.Values) n += pool.activeList.Count + pool.inactiveList.Count;
+        return n;
     }
 
     private static int CountLive(List<BaseUnit> live)

@@ -67,7 +67,11 @@ internal static class Program
         main.FirstSpawmUnitPlayer();
         if (sField)
         {
-            int rc = FieldBench.Run(host, sArgs.Contains("alloc-types"));
+            // "frames=N" measures N frames instead of the usual 1800 (a longer run gives a profiler more samples).
+            int frames = 1800;
+            foreach (var a in sArgs)
+                if (a.StartsWith("frames=", StringComparison.Ordinal)) frames = Math.Max(100, int.Parse(a.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture));
+            int rc = FieldBench.Run(host, sArgs.Contains("alloc-types"), frames);
             host.Quit();
             return rc;
         }
@@ -80,6 +84,7 @@ internal static class Program
         host.RunFrames(60);
         double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idle0) / 60.0;
 
+        using var sampler = sArgs.Contains("alloc-types") ? new AllocationSampler() : null;
         var entry = new InfoEnemyWave { typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 };
         int[] kinds = sAllies ? ALLY_KINDS : KINDS;
         int side = sAllies ? TypeManager.TAG_INDEX_ALLY : TypeManager.TAG_INDEX_ZOMBIE;
@@ -92,6 +97,7 @@ internal static class Program
         for (int cycle = 0; cycle < CYCLES; cycle++)
         {
             bool warm = cycle < WARM_UP_CYCLES;
+            if (sampler != null) sampler.Listening = !warm;
             for (int phase = 0; phase < 2 * UNITS / PER_FRAME; phase++)
             {
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -147,6 +153,7 @@ internal static class Program
             foreach (var pool in main.controlPoolsGP.dicUnitPools.Values) pooled += pool.activeList.Count + pool.inactiveList.Count;
             Console.WriteLine($"cycle {cycle + 1}: {pooled} unit objects in the pools, {main.listUnitZombie.Count + main.listUnitAlly.Count} bench units still registered");
         }
+        if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type after warm-up:"); sampler.Print(); }
         Console.WriteLine($"{UNITS} {(sAllies ? "allies" : "zombies")} spawned and despawned, {PER_FRAME} a frame, {CYCLES} cycles");
         Console.WriteLine($"warm-up ({WARM_UP_CYCLES} cycles): {warmBytes / (double)warmFrames:F0} bytes/frame");
         Console.WriteLine($"after warm-up: {steadyBytes / (double)steadyFrames:F1} bytes/frame, {steadyMs / steadyFrames:F3} ms/frame");

@@ -63,11 +63,15 @@ public sealed class BattleBot
     {
         InfoBtnSpawm? best = null, rage = null;
         var buttons = pMain.listInfoBtnSpawm;
+        // With the field clear of zombies the barrier is what stands: only fighters at close quarters break it
+        // (shots pass over it), so then the bot fields a melee soldier, and waits for one when none is ready.
+        bool breakBarrier = pMain.listUnitZombie.Count == 0 && pMain.listBaseZombie.Count > 0 && !HasMeleeOnField(pMain) && HasMeleeCard(buttons);
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
             if (b.info is null || !b.gameObject.activeInHierarchy || b.typeBtn != InfoBtnSpawm.TYPE_BTN_TAP || !b.isCanSpawn) continue;
             if (b.IsRageCost) { if (rage is null || b.info.rageCost > rage.info!.rageCost) rage = b; continue; }
+            if (breakBarrier && b.info.rangeAttack > 0f) continue;
             if (best is null || b.info.courageCost > best.info!.courageCost) best = b;
         }
         if (rage is not null) Press(pMain, rage);
@@ -77,6 +81,27 @@ public sealed class BattleBot
             var b = buttons[i];
             if (b.info is not null && b.gameObject.activeInHierarchy && b.typeBtn == InfoBtnSpawm.TYPE_BTN_DRAG && b.mCanDrag) { Drop(pMain, b); break; }
         }
+    }
+
+    private static bool HasMeleeOnField(MainGamePlay pMain)
+    {
+        var allies = pMain.listUnitAlly;
+        for (int i = 0; i < allies.Count; i++)
+        {
+            var u = allies[i];
+            if (u.infoUnit is not null && u.infoUnit.rangeAttack <= 0f && u.infoMyself is not null && !u.infoMyself.isDie) return true;
+        }
+        return false;
+    }
+
+    private static bool HasMeleeCard(List<InfoBtnSpawm> pButtons)
+    {
+        for (int i = 0; i < pButtons.Count; i++)
+        {
+            var b = pButtons[i];
+            if (b.info is not null && b.gameObject.activeInHierarchy && b.typeBtn == InfoBtnSpawm.TYPE_BTN_TAP && !b.IsRageCost && b.info.rangeAttack <= 0f) return true;
+        }
+        return false;
     }
 
     // A card that is dragged onto the field: on the zombie nearest the player's base, or on the foremost soldier
@@ -97,8 +122,13 @@ public sealed class BattleBot
             if (aim is null || (onAllies ? x > best : x < best)) { aim = u.transform; best = x; }
         }
         if (aim is null) return;
+        // Where a finger may drop a card: the marker refuses a point outside the field, as a drag there does.
+        var at = aim.position;
+        if (at.x <= Config.xMinDrag || at.x >= Config.xMaxDrag) return;
         marker.SetInfo(pButton.info);
-        marker.transform.position = aim.position;
+        marker.transform.position = new Vector3(at.x, Math.Clamp(at.y, Config.yMinDrag, Config.yMaxDrag), at.z);
+        // A drag that ends over the field leaves the marker in its accepting state.
+        if (marker.isDeny) marker.ActiveShowApply();
         int rage = pMain.countRage?.getValue() ?? 0, energy = pMain.countEnergy?.getValue() ?? 0;
         pButton.SpawnUnitDragSpawn(null);
         if ((pMain.countRage?.getValue() ?? 0) < rage || (pMain.countEnergy?.getValue() ?? 0) < energy) SkillsUsed++;

@@ -7,10 +7,10 @@ using Brevok.Game.data;
 namespace Brevok.Bot;
 
 /// <summary>What one battle came to.</summary>
-public readonly record struct BattleOutcome(int Mission, int Stage, bool Won, int Stars, float BattleSeconds, int UnitsSpawned)
+public readonly record struct BattleOutcome(int Mission, int Stage, bool Won, int Stars, float BattleSeconds, int UnitsSpawned, int SkillsUsed = 0, int PowerUpsUsed = 0)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"mission\":{Mission},\"stage\":{Stage},\"result\":\"{(Won ? "win" : "lose")}\",\"stars\":{Stars},\"battle_seconds\":{BattleSeconds:F1},\"units_spawned\":{UnitsSpawned}}}");
+        $"{{\"mission\":{Mission},\"stage\":{Stage},\"result\":\"{(Won ? "win" : "lose")}\",\"stars\":{Stars},\"battle_seconds\":{BattleSeconds:F1},\"units_spawned\":{UnitsSpawned},\"skills_used\":{SkillsUsed},\"power_ups_used\":{PowerUpsUsed}}}");
 }
 
 /// <summary>
@@ -129,7 +129,7 @@ public sealed class BotSession
         }, MAX_FRAMES);
         bool won = ended && main.listBaseZombie.Count == 0;
         int stars = won ? main.GetStarWin() : 0;
-        var outcome = new BattleOutcome(missionId, stage, won, stars, main.countTimeActive, bot.UnitsSpawned);
+        var outcome = new BattleOutcome(missionId, stage, won, stars, main.countTimeActive, bot.UnitsSpawned, bot.SkillsUsed, bot.PowerUpsUsed);
         // Leaving through the home screen, as every way out of the battle does.
         World.Current.LoadSceneNow(BrevokGame.HOME_SCENE);
         RunFrames(2);
@@ -155,10 +155,14 @@ public sealed class BotSession
             if (u.Hired && !u.IsEquipped()) u.AddToTeam();
             if (u.Hired && u.CanRankUp()) u.RankUp(false);
         }
+        // A recruit that is unlocked but not yet affordable comes first: the gold is saved for it, as a player
+        // would, instead of going into the vehicle.
+        bool saving = false;
+        foreach (var u in units) if (u.Unlocked && !u.Hired) saving = true;
         // The vehicle first (a soldier's level is capped by it), then each team soldier by one level while gold
         // and upgrade items last, then the vehicle skills.
         var vehicle = data.VehicleData;
-        for (int guard = 0; guard < 5 && !vehicle.IsMaxLevel(); guard++)
+        for (int guard = 0; guard < 5 && !saving && !vehicle.IsMaxLevel(); guard++)
         {
             int cost = vehicle.GetNextLevelCost();
             if (!data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost)) break;
@@ -204,8 +208,9 @@ public sealed class BotSession
         var data = GameData.Instance;
         if (data is null) return "";
         var team = new System.Text.StringBuilder();
-        foreach (var u in data.UnitsGroup.GetUnits(true, false))
+        foreach (var u in data.UnitsGroup.GetUnits(true, true))
             if (u.IsEquipped()) team.Append(CultureInfo.InvariantCulture, $" {u.GetName()}:{u.Level}");
+            else if (u.Unlocked) team.Append(CultureInfo.InvariantCulture, $" ({u.GetName()}{(u.Hired ? " hired" : "")} {u.GetRecruitCost()})");
         return string.Create(CultureInfo.InvariantCulture, $"gold={data.CurrenciesGroup.GetGold()} vehicle={data.VehicleData.Level} team=") + team;
     }
 }

@@ -96,9 +96,25 @@ internal static class Program
         {
             if (wall.Elapsed.TotalMinutes >= nextMinute)
             {
+                // Managed memory is read after a full collection: what the battles keep, not what they left behind.
+                long managed = GC.GetTotalMemory(true);
                 me.Refresh();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{{\"minute\":{nextMinute:F0},\"rss_mb\":{me.WorkingSet64 / 1048576.0:F1},\"managed_mb\":{GC.GetTotalMemory(false) / 1048576.0:F1},\"battles\":{summary.Battles}}}"));
+                    $"{{\"minute\":{nextMinute:F0},\"rss_mb\":{me.WorkingSet64 / 1048576.0:F1},\"managed_mb\":{managed / 1048576.0:F1},\"battles\":{summary.Battles},\"components\":{World.Current.Components.Count}}}"));
+                if (pSession.Trace)
+                {
+                    var byRoot = new Dictionary<string, int>();
+                    foreach (var c in World.Current.Components)
+                    {
+                        var t = c.transform; string path = "";
+                        for (int d = 0; t != null && d < 12; d++) { path = t.name + "/" + path; t = t.parent; }
+                        var parts = path.Split('/');
+                        string key = string.Join("/", parts.Take(Math.Min(4, parts.Length)));
+                        byRoot[key] = byRoot.GetValueOrDefault(key) + 1;
+                    }
+                    foreach (var g in byRoot.OrderByDescending(g => g.Value).Take(10))
+                        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {g.Value,6} {g.Key}"));
+                }
                 nextMinute += 1;
             }
             // Back to back on the first missions, so the soak measures the battle and not the campaign's growth.

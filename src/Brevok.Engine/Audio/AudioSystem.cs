@@ -31,7 +31,12 @@ public static class AudioSystem
     public static void EnsureTicking()
     {
         var s = State;
-        if (s.ticking) return;
+        if (!s.ticking) StartTicking(s);
+    }
+
+    // Apart from the check above: a handler made in that method would cost every sound played an allocation.
+    private static void StartTicking(Settings s)
+    {
         s.ticking = true;
         World.Current.AddEndOfFrameHandler(() => s.output.Update(Time.unscaledDeltaTime));
     }

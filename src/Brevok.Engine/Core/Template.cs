@@ -43,6 +43,16 @@ public sealed class Template
     /// </summary>
     public GameObject Instantiate(Transform? parent) => World.Current.InstantiateTemplate(this, parent);
 
+    internal bool HasBuilder(Func<Transform?, GameObject> pBuilder) => builder.Equals(pBuilder);
+
+    // Drops the prefab built for reading (a new one is built on the next read).
+    internal void ReleasePrefab()
+    {
+        var p = prefab;
+        prefab = null;
+        if (p is not null && !p.IsDestroyed) World.Current.ReleasePrefabAsset(p);
+    }
+
     internal GameObject Build(Transform? parent)
     {
         var go = builder(parent);
@@ -66,8 +76,16 @@ public static class Resources
     private static Dictionary<string, object> assets => World.Current.State<Registry>().assets;
 
     /// <summary>Registers (or replaces) a template under its path.</summary>
+    /// <remarks>A scene that registers its templates each time it loads keeps the template (and the prefab it built) when the
+    /// builder is the same; a template replaced by another builder lets its prefab go, so that loading the scene
+    /// again and again does not pile up prefab objects.</remarks>
     public static Template Register(string path, Func<Transform?, GameObject> builder)
     {
+        if (templates.TryGetValue(path, out var old))
+        {
+            if (old.HasBuilder(builder)) return old;
+            old.ReleasePrefab();
+        }
         var t = new Template(path, builder);
         templates[path] = t;
         return t;

@@ -117,6 +117,12 @@ public sealed partial class World
         prefabAssets.Add(go);
     }
 
+    internal void ReleasePrefabAsset(GameObject go)
+    {
+        prefabAssets.Remove(go);
+        DestroyNow(go);
+    }
+
     internal GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays)
     {
         using (BeginBuild())
@@ -367,6 +373,8 @@ public sealed partial class World
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
+            // One already gone with its scene is forgotten: the list would otherwise keep its whole tree alive.
+            if (delayedDestroys[i].obj.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
             if (clock.time + 1e-9 >= delayedDestroys[i].at)
             {
                 var o = delayedDestroys[i].obj;

@@ -7,6 +7,9 @@ namespace Brevok.Engine;
 /// </summary>
 public class QuickDrag : QuickBase
 {
+    // The handlers made once, so that joining and leaving the gestures again allocates nothing.
+    private Action<Gesture>? mOnStart, mOnMove, mOnEnd;
+
     private int dragFinger = -1;
     private Vector3 grabOffset;
 
@@ -57,9 +60,9 @@ public class QuickDrag : QuickBase
     }
 
     /// <inheritdoc />
-    protected override void Subscribe() { TouchGestures.DragStart += OnStart; TouchGestures.Drag += OnMove; TouchGestures.DragEnd += OnEnd; }
+    protected override void Subscribe() { TouchGestures.DragStart += mOnStart ??= OnStart; TouchGestures.Drag += mOnMove ??= OnMove; TouchGestures.DragEnd += mOnEnd ??= OnEnd; }
     /// <inheritdoc />
-    protected override void Unsubscribe() { TouchGestures.DragStart -= OnStart; TouchGestures.Drag -= OnMove; TouchGestures.DragEnd -= OnEnd; dragFinger = -1; }
+    protected override void Unsubscribe() { TouchGestures.DragStart -= mOnStart; TouchGestures.Drag -= mOnMove; TouchGestures.DragEnd -= mOnEnd; dragFinger = -1; }
     /// <inheritdoc />
     public override void OnAfterClone(CloneMap map) { onDragStart = new(); onDrag = new(); onDragEnd = new(); dragFinger = -1; }
 }

@@ -6,6 +6,9 @@ namespace Brevok.Engine;
 /// </summary>
 public class QuickTouch : QuickBase
 {
+    // The handlers made once, so that joining and leaving the gestures again allocates nothing.
+    private Action<Gesture>? mOnStart, mOnDown, mOnUp;
+
     /// <summary>The phase that counts.</summary>
     public enum ActionTrigger { TouchStart = 0, TouchDown = 1, TouchUp = 2 }
 
@@ -41,9 +44,9 @@ public class QuickTouch : QuickBase
     }
 
     /// <inheritdoc />
-    protected override void Subscribe() { TouchGestures.TouchStart += OnStart; TouchGestures.TouchDown += OnDown; TouchGestures.TouchUp += OnUp; }
+    protected override void Subscribe() { TouchGestures.TouchStart += mOnStart ??= OnStart; TouchGestures.TouchDown += mOnDown ??= OnDown; TouchGestures.TouchUp += mOnUp ??= OnUp; }
     /// <inheritdoc />
-    protected override void Unsubscribe() { TouchGestures.TouchStart -= OnStart; TouchGestures.TouchDown -= OnDown; TouchGestures.TouchUp -= OnUp; fingerOnMe = -1; }
+    protected override void Unsubscribe() { TouchGestures.TouchStart -= mOnStart; TouchGestures.TouchDown -= mOnDown; TouchGestures.TouchUp -= mOnUp; fingerOnMe = -1; }
     /// <inheritdoc />
     public override void OnAfterClone(CloneMap map) { onTouch = new(); onTouchNotOverMe = new(); fingerOnMe = -1; }
 }

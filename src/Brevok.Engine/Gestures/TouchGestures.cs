@@ -9,28 +9,29 @@ namespace Brevok.Engine;
 public static class TouchGestures
 {
     /// <summary>Raised when a finger goes down.</summary>
-    public static event Action<Gesture>? TouchStart { add { Ensure(); H.TouchStart += value; } remove => H.TouchStart -= value; }
+    public static event Action<Gesture>? TouchStart { add { Ensure(); H.TouchStart.Add(value); } remove => H.TouchStart.Remove(value); }
     /// <summary>Raised every frame while a finger is down.</summary>
-    public static event Action<Gesture>? TouchDown { add { Ensure(); H.TouchDown += value; } remove => H.TouchDown -= value; }
+    public static event Action<Gesture>? TouchDown { add { Ensure(); H.TouchDown.Add(value); } remove => H.TouchDown.Remove(value); }
     /// <summary>Raised when a finger goes up.</summary>
-    public static event Action<Gesture>? TouchUp { add { Ensure(); H.TouchUp += value; } remove => H.TouchUp -= value; }
+    public static event Action<Gesture>? TouchUp { add { Ensure(); H.TouchUp.Add(value); } remove => H.TouchUp.Remove(value); }
     /// <summary>Raised on a short touch that did not move.</summary>
-    public static event Action<Gesture>? SimpleTap { add { Ensure(); H.SimpleTap += value; } remove => H.SimpleTap -= value; }
+    public static event Action<Gesture>? SimpleTap { add { Ensure(); H.SimpleTap.Add(value); } remove => H.SimpleTap.Remove(value); }
     /// <summary>Raised on the second of two quick taps.</summary>
-    public static event Action<Gesture>? DoubleTap { add { Ensure(); H.DoubleTap += value; } remove => H.DoubleTap -= value; }
+    public static event Action<Gesture>? DoubleTap { add { Ensure(); H.DoubleTap.Add(value); } remove => H.DoubleTap.Remove(value); }
     /// <summary>Raised when a finger moved past the drag threshold.</summary>
-    public static event Action<Gesture>? DragStart { add { Ensure(); H.DragStart += value; } remove => H.DragStart -= value; }
+    public static event Action<Gesture>? DragStart { add { Ensure(); H.DragStart.Add(value); } remove => H.DragStart.Remove(value); }
     /// <summary>Raised each frame a dragging finger moves.</summary>
-    public static event Action<Gesture>? Drag { add { Ensure(); H.Drag += value; } remove => H.Drag -= value; }
+    public static event Action<Gesture>? Drag { add { Ensure(); H.Drag.Add(value); } remove => H.Drag.Remove(value); }
     /// <summary>Raised when a dragging finger goes up.</summary>
-    public static event Action<Gesture>? DragEnd { add { Ensure(); H.DragEnd += value; } remove => H.DragEnd -= value; }
+    public static event Action<Gesture>? DragEnd { add { Ensure(); H.DragEnd.Add(value); } remove => H.DragEnd.Remove(value); }
     /// <summary>Raised when the pinch changes (the wheel on the desktop).</summary>
-    public static event Action<Gesture>? Pinch { add { Ensure(); H.Pinch += value; } remove => H.Pinch -= value; }
+    public static event Action<Gesture>? Pinch { add { Ensure(); H.Pinch.Add(value); } remove => H.Pinch.Remove(value); }
 
     // Handlers belong to one world: a fresh world (a new test, a restart) starts with none.
     private sealed class Handlers
     {
-        public Action<Gesture>? TouchStart, TouchDown, TouchUp, SimpleTap, DoubleTap, DragStart, Drag, DragEnd, Pinch;
+        public readonly HandlerList TouchStart = new(), TouchDown = new(), TouchUp = new(), SimpleTap = new(), DoubleTap = new(),
+            DragStart = new(), Drag = new(), DragEnd = new(), Pinch = new();
         public float dragThreshold = 10f, tapMaxTime = 0.5f, doubleTapTime = 0.3f, pinchPerWheelNotch = 30f;
         public bool enabled = true;
         public Func<Vector2, GameObject?>? Picker;
@@ -74,21 +75,57 @@ public static class TouchGestures
         return best;
     }
 
-    internal static void RaiseTouchStart(Gesture g) => Raise(H.TouchStart, g);
-    internal static void RaiseTouchDown(Gesture g) => Raise(H.TouchDown, g);
-    internal static void RaiseTouchUp(Gesture g) => Raise(H.TouchUp, g);
-    internal static void RaiseSimpleTap(Gesture g) => Raise(H.SimpleTap, g);
-    internal static void RaiseDoubleTap(Gesture g) => Raise(H.DoubleTap, g);
-    internal static void RaiseDragStart(Gesture g) => Raise(H.DragStart, g);
-    internal static void RaiseDrag(Gesture g) => Raise(H.Drag, g);
-    internal static void RaiseDragEnd(Gesture g) => Raise(H.DragEnd, g);
-    internal static void RaisePinch(Gesture g) => Raise(H.Pinch, g);
+    internal static void RaiseTouchStart(Gesture g) => H.TouchStart.Raise(g);
+    internal static void RaiseTouchDown(Gesture g) => H.TouchDown.Raise(g);
+    internal static void RaiseTouchUp(Gesture g) => H.TouchUp.Raise(g);
+    internal static void RaiseSimpleTap(Gesture g) => H.SimpleTap.Raise(g);
+    internal static void RaiseDoubleTap(Gesture g) => H.DoubleTap.Raise(g);
+    internal static void RaiseDragStart(Gesture g) => H.DragStart.Raise(g);
+    internal static void RaiseDrag(Gesture g) => H.Drag.Raise(g);
+    internal static void RaiseDragEnd(Gesture g) => H.DragEnd.Raise(g);
+    internal static void RaisePinch(Gesture g) => H.Pinch.Raise(g);
 
-    private static void Raise(Action<Gesture>? handlers, Gesture g)
+    // The handlers of one gesture, in the order they joined. Every tap detector on the field joins and leaves as its
+    // unit comes and goes; a multicast delegate would copy its whole list on each join and leave, so a list is kept
+    // instead, and raising runs over a reused copy (those who join or leave meanwhile change only the next raise).
+    private sealed class HandlerList
     {
-        if (handlers is null || !enabled) return;
-        try { handlers(g); }
-        catch (Exception e) { Log.Exception(e, "Gesture handler failed"); }
+        private readonly List<Action<Gesture>> mHandlers = new();
+        private Action<Gesture>[] mRunning = Array.Empty<Action<Gesture>>();
+        private bool mRaising;
+
+        public void Add(Action<Gesture>? pHandler) { if (pHandler is not null) mHandlers.Add(pHandler); }
+
+        // The last entry equal to the handler goes, as a delegate's removal does.
+        public void Remove(Action<Gesture>? pHandler)
+        {
+            if (pHandler is null) return;
+            for (int i = mHandlers.Count - 1; i >= 0; i--)
+                if (ReferenceEquals(mHandlers[i], pHandler) || mHandlers[i].Equals(pHandler)) { mHandlers.RemoveAt(i); return; }
+        }
+
+        public void Raise(Gesture g)
+        {
+            int n = mHandlers.Count;
+            if (n == 0 || !TouchGestures.enabled) return;
+            // A handler that raises the same gesture again gets a copy of its own (rare, so it may allocate).
+            var running = mRaising ? new Action<Gesture>[n] : mRunning.Length >= n ? mRunning : mRunning = new Action<Gesture>[Math.Max(n, 2 * mRunning.Length)];
+            mHandlers.CopyTo(running);
+            bool outer = !mRaising;
+            mRaising = true;
+            try
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    try { running[i](g); }
+                    catch (Exception e) { Log.Exception(e, "Gesture handler failed"); }
+                }
+            }
+            finally
+            {
+                if (outer) { mRaising = false; Array.Clear(running, 0, n); }
+            }
+        }
     }
 
     /// <summary>Feeds a touch of a finger other than the mouse: down, moved, or up, at a screen point.</summary>

@@ -79,7 +79,8 @@ public class RichTextRenderer : Renderer
         if (parsedVersion != version)
         {
             RichTextParser.Parse(value, rich, sizeValue * LayoutUnitsPerWorldUnit, plainBuilder, runs);
-            plain = plainBuilder.ToString();
+            // Text without tags (a hit number, a counter) is shown as it stands, without a copy of its own.
+            plain = plainBuilder.Equals(value.AsSpan()) ? value : plainBuilder.ToString();
             parsedVersion = version;
         }
         float w = size.x > 0 ? size.x * LayoutUnitsPerWorldUnit : float.PositiveInfinity;

@@ -7,9 +7,9 @@ namespace Brevok.Game.battle;
 public class SystemDamPerS
 {
     /// <summary>The running effects.</summary>
-    public List<ElementDamPerS> listCountTime = new();
+    public List<ElementDamPerS> listCountTime = new(16);
     /// <summary>The free effects.</summary>
-    public List<ElementDamPerS> listCountTimeUnActive = new();
+    public List<ElementDamPerS> listCountTimeUnActive = new(16);
 
     /// <summary>Starts one more effect of a damage-over-time attack on the unit (several may run at once).</summary>
     public ElementDamPerS SetInfoDMG(BaseUnit? baseUnit, InfoAttackUnit? infoAttackUnit)

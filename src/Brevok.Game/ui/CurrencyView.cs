@@ -34,8 +34,12 @@ public class CurrencyView : Component
         mCurrencyId = pId;
         if (mImgIcon != null) mImgIcon.sprite = AssetsCollection.instance.GetCurrencyIcon(pId);
         Refresh();
-        RegisterEvents();
+        // A view set up while hidden listens from its OnEnable: listening now would never be undone by an OnDisable,
+        // and the dispatcher would keep the view and its whole screen alive after the screen is gone.
+        if (isActiveAndEnabled) RegisterEvents();
     }
+
+    public override void OnDestroy() => UnregisterEvents();
 
     public void RegisterEvents()
     {

@@ -125,4 +125,35 @@ public class InstantiateTests
         Assert.True(made.activeInHierarchy);
         Assert.Equal((1, 30), (made.GetComponent<Turret>()!.awakeCount, made.GetComponent<Turret>()!.damage));
     }
+
+    private static GameObject BuildPlainTurret(Transform? parent)
+    {
+        var go = new GameObject("TestTurret");
+        go.transform.SetParent(parent, false);
+        go.AddComponent<Turret>().damage = 30;
+        return go;
+    }
+
+    [Fact]
+    public void AScenesTemplatesRegisteredAgainKeepTheirPrefabAndAReplacedTemplateLetsItsPrefabGo()
+    {
+        using var t = new TestHost();
+        Resources.Register("Unit/TestTurretAgain", BuildPlainTurret);
+        var first = Resources.Load<GameObject>("Unit/TestTurretAgain")!;
+        int components = World.Current.Components.Count;
+
+        // a scene loaded again registers the same builder: nothing new is built
+        Resources.Register("Unit/TestTurretAgain", BuildPlainTurret);
+        Assert.Same(first, Resources.Load<GameObject>("Unit/TestTurretAgain"));
+        Assert.Equal(components, World.Current.Components.Count);
+
+        // another builder replaces the template, and the old prefab goes with it
+        int damage = 40;
+        Resources.Register("Unit/TestTurretAgain", parent => { var go = BuildPlainTurret(parent); go.GetComponent<Turret>()!.damage = damage; return go; });
+        var second = Resources.Load<GameObject>("Unit/TestTurretAgain")!;
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(40, second.GetComponent<Turret>()!.damage);
+        t.RunFrames(1);
+        Assert.Equal(components, World.Current.Components.Count);
+    }
 }

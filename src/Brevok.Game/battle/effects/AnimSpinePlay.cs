@@ -30,10 +30,15 @@ public class AnimSpinePlay : Component
     public bool isWaitFace;
     private bool mFirst;
     private TrackEntryEventDelegate? mListener;
+    // The delayed end, counted by the battle loop: seconds left (below 0: none), and whether it destroys the
+    // effect or only tells its owner. A routine per effect would cost every blow on a busy field its allocations.
+    private float mEndIn = -1f;
+    private bool mEndDestroys;
 
     public override void OnAfterClone(CloneMap map)
     {
         mFirst = false;
+        mEndIn = -1f;
         mListener = null;
         actionHide = null;
         eventAction = null;
@@ -82,9 +87,8 @@ public class AnimSpinePlay : Component
         }
         else if (time > 0f)
         {
-            CancelInvoke(nameof(ActiveActiveHide));
-            if (isDestroy) Invoke(nameof(DestroyMe), time);
-            else Invoke(nameof(ActiveActiveHide), time);
+            mEndIn = time;
+            mEndDestroys = isDestroy;
         }
     }
 
@@ -92,6 +96,16 @@ public class AnimSpinePlay : Component
 
     public void UpdateMe(float deltaTime)
     {
+        if (mEndIn >= 0f)
+        {
+            mEndIn -= deltaTime;
+            if (mEndIn <= 0f)
+            {
+                mEndIn = -1f;
+                if (mEndDestroys) DestroyMe(); else ActiveActiveHide();
+                if (IsDestroyed || !gameObject.activeInHierarchy) return;
+            }
+        }
         if (isActive)
         {
             if (isWaitFace) UpdateWaitFaceDie(deltaTime);
@@ -167,4 +181,7 @@ public class AnimSpinePlay : Component
     public void ActiveActiveHide() => actionHide?.Invoke();
 
     public void Hide() => gameObject.SetActive(false);
+
+    // A delayed end does not outlive the effect's time on the field, as a routine would not.
+    public override void OnDisable() => mEndIn = -1f;
 }

@@ -17,6 +17,10 @@ public class FXPartSpread : Component
     public bool isRight = true;
     public float countTimeMove;
     private bool mFirst;
+    // Seconds until the part hides, counted by the battle loop (a routine per flung part would cost a frame of
+    // heavy fighting its allocations).
+    private float mHideIn = -1f;
+    private static readonly string[] SKIN_NAMES = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     public override void OnAfterClone(CloneMap map) => mFirst = false;
 
@@ -52,8 +56,7 @@ public class FXPartSpread : Component
         countTimeMove = 0f;
         isMove = true;
         speed = GameRandom.Range(0.5f, 3.5f);
-        CancelInvoke(nameof(Hide));
-        Invoke(nameof(Hide), timeDestroy);
+        mHideIn = timeDestroy;
     }
 
     /// <summary>Shows the part of that index (skin "1" to "5").</summary>
@@ -62,7 +65,7 @@ public class FXPartSpread : Component
         var sk = skeletonAnimation;
         sk?.Initialize(false);
         if (sk?.Skeleton is null) return;
-        sk.Skeleton.SetSkin(indexSkin.ToString(CultureInfo.InvariantCulture));
+        sk.Skeleton.SetSkin(indexSkin >= 0 && indexSkin < SKIN_NAMES.Length ? SKIN_NAMES[indexSkin] : indexSkin.ToString(CultureInfo.InvariantCulture));
         sk.Skeleton.SetSlotsToSetupPose();
     }
 
@@ -70,6 +73,9 @@ public class FXPartSpread : Component
     {
         UpdateMove(deltaTime);
         skeletonAnimation?.Update(deltaTime);
+        if (mHideIn < 0f) return;
+        mHideIn -= deltaTime;
+        if (mHideIn <= 0f) { mHideIn = -1f; Hide(); }
     }
 
     public void UpdateMove(float deltaTime)
@@ -85,4 +91,7 @@ public class FXPartSpread : Component
     public void StopMove() => isMove = false;
 
     public void Hide() => gameObject.SetActive(false);
+
+    // A delayed end does not outlive the effect's time on the field, as a routine would not.
+    public override void OnDisable() => mHideIn = -1f;
 }

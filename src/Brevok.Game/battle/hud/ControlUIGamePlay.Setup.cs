@@ -131,6 +131,15 @@ public partial class ControlUIGamePlay
             arrIDsUnitUI.Add(oldId);
             QFirebaseManager.LogEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "use_unit_{0}", u.GetName()));
         }
+        // The team the player put together on the team screen joins them: its hired soldiers and rage skills,
+        // in team order, each once. Nothing else unlocks the older profile's characters, so without this a normal
+        // battle would field the sapper alone whatever the player hired.
+        foreach (var u in units.GetEquippedUnits())
+        {
+            if (u is null || !u.Hired) continue;
+            int oldId = u is VehicleSkillData s ? s.baseData.oldId : ((CharacterData)u).baseData.oldId;
+            if (!arrIDsUnitUI.Contains(oldId)) arrIDsUnitUI.Add(oldId);
+        }
     }
 
     public void SetListBtn()

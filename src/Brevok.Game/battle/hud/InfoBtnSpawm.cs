@@ -366,5 +366,5 @@ public partial class InfoBtnSpawm : Component
 
     private static void SetShown(Component? c, bool on) { if (c != null) c.gameObject.SetActive(on); }
 
-    internal static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal static string Num(int v) => NumberTexts.Of(v);
 }

@@ -19,6 +19,9 @@ public class TextHelpUnit : Component
     public float timeScaleIn = 0.3f;
     public ElementCountTime? ectMove, ectScale;
     public Vector3 posStart;
+    // A cry is shown many times over a battle: its handlers are made once, not once per cry.
+    private Action<float>? mUpdateMove, mScaleOutUpdate, mScaleInUpdate;
+    private Action? mCompleteMove, mScaleOutComp, mScaleInComp;
 
     public void SetInfo(bool pIsRight)
     {
@@ -35,12 +38,12 @@ public class TextHelpUnit : Component
         if (timers == null) return;
         TextLostHp.Stop(ref ectMove);
         ectMove = timers.SetInfoCountTime(gameObject, timeMove, false, 0f, 0f);
-        ectMove.ActionUpdate += UpdateMove;
-        ectMove.ActionComp += CompleteMove;
+        ectMove.ActionUpdate += mUpdateMove ??= UpdateMove;
+        ectMove.ActionComp += mCompleteMove ??= CompleteMove;
         TextLostHp.Stop(ref ectScale);
         ectScale = timers.SetInfoCountTime(gameObject, timeScaleOut, false, 0f, 0f);
-        ectScale.ActionUpdate += ScaleOutUpdate;
-        ectScale.ActionComp += ScaleOutComp;
+        ectScale.ActionUpdate += mScaleOutUpdate ??= ScaleOutUpdate;
+        ectScale.ActionComp += mScaleOutComp ??= ScaleOutComp;
     }
 
     public void UpdateMove(float r)
@@ -61,8 +64,8 @@ public class TextHelpUnit : Component
         TextLostHp.Stop(ref ectScale);
         if (timers == null) return;
         ectScale = timers.SetInfoCountTime(gameObject, timeScaleIn, false, 0f, 0f);
-        ectScale.ActionUpdate += ScaleInUpdate;
-        ectScale.ActionComp += ScaleInComp;
+        ectScale.ActionUpdate += mScaleInUpdate ??= ScaleInUpdate;
+        ectScale.ActionComp += mScaleInComp ??= ScaleInComp;
     }
 
     public void ScaleInUpdate(float r)

@@ -21,7 +21,7 @@ public partial class BaseUnit
 
     public override void OnAfterClone(CloneMap map)
     {
-        actionRvMyTarget = new UnitCallbackList();
+        actionRvMyTarget = new UnitCallbackList(TARGETERS_CAPACITY);
         actionRvLockTarget = new UnitCallbackList();
         mClearTarget = null;
         mClearLockTarget = null;

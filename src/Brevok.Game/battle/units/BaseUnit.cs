@@ -46,7 +46,9 @@ public partial class BaseUnit : Component
     public HpBarUnit? hpbar;
     public OtherHelpUnit? otherHelp;
     /// <summary>The <see cref="ClearTarget"/> of every unit whose target this unit is.</summary>
-    public UnitCallbackList actionRvMyTarget = new();
+    public UnitCallbackList actionRvMyTarget = new(TARGETERS_CAPACITY);
+    // Room for the units aiming at one unit on a full field, made once, so that a crowd taking aim allocates nothing.
+    internal const int TARGETERS_CAPACITY = 32;
     /// <summary>The <see cref="ClearLockTarget"/> of every unit a taunt of this unit locked onto it.</summary>
     public UnitCallbackList actionRvLockTarget = new();
     public MoreInfoVT? moreInfoVt;

@@ -16,8 +16,8 @@ public class InfoMySelf : Component
     public float width;
     public float height;
     public float zVatThe;
-    public List<BaseUnit> baseUnitsMeleeLook = new();
-    public List<BaseUnit> baseUnitsRangeLook = new();
+    public List<BaseUnit> baseUnitsMeleeLook = new(BaseUnit.TARGETERS_CAPACITY);
+    public List<BaseUnit> baseUnitsRangeLook = new(BaseUnit.TARGETERS_CAPACITY);
     public int maxMeleeLook;
     public int maxRangeLook;
     public int indexMeleeLook;

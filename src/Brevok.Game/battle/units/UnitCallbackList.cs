@@ -7,9 +7,16 @@ namespace Brevok.Game.battle.units;
 /// </summary>
 public sealed class UnitCallbackList
 {
-    private readonly List<Action> mHandlers = new();
-    private readonly List<Action> mRunning = new();
+    private readonly List<Action> mHandlers;
+    private readonly List<Action> mRunning;
     private bool mInvoking;
+
+    /// <param name="pCapacity">Room made at once, for a list that is known to fill (a unit many others aim at).</param>
+    public UnitCallbackList(int pCapacity = 0)
+    {
+        mHandlers = new List<Action>(pCapacity);
+        mRunning = new List<Action>(pCapacity);
+    }
 
     public int Count => mHandlers.Count;
 

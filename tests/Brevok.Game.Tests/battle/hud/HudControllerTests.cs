@@ -33,6 +33,24 @@ public class HudControllerTests
         Assert.False(h.Ui.btnNewZombie!.activeSelf);
     }
 
+    [Fact]
+    public void A_normal_battle_s_roster_takes_in_the_hired_team_once_each_and_leaves_out_the_unhired()
+    {
+        using var h = new HudBattle(Config.TYPE_MODE_NORMAL);
+        var units = GameData.Instance!.UnitsGroup;
+        var civilian = (CharacterData)units.GetUnit(false, 2)!;
+        var chopper = (CharacterData)units.GetUnit(false, 3)!;
+        civilian.Unlock(true);
+        civilian.Hire(true);
+        civilian.AddToTeam();
+        units.EquipUnit(false, chopper.getId()); // in the team but never hired
+        h.Ui.SetupArrIdUnit();
+        Assert.Contains(civilian.baseData.oldId, h.Ui.arrIDsUnitUI);
+        Assert.DoesNotContain(chopper.baseData.oldId, h.Ui.arrIDsUnitUI);
+        Assert.Equal(h.Ui.arrIDsUnitUI.Distinct().Count(), h.Ui.arrIDsUnitUI.Count);
+        Assert.Contains(Config.ID_CB_UNIT_SAPPER, h.Ui.arrIDsUnitUI);
+    }
+
     // mode -> battle seconds until the popup, streak added, medals added
     [Theory]
     [InlineData(Config.TYPE_MODE_NORMAL, 5.8f, 1, 0)]
