@@ -30,6 +30,8 @@ public partial class UITooltips : Component
     public bool mLockOptionsGrid;
 
     private bool mBound;
+    // The frame a bubble opened in: the press that opened it (a shut button answers on press) is not a tap outside.
+    private int mMessageFrame = -1;
 
     public RectTransform rectTransform => (RectTransform)transform;
 
@@ -81,9 +83,30 @@ public partial class UITooltips : Component
         KeepInside(rect);
         if (mIwtMessage.label is { } label) label.color = Color.black;
         SetActive(mBtnBlock, pMessage.blockInput);
+        mMessageFrame = Time.frameCount;
         EnableLayer();
         rect.localScale = Vector3.one;
+        KeepInside(rect);
         SimpleLeanFX.instance?.Bubble(rect, POP_TIME);
+    }
+
+    // A bubble over a control near the edge (the side buttons) is moved in until it lies whole within the layer.
+    private void KeepInside(RectTransform pBubble)
+    {
+        var inner = new Vector3[4];
+        var outer = new Vector3[4];
+        pBubble.GetWorldCorners(inner);
+        rectTransform.GetWorldCorners(outer);
+        pBubble.position += new Vector3(Shift(inner[0].x, inner[2].x, outer[0].x, outer[2].x),
+            Shift(inner[0].y, inner[2].y, outer[0].y, outer[2].y), 0f);
+    }
+
+    private static float Shift(float pMin, float pMax, float pBoundMin, float pBoundMax)
+    {
+        if (pBoundMax - pBoundMin < pMax - pMin) return 0f;
+        if (pMin < pBoundMin) return pBoundMin - pMin;
+        if (pMax > pBoundMax) return pBoundMax - pMax;
+        return 0f;
     }
 
     public void ShowWarning(RectTransform? pTarget, Message pMessage)
@@ -277,7 +300,7 @@ public partial class UITooltips : Component
         if (Input.GetMouseButtonDown(0))
         {
             Vector2 press = Input.mousePosition;
-            if (IsShown(mIwtMessage) && !Contains(mIwtMessage!.rectTransform, press)) HideMessage();
+            if (IsShown(mIwtMessage) && mMessageFrame != Time.frameCount && !Contains(mIwtMessage!.rectTransform, press)) HideMessage();
             if (mTradeRect is not null && mTradeRect.gameObject.activeSelf && !Contains(mTradeRect, press)) HideTrade();
             if (IsShown(mOptionsGrid) && !mLockOptionsGrid)
             {

@@ -13,6 +13,7 @@ public partial class ControlUIGamePlay
 {
     public const int TUT_1 = 1;
     public const int STAGE_TUTORIAL_1 = 101;
+    private const string BATTLE_RECORDS = "Datas/InfoUnit/InfoU";
 
     /// <summary>The mission this battle plays: the boss mission outside normal play, else the area's main mission.</summary>
     public static MissionData? CurrentMission()
@@ -122,6 +123,22 @@ public partial class ControlUIGamePlay
                 if (!u.IsSkill && u.Hired && u is CharacterData c) arrIDsUnitUI.Add(c.baseData.oldId);
             return;
         }
+        // The team the player built in the menus plays. The older profile's characters only stand in when that
+        // team holds nobody who can be fielded: only the older screens unlock those, so alone they would keep
+        // every recruit and skill out of battle for good.
+        foreach (var u in units.GetEquippedUnits())
+        {
+            if (u == null || !u.Unlocked || !u.Hired) continue;
+            int oldId = u is VehicleSkillData skill ? skill.baseData.oldId : ((CharacterData)u).baseData.oldId;
+            if (u.IsSkill && Resources.LoadText(BATTLE_RECORDS + oldId.ToString(System.Globalization.CultureInfo.InvariantCulture)) == null)
+            {
+                quorvel.Debug.Log("Team skill " + u.GetName() + " has no battle form; it stays out of this battle");
+                continue;
+            }
+            arrIDsUnitUI.Add(oldId);
+            QFirebaseManager.LogEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "use_unit_{0}", u.GetName()));
+        }
+        if (arrIDsUnitUI.Count > 0) return;
         var profile = TZ_PlayerInfo.Instance;
         foreach (int i in profile.GetUnlockedCharacter())
         {
@@ -130,15 +147,6 @@ public partial class ControlUIGamePlay
             int oldId = u is VehicleSkillData s ? s.baseData.oldId : ((CharacterData)u).baseData.oldId;
             arrIDsUnitUI.Add(oldId);
             QFirebaseManager.LogEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "use_unit_{0}", u.GetName()));
-        }
-        // The team the player put together on the team screen joins them: its hired soldiers and rage skills,
-        // in team order, each once. Nothing else unlocks the older profile's characters, so without this a normal
-        // battle would field the sapper alone whatever the player hired.
-        foreach (var u in units.GetEquippedUnits())
-        {
-            if (u is null || !u.Hired) continue;
-            int oldId = u is VehicleSkillData s ? s.baseData.oldId : ((CharacterData)u).baseData.oldId;
-            if (!arrIDsUnitUI.Contains(oldId)) arrIDsUnitUI.Add(oldId);
         }
     }
 

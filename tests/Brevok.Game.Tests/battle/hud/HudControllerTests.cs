@@ -51,6 +51,45 @@ public class HudControllerTests
         Assert.Contains(Config.ID_CB_UNIT_SAPPER, h.Ui.arrIDsUnitUI);
     }
 
+    [Fact]
+    public void A_normal_battle_fields_the_team_built_in_the_menus_skills_included()
+    {
+        using var h = new HudBattle();
+        var units = GameData.Instance!.UnitsGroup;
+        var sapper = units.GetCharacterData(1)!;
+        var civilian = units.GetCharacterData(2)!;
+        var wall = units.GetSkillData(2)!;
+        h.Ui.SetupArrIdUnit();
+        Assert.Equal(new[] { sapper.baseData.oldId }, h.Ui.arrIDsUnitUI);
+
+        // Recruited and joined, as the team screen does it; a third unit only unlocked stays out.
+        foreach (var u in new Brevok.Game.data.UnitData[] { civilian, wall }) { u.Unlock(true); u.Hire(true); }
+        Assert.True(units.EquipUnit(false, 2));
+        Assert.True(units.EquipUnit(true, 2));
+        var chopper = units.GetCharacterData(3)!;
+        chopper.Unlock(true);
+        units.EquipUnit(false, 3);
+        h.Ui.SetupArrIdUnit();
+        Assert.Equal(new[] { sapper.baseData.oldId, civilian.baseData.oldId, wall.baseData.oldId }, h.Ui.arrIDsUnitUI);
+    }
+
+    [Fact]
+    public void A_team_skill_without_a_battle_form_stays_out_of_the_roster()
+    {
+        using var h = new HudBattle();
+        var units = GameData.Instance!.UnitsGroup;
+        UnitData? formless = null;
+        foreach (var u in units.GetUnits(true, true))
+            if (u is VehicleSkillData s && Resources.LoadText("Datas/InfoUnit/InfoU" + s.baseData.oldId) == null) { formless = s; break; }
+        if (formless == null) return;
+        formless.Unlock(true);
+        formless.Hire(true);
+        Assert.True(units.EquipUnit(true, formless.getId()));
+        h.Ui.SetupArrIdUnit();
+        Assert.DoesNotContain(((VehicleSkillData)formless).baseData.oldId, h.Ui.arrIDsUnitUI);
+        Assert.NotEmpty(h.Ui.arrIDsUnitUI);
+    }
+
     // mode -> battle seconds until the popup, streak added, medals added
     [Theory]
     [InlineData(Config.TYPE_MODE_NORMAL, 5.8f, 1, 0)]

@@ -65,7 +65,11 @@ public class TutorialTests
         using var w = BattleTestWorld.Real(playingLevel: 1);
         w.Step(1);
         w.Data.TutorialsGroup.Finish(1);
-        Brevok.Game.data.TZ_PlayerInfo.Instance.UnlockCharacter(1);
+        // A second member of the team the player built.
+        var civilian = w.Data.UnitsGroup.GetCharacterData(2)!;
+        civilian.Unlock(true);
+        civilian.Hire(true);
+        Assert.True(w.Data.UnitsGroup.EquipUnit(false, 2));
         w.Host.Host.World.LoadSceneNow(GamePlayScene.SCENE_NAME);
         w.Step(3);
         Assert.False(MainGamePlay.hasTutorial);

@@ -46,6 +46,35 @@ public class HubTests
     }
 
     [Fact]
+    public void ARealPressOnTheShutLabOrShopLeavesItsReasonShowingWithinTheScreen()
+    {
+        using var h = new MapWorld();
+        h.Menu.Refresh();
+        foreach (var (button, text) in new[]
+        {
+            (h.Menu.mBtnLab!, Localization.Get(Localization.ID.FEATURE_UNLOCKED_LAB)),
+            (h.Menu.mBtnShop!, Localization.Get(Localization.ID.FEATURE_UNLOCKED_SHOP)),
+        })
+        {
+            Assert.False(button.Enabled());
+            var rt = (Brevok.Engine.RectTransform)button.transform;
+            var world = rt.TransformPoint(new Brevok.Engine.Vector3(rt.rect.center.x, rt.rect.center.y, 0f));
+            var p = Brevok.Engine.RectTransformUtility.WorldToScreenPoint(null, world);
+            // The press that shows the bubble must not count as a tap outside it.
+            h.W.Host.Host.Click(p.x, h.W.Host.Host.Renderer.Height - p.y);
+            h.Frames(3);
+            var bubble = h.Main.UITooltips!.mIwtMessage!;
+            Assert.True(bubble.gameObject.activeInHierarchy);
+            Assert.Equal(text, h.TooltipText);
+            // The side buttons sit at the left edge: the bubble is moved in so its text stays on the screen.
+            var inner = bubble.rectTransform.WorldRect;
+            var outer = ((Brevok.Engine.RectTransform)h.Main.UITooltips!.transform).WorldRect;
+            Assert.InRange(inner.xMin, outer.xMin - 0.01f, outer.xMax);
+            Assert.InRange(inner.xMax, outer.xMin, outer.xMax + 0.01f);
+        }
+    }
+
+    [Fact]
     public void TheBossButtonShowsAfterMissionSixAndPlaysOnlyWhileTheDaysBossIsOpen()
     {
         using var h = new MapWorld(WithMissions(6));
