@@ -86,14 +86,16 @@ public static class SkeletonLibrary
     public static void Clear()
     {
         var view = View;
+        (string root, string path)[] keys;
         lock (view.gate)
         {
-            lock (files)
-            {
-                foreach (var key in view.known.Keys) files.Remove(key);
-            }
+            keys = view.known.Keys.ToArray();
             view.known.Clear();
             view.warned.Clear();
+        }
+        lock (files)
+        {
+            foreach (var key in keys) files.Remove(key);
         }
     }
 
