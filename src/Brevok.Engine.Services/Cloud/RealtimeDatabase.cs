@@ -13,8 +13,11 @@ namespace Brevok.Engine.Services.Cloud;
 /// </summary>
 public sealed class RealtimeDatabase
 {
-    private static readonly object instancesGate = new();
-    private static readonly Dictionary<string, RealtimeDatabase> instances = new(StringComparer.Ordinal);
+    // The objects of the current world by file: a world's outage switch or offline state is its own.
+    private sealed class Instances
+    {
+        public readonly Dictionary<string, RealtimeDatabase> byFile = new(StringComparer.Ordinal);
+    }
 
     private readonly object gate = new();
     private string? connectionString;
@@ -34,13 +37,14 @@ public sealed class RealtimeDatabase
     /// <summary>The database file.</summary>
     public string File { get; }
 
-    /// <summary>The database of the current data folder ("cloud/realtime.db"); one object per file.</summary>
+    /// <summary>The database of the current data folder ("cloud/realtime.db"); one object per file in each world.</summary>
     public static RealtimeDatabase DefaultInstance
     {
         get
         {
             string file = System.IO.Path.Combine(DataFolder.Path, "cloud", "realtime.db");
-            lock (instancesGate)
+            var instances = World.Current.State<Instances>().byFile;
+            lock (instances)
             {
                 if (!instances.TryGetValue(file, out var db)) instances[file] = db = new RealtimeDatabase(file);
                 return db;

@@ -9,21 +9,29 @@ namespace Brevok.Engine;
 /// </summary>
 public static class AudioClipLibrary
 {
-    // Shared by every world reading the same content folder.
+    // Clips are shared by every world reading the same content folder; the missing files a world was told about
+    // are its own, so each world (each test side by side) logs a missing file once.
     private static readonly Dictionary<(string root, string path), AudioClip?> cache = new();
+
+    private sealed class Told
+    {
+        public readonly HashSet<(string root, string path)> missing = new();
+    }
     private static readonly JsonSerializerOptions options = new() { IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The clip of a parameter file, or null.</summary>
     public static AudioClip? Load(string path)
     {
+        var told = World.Current.State<Told>().missing;
         lock (cache)
         {
             var key = (Application.contentPath, path);
-            if (cache.TryGetValue(key, out var c)) return c;
+            if (cache.TryGetValue(key, out var c) && (c is not null || told.Contains(key))) return c;
             var text = Resources.LoadText(path);
-            if (text is null) { Log.Error($"Sound file '{path}' not found under the content folder"); cache[key] = null; return null; }
-            c = FromJson(text, Path.GetFileNameWithoutExtension(path));
+            if (text is null) { Log.Error($"Sound file '{path}' not found under the content folder"); c = null; }
+            else c = FromJson(text, Path.GetFileNameWithoutExtension(path));
             cache[key] = c;
+            if (c is null) told.Add(key);
             return c;
         }
     }
@@ -66,6 +74,10 @@ public static class AudioClipLibrary
         return result;
     }
 
-    /// <summary>Forgets every loaded clip.</summary>
-    public static void Clear() { lock (cache) cache.Clear(); }
+    /// <summary>Forgets every loaded clip, and the missing files the current world was told about.</summary>
+    public static void Clear()
+    {
+        var told = World.Current.State<Told>().missing;
+        lock (cache) { cache.Clear(); told.Clear(); }
+    }
 }

@@ -11,7 +11,6 @@ public sealed class SkeletonData
     private readonly Dictionary<string, Skin> skinsByName = new();
     private readonly Dictionary<string, EventData> eventsByName = new();
     private readonly Dictionary<string, Animation> animationsByName = new();
-    private HashSet<(string, string)>? warned;
 
     /// <summary>The skeleton kind's name.</summary>
     public string Name;
@@ -88,11 +87,14 @@ public sealed class SkeletonData
     /// <summary>Whether a skin of that name exists.</summary>
     public bool HasSkin(string? name) => FindSkin(name) is not null;
 
-    /// <summary>Logs a missing name once per skeleton kind, so a bad name in a hot loop does not flood the log.</summary>
+    /// <summary>
+    /// Logs a missing name once per skeleton kind in each world, so a bad name in a hot loop does not flood the log
+    /// (the data is shared by every world, the log lines are not).
+    /// </summary>
     internal void WarnOnce(string what, string? name)
     {
-        warned ??= new HashSet<(string, string)>();
-        if (warned.Add((what, name ?? "<null>"))) Log.Warning($"Skeleton '{Name}': no {what} named '{name ?? "<null>"}'");
+        string shown = name ?? "<null>";
+        if (SkeletonLibrary.FirstWarning(this, what, shown)) Log.Warning($"Skeleton '{Name}': no {what} named '{shown}'");
     }
 
     /// <inheritdoc />

@@ -10,9 +10,22 @@ namespace Brevok.Engine;
 /// </summary>
 public static class SkeletonLibrary
 {
-    // Shared by every world reading the same content folder (worlds of tests may read fixtures of their own).
-    private static readonly Dictionary<(string root, string path), SkeletonData?> cache = new();
+    // Files are read once per process and shared by every world reading the same content folder (the data is not
+    // changed after loading). What a world registers, and what it has been told is missing, stay with that world:
+    // tests run side by side, and one world's registration must not change the figures of another.
+    private static readonly Dictionary<(string root, string path), SkeletonData?> files = new();
     private static readonly Dictionary<string, Func<string, string, SkeletonData?>> descriptionForms = new(StringComparer.Ordinal);
+
+    private sealed class WorldView
+    {
+        public readonly object gate = new();
+        // What this world loaded or registered, by content folder and path (null: missing or broken).
+        public readonly Dictionary<(string root, string path), SkeletonData?> known = new();
+        // Missing names already logged in this world, per skeleton kind.
+        public readonly HashSet<(SkeletonData data, string what, string name)> warned = new();
+    }
+
+    private static WorldView View => World.Current.State<WorldView>();
 
     /// <summary>
     /// Registers a short description form: a file whose root object has the member <paramref name="member"/> is
@@ -27,27 +40,71 @@ public static class SkeletonLibrary
     /// <summary>The data at a path ("skeletons/soldier"), or null with one logged error when it is missing or broken.</summary>
     public static SkeletonData? Load(string path)
     {
-        lock (cache)
+        var view = View;
+        var key = (Application.contentPath, path);
+        lock (view.gate)
         {
-            var key = (Application.contentPath, path);
-            if (cache.TryGetValue(key, out var d)) return d;
-            d = LoadUncached(path);
-            cache[key] = d;
-            return d;
+            if (view.known.TryGetValue(key, out var d)) return d;
         }
+        SkeletonData? data;
+        lock (files)
+        {
+            // A file another world found missing or broken is tried again, so this world is told why too.
+            if (!files.TryGetValue(key, out data) || data is null)
+            {
+                data = LoadUncached(path);
+                files[key] = data;
+            }
+        }
+        lock (view.gate) view.known[key] = data;
+        return data;
     }
 
     /// <summary>The data already loaded or registered under a path, or null; reads no file and logs nothing.</summary>
     public static SkeletonData? Find(string path)
     {
-        lock (cache) return cache.TryGetValue((Application.contentPath, path), out var d) ? d : null;
+        var view = View;
+        var key = (Application.contentPath, path);
+        lock (view.gate)
+        {
+            if (view.known.TryGetValue(key, out var d)) return d;
+        }
+        lock (files) return files.TryGetValue(key, out var f) ? f : null;
     }
 
-    /// <summary>Registers data under a path (replacing what was loaded there).</summary>
-    public static void Register(string path, SkeletonData data) { lock (cache) cache[(Application.contentPath, path)] = data; }
+    /// <summary>Registers data under a path for the current world (replacing what was loaded there).</summary>
+    public static void Register(string path, SkeletonData data)
+    {
+        var view = View;
+        lock (view.gate) view.known[(Application.contentPath, path)] = data;
+    }
 
-    /// <summary>Forgets everything loaded (tests, reloading content).</summary>
-    public static void Clear() { lock (cache) cache.Clear(); }
+    /// <summary>
+    /// Forgets what the current world loaded and registered, and the missing names it was told about; the next
+    /// load reads the file again.
+    /// </summary>
+    public static void Clear()
+    {
+        var view = View;
+        (string root, string path)[] keys;
+        lock (view.gate)
+        {
+            keys = view.known.Keys.ToArray();
+            view.known.Clear();
+            view.warned.Clear();
+        }
+        lock (files)
+        {
+            foreach (var key in keys) files.Remove(key);
+        }
+    }
+
+    /// <summary>Whether a missing name of a skeleton kind is told now: once per kind and name in each world.</summary>
+    internal static bool FirstWarning(SkeletonData data, string what, string name)
+    {
+        var view = View;
+        lock (view.gate) return view.warned.Add((data, what, name));
+    }
 
     /// <summary>Parses skeleton text of either form without caching it.</summary>
     public static SkeletonData? Parse(string json, string name)

@@ -13,12 +13,18 @@ public static partial class Localization
     /// <summary>The preference entry holding the chosen language.</summary>
     public const string PREF_KEY = "currentLanguage";
 
-    /// <summary>Language name to file name.</summary>
-    public static readonly Dictionary<string, string> languageDict = new(StringComparer.Ordinal)
+    // The languages the game ships, language name to file name.
+    private static readonly KeyValuePair<string, string>[] ShippedLanguages =
     {
-        { "english", "Localization_english" },
-        { "vietnamease", "Localization_vietnamease" },
+        new("english", "Localization_english"),
+        new("vietnamease", "Localization_vietnamease"),
     };
+
+    /// <summary>
+    /// Language name to file name, for the current world: it starts as the shipped languages, and a language added
+    /// here (a test's, a mod's) is known to this world only.
+    /// </summary>
+    public static Dictionary<string, string> languageDict => PerWorld.Get.languageDict;
 
     // Kept per world: a fresh world (a new run, each test) starts from these values.
     private sealed class PerWorld
@@ -27,6 +33,7 @@ public static partial class Localization
         public string mFolder = "Data";
         public List<string>? mTexts;
         public string? mLanguageTemp;
+        public readonly Dictionary<string, string> languageDict = new(ShippedLanguages, StringComparer.Ordinal);
         public static PerWorld Get => World.Current.State<PerWorld>();
     }
 

@@ -42,6 +42,22 @@ public class AudioTests
     }
 
     [Fact]
+    public void AMissingSoundFileIsToldOnceInEachWorld()
+    {
+        static int Told(TestHost h) => h.LogSink.Lines.Count(l => l.message.Contains("'audio/samples/no_such_sound' not found", StringComparison.Ordinal));
+        using var first = new TestHost();
+        RepoContent.Use();
+        Assert.Null(AudioClipLibrary.Load("audio/samples/no_such_sound"));
+        Assert.Null(AudioClipLibrary.Load("audio/samples/no_such_sound"));
+        Assert.Equal(1, Told(first));
+
+        using var second = new TestHost(); // a world side by side, as parallel tests run
+        RepoContent.Use();
+        Assert.Null(AudioClipLibrary.Load("audio/samples/no_such_sound"));
+        Assert.Equal(1, Told(second));
+    }
+
+    [Fact]
     public void ANullTrackInAMusicFileIsSkippedAndTheOthersStillPlay()
     {
         using var t = new TestHost();

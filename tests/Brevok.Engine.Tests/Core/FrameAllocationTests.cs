@@ -48,9 +48,7 @@ public class FrameAllocationTests
             if (i % 10 == 0) go.AddComponent<WorldText>().text = "label " + i;
         }
         t.RunFrames(400); // a whole period of the motion: every grid cell it touches exists
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Settled(() => t.RunFrames(120)));
         Assert.True(t.Host.RenderPass.LastRendererCount >= 60);
     }
 }

@@ -142,8 +142,6 @@ public class ParticleSystemTests
         ps.bursts.Add(new ParticleBurst(0.1f, 20, 40));
         ps.Play();
         for (int i = 0; i < 100; i++) ps.Simulate(1 / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) ps.Simulate(1 / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Settled(() => { for (int i = 0; i < 300; i++) ps.Simulate(1 / 60f); }));
     }
 }

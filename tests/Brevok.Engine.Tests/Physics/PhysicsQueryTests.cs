@@ -201,11 +201,11 @@ public class PhysicsQueryTests
         var first = World.Current.Components.OfType<BoxCollider2D>().Take(20).ToArray();
         foreach (var c in first) c.transform.position += new Vector3(0.01f, 0, 0);
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var c in first) c.transform.position += new Vector3(0.01f, 0, 0);
-        Run();
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, Allocations.Settled(() =>
+        {
+            foreach (var c in first) c.transform.position += new Vector3(0.01f, 0, 0);
+            Run();
+        }));
     }
 
     [Fact]

@@ -71,6 +71,25 @@ public class SkeletonFileTests
     }
 
     [Fact]
+    public void ARegistrationAndAToldMissingNameStayWithTheirWorld()
+    {
+        // Worlds side by side share the files they read, never what one of them registers or was told.
+        using var first = new TestHost();
+        RepoContent.Use();
+        var crate = SkeletonLibrary.Load("skeletons/crate")!;
+        SkeletonLibrary.Register("skeletons/crate", SkeletonFixtures.Small());
+        new AnimationState(crate).SetAnimation(0, "no-such", false);
+        Assert.True(first.LogSink.Has(LogLevel.Warning, "no animation named 'no-such'"));
+
+        using var second = new TestHost();
+        RepoContent.Use();
+        var seen = SkeletonLibrary.Load("skeletons/crate")!;
+        Assert.True(seen.HasAnimation("open"), "the second world sees the first one's registration");
+        new AnimationState(seen).SetAnimation(0, "no-such", false);
+        Assert.True(second.LogSink.Has(LogLevel.Warning, "no animation named 'no-such'"));
+    }
+
+    [Fact]
     public void MissingFileLogsOnceAndComponentsStayEmpty()
     {
         using var t = new TestHost();

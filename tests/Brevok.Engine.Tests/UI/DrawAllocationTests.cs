@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Testing;
 
 namespace Brevok.Engine.Tests.UI;
 
@@ -24,10 +25,7 @@ public class DrawAllocationTests
         var ui = UIRuntime.Peek()!;
         var gfx = f.Host.Recorder;
         for (int i = 0; i < 5; i++) { gfx.Clear(Color.black); ui.Draw(gfx); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) { gfx.Clear(Color.black); ui.Draw(gfx); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Settled(() => { for (int i = 0; i < 50; i++) { gfx.Clear(Color.black); ui.Draw(gfx); } }));
         Assert.True(gfx.CountOf(DrawKind.Text) > 10, "rows in view were drawn");
         Assert.True(gfx.CountOf(DrawKind.Text) < 200, "rows out of view were culled");
 
@@ -35,8 +33,6 @@ public class DrawAllocationTests
         foreach (Transform row in list.content!) row.gameObject.AddComponent<Button>();
         list.transform.DOScale(1f, 100f);
         f.Frames(10);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        f.Frames(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Settled(() => f.Frames(50)));
     }
 }

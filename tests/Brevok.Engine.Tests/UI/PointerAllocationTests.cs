@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Testing;
 
 namespace Brevok.Engine.Tests.UI;
 
@@ -33,8 +34,6 @@ public class PointerAllocationTests
             }
         }
         Gesture(400);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Gesture(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Settled(() => Gesture(200)));
     }
 }

@@ -9,7 +9,7 @@ public class CloudDatabaseTests
     private static string? Read(RealtimeDatabase db, string path) => CloudScope.Wait(db.GetReference(path).GetValueAsync()).GetRawJsonValue();
 
     private static void Write(RealtimeDatabase db, string path, string json) =>
-        Assert.True(db.GetReference(path).SetRawJsonValueAsync(json).Wait(5000));
+        Assert.False(CloudScope.Faulted(db.GetReference(path).SetRawJsonValueAsync(json)), "the write of " + path + " failed");
 
     [Fact]
     public void Values_live_at_paths_and_a_parent_reads_as_the_object_of_its_children()

@@ -42,12 +42,26 @@ internal sealed class CloudScope : IDisposable
 
     public RealtimeDatabase Db => QFirebaseDatabase.Instance.Database!;
 
-    public static T Wait<T>(Task<T> task) { Assert.True(task.Wait(5000), "task never ended"); return task.Result; }
+    public static T Wait<T>(Task<T> task) { Assert.True(Ended(task), "task never ended"); return task.Result; }
 
-    public static bool Done(Task task) => task.ContinueWith(_ => { }).Wait(5000);
+    /// <summary>Whether the task ended (waiting for it), faulted or not.</summary>
+    public static bool Done(Task task) => Ended(task);
+
+    // A request may take seconds on a loaded machine (a thread-pool queue, the first opening of the database
+    // library); only a request that never ends is a fault. So this waits as Drain does, for the world's worker
+    // tasks, round after round, with Drain's limit against a hung worker instead of a short deadline of its own.
+    private static bool Ended(Task task)
+    {
+        for (int round = 0; round < 20 && !task.IsCompleted; round++)
+        {
+            World.Current.WaitForWork(TimeSpan.FromSeconds(10));
+            if (!task.IsCompleted) ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(10));
+        }
+        return task.IsCompleted;
+    }
 
     /// <summary>Whether the task ends faulted (waiting for it).</summary>
-    public static bool Faulted(Task task) { Done(task); return task.IsFaulted; }
+    public static bool Faulted(Task task) { Assert.True(Done(task), "task never ended"); return task.IsFaulted; }
 
     public bool Logged(string line) => Host.LogSink.Has(LogLevel.Info, line);
 

@@ -20,7 +20,8 @@ public class ServerFloodTests
         { "garbage", 200, Junk, 0f, false },
         { "huge, with its length", 200, new string('x', 3 << 20), 0f, false },
         { "huge, without its length", 200, new string('x', 6 << 20), 0f, true },
-        { "slow", 200, "12/24/2020 18:30:00", 3f, false },
+        // Far slower than the short time limit below, so a late timer on a loaded machine cannot let it through.
+        { "slow", 200, "12/24/2020 18:30:00", 30f, false },
         { "failing with a page", 500, Junk, 0f, false },
         { "a fatal error page", 200, "Fatal error: " + Junk, 0f, false },
     };
@@ -32,7 +33,10 @@ public class ServerFloodTests
         using var s = new ServerScope(pServerUrl: null, pFake: false);
         using var peer = new LoopbackHttpPeer(maxRequests: 16);
         DevSetting.mInstance = new DevSetting { profile = new DevSetting.Profile { serverUrl = peer.BaseUrl } };
-        WebRequest.TimeoutSeconds = 1f;
+        // Only the slow reply is meant to run out of time; the others, and the retry, keep the normal limit, so
+        // a busy machine never turns them into time-outs.
+        float normalLimit = WebRequest.TimeoutSeconds;
+        if (delay > 0) WebRequest.TimeoutSeconds = 1f;
         peer.Enqueue(status, body, delay, withoutLength);
         peer.DefaultReply = new LoopbackHttpPeer.Reply(200, "12/24/2020 18:30:00");
 
@@ -52,6 +56,7 @@ public class ServerFloodTests
         Assert.Single(peer.Requests);
         Assert.Equal("/index/GetDate/0/0", peer.Requests[0].Path);
         // ...and the retry a second later gets the date.
+        WebRequest.TimeoutSeconds = normalLimit;
         s.RunSeconds(1.5);
         Pump(s, () => answers.Count == 2);
         Assert.Equal([false, true], answers);

@@ -127,7 +127,8 @@ public class WebRequestTests
     {
         using var t = new TestHost();
         using var peer = new LoopbackHttpPeer();
-        peer.Enqueue(200, "late", 3f);
+        // Far later than the limit, so a timer that fires late on a busy machine still fires first.
+        peer.Enqueue(200, "late", 30f);
         float before = WebRequest.TimeoutSeconds;
         WebRequest.TimeoutSeconds = 0.3f;
         try

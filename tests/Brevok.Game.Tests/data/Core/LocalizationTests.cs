@@ -74,13 +74,9 @@ public class LocalizationTests
 
         // A language whose file is missing keeps the texts readable in English.
         Localization.languageDict["pirate"] = "Localization_pirate";
-        try
-        {
-            Localization.currentLanguage = "pirate";
-            Assert.Equal("Gold", Localization.Get("GOLD"));
-            Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "pirate"));
-        }
-        finally { Localization.languageDict.Remove("pirate"); }
+        Localization.currentLanguage = "pirate";
+        Assert.Equal("Gold", Localization.Get("GOLD"));
+        Assert.True(s.Host.LogSink.Has(LogLevel.Warning, "pirate"));
     }
 
     [Fact]
