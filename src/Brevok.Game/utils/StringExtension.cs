@@ -6,7 +6,7 @@ namespace Brevok.Game.utils;
 public static class StringExtension
 {
     private static readonly Regex SentenceStart = new(@"(^[a-z])|\.\s+(.)", RegexOptions.CultureInvariant);
-    private static readonly TextInfo EnUs = CultureInfo.GetCultureInfo("en-US").TextInfo;
+    private static readonly TextInfo EnUs = CultureInfo.InvariantCulture.TextInfo;
 
     /// <summary>Lower case with the first letter and the first character after each full stop upper case.</summary>
     public static string ToSentenceCase(this string pString)

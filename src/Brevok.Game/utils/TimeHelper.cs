@@ -20,7 +20,8 @@ public static partial class TimeHelper
     private static DateTime? mStartServerTime { get => PerWorld.Get.mStartServerTime; set => PerWorld.Get.mStartServerTime = value; }
     private static float mAppTimeWhenGetServerTime { get => PerWorld.Get.mAppTimeWhenGetServerTime; set => PerWorld.Get.mAppTimeWhenGetServerTime = value; }
 
-    private static readonly CultureInfo UsCulture = CultureInfo.GetCultureInfo("en-US");
+    // Server dates are English and numeric; the invariant culture reads them as the US one would.
+    private static readonly CultureInfo UsCulture = CultureInfo.InvariantCulture;
 
     /// <summary>
     /// Accepted server date formats, in the order tried. A date without an AM/PM designator is on the 24-hour
