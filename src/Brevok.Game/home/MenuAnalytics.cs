@@ -1,4 +1,5 @@
 using Brevok.Game.services;
+using Utilities.Services;
 
 namespace Brevok.Game.home;
 

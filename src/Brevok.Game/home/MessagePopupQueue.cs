@@ -23,24 +23,26 @@ public sealed class MessagePopupQueue
         foreach (var queued in mQueue)
             if (ReferenceEquals(queued, pMessage)) return;
         mQueue.Enqueue(pMessage);
-        if (mQueue.Count == 1) ShowNext();
+        if (mQueue.Count == 1) ShowMessagePopup();
     }
 
-    private void ShowNext()
+    /// <summary>Shows the head of the queue on the popup.</summary>
+    private void ShowMessagePopup()
     {
         if (mQueue.Count == 0) return;
         var popup = mPushPopup();
         if (popup is null) return;
         mShowing = popup;
         popup.InitMessage(mQueue.Peek());
-        popup.onDidHide += OnPopupHidden;
+        popup.onDidHide += OnMessagePopupHidden;
     }
 
-    private void OnPopupHidden()
+    /// <summary>The shown message is done: it leaves the queue and the next one, if any, is shown.</summary>
+    private void OnMessagePopupHidden()
     {
-        if (mShowing is not null) mShowing.onDidHide -= OnPopupHidden;
+        if (mShowing is not null) mShowing.onDidHide -= OnMessagePopupHidden;
         mShowing = null;
         if (mQueue.Count > 0) mQueue.Dequeue();
-        if (mQueue.Count > 0) ShowNext();
+        if (mQueue.Count > 0) ShowMessagePopup();
     }
 }

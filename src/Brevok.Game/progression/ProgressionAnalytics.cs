@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using System.Globalization;
+using Utilities.Services;
 
 namespace Brevok.Game.progression;
 
@@ -42,9 +43,9 @@ public static class ProgressionAnalytics
     public static void LogSocial(string pName, IReadOnlyDictionary<string, object>? pParams = null)
     {
         SocialSink?.Invoke(pName, pParams);
-        if (pParams == null || pParams.Count == 0) { services.FBServices.LogEvent(pName); return; }
+        if (pParams == null || pParams.Count == 0) { FBServices.LogEvent(pName); return; }
         foreach (var kv in pParams)
-            services.FBServices.LogEvent(pName, kv.Key, Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "");
+            FBServices.LogEvent(pName, kv.Key, Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "");
     }
 
     /// <summary>Sends an event to both sinks.</summary>

@@ -1,6 +1,7 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.progression;
+using Utilities.Services;
 
 namespace Brevok.Game.services;
 

@@ -1,4 +1,5 @@
 using Brevok.Game.progression;
+using Utilities.Services;
 
 namespace Brevok.Game.services;
 

@@ -1,6 +1,6 @@
 using Brevok.Engine;
 
-namespace Brevok.Game.services;
+namespace Utilities.Services;
 
 /// <summary>
 /// The game's analytics as app events of the social service. Events are sent only once the service reports

@@ -4,6 +4,7 @@ using Brevok.Game.data;
 using Brevok.Game.home;
 using Brevok.Game.services;
 using Brevok.Game.ui;
+using Utilities.Services;
 
 namespace Brevok.Game.tools;
 

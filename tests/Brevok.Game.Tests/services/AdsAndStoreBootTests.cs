@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.services;
 using Brevok.Game.Tests.data.Core;
+using Utilities.Services;
 
 namespace Brevok.Game.Tests.services;
 

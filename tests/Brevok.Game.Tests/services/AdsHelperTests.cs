@@ -3,6 +3,7 @@ using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.services;
 using Brevok.Game.Tests.progression;
+using Utilities.Services;
 
 namespace Brevok.Game.Tests.services;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Brevok.Engine;
 using Brevok.Game.services;
 using Brevok.Testing;
+using Utilities.Services;
 
 namespace Brevok.Game.Tests.services;
 

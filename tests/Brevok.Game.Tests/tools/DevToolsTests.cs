@@ -6,6 +6,7 @@ using Brevok.Game.services;
 using Brevok.Game.tools;
 using Brevok.Testing;
 using Brevok.Tool;
+using Utilities.Services;
 
 namespace Brevok.Game.Tests.tools;
 

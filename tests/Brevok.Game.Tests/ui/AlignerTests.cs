@@ -37,6 +37,27 @@ public class AlignerTests
         Assert.Equal(expected, Xs(row));
     }
 
+    [Theory]
+    [InlineData(VerticalType.TOP, 0f, new[] { 0f, -100f, -200f })]
+    [InlineData(VerticalType.BOTTOM, 0f, new[] { 200f, 100f, 0f })]
+    [InlineData(VerticalType.CENTER, 0f, new[] { 100f, 0f, -100f })]
+    [InlineData(VerticalType.TOP, 250f, new[] { 0f, -250f / 3f, -500f / 3f })]
+    public void ColumnOfThreeAlignsByTypeAndFitsItsHeight(VerticalType type, float maxHeight, float[] expected)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Column", typeof(RectTransform));
+        for (int i = 0; i < 4; i++) new GameObject("C" + i, typeof(RectTransform)).transform.SetParent(go.transform, false);
+        go.transform.GetChild(2).gameObject.SetActive(false);
+        var column = go.AddComponent<VerticalAlignmentUI>();
+        column.verticalType = type;
+        column.rowDistance = 100f;
+        column.xOffset = 5f;
+        column.maxContainerHeight = maxHeight;
+        column.Align();
+        Assert.Equal(expected, column.Children.Select(c => c.anchoredPosition.y).ToArray());
+        Assert.Equal(new[] { 0f, 5f, 10f }, column.Children.Select(c => c.anchoredPosition.x).ToArray());
+    }
+
     [Fact]
     public void CentredRowShiftsByItsVerticalOffset()
     {

@@ -1,6 +1,7 @@
 using Brevok.Engine;
 using Brevok.Game.progression;
 using Brevok.Game.services;
+using Utilities.Services;
 
 namespace Brevok.Game.battle.hud;
 

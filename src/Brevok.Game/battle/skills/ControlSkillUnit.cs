@@ -108,7 +108,7 @@ public class ControlSkillUnit : Component
                         return true;
                     case TypeManager.IDSKILL_IMM_EXPLOSION: plan?.CuongCheEndKH(); Arm(s, TriggerKind.ImmExplosion); return true;
                     case TypeManager.IDSKILL_EVADE_MELEE: plan?.CuongCheEndKH(); Arm(s, TriggerKind.Evade); return true;
-                    case TypeManager.IDSKILL_SUMMON_NEAR: SummonNear(s); return true;
+                    case TypeManager.IDSKILL_SUMMON_NEAR: ActiveSkillSummonNear(s); return true;
                 }
                 return false;
             case TypeManager.SKILL_TYPE_TOUCH_SKILL:
@@ -125,7 +125,7 @@ public class ControlSkillUnit : Component
                 switch (s.idSkill)
                 {
                     case TypeManager.IDSKILL_ATTACK: Arm(s, TriggerKind.AttackSkill); return true;
-                    case TypeManager.IDSKILL_SUMMON_NEAR: SummonNear(s); return true;
+                    case TypeManager.IDSKILL_SUMMON_NEAR: ActiveSkillSummonNear(s); return true;
                     case TypeManager.IDSKILL_DROP_BOX: plan?.CuongCheEndKH(); Arm(s, TriggerKind.DropBoom); return true;
                     case TypeManager.IDSKILL_JUMP_TO_RANGER: plan?.CuongCheEndKH(); Arm(s, TriggerKind.AttackSkill); return true;
                     case TypeManager.IDSKILL_FIRST_ATTACK:
@@ -267,7 +267,7 @@ public class ControlSkillUnit : Component
     }
 
     /// <summary>A summon: the unit turns to a point drawn near it, which its view spawns the summoned unit at.</summary>
-    private void SummonNear(InfoSkillUnit s)
+    private void ActiveSkillSummonNear(InfoSkillUnit s)
     {
         var me = baseUnit!;
         var plan = controlPlanAI;

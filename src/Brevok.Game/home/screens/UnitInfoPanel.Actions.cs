@@ -51,7 +51,10 @@ public partial class UnitInfoPanel
         RefreshStates();
     }
 
-    public void OnBtnReset_Pressed()
+    public void OnBtnReset_Pressed() => ShowResetUpgradesPopup();
+
+    /// <summary>Opens the upgrade history of the character on show above this screen; a skill has none.</summary>
+    public void ShowResetUpgradesPopup()
     {
         if (mUnitData is not CharacterData c || mResetUpgradePopup == null) return;
         var popup = mResetUpgradePopup;

@@ -58,6 +58,22 @@ public class UnitMotionTests
     }
 
     [Fact]
+    public void AnIdleRefreshStopsTheWalkButKeepsItsDirection()
+    {
+        var (w, u, m) = Walker();
+        using (w)
+        {
+            var start = u.transform.position;
+            m.RunForward();
+            m.UpdateIdle();
+            Run(m, 1f);
+            Assert.Equal(UNIT_STATE_IDLE, u.actionState);
+            Assert.True(m.isRight);
+            Assert.Equal(start.x, u.transform.position.x, 3);
+        }
+    }
+
+    [Fact]
     public void FollowingNormalisesByTheSumOfTheGaps()
     {
         var (w, u, m) = Walker();

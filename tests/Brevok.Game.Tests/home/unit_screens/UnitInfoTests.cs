@@ -23,6 +23,23 @@ public class UnitInfoTests
     }
 
     [Fact]
+    public void TheUpgradeHistoryOpensForACharacterOnlyAndShowsThatCharacter()
+    {
+        using var w = new UnitScreensWorld();
+        var skillInfo = Info(w, w.Recruit(w.Skill(1), false));
+        skillInfo.ShowResetUpgradesPopup();
+        Assert.False(skillInfo.ResetUpgradesPopup is { } none && none.gameObject.activeInHierarchy);
+
+        var sapper = w.Recruit(w.Character(1), true);
+        var info = Info(w, sapper);
+        info.ShowResetUpgradesPopup();
+        var popup = info.ResetUpgradesPopup;
+        Assert.NotNull(popup);
+        Assert.True(popup.gameObject.activeInHierarchy);
+        Assert.Same(sapper, popup.CharacterData);
+    }
+
+    [Fact]
     public void TheLastMemberCannotLeaveAndSaysWhy()
     {
         using var w = new UnitScreensWorld();

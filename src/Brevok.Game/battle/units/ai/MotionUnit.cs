@@ -100,6 +100,12 @@ public partial class MotionUnit : Component
         actionUnit?.IdleAction?.Invoke();
     }
 
+    /// <summary>
+    /// Tells the unit and its view again that it stands idle, leaving the moves as they are; a running idle
+    /// animation is not restarted by the view.
+    /// </summary>
+    public void UpdateIdle() => actionUnit?.IdleAction?.Invoke();
+
     public void RunForward()
     {
         isFollowTarget = false; isMoveTo = false;
