@@ -14,6 +14,8 @@ public partial class BaseUnit
     private Action<float>? mWindUpdate;
     private Action? mWindDone;
     private Vector3 mWindTarget;
+    // A death of this life has begun; cleared once the unit has HP again.
+    private bool mDeathStarted;
 
     private Action StopTalkHelpHandler => mStopTalkHelp ??= StopTalkHelp;
 
@@ -120,6 +122,8 @@ public partial class BaseUnit
     {
         var body = infoMyself!;
         body.hp = 0;
+        // The die skill gets one go at this death; should the death stall, it is finished plainly.
+        mDeathStarted = true;
         motionUnit?.RemoveActiveTimeScale();
         if (typeVTOfDmg != TypeManager.VATTHE_SYSTEM) hpbar?.ChangeBarHp(body, damageNhan, isRight, isCrit, raceAttack);
         if (controlSkillUnit is not null && controlSkillUnit.CheckSKillActive(TypeManager.SKILL_TYPE_DIE_SKILL, 0, 0)) return;
@@ -130,18 +134,62 @@ public partial class BaseUnit
     }
 
     /// <summary>
-    /// A unit driven to 0 HP while it could not die dies once it can: left standing at 0 HP no hit could ever end it.
+    /// A unit at 0 HP that is not on its way out dies once it can: left standing at 0 HP no hit could ever end it.
+    /// That is a unit driven to 0 while it could not die, and a unit whose death stalled (its die skill or die flag
+    /// has no plan to play it, or the plan was cut short); the second dies plainly, without its skill again.
     /// </summary>
     private void CheckDeathHeldOff()
     {
         var body = infoMyself;
-        if (body is null || body.isDie || isImortal || body.hp > 0 || body.maxHp <= 0) return;
+        if (body is null || body.isDie || body.maxHp <= 0) return;
+        if (body.hp > 0)
+        {
+            mDeathStarted = false;
+            return;
+        }
+        if (isImortal) return;
         bool isBase = myRace == TypeManager.TAG_INDEX_BARRIER_ZOMBIE || myRace == TypeManager.TAG_INDEX_BARRIER_ALLY;
         if (isBase && Config.stageGamePlay == Config.STAGE_GAMEPLAY_FINISH) return;
         if (actionState == TypeManager.UNIT_STATE_DIE || actionState == TypeManager.UNIT_STATE_FACE_DIE) return;
-        var triggers = brainUnit?.controlPlanAI?.triggerCheckActionAI;
-        if (triggers is not null && (triggers.dieTrigger || triggers.dieExplosionTrigger || triggers.hsTrigger)) return;
-        DieByHit(TypeManager.VATTHE_SYSTEM, 0, false, false, TypeManager.ATTACK_RACE_NORMAL);
+        var plan = brainUnit?.controlPlanAI;
+        if (plan is not null && IsDeathUnderWay(plan)) return;
+        if (!mDeathStarted)
+        {
+            DieByHit(TypeManager.VATTHE_SYSTEM, 0, false, false, TypeManager.ATTACK_RACE_NORMAL);
+            return;
+        }
+        if (plan is not null)
+        {
+            plan.CuongCheEndKH();
+            var t = plan.triggerCheckActionAI;
+            t.dieExplosionTrigger = t.hsTrigger = false;
+            if (HasTriggerPlan(plan, TypeManager.KEHOACH_DIE))
+            {
+                t.dieTrigger = true;
+                return;
+            }
+        }
+        DieBienMatLuon();
+    }
+
+    /// <summary>A death plan runs, or a raised death flag has a plan that will play it at the next choice.</summary>
+    private static bool IsDeathUnderWay(ControlPlanAI plan)
+    {
+        int running = plan.khActive?.typeKH ?? TypeManager.KEHOACH_NONE;
+        if (running == TypeManager.KEHOACH_DIE || running == TypeManager.KEHOACH_DIE_EXPLOSION || running == TypeManager.KEHOACH_HS) return true;
+        var t = plan.triggerCheckActionAI;
+        return (t.dieTrigger && HasTriggerPlan(plan, TypeManager.KEHOACH_DIE))
+            || (t.dieExplosionTrigger && HasTriggerPlan(plan, TypeManager.KEHOACH_DIE_EXPLOSION))
+            || (t.hsTrigger && HasTriggerPlan(plan, TypeManager.KEHOACH_HS));
+    }
+
+    private static bool HasTriggerPlan(ControlPlanAI plan, int typeKH)
+    {
+        var arr = plan.allKHUse.arrPlanTrigger;
+        if (arr is null) return false;
+        foreach (var p in arr)
+            if (p is not null && p.typeKH == typeKH && p.tileGetKHNow > 0) return true;
+        return false;
     }
 
     /// <summary>Blood, armour sparks and flying parts of a hit; none for units without blood.</summary>
@@ -374,6 +422,7 @@ public partial class BaseUnit
     /// <summary>Handler of the hub's pool reset: nothing of this life carries into the next.</summary>
     public void ResetPoolUnit()
     {
+        mDeathStarted = false;
         updateZ?.ResetPool();
         isHasTriggerHelp = false;
         listDkTalkHelp.Clear();
