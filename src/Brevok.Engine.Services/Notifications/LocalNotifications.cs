@@ -14,6 +14,8 @@ public sealed class LocalNotifications
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
     private readonly List<LocalNotification> mPending = new();
     private int mNextId = 1;
+    private int mBatchDepth;
+    private bool mUnsaved;
 
     /// <summary>The service in use (tests install a fresh one).</summary>
     public static LocalNotifications Current
@@ -55,11 +57,37 @@ public sealed class LocalNotifications
         return n.id;
     }
 
+    /// <summary>
+    /// Holds the record's writing until the returned scope ends, then writes it once if anything changed: a start
+    /// that replaces every reminder writes the file once rather than once per reminder.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        mBatchDepth++;
+        return new BatchScope(this);
+    }
+
+    private sealed class BatchScope(LocalNotifications pOwner) : IDisposable
+    {
+        private LocalNotifications? mOwner = pOwner;
+
+        public void Dispose()
+        {
+            var owner = mOwner;
+            mOwner = null;
+            if (owner is null) return;
+            owner.mBatchDepth--;
+            if (owner.mBatchDepth == 0 && owner.mUnsaved) owner.Save();
+        }
+    }
+
     /// <summary>Where the record is written.</summary>
     public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FILE_NAME);
 
     private void Save()
     {
+        if (mBatchDepth > 0) { mUnsaved = true; return; }
+        mUnsaved = false;
         try
         {
             string dir = DataFolder.Ensure();

@@ -21,6 +21,8 @@ public class LocalReminderScheduler : Component
 
     public override void Start()
     {
+        // The record is written once, with every reminder in it.
+        using var batch = LocalNotifications.Current.Batch();
         CancelAll();
         RegisterPush();
     }

@@ -26,4 +26,25 @@ public class LocalNotificationsTests
         Assert.Equal(pWritten, File.Exists(LocalNotifications.FilePath));
         if (pWritten) Assert.Equal("[]", File.ReadAllText(LocalNotifications.FilePath).Trim());
     }
+
+    [Fact]
+    public void ABatchWritesTheRecordOnceWhenItEndsWithEverythingInIt()
+    {
+        using var t = new TestHost();
+        var service = new LocalNotifications();
+        using (service.Batch())
+        {
+            service.Schedule("a", "m", 60, "", "", Array.Empty<float>());
+            using (service.Batch()) service.Schedule("b", "m", 120, "", "", Array.Empty<float>());
+            Assert.False(File.Exists(LocalNotifications.FilePath)); // still held by the outer batch
+        }
+        string text = File.ReadAllText(LocalNotifications.FilePath);
+        Assert.Contains("\"a\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"b\"", text, StringComparison.Ordinal);
+
+        using (service.Batch()) { } // nothing changed: nothing written
+        File.Delete(LocalNotifications.FilePath);
+        using (service.Batch()) { }
+        Assert.False(File.Exists(LocalNotifications.FilePath));
+    }
 }
