@@ -36,6 +36,9 @@ public sealed class DesktopDeviceServices : IDeviceServices
     }
 
     /// <inheritdoc />
+    public bool CanOpenUrl(string url) => WebAddress.IsOpenable(url);
+
+    /// <inheritdoc />
     public string GetClipboardText()
     {
         try { return RL.GetClipboardText_() ?? ""; }

@@ -14,7 +14,7 @@ namespace Brevok.Gallery;
 /// </summary>
 internal static class PopupsGallery
 {
-    public static readonly string[] Screens = { "rewards", "safe", "levelup", "challenges", "quests", "settings", "credits", "giftcode", "rate", "options", "boards" };
+    public static readonly string[] Screens = { "rewards", "safe", "levelup", "levelup-full", "challenges", "quests", "settings", "credits", "giftcode", "rate", "options", "boards" };
 
     public static void Build(Scene scene, string? open)
     {
@@ -59,6 +59,7 @@ internal static class PopupsGallery
     private static string Title(string n) => n switch
     {
         "levelup" => "Level up",
+        "levelup-full" => "Level up (full)",
         "giftcode" => "Gift code",
         "options" => "Info tooltip",
         "boards" => "Pointer boards",
@@ -99,6 +100,19 @@ internal static class PopupsGallery
                 var units = new List<UnitData>();
                 if (data.UnitsGroup.GetCharacterData(2) is { } c2) units.Add(c2);
                 root.ShowLevelUpPanel(new List<RewardInfo> { new(3, 1, 500, 100), new(10, 0, 50, 100), new(8, 3, 1, 100) }, units);
+                break;
+            }
+            case "levelup-full":
+            {
+                // A crowded level: seven rewards of every kind, two characters from the level and two just unlocked.
+                var units = new List<UnitData>();
+                if (data.UnitsGroup.GetCharacterData(2) is { } c2) units.Add(c2);
+                if (data.UnitsGroup.GetCharacterData(5) is { } c5) units.Add(c5);
+                root.ShowLevelUpPanel(new List<RewardInfo>
+                {
+                    new(3, 1, 500, 100), new(3, 2, 20, 100), new(10, 0, 50, 100), new(1, 1, 3, 100), new(4, 1, 2, 100),
+                    new(6, 1, 5, 100), new(7, 1, 1, 100), new(8, 3, 1, 100), new(8, 4, 1, 100),
+                }, units);
                 break;
             }
             case "challenges":

@@ -27,6 +27,8 @@ public static class Application
     public static void Quit() => World.Current.RequestQuit();
     /// <summary>Opens a URL with the desktop's handler (logged when none).</summary>
     public static void OpenURL(string url) => World.Current.Services.OpenUrl(url);
+    /// <summary>Whether the device can open the URL at all (see <see cref="IDeviceServices.CanOpenUrl"/>).</summary>
+    public static bool CanOpenURL(string url) => World.Current.Services.CanOpenUrl(url);
     /// <summary>Raised when the window gains or loses focus.</summary>
     public static event Action<bool>? focusChanged
     {

@@ -5,6 +5,8 @@ public interface IDeviceServices
 {
     /// <summary>Opens a URL in the desktop's browser.</summary>
     void OpenUrl(string url);
+    /// <summary>Whether this device has anything to open the URL with (a phone opens its store, a desktop only the web).</summary>
+    bool CanOpenUrl(string url) => true;
     /// <summary>The clipboard's text (empty when none).</summary>
     string GetClipboardText();
     /// <summary>Puts text on the clipboard.</summary>
@@ -27,6 +29,10 @@ public class LoggingDeviceServices : IDeviceServices
     public List<long> Vibrations { get; } = new();
     /// <inheritdoc />
     public virtual void OpenUrl(string url) { OpenedUrls.Add(url); Log.Info($"Open URL: {url}"); }
+    /// <summary>Acts as a desktop that opens only web addresses (no store app), instead of a phone.</summary>
+    public bool OnlyWebLinks { get; set; }
+    /// <inheritdoc />
+    public virtual bool CanOpenUrl(string url) => !OnlyWebLinks || WebAddress.IsOpenable(url);
     /// <inheritdoc />
     public virtual string GetClipboardText() => clipboard;
     /// <inheritdoc />

@@ -16,8 +16,11 @@ public class LevelUpPanel : BrevokBasePanel
 {
     public const int UNLOCK_FEATURE_TYPE = 13, UNLOCK_CHARACTER_TYPE = 8, UNLOCK_SKILL_TYPE = 9;
     public const string TITLE_LEVEL = "NEW LEVEL!", TITLE_SKILL = "NEW SKILL!", TITLE_CHARACTER = "NEW CHARACTER!", TITLE_BOTH = "NEW CHARACTER & SKILL!";
-    public static readonly Vector2 UNIT_CELL = new(146, 56), REWARD_CELL = new(220, 110), CELL_SPACING = new(5, 5);
-    public const int UNIT_ROWS = 3, REWARD_ROWS = 1;
+    /// <summary>A unit's figure with its cost under it, a reward tile, and the gaps between them.</summary>
+    public static readonly Vector2 UNIT_CELL = new(160, 210), REWARD_CELL = new(200, 110), CELL_SPACING = new(16, 14);
+    /// <summary>The part of the plate between the level badge and the OK button that rewards and units share.</summary>
+    public static readonly Vector2 CONTENT_AREA = new(1080, 420);
+    public const float CONTENT_CENTER_Y = -70f, BLOCK_GAP = 24f;
 
     public TextBase? mTxtTitle;
     public TextBase? mTxtLevel;
@@ -33,7 +36,6 @@ public class LevelUpPanel : BrevokBasePanel
     public CustomPool<LevelUpSkeletonGraphic>? mSkeletonCharactersPool;
     public CustomPool<LevelUpImgSkill>? mImgSkillsPool;
     public CustomPool<Image>? mImgPlusesPool;
-    public GridLayoutGroup? mGridLayoutGroup;
 
     private bool mBound;
 
@@ -57,7 +59,6 @@ public class LevelUpPanel : BrevokBasePanel
         mRewards = null;
 
         var units = GameData.Instance?.UnitsGroup;
-        bool unitShown = false;
         if (pRewards is not null)
         {
             mRewards = pRewards;
@@ -76,12 +77,10 @@ public class LevelUpPanel : BrevokBasePanel
                     case UNLOCK_SKILL_TYPE:
                         AddPlus();
                         if (units?.GetSkillData(reward.mId) is { } skill) AddSkill(skill);
-                        unitShown = true;
                         break;
                     case UNLOCK_CHARACTER_TYPE:
                         AddPlus();
                         if (units?.GetCharacterData(reward.mId) is { } character) AddCharacter(character);
-                        unitShown = true;
                         break;
                     default:
                         if (mRewardViewsPool is null) break;
@@ -106,14 +105,80 @@ public class LevelUpPanel : BrevokBasePanel
                 mTxtTitle.text = skills && characters ? TITLE_BOTH : skills ? TITLE_SKILL : TITLE_CHARACTER;
         }
 
-        if (mGridLayoutGroup is not null)
+        Arrange();
+    }
+
+    /// <summary>
+    /// Rows up the shown rewards (wrapping into balanced rows) above the new units (one row), then scales what
+    /// does not fit so every tile and figure stays inside the plate whatever the count.
+    /// </summary>
+    public void Arrange()
+    {
+        var rewards = Shown(mRewardsGrid);
+        var units = Shown(mUnitsGrid);
+        float areaW = CONTENT_AREA.x, sx = CELL_SPACING.x, sy = CELL_SPACING.y;
+
+        Vector2 rewardsSize = Vector2.zero;
+        if (rewards.Count > 0)
         {
-            bool unitLayout = hasUnits || unitShown;
-            mGridLayoutGroup.cellSize = unitLayout ? UNIT_CELL : REWARD_CELL;
-            mGridLayoutGroup.constraintCount = unitLayout ? UNIT_ROWS : REWARD_ROWS;
-            mGridLayoutGroup.spacing = CELL_SPACING;
-            mGridLayoutGroup.constraint = GridLayoutGroup.Constraint.FixedRowCount;
+            int fit = Math.Max(1, (int)MathF.Floor((areaW + sx) / (REWARD_CELL.x + sx)));
+            int rows = (rewards.Count + fit - 1) / fit;
+            int perRow = (rewards.Count + rows - 1) / rows;
+            rewardsSize = new Vector2(perRow * (REWARD_CELL.x + sx) - sx, rows * (REWARD_CELL.y + sy) - sy);
+            for (int i = 0; i < rewards.Count; i++)
+            {
+                int row = i / perRow, col = i % perRow;
+                int inRow = Math.Min(perRow, rewards.Count - row * perRow);
+                float rowW = inRow * (REWARD_CELL.x + sx) - sx;
+                rewards[i].anchoredPosition = new Vector2(-rowW / 2 + col * (REWARD_CELL.x + sx) + REWARD_CELL.x / 2,
+                    rewardsSize.y / 2 - row * (REWARD_CELL.y + sy) - REWARD_CELL.y / 2);
+            }
         }
+
+        Vector2 unitsSize = Vector2.zero;
+        if (units.Count > 0)
+        {
+            float width = -sx;
+            foreach (var unit in units) width += unit.sizeDelta.x + sx;
+            unitsSize = new Vector2(width, UNIT_CELL.y);
+            float x = -width / 2;
+            foreach (var unit in units)
+            {
+                unit.anchoredPosition = new Vector2(x + unit.sizeDelta.x / 2, 0);
+                x += unit.sizeDelta.x + sx;
+            }
+        }
+
+        float rewardsScale = rewardsSize.x > areaW ? areaW / rewardsSize.x : 1f;
+        float unitsScale = unitsSize.x > areaW ? areaW / unitsSize.x : 1f;
+        float gap = rewards.Count > 0 && units.Count > 0 ? BLOCK_GAP : 0f;
+        float height = rewardsSize.y * rewardsScale + gap + unitsSize.y * unitsScale;
+        float shrink = height > CONTENT_AREA.y ? CONTENT_AREA.y / height : 1f;
+        rewardsScale *= shrink;
+        unitsScale *= shrink;
+        gap *= shrink;
+        float top = CONTENT_CENTER_Y + height * shrink / 2;
+        if (mRewardsGrid is not null)
+        {
+            mRewardsGrid.sizeDelta = rewardsSize;
+            mRewardsGrid.localScale = new Vector3(rewardsScale, rewardsScale, 1f);
+            mRewardsGrid.anchoredPosition = new Vector2(0, top - rewardsSize.y * rewardsScale / 2);
+        }
+        if (mUnitsGrid is not null)
+        {
+            mUnitsGrid.sizeDelta = unitsSize;
+            mUnitsGrid.localScale = new Vector3(unitsScale, unitsScale, 1f);
+            mUnitsGrid.anchoredPosition = new Vector2(0, top - rewardsSize.y * rewardsScale - gap - unitsSize.y * unitsScale / 2);
+        }
+    }
+
+    private static List<RectTransform> Shown(RectTransform? pArea)
+    {
+        var shown = new List<RectTransform>();
+        if (pArea is null) return shown;
+        for (int i = 0; i < pArea.childCount; i++)
+            if (pArea.GetChild(i) is RectTransform child && child.gameObject.activeSelf) shown.Add(child);
+        return shown;
     }
 
     private void MakePools()

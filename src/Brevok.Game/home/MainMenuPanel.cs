@@ -316,11 +316,13 @@ public partial class MainMenuPanel : BrevokBasePanel
         base.AfterShowing();
         var gameData = data.GameData.Instance;
         if (gameData is null) return;
-        if (IsEnabledButton(mBtnDailyGift) && gameData.DailyGiftsGroup.GetClaimableDailyGifts().Count > 0) SetShown(mImgDailyGiftsBuzz, true);
+        // Badges whose cause is a count follow it both ways: one whose gifts were claimed or whose new units
+        // were seen while the menu was hidden goes out on coming back.
+        if (IsEnabledButton(mBtnDailyGift)) SetShown(mImgDailyGiftsBuzz, gameData.DailyGiftsGroup.GetClaimableDailyGifts().Count > 0);
         if (IsShownButton(mBtnDailyLogin)) SetShown(mImgDailyLoginBuzz, !gameData.DailyLoginGroup.Claimed);
         if (gameData.ChallengesGroup.HasClaimableChallenge()) SetShown(mImgChallengeBuzz, true);
         if (IsEnabledButton(mBtnShop) && (!gameData.DailyLoginGroup.IsDailyLootBoxByAdsEnd() || AnyLootBoxInStock())) SetShown(mImgShopBuzz, true);
-        if (AnyNewTeamUnit()) SetShown(mImgTeamBuzz, true);
+        SetShown(mImgTeamBuzz, AnyNewTeamUnit());
     }
 
     private static bool IsShownButton(JustButton? b) => b != null && b.gameObject.activeSelf;

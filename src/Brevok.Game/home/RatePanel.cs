@@ -23,8 +23,8 @@ public class RatePanel : BrevokBasePanel
     public void BtnRate_Pressed()
     {
         GameData.Instance?.GameConfigGroup.Rate();
-        SettingLinks.Open(SettingLinks.instance.StorePageUrl);
-        Back();
+        // Where the store cannot open here, the prompt stays up with the reason next to the button.
+        if (SettingLinks.OpenOrSay(SettingLinks.instance.StorePageUrl, btnRate?.transform)) Back();
     }
 
     /// <summary>Whether the root screen may show the prompt: never after rating, at most once a day.</summary>

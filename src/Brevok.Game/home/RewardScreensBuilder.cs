@@ -119,29 +119,12 @@ public static class RewardScreensBuilder
             Theme.Badge(badge, "", ThemeColors.Hazard, Vector2.zero, 150).transform.SetAsFirstSibling();
             Theme.Label(badge, "Player level", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 40), new Vector2(0, -95));
 
-            var rewards = Theme.Rect(plate.transform, "RewardsGrid", new Vector2(1000, 130), new Vector2(0, 70));
-            var rewardsLayout = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();
-            rewardsLayout.spacing = 20f;
-            rewardsLayout.childAlignment = TextAnchor.MiddleCenter;
-            rewardsLayout.childControlWidth = false;
-            rewardsLayout.childControlHeight = false;
-            rewardsLayout.childForceExpandWidth = false;
-            rewardsLayout.childForceExpandHeight = false;
-            screen.mRewardsGrid = rewards;
-
-            var units = Theme.Rect(plate.transform, "UnitsGrid", new Vector2(1000, 240), new Vector2(0, -130));
-            var grid = units.gameObject.AddComponent<GridLayoutGroup>();
-            grid.childAlignment = TextAnchor.MiddleCenter;
-            grid.constraint = GridLayoutGroup.Constraint.FixedRowCount;
-            grid.constraintCount = 1;
-            grid.cellSize = LevelUpPanel.REWARD_CELL;
-            grid.spacing = LevelUpPanel.CELL_SPACING;
-            grid.startAxis = GridLayoutGroup.Axis.Vertical;
-            screen.mGridLayoutGroup = grid;
-            screen.mUnitsGrid = units;
+            // The panel itself rows up the rewards and the new units and scales them to fit (see LevelUpPanel.Arrange).
+            screen.mRewardsGrid = Theme.Rect(plate.transform, "RewardsGrid", new Vector2(LevelUpPanel.CONTENT_AREA.x, 130), new Vector2(0, 70));
+            screen.mUnitsGrid = Theme.Rect(plate.transform, "UnitsGrid", new Vector2(LevelUpPanel.CONTENT_AREA.x, LevelUpPanel.UNIT_CELL.y), new Vector2(0, -130));
 
             var templates = Theme.Rect(plate.transform, "Templates", Vector2.zero);
-            var tile = Theme.Panel(templates, "RewardView", new Vector2(200, 110), PanelStyle.Card);
+            var tile = Theme.Panel(templates, "RewardView", LevelUpPanel.REWARD_CELL, PanelStyle.Card);
             tile.face = ThemeColors.OliveDark;
             var iwt = tile.gameObject.AddComponent<ImageWithText>();
             var icon = Theme.Rect(tile.transform, "Icon", new Vector2(80, 80), new Vector2(-50, 0)).gameObject.AddComponent<Image>();
@@ -150,23 +133,23 @@ public static class RewardScreensBuilder
             iwt.mTxt = Theme.Label(tile.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.Gold, TextAnchor.MiddleLeft, true, new Vector2(110, 60), new Vector2(45, 0));
             screen.mIwtRewardViewPrefab = iwt;
 
-            var character = Theme.Rect(templates, "UnitPreview", new Vector2(146, 56)).gameObject.AddComponent<LevelUpSkeletonGraphic>();
-            var skel = Theme.Rect(character.transform, "Skeleton", new Vector2(146, 150), new Vector2(0, 40)).gameObject.AddComponent<SkeletonGraphic>();
+            var character = Theme.Rect(templates, "UnitPreview", LevelUpPanel.UNIT_CELL).gameObject.AddComponent<LevelUpSkeletonGraphic>();
+            var skel = Theme.Rect(character.transform, "Skeleton", new Vector2(LevelUpPanel.UNIT_CELL.x, 180), new Vector2(0, 10)).gameObject.AddComponent<SkeletonGraphic>();
             skel.pixelsPerUnit = 90f;
             skel.screenOrder = UI_SKELETON_ORDER;
             character.mSkeletonGraphic = skel;
-            var foodIcon = Theme.Badge(character.transform, "", ThemeColors.Health, new Vector2(-30, -20), 30);
+            var foodIcon = Theme.Badge(character.transform, "", ThemeColors.Health, new Vector2(-24, -84), 30);
             character.mImgFoodCost = foodIcon;
             character.mColorFoodCost_1 = ThemeColors.Health;
             character.mColorFoodCost_2 = ThemeColors.Danger;
-            character.mTxtFoodCost = Theme.Label(character.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(80, 34), new Vector2(25, -20));
+            character.mTxtFoodCost = Theme.Label(character.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(80, 34), new Vector2(31, -84));
             screen.mSkeletonCharacterPrefab = character;
 
-            var skill = Theme.Rect(templates, "SkillIcon", new Vector2(146, 56)).gameObject.AddComponent<LevelUpImgSkill>();
-            var skillImg = Theme.Rect(skill.transform, "Icon", new Vector2(110, 110), new Vector2(0, 20)).gameObject.AddComponent<Image>();
+            var skill = Theme.Rect(templates, "SkillIcon", LevelUpPanel.UNIT_CELL).gameObject.AddComponent<LevelUpImgSkill>();
+            var skillImg = Theme.Rect(skill.transform, "Icon", new Vector2(130, 130), new Vector2(0, 15)).gameObject.AddComponent<Image>();
             skillImg.preserveAspect = true;
             skill.mImgSkill = skillImg;
-            skill.mTxtFoodCost = Theme.Label(skill.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.Danger, TextAnchor.MiddleCenter, true, new Vector2(120, 34), new Vector2(0, -40));
+            skill.mTxtFoodCost = Theme.Label(skill.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.Danger, TextAnchor.MiddleCenter, true, new Vector2(120, 34), new Vector2(0, -84));
             screen.mImgSkillPrefab = skill;
 
             var plus = Theme.Rect(templates, "Plus", new Vector2(56, 56));

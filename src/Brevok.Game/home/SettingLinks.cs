@@ -45,7 +45,24 @@ public class SettingLinks
             quorvel.Debug.LogError("Not opening '" + pUrl + "': only web and store links are opened");
             return false;
         }
+        if (!Application.CanOpenURL(uri.AbsoluteUri))
+        {
+            quorvel.Debug.LogWarning("Not opening '" + uri.AbsoluteUri + "': nothing on this device opens it");
+            return false;
+        }
         Application.OpenURL(uri.AbsoluteUri);
         return true;
+    }
+
+    /// <summary>What the player is told when a link cannot open here.</summary>
+    public const string CANNOT_OPEN_TEXT = "This link cannot be opened on this device.";
+    public static readonly Vector2 CANNOT_OPEN_SIZE = new(440, 150);
+
+    /// <summary>Opens the address, or tells the player at the control that it cannot open here.</summary>
+    public static bool OpenOrSay(string pUrl, Transform? pFrom)
+    {
+        if (Open(pUrl)) return true;
+        home.MainPanel.ScreenHost.ShowWarningTooltip(pFrom, CANNOT_OPEN_TEXT, CANNOT_OPEN_SIZE);
+        return false;
     }
 }

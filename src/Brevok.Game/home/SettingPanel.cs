@@ -158,11 +158,11 @@ public class SettingPanel : BrevokBasePanel
         if (mCloudPanel != null) PushPanel(ref mCloudPanel, false, true, true);
     }
 
-    public void OnBtnFeedback_Pressed() => SettingLinks.Open(SettingLinks.instance.StorePageUrl);
+    public void OnBtnFeedback_Pressed() => SettingLinks.OpenOrSay(SettingLinks.instance.StorePageUrl, mBtnFeedback?.transform);
 
-    public void OnBtnPolicy_Pressed() => SettingLinks.Open(SettingLinks.instance.privacyPolicyUrl);
+    public void OnBtnPolicy_Pressed() => SettingLinks.OpenOrSay(SettingLinks.instance.privacyPolicyUrl, mBtnPolicy?.transform);
 
-    public void OnBtnSocialPage_Pressed() => SettingLinks.Open(SettingLinks.instance.socialPageUrl);
+    public void OnBtnSocialPage_Pressed() => SettingLinks.OpenOrSay(SettingLinks.instance.socialPageUrl, mBtnLoginFB?.transform);
 
     public void OnBtnDarkLayer_Pressed()
     {

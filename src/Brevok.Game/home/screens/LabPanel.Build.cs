@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.ui;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
@@ -110,7 +111,7 @@ public partial class LabPanel
         for (int i = 0; i < 3; i++)
         {
             var e = Theme.Panel(rt, "Empty" + i, new Vector2(150, 150), PanelStyle.Well, new Vector2(-180 + i * 180, 80));
-            Theme.Label(e.transform, "?", ThemeSizes.FONT_TITLE, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(150, 150));
+            MenuPicture.Add(e.transform, ItemIcons.UiPicture.Socket, 120, Vector2.zero, "Socket");
             empties.Add(e);
         }
         sys.mImgEmptySlots = empties.ToArray();
@@ -125,10 +126,16 @@ public partial class LabPanel
         var sys = rt.gameObject.AddComponent<LabTransmuteSystem>();
         Theme.Label(rt, "Three items in, one new item out", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
         var spot = Theme.Panel(rt, "Result", new Vector2(130, 130), PanelStyle.Well, new Vector2(0, 220));
-        Theme.Label(spot.transform, "?", ThemeSizes.FONT_TITLE, ThemeColors.Hazard, TextAnchor.MiddleCenter, true, new Vector2(130, 130));
+        MenuPicture.Add(spot.transform, ItemIcons.UiPicture.Socket, 104, Vector2.zero, "Socket");
         sys.mImgResult = spot;
         for (int i = 0; i < LabTransmuteSystem.SLOTS; i++)
-            sys.mBtnAdds.Add(Theme.Button<JustButton>(rt, "+", null, ButtonStyle.Secondary, new Vector2(150, 150), new Vector2(-180 + i * 180, 80), ThemeSizes.FONT_TITLE));
+        {
+            // An empty slot is a drawn socket on the button, with a small plus that says an item goes in.
+            var add = Theme.Button<JustButton>(rt, "", null, ButtonStyle.Secondary, new Vector2(150, 150), new Vector2(-180 + i * 180, 80), ThemeSizes.FONT_TITLE);
+            MenuPicture.Add(add.transform, ItemIcons.UiPicture.Socket, 118, new Vector2(0, 4), "Socket");
+            Theme.Badge(add.transform, "+", ThemeColors.Hazard, new Vector2(48, -46), 40);
+            sys.mBtnAdds.Add(add);
+        }
         BuildMachine(sys, rt, LabTransmuteSystem.SLOTS, ScreenKit.Text("TRANSMUTE", "Transmute"));
         sys.Wire();
         return sys;

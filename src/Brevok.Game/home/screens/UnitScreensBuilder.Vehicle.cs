@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.ui;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home.screens;
@@ -89,10 +90,12 @@ public static partial class UnitScreensBuilder
         tog.graphic = on;
         v.mTogViewDetail = tog;
         v.mImgAvatar = ScreenKit.Picture(frame.transform, "Avatar", new Vector2(140, 140), Vector2.zero, ThemeColors.Olive);
-        var lockMark = Theme.Panel(frame.transform, "Locked", new Vector2(140, 140), PanelStyle.Well);
-        Theme.Label(lockMark.transform, "?", 80f, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(140, 140));
+        // A zombie not met yet shows its own figure as a dark silhouette (tinted by the view) under a padlock.
+        var lockMark = Theme.Rect(frame.transform, "Locked", new Vector2(140, 140));
         v.mImgNotUnlock = lockMark.gameObject.AddComponent<Image>();
         v.mImgNotUnlock.color = new Color(1, 1, 1, 0f);
+        v.mImgNotUnlock.raycastTarget = false;
+        MenuPicture.Add(lockMark, ItemIcons.UiPicture.Padlock, 64, new Vector2(40, -40), "Padlock");
         return v;
     }
 

@@ -6,6 +6,9 @@ namespace Brevok.Game.home.screens;
 /// <summary>A zombie kind in the catalogue grid; one not met yet shows a lock and cannot be picked.</summary>
 public class ZombieSlotView : Component
 {
+    /// <summary>The tint that turns a figure into the silhouette of a zombie not met yet.</summary>
+    public static readonly Color SILHOUETTE = new(0.09f, 0.1f, 0.08f, 0.92f);
+
     public Image? mImgAvatar;
     public Image? mImgNotUnlock;
     public Toggle? mTogViewDetail;
@@ -38,16 +41,24 @@ public class ZombieSlotView : Component
                 if (pGroup != null && mTogViewDetail != null) pGroup.NotifyToggleOn(mTogViewDetail, false);
                 pShowInfo(pZombie);
             }
-            if (mImgAvatar != null) { mImgAvatar.gameObject.SetActive(true); mImgAvatar.sprite = pZombie.GetIcon(); }
+            ShowFigure(pZombie, Color.white);
             if (mImgNotUnlock != null) mImgNotUnlock.gameObject.SetActive(false);
             if (mTogViewDetail != null) mTogViewDetail.interactable = true;
         }
         else
         {
-            if (mImgAvatar != null) mImgAvatar.gameObject.SetActive(false);
+            ShowFigure(pZombie, SILHOUETTE);
             if (mImgNotUnlock != null) mImgNotUnlock.gameObject.SetActive(true);
             if (mTogViewDetail != null) mTogViewDetail.interactable = false;
         }
+    }
+
+    private void ShowFigure(CharacterData pZombie, Color pTint)
+    {
+        if (mImgAvatar == null) return;
+        mImgAvatar.gameObject.SetActive(true);
+        mImgAvatar.sprite = pZombie.GetIcon();
+        mImgAvatar.color = pTint;
     }
 
     public void OnTogViewDetail_Pressed(bool pOn)

@@ -27,7 +27,7 @@ public static class ItemIconSprites
         Family.Equipment => pId is >= 1 and <= 12,
         Family.LootBox => pId is 1 or 2,
         Family.Rank => pId is >= 0 and < RANK_COUNT,
-        Family.Ui => pId is >= 1 and <= 11,
+        Family.Ui => pId is >= 1 and <= 12,
         Family.Skill => pId is >= 1 and <= 12,
         Family.Perk => Array.IndexOf(ItemIcons.PerkIds, pId) >= 0,
         Family.Unit => GameData.Instance?.UnitsGroup.GetUnit(false, pId) is CharacterData,

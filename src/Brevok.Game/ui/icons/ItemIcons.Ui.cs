@@ -8,7 +8,7 @@ namespace Brevok.Game.ui.icons;
 public static partial class ItemIcons
 {
     /// <summary>The shared menu pictures by id.</summary>
-    public enum UiPicture { Gold = 1, Fuel, Vehicle, RewardBox, Experience, Star, Padlock, Check, Gem, Medal, Fragment }
+    public enum UiPicture { Gold = 1, Fuel, Vehicle, RewardBox, Experience, Star, Padlock, Check, Gem, Medal, Fragment, Socket }
 
     /// <summary>The common-list names the drawn menu pictures stand for.</summary>
     public static readonly (string name, UiPicture picture)[] CommonNames =
@@ -16,7 +16,7 @@ public static partial class ItemIcons
         ("icon_gold_drop", UiPicture.Gold), ("icon_fuel", UiPicture.Fuel), ("icon_vehicle", UiPicture.Vehicle),
         ("iconRewardBoxSmall", UiPicture.RewardBox), ("icon_exp", UiPicture.Experience), ("icon_star", UiPicture.Star),
         ("icon_padlock", UiPicture.Padlock), ("icon_check", UiPicture.Check), ("icon_gem", UiPicture.Gem),
-        ("icon_medal", UiPicture.Medal), ("icon_fragment", UiPicture.Fragment),
+        ("icon_medal", UiPicture.Medal), ("icon_fragment", UiPicture.Fragment), ("icon_socket", UiPicture.Socket),
     };
 
     /// <summary>A shared menu picture: the one gold coin, the one fuel can, and the map's marks.</summary>
@@ -96,6 +96,19 @@ public static partial class ItemIcons
                 g.FillRect(24, 24, 36, 36, C(0x8A9A5B));
                 g.FillCircle(V(42, 36), 7, C(0x5C6B3A)); g.FillRect(34, 44, 16, 16, C(0x5C6B3A));
                 Highlight(g, 22, 20, 8, 3);
+                break;
+            case UiPicture.Socket: // an empty machine socket: a bolted steel collar round a dark, empty hollow
+                Piece(g, Ellipse(48, 48, 40, 40), R(8, 8, 80, 80), C(0x6E777C));
+                g.FillRing(V(48, 48), 30, 38, 0, 360, C(0x8A949A));
+                g.FillRing(V(48, 48), 33, 36, 200, 290, new Color(1, 1, 1, 0.3f));
+                g.FillEllipse(V(48, 48), 30, 30, C(0x1E2224));
+                g.FillEllipse(V(48, 52), 26, 24, C(0x2C3235));
+                g.FillRing(V(48, 48), 27, 30, 20, 160, new Color(0, 0, 0, 0.45f));
+                foreach (var (bx, by) in new[] { (48f, 14f), (82f, 48f), (48f, 82f), (14f, 48f) })
+                {
+                    g.FillCircle(V(bx, by), 4, C(0x3E474C));
+                    g.FillCircle(V(bx - 1, by - 1), 2, C(0xB8C0C4));
+                }
                 break;
             case UiPicture.Gem:
                 Piece(g, Poly(V(48, 10), V(80, 38), V(48, 88), V(16, 38)), R(16, 10, 64, 78), C(0x3FBFA0));

@@ -75,6 +75,19 @@ public class HubTests
     }
 
     [Fact]
+    public void TheTeamBadgeGoesOutOnComingBackOnceTheNewUnitsWereSeenElsewhere()
+    {
+        using var h = new MapWorld();
+        var unit = h.Data.UnitsGroup.GetUnits(true, true).First(u => u.Unlocked);
+        unit.Buzz(true);
+        h.Menu.AfterShowing();
+        Assert.True(h.Menu.mImgTeamBuzz!.gameObject.activeSelf);
+        foreach (var u in h.Data.UnitsGroup.GetUnits(true, true)) u.Buzz(false);
+        h.Menu.AfterShowing();
+        Assert.False(h.Menu.mImgTeamBuzz.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheBossButtonShowsAfterMissionSixAndPlaysOnlyWhileTheDaysBossIsOpen()
     {
         using var h = new MapWorld(WithMissions(6));

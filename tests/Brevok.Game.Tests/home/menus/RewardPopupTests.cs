@@ -99,8 +99,37 @@ public class RewardPopupTests
         var order = Enumerable.Range(0, panel.mUnitsGrid!.childCount).Select(i => panel.mUnitsGrid.GetChild(i))
             .Where(c => c.gameObject.activeSelf).Select(c => c.GetComponent<LevelUpSkeletonGraphic>() is not null ? "unit" : "plus").ToList();
         Assert.Equal(new[] { "plus", "unit" }, order);
-        Assert.Equal(new Vector2(146, 56), panel.mGridLayoutGroup!.cellSize);
-        Assert.Equal(3, panel.mGridLayoutGroup.constraintCount);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(7, 2)]
+    [InlineData(12, 0)]
+    [InlineData(0, 6)]
+    [InlineData(7, 6)]
+    public void LevelUpFitsEveryRewardAndFigureOnThePlateWithoutOverlap(int pRewards, int pCharacters)
+    {
+        using var w = new MenusWorld();
+        var rewards = Enumerable.Range(0, pRewards).Select(i => new RewardInfo(3, 1, 100 + i, 100)).ToList();
+        var units = Enumerable.Range(0, pCharacters).Select(i => (UnitData)w.Data.UnitsGroup.GetCharacterData(1 + i % 3)!).ToList();
+        w.Root.ShowLevelUpPanel(rewards.Count > 0 ? rewards : null, units);
+        w.Frames(2);
+        var panel = w.Root.mLevelUpPanel!;
+        var plate = ((RectTransform)panel.mBtnOk!.transform.parent!).WorldRect;
+        var blocks = new List<Rect> { ((RectTransform)panel.mBtnOk.transform).WorldRect };
+        if (panel.mTxtLevel!.transform.parent!.gameObject.activeSelf) blocks.Add(((RectTransform)panel.mTxtLevel.transform).WorldRect);
+        foreach (var area in new[] { panel.mRewardsGrid!, panel.mUnitsGrid! })
+            for (int i = 0; i < area.childCount; i++)
+                if (area.GetChild(i) is RectTransform { gameObject.activeSelf: true } child) blocks.Add(child.WorldRect);
+        Assert.Equal(pRewards, panel.mRewardViewsPool!.activeList.Count);
+        Assert.Equal(pCharacters, panel.mSkeletonCharactersPool!.activeList.Count);
+        const float e = 0.5f;
+        foreach (var b in blocks)
+            Assert.True(b.xMin >= plate.xMin - e && b.xMax <= plate.xMax + e && b.yMin >= plate.yMin - e && b.yMax <= plate.yMax + e, $"{b} leaves the plate {plate}");
+        for (int i = 0; i < blocks.Count; i++)
+            for (int j = i + 1; j < blocks.Count; j++)
+                Assert.False(blocks[i].xMin < blocks[j].xMax - e && blocks[j].xMin < blocks[i].xMax - e
+                    && blocks[i].yMin < blocks[j].yMax - e && blocks[j].yMin < blocks[i].yMax - e, $"{blocks[i]} overlaps {blocks[j]}");
     }
 
     [Fact]

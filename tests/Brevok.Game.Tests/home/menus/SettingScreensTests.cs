@@ -242,4 +242,37 @@ public class SettingScreensTests
         w.Frames(3);
         Assert.False(rate.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void ALinkThisDeviceCannotOpenSaysSoAndTheRatePromptStays()
+    {
+        using var w = new MenusWorld();
+        var services = (LoggingDeviceServices)World.Current.Services;
+        services.OnlyWebLinks = true;
+        bool Said() => w.Root.transform.parent!.GetComponentsInChildren<TextBase>().Any(t => t.isActiveAndEnabled && t.text == SettingLinks.CANNOT_OPEN_TEXT);
+
+        w.Root.ShowSettingPanel();
+        w.Frames(3);
+        var settings = w.Root.SettingPanel!;
+        settings.OnBtnPolicy_Pressed();
+        w.Frames(2);
+        Assert.Equal(SettingLinks.instance.privacyPolicyUrl, Assert.Single(services.OpenedUrls));
+        Assert.False(Said());
+
+        settings.OnBtnFeedback_Pressed();
+        w.Frames(2);
+        Assert.Single(services.OpenedUrls);
+        Assert.True(Said());
+        settings.Back();
+        w.Frames(3);
+
+        w.Root.ShowRatePanelIfAvailable();
+        w.Frames(3);
+        var rate = w.Root.mRatePanel!;
+        Assert.True(rate.gameObject.activeSelf);
+        rate.BtnRate_Pressed();
+        w.Frames(3);
+        Assert.True(rate.gameObject.activeSelf);
+        Assert.True(Said());
+    }
 }

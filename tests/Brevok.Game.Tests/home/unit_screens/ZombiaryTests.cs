@@ -37,8 +37,15 @@ public class ZombiaryTests
         w.Show(panel);
         Assert.Equal($"3/{zombies.Count}", panel.mTxtZombieIndex!.text);
         Assert.Equal(third.GetName(), panel.mTxtZombieName!.text);
-        var slot = panel.mToggleGroupZombie!.GetComponentsInChildren<ZombieSlotView>().Single(s => s.mCharacterData == third);
+        var slots = panel.mToggleGroupZombie!.GetComponentsInChildren<ZombieSlotView>();
+        var slot = slots.Single(s => s.mCharacterData == third);
         Assert.True(slot.mTogViewDetail!.isOn);
+        // Met or not, every slot shows the zombie's own figure: in colour once met, a dark silhouette before.
+        Assert.All(slots, s => Assert.True(s.mImgAvatar!.gameObject.activeSelf));
+        Assert.Equal(Brevok.Engine.Color.white, slot.mImgAvatar!.color);
+        var locked = slots.First(s => s.mCharacterData != third);
+        Assert.Equal(ZombieSlotView.SILHOUETTE, locked.mImgAvatar!.color);
+        Assert.Equal(locked.mCharacterData!.GetIcon(), locked.mImgAvatar.sprite);
         if (third.baseData.meleeAtk <= 0) Assert.Equal(("-", "-"), (panel.mTxtMeleeAtk!.text, panel.mTxtMeleeAtkSpeed!.text));
     }
 
