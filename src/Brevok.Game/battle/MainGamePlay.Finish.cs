@@ -98,7 +98,7 @@ public partial class MainGamePlay
         }
 
         int stageId = controlStage?.infoStage?.id ?? 0;
-        if (controlTut is not null && !controlTut.IsDestroyed && controlTut.isActiveTut1 && stageId == 101) controlTut.CheckCompleteTut1();
+        if (controlTut is not null && !controlTut.IsDestroyed && controlTut.isActiveTut1 && stageId == 101) controlTut.CompleteTut1OnWin();
 
         int stars;
         if (Config.typeModeInGame == Config.TYPE_MODE_BOSS)

@@ -23,5 +23,16 @@ public class FirstBattleTests
         Assert.True(won, "lost " + (ui.objPopupLose != null) + ", taps " + taps + ", food " + w.Main.countEnergy!.getValue() + ", zombie bases " + w.Main.listBaseZombie.Count + ", allies " + w.Main.listUnitAlly.Count + ", time " + w.BattleTime);
         Assert.Equal(3, tut.indexTut1);
         Assert.Equal("x" + WinPopup.GoldNormal(2), ui.objPopupWin!.m_TextGold!.text);
+
+        // The lesson is learnt with the win: replaying the first stage brings no lesson, the pause button shows.
+        Assert.True(w.Data.TutorialsGroup.IsFinished(1));
+        Brevok.Game.data.TZ_PlayerInfo.Instance.m_PlayingLevel = 1;
+        w.Host.Host.World.LoadSceneNow(GamePlayScene.SCENE_NAME);
+        w.Step(3);
+        Assert.Equal(101, w.Main.controlStage!.infoStage!.id);
+        Assert.False(MainGamePlay.hasTutorial);
+        Assert.Null(w.Main.controlTut);
+        Assert.True(w.Main.controlUI!.mBtnPause!.gameObject.activeSelf);
+        Assert.Equal(Config.STAGE_GAMEPLAY_PLAYING, Config.stageGamePlay);
     }
 }

@@ -150,6 +150,16 @@ public partial class ControlTutorialGP : Component
         CheckCompleteTut1();
     }
 
+    /// <summary>
+    /// The first battle is won: the lesson moves on as before and is marked learnt at once, so the save that books
+    /// the win keeps it and a replay of the first stage brings the whole team instead of the lesson again.
+    /// </summary>
+    public void CompleteTut1OnWin()
+    {
+        CheckCompleteTut1();
+        GameData.Instance?.TutorialsGroup.Finish(TUT_ID_1);
+    }
+
     public void CheckCompleteTut1()
     {
         var mg = MG;
