@@ -101,11 +101,14 @@ public partial class BaseUnit
         foreach (var g in infoUnit.guns) { g.clipSize = INFINITE_AMMO; g.bulletReload = INFINITE_AMMO; }
     }
 
-    /// <summary>Player units are never slower than 14, and walk in at 11 before the player's first deployment.</summary>
+    /// <summary>
+    /// Player units are never slower than 14; one raised to that floor walks in at 11 before the player's first
+    /// deployment, while a unit fast enough keeps both of its own speeds.
+    /// </summary>
     private void SetSpeedFloor()
     {
-        if (infoUnit == null) return;
-        if (infoUnit.speed < 14f) infoUnit.speed = 14f;
+        if (infoUnit == null || infoUnit.speed >= 14f) return;
+        infoUnit.speed = 14f;
         infoUnit.speedFirst = 11f;
     }
 

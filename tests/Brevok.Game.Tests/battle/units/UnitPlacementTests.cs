@@ -268,8 +268,10 @@ public class UnitPlacementTests
         Assert.Equal(-1, u.infoMyself.maxMeleeLook);
 
         source.speed = 20f;
+        source.speedFirst = 17f;
         var fast = w.Unit(Config.ID_CB_UNIT_SAPPER, TAG_INDEX_ALLY, 0f);
         Assert.Equal(20f, fast.infoUnit!.speed);
+        Assert.Equal(17f, fast.infoUnit.speedFirst);
     }
 
     [Fact]
