@@ -58,7 +58,11 @@ public class SettingPanel : BrevokBasePanel
         }
         mTogMusic?.onValueChanged.AddListener(on => Config?.SetEnableMusic(on));
         mTogSFX?.onValueChanged.AddListener(on => Config?.SetEnableSFX(on));
-        mTogHints?.onValueChanged.AddListener(on => Config?.SetEnableHint(on));
+        mTogHints?.onValueChanged.AddListener(on =>
+        {
+            Config?.SetEnableHint(on);
+            tutorials.TutorialsManager.Instance?.FollowHintSetting();
+        });
         mTogNotification?.onValueChanged.AddListener(on =>
         {
             Config?.SetEnableNotification(on);
