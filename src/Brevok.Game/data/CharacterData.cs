@@ -41,7 +41,7 @@ public partial class CharacterData : UnitData
     public override string GetName() => mLocalizedName.Get();
     public string GetDescription() => mLocalizedDescription.Get();
     public override Sprite? GetIcon() => AssetsCollection.instance.unit.GetAsset(getId() - 1);
-    // Units without an animation asset of their own are drawn with their stand-in figure, so a missing one is no error.
+    // The asset list holds no menu figures: screens draw a character with its battle figure, so a missing asset is no error.
     public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.unitAnimations.Find(getId() - 1);
     public List<UnitPerkData> GetPerks() => GameData.UnitsGroup.GetPerks(getId());
 

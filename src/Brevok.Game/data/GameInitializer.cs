@@ -99,6 +99,8 @@ public partial class GameInitializer : Component
 
         Step("GameData.Init");
         GameData.CreateInstance().Init();
+        // Reminders scheduled before the save was read give way to the player's notification switch.
+        LocalReminderScheduler.FollowSetting();
 
         Step("Localization.Init");
         Localization.Init();

@@ -1,6 +1,7 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.progression;
+using Brevok.Game.services;
 using Brevok.Game.ui;
 
 namespace Brevok.Game.home;
@@ -57,8 +58,16 @@ public class SettingPanel : BrevokBasePanel
         }
         mTogMusic?.onValueChanged.AddListener(on => Config?.SetEnableMusic(on));
         mTogSFX?.onValueChanged.AddListener(on => Config?.SetEnableSFX(on));
-        mTogHints?.onValueChanged.AddListener(on => Config?.SetEnableHint(on));
-        mTogNotification?.onValueChanged.AddListener(on => Config?.SetEnableNotification(on));
+        mTogHints?.onValueChanged.AddListener(on =>
+        {
+            Config?.SetEnableHint(on);
+            tutorials.TutorialsManager.Instance?.FollowHintSetting();
+        });
+        mTogNotification?.onValueChanged.AddListener(on =>
+        {
+            Config?.SetEnableNotification(on);
+            LocalReminderScheduler.FollowSetting();
+        });
         mBtnCredit?.onClick.AddListener(OnBtnCredit_Pressed);
         mBtnGiftCode?.onClick.AddListener(OnBtnGiftCode_Pressed);
         mBtnCloudCode?.onClick.AddListener(OnBtnCloudCode_Pressed);

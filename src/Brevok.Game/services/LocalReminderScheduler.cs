@@ -1,10 +1,11 @@
 using Brevok.Engine;
+using Brevok.Game.data;
 
 namespace Brevok.Game.services;
 
 /// <summary>
 /// Come-back reminders: each start replaces every pending notification with nine reminders over four weeks, so
-/// they always count from the most recent start.
+/// they always count from the most recent start. The settings' notification switch turns them off and on.
 /// </summary>
 public class LocalReminderScheduler : Component
 {
@@ -24,12 +25,38 @@ public class LocalReminderScheduler : Component
         // The record is written once, with every reminder in it.
         using var batch = LocalNotifications.Current.Batch();
         CancelAll();
-        RegisterPush();
+        if (Allowed()) RegisterPush();
     }
 
     public void CancelAll() => LocalNotifications.Current.CancelAll();
 
-    public void RegisterPush()
+    public void RegisterPush() => Schedule();
+
+    /// <summary>
+    /// The player's notification switch of the settings. Until the save has loaded it is taken as on; the load
+    /// then calls <see cref="FollowSetting"/>, which takes back reminders the player had switched off.
+    /// </summary>
+    public static bool Allowed() => GameData.Instance is not { IsInitialized: true } data || data.GameConfigGroup.EnableNotification;
+
+    /// <summary>
+    /// Brings the pending reminders in line with the switch: off cancels them all; on schedules the nine when none
+    /// are pending (reminders already pending keep their times).
+    /// </summary>
+    public static void FollowSetting()
+    {
+        var service = LocalNotifications.Current;
+        if (!Allowed())
+        {
+            service.CancelAll();
+            return;
+        }
+        if (service.Pending.Count > 0) return;
+        using var batch = service.Batch();
+        service.CancelAll();
+        Schedule();
+    }
+
+    private static void Schedule()
     {
         var service = LocalNotifications.Current;
         for (int i = 0; i < DELAYS.Length; i++)

@@ -71,7 +71,8 @@ public class TutorialWorldMap : TutorialController
     {
         mBtnWorldMap?.onClick.RemoveListener(OnBtnWorldMapStep1_Pressed);
         HideNotificationStep1AtWorldMapButton();
-        ShowNotificationAtArenaItemView();
+        // Paused, the area's board waits for the resume, which finds the world map open.
+        if (!mPaused) ShowNotificationAtArenaItemView();
     }
 
     public void OnBtnSelect_Pressed()

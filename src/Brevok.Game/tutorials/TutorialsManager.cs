@@ -98,6 +98,7 @@ public partial class TutorialsManager : Component
         };
         mCurrentTooltipTutorials = new List<TutorialController>();
         mCurrentFixedTutorials = new Queue<TutorialController>();
+        mHeldHints.Clear();
         mInitialized = true;
     }
 
@@ -150,7 +151,12 @@ public partial class TutorialsManager : Component
     private void RemoveTooltipTutorial(int pId)
     {
         for (int i = 0; i < mCurrentTooltipTutorials.Count; i++)
-            if (mCurrentTooltipTutorials[i].id == pId) { mCurrentTooltipTutorials.RemoveAt(i); return; }
+        {
+            if (mCurrentTooltipTutorials[i].id != pId) continue;
+            mHeldHints.Remove(mCurrentTooltipTutorials[i]);
+            mCurrentTooltipTutorials.RemoveAt(i);
+            return;
+        }
     }
 
     private void TriggerTutorial(int pId)
@@ -179,10 +185,10 @@ public partial class TutorialsManager : Component
             {
                 id = pId,
                 triggerCondition = () => !mIsShowingFixedTut,
-                doSomething = () => { if (mCurrentTooltipTutorials.Contains(hint)) hint.Start(); },
+                doSomething = () => { if (mCurrentTooltipTutorials.Contains(hint)) StartHint(hint); },
             });
         }
-        else tutorial.Start();
+        else StartHint(tutorial);
         mCurrentTooltipTutorials.Add(tutorial);
     }
 
@@ -242,12 +248,46 @@ public partial class TutorialsManager : Component
 
     private void PauseToolTipTutorials()
     {
-        foreach (var t in mCurrentTooltipTutorials.ToArray()) t.Pause();
+        foreach (var t in mCurrentTooltipTutorials.ToArray())
+            if (!mHeldHints.Contains(t)) t.Pause();
     }
 
     private void ResumeToolTipTutorials()
     {
-        foreach (var t in mCurrentTooltipTutorials.ToArray()) t.Resume();
+        // With the hints switched off they stay paused, and the ones due meanwhile wait for the switch.
+        if (!HintsOn) return;
+        foreach (var t in mCurrentTooltipTutorials.ToArray())
+        {
+            if (mHeldHints.Contains(t)) StartHint(t);
+            else t.Resume();
+        }
+    }
+
+    // ------------------------------------------------------------------ the hints switch
+
+    // Hint tutorials that came due while the hints were switched off: not started, so they neither show boards
+    // nor hold any control; they start when the hints are switched on again.
+    private readonly HashSet<TutorialController> mHeldHints = new();
+
+    /// <summary>The settings' hints switch (on until the save says otherwise).</summary>
+    public static bool HintsOn => GameData.Instance?.GameConfigGroup.EnableHint ?? true;
+
+    private void StartHint(TutorialController pTutorial)
+    {
+        if (!HintsOn) { mHeldHints.Add(pTutorial); return; }
+        mHeldHints.Remove(pTutorial);
+        pTutorial.Start();
+    }
+
+    /// <summary>
+    /// Follows the hints switch: off takes every hint board away (the hints pause), on brings them back. While a
+    /// fixed tutorial shows, the hints are paused anyway and follow the switch when it ends.
+    /// </summary>
+    public void FollowHintSetting()
+    {
+        if (mIsShowingFixedTut) return;
+        if (HintsOn) ResumeToolTipTutorials();
+        else PauseToolTipTutorials();
     }
 
     // ------------------------------------------------------------------ events

@@ -73,4 +73,34 @@ public class SocialTests
         }
         finally { LocalNotifications.Current = new LocalNotifications(); }
     }
+    // The settings' notification switch: (switch at the start, reminders pending after the start).
+    [Theory]
+    [InlineData(true, 9)]
+    [InlineData(false, 0)]
+    public void AStartSchedulesRemindersOnlyWhileTheSwitchIsOn(bool on, int pending)
+    {
+        using var w = new GameWorld();
+        w.Data.GameConfigGroup.SetEnableNotification(on);
+        LocalNotifications.Current.Schedule("old", "left from an earlier run", 60, "", "", new[] { 1f, 1f, 1f, 1f });
+        _ = new GameObject("Reminders", typeof(LocalReminderScheduler));
+        w.Host.RunFrames(1);
+        Assert.Equal(pending, LocalNotifications.Current.Pending.Count);
+        Assert.DoesNotContain(LocalNotifications.Current.Pending, n => n.title == "old");
+    }
+
+    [Fact]
+    public void RemindersScheduledBeforeTheSaveWasReadGiveWayToASwitchTurnedOff()
+    {
+        using var w = new GameWorld();
+        w.Data.GameConfigGroup.SetEnableNotification(false);
+        w.Data.SaveGame();
+        w.Host.Restart();
+        // The scheduler can start before the start-up has read the save: then it takes the switch as on.
+        _ = new GameObject("Reminders", typeof(LocalReminderScheduler));
+        w.Host.RunFrames(1);
+        Assert.Equal(9, LocalNotifications.Current.Pending.Count);
+        w.Boot();
+        LocalReminderScheduler.FollowSetting();
+        Assert.Empty(LocalNotifications.Current.Pending);
+    }
 }

@@ -231,4 +231,39 @@ public class HintTutorialTests
         w.Frames(2);
         Assert.Equal("You can buy item from daily shop here", w.HintBoardText(buy));
     }
+    private static void SwitchHints(TutorialsWorld w, bool pOn)
+    {
+        Open(w, w.Main.ShowSettingPanel);
+        w.Main.SettingPanel!.mTogHints!.isOn = pOn;
+        Back(w);
+    }
+
+    // The settings' hints switch: whether it goes off before the hint comes due or while its board shows, no
+    // board is up while it is off, also after a screen was opened and closed, and the board is back once it is on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHintsSwitchTakesTheBoardsAwayUntilItIsOnAgain(bool pOffBeforeTheHintIsDue)
+    {
+        using var w = new TutorialsWorld();
+        if (pOffBeforeTheHintIsDue) SwitchHints(w, false);
+        w.Data.MilestonesGroup.UnlockFeature(IDs.FEATURE_DAILY_GIFTS);
+        w.Frames(5);
+        var giftsButton = w.Main.MainMenuPanel!.BtnDailyGifts!;
+        if (!pOffBeforeTheHintIsDue)
+        {
+            Assert.NotNull(w.HintBoardText(giftsButton));
+            SwitchHints(w, false);
+        }
+        Assert.False(w.Data.GameConfigGroup.EnableHint);
+        Assert.Null(w.HintBoardText(giftsButton));
+        Open(w, w.Main.ShowDailyGiftPanel);
+        Assert.Null(w.HintBoardText(w.Main.DailyGiftPanel!.BtnClaim!));
+        Back(w);
+        Assert.Null(w.HintBoardText(giftsButton));
+
+        SwitchHints(w, true);
+        Assert.Equal("Daily Gifts Are Now Available!", w.HintBoardText(giftsButton));
+        Assert.False(w.Data.TutorialsGroup.IsFinished(TutorialsGroup.DAILY_GIFTS));
+    }
 }

@@ -36,7 +36,7 @@ public static class UnitModel
     public static bool SetSkeleton(SkeletonGraphic pModel, AssetsCollection.SkeletonDataAsset? pAsset, string? pSkin = null, string? pStandIn = null)
     {
         var data = Load(pAsset);
-        // Units without art of their own are drawn with the shared stand-in figure of their kind.
+        // Without an asset the character is drawn with its battle figure (see StandIn).
         if (data == null && pStandIn != null) data = SkeletonLibrary.Load(pStandIn);
         if (data == null) return false;
         pModel.skeletonData = data;

@@ -38,6 +38,23 @@ public class SettingScreensTests
         Assert.False(settings.mBtnCloudCode!.Enabled());
     }
 
+    [Fact]
+    public void TheNotificationSwitchTakesTheRemindersAwayAndBringsThemBack()
+    {
+        using var w = new MenusWorld();
+        var settings = OpenSettings(w);
+        var reminders = Brevok.Engine.LocalNotifications.Current;
+        settings.mTogNotification!.isOn = false;
+        Assert.Empty(reminders.Pending);
+        settings.mTogNotification.isOn = true;
+        Assert.Equal(9, reminders.Pending.Count);
+        var times = reminders.Pending.Select(n => n.fireTimeUtc).ToArray();
+        w.Seconds(30);
+        // Reminders already pending keep their times when the switch is looked at again.
+        Brevok.Game.services.LocalReminderScheduler.FollowSetting();
+        Assert.Equal(times, reminders.Pending.Select(n => n.fireTimeUtc).ToArray());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
