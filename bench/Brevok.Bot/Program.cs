@@ -43,6 +43,9 @@ internal static class Program
         string dataDir = keptDir ?? Path.Combine(Path.GetTempPath(), "brevok-bot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
+        // The host starts a world of its own: the data folder, the random source, the ad service and the
+        // preferences below go into that world.
+        var host = new HeadlessHost();
         Application.persistentDataPath = dataDir;
         GameRandom.InitState(seed);
         // Ads load at once on the main thread: a worker thread finishing on its own time would make the relief
@@ -52,10 +55,12 @@ internal static class Program
         using (var prefs = new FilePreferencesStore(dataDir))
         {
             PlayerPrefs.Store = prefs;
-            var session = new BotSession(new HeadlessHost(), seed) { Trace = trace };
+            var session = new BotSession(host, seed) { Trace = trace };
             if (!session.Boot()) { Console.Error.WriteLine("home scene not reached"); return 1; }
             rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session, campaignLast) : Missions(session, first, last);
             session.Host.Quit();
+            // A kept folder is a save the game goes on from.
+            if (keptDir is not null) prefs.Save();
         }
         if (keptDir is null) try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return rc;
