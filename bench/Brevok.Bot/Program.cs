@@ -8,7 +8,9 @@ namespace Brevok.Bot;
 /// Plays real battles headless. Options: --missions A-B (those missions from a new save, one battle each),
 /// --campaign (mission order from a new save, spending gold between battles, stopping after three losses in a row
 /// on one mission), --seed N (every draw fixed), --soak MINUTES (battles back to back, resident memory printed
-/// every minute). One JSON line per battle, then a JSON summary.
+/// every minute), --last N (the campaign stops once mission N is won), --data-dir DIR (plays into that folder and
+/// keeps it: the game started with BREVOK_DATA_DIR=DIR goes on from the bot's save). One JSON line per battle, then a
+/// JSON summary.
 /// </summary>
 internal static class Program
 {
@@ -16,7 +18,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        int seed = 1, first = 1, last = 3;
+        int seed = 1, first = 1, last = 3, campaignLast = LAST_MISSION;
+        string? keptDir = null;
         bool campaign = false, trace = false;
         double soakMinutes = 0;
         for (int i = 0; i < args.Length; i++)
@@ -26,6 +29,8 @@ internal static class Program
                 case "--seed": seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--campaign": campaign = true; break;
                 case "--trace": trace = true; break;
+                case "--last": campaignLast = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--data-dir": keptDir = Path.GetFullPath(args[++i]); break;
                 case "--soak": soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--missions":
                     var parts = args[++i].Split('-');
@@ -35,9 +40,12 @@ internal static class Program
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
-        string dataDir = Path.Combine(Path.GetTempPath(), "brevok-bot-" + Guid.NewGuid().ToString("N"));
+        string dataDir = keptDir ?? Path.Combine(Path.GetTempPath(), "brevok-bot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
+        // The host starts a world of its own: the data folder, the random source, the ad service and the
+        // preferences below go into that world.
+        var host = new HeadlessHost();
         Application.persistentDataPath = dataDir;
         GameRandom.InitState(seed);
         // Ads load at once on the main thread: a worker thread finishing on its own time would make the relief
@@ -47,12 +55,14 @@ internal static class Program
         using (var prefs = new FilePreferencesStore(dataDir))
         {
             PlayerPrefs.Store = prefs;
-            var session = new BotSession(new HeadlessHost(), seed) { Trace = trace };
+            var session = new BotSession(host, seed) { Trace = trace };
             if (!session.Boot()) { Console.Error.WriteLine("home scene not reached"); return 1; }
-            rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session) : Missions(session, first, last);
+            rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session, campaignLast) : Missions(session, first, last);
             session.Host.Quit();
+            // A kept folder is a save the game goes on from.
+            if (keptDir is not null) prefs.Save();
         }
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        if (keptDir is null) try { Directory.Delete(dataDir, true); } catch (IOException) { }
         return rc;
     }
 
@@ -68,11 +78,11 @@ internal static class Program
         return 0;
     }
 
-    private static int Campaign(BotSession pSession)
+    private static int Campaign(BotSession pSession, int pLast)
     {
         var summary = new Summary();
         int lossesInARow = 0, mission = 1;
-        while (mission <= LAST_MISSION)
+        while (mission <= pLast)
         {
             BotSession.SpendBetweenBattles();
             if (pSession.Trace) Console.Error.WriteLine(BotSession.Means());

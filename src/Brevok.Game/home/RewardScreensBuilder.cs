@@ -11,7 +11,7 @@ namespace Brevok.Game.home;
 /// <summary>Makes the reward widgets and the reward, level-up, victory and defeat screens from the theme.</summary>
 public static class RewardScreensBuilder
 {
-    public const string SAFE_SKELETON = "skeletons/crate";
+    public const string SAFE_SKELETON = "skeletons/safe";
     // The canvas draws at screen order 1000; skeletons shown on a screen come right after it.
     public const int UI_SKELETON_ORDER = 1001;
 
@@ -90,13 +90,14 @@ public static class RewardScreensBuilder
             Theme.Label(container, "Tap anywhere to continue", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(800, 40), new Vector2(0, -260));
 
             var box = Theme.Rect(container, "PresentBox", new Vector2(220, 220), new Vector2(0, 150));
-            var safe = Theme.Rect(box, "Safe", new Vector2(220, 220), new Vector2(0, -90)).gameObject.AddComponent<SkeletonGraphic>();
+            // The safe's skeleton is drawn about its centre.
+            var safe = Theme.Rect(box, "Safe", new Vector2(220, 220), Vector2.zero).gameObject.AddComponent<SkeletonGraphic>();
             // Skeletons are drawn apart from the canvas; this one must come after the popup's dim.
             safe.screenOrder = UI_SKELETON_ORDER;
             safe.skeletonDataPath = SAFE_SKELETON;
             safe.startingAnimation = RewardsPopup.SAFE_OPEN_ANIMATION;
             safe.startingLoop = false;
-            safe.pixelsPerUnit = 160f;
+            safe.pixelsPerUnit = 180f;
             screen.mSafeModel = safe;
             screen.mImgPresentBox = box;
             box.gameObject.SetActive(false);

@@ -206,6 +206,9 @@ public static partial class TZ_HomeScene
         var plate = TZ_HomeKit.Plate(s.transform, "RANKING", new Vector2(1200, 960), s.OnClose);
         var loading = Theme.Label(plate.transform, "LOADING...", ThemeSizes.FONT_HEADING, ThemeColors.TextMuted, TextAnchor.MiddleCenter, true, new Vector2(600, 80));
         s.m_LoadingIcon = loading.transform.parent!.gameObject;
+        var empty = Theme.Label(plate.transform, PopupLeaderboard.NO_ENTRIES, ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(1000, 160));
+        s.m_EmptyNote = empty.transform.parent!.gameObject;
+        s.m_EmptyNote.SetActive(false);
         var well = Theme.Panel(plate.transform, "List", new Vector2(1120, 820), PanelStyle.Well, new Vector2(0, -40));
         var scroll = well.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;

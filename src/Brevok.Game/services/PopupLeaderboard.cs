@@ -9,6 +9,9 @@ public class PopupLeaderboard : Component
     private const float ROW_HEIGHT = 130f;
 
     public GameObject? m_LoadingIcon;
+    /// <summary>Shown instead of the list when the board has no one on it (or could not be read).</summary>
+    public GameObject? m_EmptyNote;
+    public const string NO_ENTRIES = "No one is on the board yet. Win arena battles to be the first!";
     public GameObject? m_ScrollView;
     public RectTransform? m_Content;
     public LeaderboardSlot? m_RankPrefab;
@@ -40,9 +43,16 @@ public class PopupLeaderboard : Component
     public void FetchLeaderboard()
     {
         if (m_ScrollView) m_ScrollView!.SetActive(false);
+        if (m_EmptyNote) m_EmptyNote!.SetActive(false);
         if (m_LoadingIcon) m_LoadingIcon!.SetActive(true);
         var cloud = TZ_CloudInfo.Instance;
-        if (cloud.m_Leaderboard.infos.Count == 0) cloud.GetLeaderboard();
+        if (cloud.m_Leaderboard.infos.Count == 0)
+        {
+            cloud.GetLeaderboard();
+            // No read was started (no service, no sign-in, too few heroes): what is known is shown at once
+            // rather than a loading text that never ends.
+            if (!cloud.m_IsGettingLeaderboard) OnFetchLeaderboardSuccess();
+        }
         else OnFetchLeaderboardSuccess();
     }
 
@@ -66,6 +76,8 @@ public class PopupLeaderboard : Component
             m_Content.anchoredPosition = Vector2.zero;
         }
         var infos = cloud.m_Leaderboard.infos;
+        if (m_EmptyNote) m_EmptyNote!.SetActive(infos.Count == 0);
+        if (m_ScrollView) m_ScrollView!.SetActive(infos.Count > 0);
         for (int i = 0; i < m_Slots.Count; i++)
         {
             var slot = m_Slots[i];

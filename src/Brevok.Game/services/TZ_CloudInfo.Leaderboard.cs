@@ -16,13 +16,24 @@ public partial class TZ_CloudInfo
     internal void OnLeaderboardResult(bool success, string data)
     {
         m_IsGettingLeaderboard = false;
-        if (!success || string.IsNullOrEmpty(data)) return;
+        var popup = UI?.m_UILeaderboard;
+        bool popupOpen = popup && popup!.gameObject.activeInHierarchy;
+        if (!success || string.IsNullOrEmpty(data))
+        {
+            // Nothing read (no board stored yet, or a failed read): an open popup shows what is cached.
+            if (popupOpen) popup!.OnFetchLeaderboardSuccess();
+            return;
+        }
         DebugLog.Log("Leaderboard:" + data);
         var board = LeaderboardData.FromJson(data);
-        if (board is null) { m_Leaderboard = new LeaderboardData(); return; }
+        if (board is null)
+        {
+            m_Leaderboard = new LeaderboardData();
+            if (popupOpen) popup!.OnFetchLeaderboardSuccess();
+            return;
+        }
         m_Leaderboard = board;
-        var popup = UI?.m_UILeaderboard;
-        if (popup && popup!.gameObject.activeInHierarchy) popup.OnFetchLeaderboardSuccess();
+        if (popupOpen) popup!.OnFetchLeaderboardSuccess();
         else SubmitMyRank();
     }
 

@@ -154,4 +154,38 @@ public class CloudLeaderboardTests
         Assert.Equal(new[] { 9, 1 }, cloud.m_Leaderboard.infos.Select(i => i.medal));
         Assert.Same(slot.m_DefaultAvatar, popup.m_Slots[0].m_ImageAvatar!.sprite);
     }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("me")]
+    public void The_popup_over_an_empty_board_says_so_or_shows_the_player_alone_instead_of_loading(string pId)
+    {
+        using var s = new CloudScope();
+        CloudScope.Profile(5, 50, pId);
+        var cloud = TZ_CloudInfo.Instance;
+        cloud.m_Leaderboard = new LeaderboardData();
+
+        var template = new GameObject("Row", typeof(LeaderboardSlot));
+        var slot = template.GetComponent<LeaderboardSlot>()!;
+        slot.m_TextRank = template.AddComponent<RichText>();
+        slot.m_ImageAvatar = template.AddComponent<Image>();
+        template.SetActive(false);
+        var popupGo = new GameObject("Popup");
+        popupGo.SetActive(false);
+        var popup = popupGo.AddComponent<PopupLeaderboard>();
+        popup.m_RankPrefab = slot;
+        popup.m_Content = new GameObject("Content", typeof(RectTransform)).GetComponent<RectTransform>();
+        popup.m_LoadingIcon = new GameObject("Loading");
+        popup.m_ScrollView = new GameObject("Scroll");
+        popup.m_EmptyNote = new GameObject("Empty");
+        popupGo.SetActive(true);
+        s.Host.RunFrames(2);
+
+        Assert.False(popup.m_LoadingIcon.activeSelf);
+        bool alone = pId != "none";
+        Assert.Equal(!alone, popup.m_EmptyNote.activeSelf);
+        Assert.Equal(alone, popup.m_ScrollView.activeSelf);
+        Assert.Equal(alone, popup.m_Slots[0].gameObject.activeSelf);
+        Assert.False(popup.m_Slots[1].gameObject.activeSelf);
+    }
 }

@@ -193,11 +193,18 @@ public class DailyGiftPanel : BrevokBasePanel
         h.spacing = 40; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false;
         var card = Theme.Panel(row, "Gift", new Vector2(420, 400), PanelStyle.Card);
         var view = card.gameObject.AddComponent<DailyGiftView>();
-        var safe = Theme.Panel(card.transform, "Safe", new Vector2(220, 200), PanelStyle.Plate, new Vector2(0, 70));
-        safe.face = ThemeColors.Steel;
-        Theme.Badge(safe.transform, "", ThemeColors.SteelDark, Vector2.zero, 90);
+        // The safe is a skeleton drawn about its centre, after the canvas: its gate hides it under any screen
+        // opened over this one (the rewards popup brings a safe of its own).
         var skel = Theme.Rect(card.transform, "SafeModel", new Vector2(220, 200), new Vector2(0, 70));
-        view.mSafeModel.safeAnimation = skel.gameObject.AddComponent<SkeletonGraphic>();
+        var safe = skel.gameObject.AddComponent<SkeletonGraphic>();
+        safe.skeletonDataPath = RewardScreensBuilder.SAFE_SKELETON;
+        safe.initialSkinName = DailyGiftView.SafeAnimation.SKIN_1;
+        safe.startingAnimation = DailyGiftView.SafeAnimation.IDLE_CLOSE;
+        safe.startingLoop = false;
+        safe.pixelsPerUnit = 230f;
+        safe.screenOrder = ModelGate.MODEL_ORDER;
+        skel.gameObject.AddComponent<ModelGate>().model = safe;
+        view.mSafeModel.safeAnimation = safe;
         view.mTxtCountdown = Theme.Label(card.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.OliveDark, TextAnchor.MiddleCenter, true, new Vector2(400, 50), new Vector2(0, -70), shadow: false);
         var rewards = Theme.Rect(card.transform, "Rewards", new Vector2(400, 110), new Vector2(0, -145));
         view.mIwtRewards.Add(ScreenKit.IconWithText(rewards, "Reward", new Vector2(140, 110), Vector2.zero));

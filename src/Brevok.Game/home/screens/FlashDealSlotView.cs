@@ -48,6 +48,27 @@ public class FlashDealSlotView : Component
         mRegisteredEvents = false;
     }
 
+    /// <summary>
+    /// The card's title: the reward's name, or, for a deal whose item is drawn only when it is bought (its id is
+    /// -1, so the reward has no name yet), what kind of thing the draw gives.
+    /// </summary>
+    public static string TitleOf(FlashDealDefinition pDeal)
+    {
+        string name = pDeal.GetName();
+        if (!string.IsNullOrEmpty(name)) return name;
+        return pDeal.rewardType switch
+        {
+            IDs.REWARD_TYPE_UPGRADE_UNIT_ITEM => "Random upgrade item",
+            IDs.REWARD_TYPE_POWER_UP => "Random power-up",
+            IDs.REWARD_TYPE_LOOT_BOX => "Random kit",
+            IDs.REWARD_TYPE_MATERIAL => "Random material",
+            IDs.REWARD_TYPE_CHEMICAL_ITEM => "Random chemical",
+            IDs.REWARD_TYPE_CHAR_FRAGMENT => "Random unit fragments",
+            IDs.REWARD_TYPE_VEHICLE_EQUIPMENT => "Vehicle equipment",
+            _ => "Mystery deal",
+        };
+    }
+
     public void Init(FlashDealAvailableData pAvailable)
     {
         UnregisteredEvents();
@@ -58,7 +79,7 @@ public class FlashDealSlotView : Component
         RegisteredEvents();
         var deal = mFlashDealDefinition;
         ScreenKit.SetIcon(mImgIconFlashDeal, deal.GetIcon());
-        if (mTxtFlashDealName != null) mTxtFlashDealName.text = deal.GetName();
+        if (mTxtFlashDealName != null) mTxtFlashDealName.text = TitleOf(deal);
         if (mTxtFlashDealValue != null) mTxtFlashDealValue.text = "x" + deal.rewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (mImgFragmentIcon != null) mImgFragmentIcon.gameObject.SetActive(deal.rewardType == IDs.REWARD_TYPE_CHAR_FRAGMENT);
         Refresh();

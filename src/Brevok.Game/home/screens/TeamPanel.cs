@@ -19,6 +19,13 @@ public class TeamPanel : BrevokBasePanel
 
     public bool Initialized => mInitialized;
 
+    /// <summary>The collection opens at its first row each time; a lesson that points lower scrolls it after.</summary>
+    public override void BeforeShowing()
+    {
+        base.BeforeShowing();
+        ToTopCharactersGrid();
+    }
+
     public override void AfterShowing()
     {
         base.AfterShowing();

@@ -128,6 +128,35 @@ public class DailyScreensTests
         Assert.Equal(pSkin, DailyGiftView.SafeAnimation.SkinOfSlot(pSlot, "kept"));
 
     [Fact]
+    public void EverySlotsSafeIsDrawnInItsOwnSkinThroughClosedOpeningAndOpen()
+    {
+        using var w = new ShopScreensWorld();
+        var panel = Gifts(w);
+        var view = panel.mDailyGiftViews.First();
+        var safe = view.SafeModel;
+        foreach (int slot in new[] { DailyGiftsGroup.LEFT_SLOT, DailyGiftsGroup.MID_SLOT, DailyGiftsGroup.RIGHT_SLOT })
+        {
+            safe.SetType(slot);
+            string skin = DailyGiftView.SafeAnimation.SkinOfSlot(slot, "?");
+            foreach (var (show, animation) in new (Action, string)[]
+            {
+                (safe.Closed, DailyGiftView.SafeAnimation.IDLE_CLOSE),
+                (safe.Open, DailyGiftView.SafeAnimation.OPEN_CONT),
+                (safe.Opened, DailyGiftView.SafeAnimation.IDLE_OPENED),
+            })
+            {
+                show();
+                Assert.Equal(skin, safe.safeAnimation!.Skeleton?.Skin?.Name);
+                Assert.Equal(animation, safe.safeAnimation.AnimationName);
+            }
+        }
+        // The rewards popup opens the same safe in the claimed slot's skin.
+        var data = SkeletonLibrary.Load(Brevok.Game.home.RewardScreensBuilder.SAFE_SKELETON)!;
+        Assert.True(data.HasAnimation(Brevok.Game.home.RewardsPopup.SAFE_OPEN_ANIMATION));
+        foreach (var s in new[] { "1", "2", "3" }) Assert.True(data.HasSkin(s), s);
+    }
+
+    [Fact]
     public void TheFinalGiftAtFifteenIsClaimableWhileCooldownsRunAndResetsTheProgress()
     {
         using var w = new ShopScreensWorld();

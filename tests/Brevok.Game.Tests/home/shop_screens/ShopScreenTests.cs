@@ -1,6 +1,7 @@
 using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.home.screens;
+using Brevok.Game.progression;
 
 namespace Brevok.Game.Tests.home.shop_screens;
 
@@ -89,6 +90,22 @@ public class ShopScreenTests
         view.BtnBuy_Pressed();
         Assert.Equal(1, w.Screens.RewardsPopupCount);
         Assert.Equal(ScreenKit.Text("SHOP_PANEL_LABEL_ONE_TIME", "One time only"), w.Screens.LastWarning);
+    }
+
+    [Theory]
+    [InlineData(3, 1, "Gold")]                     // a named reward keeps its name
+    [InlineData(1, -1, "Random upgrade item")]     // drawn when bought: the card says what kind
+    [InlineData(6, -1, "Random material")]
+    [InlineData(7, -1, "Random chemical")]
+    [InlineData(14, -1, "Random unit fragments")]
+    public void EveryDealCardHasATitleEvenWhenItsItemIsDrawnOnlyWhenBought(int pType, int pId, string pTitle)
+    {
+        using var w = new ShopScreensWorld();
+        var deal = new FlashDealDefinition { id = 99, rewardType = pType, rewardId = pId, rewardValue = 2, cost = 10 };
+        string title = FlashDealSlotView.TitleOf(deal);
+        if (pId > 0) Assert.Equal(deal.GetName(), title);
+        else Assert.Equal(pTitle, title);
+        Assert.False(string.IsNullOrEmpty(title));
     }
 
     [Fact]

@@ -24,4 +24,23 @@ public class UnitScreensThroughRootTests
         info.OnBtnNext_Pressed();
         Assert.Same(team.mPoolCollectionCards.activeList[1].UnitData, info.UnitData);
     }
+
+    [Fact]
+    public void TheTeamScreenOpensWithTheGridAtItsFirstRowWhereverItWasLeft()
+    {
+        using var w = new UnitScreensWorld();
+        var root = MainPanelBuilder.Build();
+        root.ShowTeamPanel();
+        w.Units.Host.RunFrames(5);
+        var team = root.TeamPanel!;
+        var grid = team.mUnitsGridView!;
+        team.ToBottomCharactersGrid();
+        Assert.True(grid.verticalNormalizedPosition < 0.01f);
+        team.Back();
+        w.Units.Host.RunFrames(30);
+        Assert.False(team.gameObject.activeSelf);
+        root.ShowTeamPanel();
+        w.Units.Host.RunFrames(30);
+        Assert.True(grid.verticalNormalizedPosition > 0.99f, $"grid at {grid.verticalNormalizedPosition}");
+    }
 }
