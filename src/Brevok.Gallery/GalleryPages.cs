@@ -34,6 +34,7 @@ internal static class GalleryPages
         ("popups-safe", s => PopupsGallery.Build(s, "safe")),
         ("popups-levelup", s => PopupsGallery.Build(s, "levelup")),
         ("popups-levelup-full", s => PopupsGallery.Build(s, "levelup-full")),
+        ("popups-levelup-skill", s => PopupsGallery.Build(s, "levelup-skill")),
         ("popups-challenges", s => PopupsGallery.Build(s, "challenges")),
         ("popups-quests", s => PopupsGallery.Build(s, "quests")),
         ("popups-settings", s => PopupsGallery.Build(s, "settings")),

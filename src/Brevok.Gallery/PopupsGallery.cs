@@ -14,7 +14,7 @@ namespace Brevok.Gallery;
 /// </summary>
 internal static class PopupsGallery
 {
-    public static readonly string[] Screens = { "rewards", "safe", "levelup", "levelup-full", "challenges", "quests", "settings", "credits", "giftcode", "rate", "options", "boards" };
+    public static readonly string[] Screens = { "rewards", "safe", "levelup", "levelup-full", "levelup-skill", "challenges", "quests", "settings", "credits", "giftcode", "rate", "options", "boards" };
 
     public static void Build(Scene scene, string? open)
     {
@@ -60,6 +60,7 @@ internal static class PopupsGallery
     {
         "levelup" => "Level up",
         "levelup-full" => "Level up (full)",
+        "levelup-skill" => "New skill",
         "giftcode" => "Gift code",
         "options" => "Info tooltip",
         "boards" => "Pointer boards",
@@ -113,6 +114,14 @@ internal static class PopupsGallery
                     new(3, 1, 500, 100), new(3, 2, 20, 100), new(10, 0, 50, 100), new(1, 1, 3, 100), new(4, 1, 2, 100),
                     new(6, 1, 5, 100), new(7, 1, 1, 100), new(8, 3, 1, 100), new(8, 4, 1, 100),
                 }, units);
+                break;
+            }
+            case "levelup-skill":
+            {
+                // The announcement of a skill unlocked by a mission: no rewards, one skill.
+                var units = new List<UnitData>();
+                if (data.UnitsGroup.GetSkillData(1) is { } s1) units.Add(s1);
+                root.ShowLevelUpPanel(null, units);
                 break;
             }
             case "challenges":

@@ -178,6 +178,41 @@ public sealed class UnitsChecker
             if (s.rageRequired <= 0) Fail("VehicleSkills", r, "a skill must cost rage");
             if (s.unlockCondition == IDs.UNLOCK_BY_MISSION) Mission("VehicleSkills", r, s.conditionValue, "unlock");
         }
+        CheckSkillBattleForms();
+    }
+
+    public const string BATTLE_RECORDS = "Datas/InfoUnit/InfoU", PLANS = "Datas/DataActionAI/U";
+
+    // Every skill a player can own fights: its battle record costs the skill's rage and no food, cools down after
+    // a use, and its id either acts on the field where it is dropped or names a unit the battle can put there.
+    // Checked when the battle records are shipped alongside.
+    private void CheckSkillBattleForms()
+    {
+        if (mFiles.Under("Datas/InfoUnit").Count == 0) return;
+        foreach (var s in Skills)
+        {
+            object r = "id " + s.id;
+            string path = BATTLE_RECORDS + s.oldId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string? text = mFiles.Read(path);
+            if (text is null) { Fail("VehicleSkills", r, $"the skill has no battle record ({path})"); continue; }
+            int rage, food;
+            float cooldown;
+            try
+            {
+                using var doc = JsonDocument.Parse(text);
+                var root = doc.RootElement;
+                rage = root.TryGetProperty("rageCost", out var a) && a.TryGetInt32(out int ra) ? ra : 0;
+                food = root.TryGetProperty("courageCost", out var b) && b.TryGetInt32(out int fo) ? fo : 0;
+                cooldown = root.TryGetProperty("countDownSpawm", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetSingle() : 0f;
+            }
+            catch (JsonException e) { Fail("VehicleSkills", r, $"its battle record {path} is not JSON: {e.Message}"); continue; }
+            if (rage != s.rageRequired) Fail("VehicleSkills", r, $"the skill costs {s.rageRequired} rage but its battle record {path} asks {rage}");
+            if (food != 0) Fail("VehicleSkills", r, $"its battle record {path} asks food; a skill is paid in rage alone");
+            if (cooldown <= 0f) Fail("VehicleSkills", r, $"its battle record {path} has no cool-down, so the skill could be used every frame");
+            bool fieldsUnit = s.oldId < 10000 && mFiles.Read(PLANS + s.oldId.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not null;
+            if (!Brevok.Game.battle.SkillForms.DropActsAlone(s.oldId) && !fieldsUnit)
+                Fail("VehicleSkills", r, $"battle id {s.oldId} neither acts where it is dropped nor names a unit the battle can field");
+        }
     }
 
     private void CheckVehicle()

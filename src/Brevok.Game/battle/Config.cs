@@ -191,4 +191,8 @@ public static partial class Config
     public const int ID_CB_SKILL_BOOM = 10001;
     public const int ID_CB_SKILL_MEDKIT = 10007;
     public const int ID_CB_SKILL_BOOM_WATER = 10008;
+    /// <summary>The vehicle's gatling: a burst of rounds raking the spot it is dropped on.</summary>
+    public const int ID_CB_SKILL_GATLING = 10009;
+    /// <summary>The generator: a charged field that shocks what stands in it, then leaves a puddle.</summary>
+    public const int ID_CB_SKILL_GENERATOR = 10010;
 }

@@ -31,6 +31,11 @@ public class VehicleSkillData : UnitData
     public AssetsCollection.SkeletonDataAsset? GetSkeletonData() => AssetsCollection.instance.skillAnimations.Find(mBaseData.skeletonName);
     public override string GetName() => mBaseData.name;
 
+    private LocalizationGetter? mDescription;
+    /// <summary>What the skill does in battle, in the current language (empty when the language has no line for it).</summary>
+    public string GetDescription() =>
+        (mDescription ??= new LocalizationGetter("SKILL_DESCRIPTION_" + mBaseData.id.ToString(CultureInfo.InvariantCulture), "")).Get();
+
     private static int NextLevelGold(int pLevel) => LogicAPI.CalcRequiredGoldForUnitLevelUp(pLevel + 1);
 
     public override bool HasEnoughResourceToUpgrade() => HasEnoughResourceToUpgrade(out _);

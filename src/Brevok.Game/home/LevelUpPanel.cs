@@ -18,9 +18,13 @@ public class LevelUpPanel : BrevokBasePanel
     public const string TITLE_LEVEL = "NEW LEVEL!", TITLE_SKILL = "NEW SKILL!", TITLE_CHARACTER = "NEW CHARACTER!", TITLE_BOTH = "NEW CHARACTER & SKILL!";
     /// <summary>A unit's figure with its cost under it, a reward tile, and the gaps between them.</summary>
     public static readonly Vector2 UNIT_CELL = new(160, 210), REWARD_CELL = new(200, 110), CELL_SPACING = new(16, 14);
+    /// <summary>A skill's card: its picture and cost above its name and what it does.</summary>
+    public static readonly Vector2 SKILL_CELL = new(360, 210);
     /// <summary>The part of the plate between the level badge and the OK button that rewards and units share.</summary>
     public static readonly Vector2 CONTENT_AREA = new(1080, 420);
     public const float CONTENT_CENTER_Y = -70f, BLOCK_GAP = 24f;
+    /// <summary>How much larger new units shown without rewards may grow.</summary>
+    public const float UNITS_ALONE_GROW = 1.6f, UNITS_ALONE_CENTER_Y = 10f;
 
     public TextBase? mTxtTitle;
     public TextBase? mTxtLevel;
@@ -151,13 +155,18 @@ public class LevelUpPanel : BrevokBasePanel
 
         float rewardsScale = rewardsSize.x > areaW ? areaW / rewardsSize.x : 1f;
         float unitsScale = unitsSize.x > areaW ? areaW / unitsSize.x : 1f;
+        // An announcement of new units alone has the plate to itself: the few cards grow to be read at a glance.
+        if (rewards.Count == 0 && unitsSize.x > 0f)
+            unitsScale = MathF.Min(UNITS_ALONE_GROW, MathF.Min(areaW / unitsSize.x, CONTENT_AREA.y / unitsSize.y));
         float gap = rewards.Count > 0 && units.Count > 0 ? BLOCK_GAP : 0f;
         float height = rewardsSize.y * rewardsScale + gap + unitsSize.y * unitsScale;
         float shrink = height > CONTENT_AREA.y ? CONTENT_AREA.y / height : 1f;
         rewardsScale *= shrink;
         unitsScale *= shrink;
         gap *= shrink;
-        float top = CONTENT_CENTER_Y + height * shrink / 2;
+        // Without rewards the level badge is hidden too, and the units sit in the middle of the free plate.
+        float centre = rewards.Count == 0 ? UNITS_ALONE_CENTER_Y : CONTENT_CENTER_Y;
+        float top = centre + height * shrink / 2;
         if (mRewardsGrid is not null)
         {
             mRewardsGrid.sizeDelta = rewardsSize;
@@ -228,6 +237,7 @@ public class LevelUpPanel : BrevokBasePanel
         if (mImgSkillsPool is null) return;
         var image = mImgSkillsPool.Spawn();
         image.Init(icon, pSkill.baseData.rageRequired);
+        image.SetTexts(pSkill.GetName(), pSkill.GetDescription());
         image.transform.SetAsLastSibling();
     }
 

@@ -146,11 +146,19 @@ public static class RewardScreensBuilder
             character.mTxtFoodCost = Theme.Label(character.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(80, 34), new Vector2(31, -84));
             screen.mSkeletonCharacterPrefab = character;
 
-            var skill = Theme.Rect(templates, "SkillIcon", LevelUpPanel.UNIT_CELL).gameObject.AddComponent<LevelUpImgSkill>();
-            var skillImg = Theme.Rect(skill.transform, "Icon", new Vector2(130, 130), new Vector2(0, 15)).gameObject.AddComponent<Image>();
+            // A skill's card: its picture on a tile with the rage cost at the corner, its name and what it does.
+            var skillCard = Theme.Panel(templates, "SkillIcon", LevelUpPanel.SKILL_CELL, PanelStyle.Card);
+            skillCard.face = ThemeColors.OliveDark;
+            var skill = skillCard.gameObject.AddComponent<LevelUpImgSkill>();
+            var skillImg = Theme.Rect(skill.transform, "Icon", new Vector2(86, 86), new Vector2(0, 54)).gameObject.AddComponent<Image>();
             skillImg.preserveAspect = true;
             skill.mImgSkill = skillImg;
-            skill.mTxtFoodCost = Theme.Label(skill.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.Danger, TextAnchor.MiddleCenter, true, new Vector2(120, 34), new Vector2(0, -84));
+            Theme.Badge(skill.transform, "", ThemeColors.Danger, new Vector2(64, 74), 28);
+            skill.mTxtFoodCost = Theme.Label(skill.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, true, new Vector2(70, 34), new Vector2(113, 74));
+            skill.mTxtName = Theme.Label(skill.transform, "", ThemeSizes.FONT_BODY - 2, ThemeColors.Gold, TextAnchor.MiddleCenter, true, new Vector2(340, 34), new Vector2(0, -8));
+            var about = Theme.Label(skill.transform, "", ThemeSizes.FONT_SMALL - 4, ThemeColors.TextLight, TextAnchor.UpperCenter, false, new Vector2(336, 74), new Vector2(0, -64));
+            about.enableWordWrapping = true;
+            skill.mTxtDescription = about;
             screen.mImgSkillPrefab = skill;
 
             var plus = Theme.Rect(templates, "Plus", new Vector2(56, 56));

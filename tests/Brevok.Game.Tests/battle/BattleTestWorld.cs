@@ -54,10 +54,11 @@ public sealed partial class BattleTestWorld : IDisposable
         return w;
     }
 
-    /// <summary>The whole battle scene, as the menus load it.</summary>
-    public static BattleTestWorld Real(int seed = 1234, int mode = Config.TYPE_MODE_NORMAL, int playingLevel = 2, int vehicleLevel = 1)
+    /// <summary>The whole battle scene, as the menus load it; <paramref name="beforeLoad"/> prepares the save (the team) first.</summary>
+    public static BattleTestWorld Real(int seed = 1234, int mode = Config.TYPE_MODE_NORMAL, int playingLevel = 2, int vehicleLevel = 1, Action<GameData>? beforeLoad = null)
     {
         var w = new BattleTestWorld(seed, mode, playingLevel, vehicleLevel);
+        beforeLoad?.Invoke(w.Data);
         w.Host.Host.World.LoadSceneNow(GamePlayScene.SCENE_NAME);
         return w;
     }

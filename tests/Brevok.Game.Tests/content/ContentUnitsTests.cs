@@ -37,6 +37,34 @@ public class ContentUnitsTests
 
     private static ContentFiles Shipped(string pPath, string pText) => ShippedContent.Files.With(new Dictionary<string, string> { [pPath] = pText });
 
+    // what is broken (file -> find -> replace), the failure expected
+    public static TheoryData<string, string, string, string> BrokenSkillForms => new()
+    {
+        { "Datas/InfoUnit/InfoU11", "\"rageCost\": 30,", "\"rageCost\": 0,", "Data/VehicleSkills: record id 1: the skill costs 30 rage but its battle record" },
+        { "Datas/InfoUnit/InfoU10009", "\"countDownSpawm\": 15.0,", "\"countDownSpawm\": 0.0,", "Data/VehicleSkills: record id 6: its battle record Datas/InfoUnit/InfoU10009 has no cool-down" },
+        { "Datas/InfoUnit/InfoU10007", "\"courageCost\": 0,", "\"courageCost\": 12,", "Data/VehicleSkills: record id 10: its battle record Datas/InfoUnit/InfoU10007 asks food" },
+        { "Data/VehicleSkills", "\"oldId\": 10010,", "\"oldId\": 19999,", "Data/VehicleSkills: record id 12: the skill has no battle record (Datas/InfoUnit/InfoU19999)" },
+    };
+
+    [Theory, MemberData(nameof(BrokenSkillForms))]
+    public void ASkillWithoutAWorkingBattleFormIsNamed(string file, string find, string replace, string expected)
+    {
+        string text = ShippedContent.Read(file);
+        Assert.Contains(find, text);
+        var check = new UnitsChecker(Shipped(file, text.Replace(find, replace, StringComparison.Ordinal))).Run();
+        Assert.Contains(check.Failures, f => f.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASkillIdThatNeitherActsOnItsDropNorNamesAUnitIsNamed()
+    {
+        string skills = ShippedContent.Read("Data/VehicleSkills").Replace("\"oldId\": 10010,", "\"oldId\": 10011,", StringComparison.Ordinal);
+        string record = ShippedContent.Read("Datas/InfoUnit/InfoU10010").Replace("\"id\": 10010,", "\"id\": 10011,", StringComparison.Ordinal);
+        var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Data/VehicleSkills"] = skills, ["Datas/InfoUnit/InfoU10011"] = record });
+        var check = new UnitsChecker(files).Run();
+        Assert.Contains("Data/VehicleSkills: record id 12: battle id 10011 neither acts where it is dropped nor names a unit the battle can field", check.Failures);
+    }
+
     [Fact]
     public void UnknownFieldsAreRejected()
     {

@@ -1,12 +1,14 @@
 using Brevok.Engine;
+using Brevok.Game.battle.units.records;
 using Brevok.Game.data;
+using Brevok.Game.framework;
 
 namespace Brevok.Game.battle.hud;
 
 // Drag buttons: the skills and the placeable units are dragged onto the field and act where the marker lands.
 public partial class InfoBtnSpawm
 {
-    public const int SURFACE_OIL = 1, SURFACE_FIRE = 2, SURFACE_WATER = 4, SURFACE_ICE = 5, SURFACE_LIGHTING = 7, SURFACE_MEDKIT = 9;
+    public const int SURFACE_OIL = 1, SURFACE_FIRE = 2, SURFACE_WATER = 4, SURFACE_ICE = 5, SURFACE_LIGHTING = 7, SURFACE_THUNDER = 8, SURFACE_MEDKIT = 9;
 
     private static TargetPosDrag? Marker => MainGamePlay.Instance?.targetPosDrag;
 
@@ -81,6 +83,8 @@ public partial class InfoBtnSpawm
         else if (id == Config.ID_CB_SKILL_MEDKIT) Surface(SURFACE_MEDKIT, p, true, 1);
         else if (id == Config.ID_CB_SKILL_BOOM_WATER) pools?.CreateSkillBoomWater(p);
         else if (id == Config.ID_CB_UNIT_OIL) Surface(SURFACE_OIL, p, false, info.level);
+        else if (id == Config.ID_CB_SKILL_GATLING) pools?.CreateGunBarrage(p, info, SkillDuration(info, GATLING_SECONDS));
+        else if (id == Config.ID_CB_SKILL_GENERATOR) pools?.CreateSurface(SURFACE_THUNDER, p, true, info.level, 0, 0f, -1, -1f, SkillDuration(info, GENERATOR_SECONDS), null);
         else DeployUnit();
         if (IsRageCost) mg.AddRage(-info.rageCost);
         else mg.AddEnergy(-info.courageCost);
@@ -88,6 +92,20 @@ public partial class InfoBtnSpawm
         StartCd();
         mCanDrag = false;
         DragSpawnTut?.Invoke();
+    }
+
+    /// <summary>How long the gatling rakes and the generator's field stays charged when the skill names no duration.</summary>
+    public const float GATLING_SECONDS = 4f, GENERATOR_SECONDS = 6f;
+
+    /// <summary>The duration the player's skill has at its level, or the given one when the record has no skill behind it.</summary>
+    public static float SkillDuration(InfoUnit pInfo, float pDefault)
+    {
+        if (pInfo.infoUData is VehicleSkillData skill && skill.attsContainer.GetAttributeById<BaseAttribute>(IDs.ATT_DURATION) != null)
+        {
+            float v = skill.attsContainer.GetAttributeValue(IDs.ATT_DURATION, skill.Level);
+            if (v > 0f) return v;
+        }
+        return pDefault;
     }
 
     private static void Surface(int pSurface, Vector3 pPos, bool pNow, int pLevel) =>

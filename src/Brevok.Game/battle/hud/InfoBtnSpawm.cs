@@ -155,7 +155,8 @@ public partial class InfoBtnSpawm : Component
     /// <summary>The skills and the two placeable units are dragged onto the field; every other unit is tapped.</summary>
     public static bool IsDragId(int pId) =>
         (pId >= 10001 && pId <= 10006) || pId == Config.ID_CB_UNIT_BOX || pId == Config.ID_CB_UNIT_OIL
-        || pId == Config.ID_CB_SKILL_MEDKIT || pId == Config.ID_CB_SKILL_BOOM_WATER;
+        || pId == Config.ID_CB_SKILL_MEDKIT || pId == Config.ID_CB_SKILL_BOOM_WATER
+        || pId == Config.ID_CB_SKILL_GATLING || pId == Config.ID_CB_SKILL_GENERATOR;
 
     public void UpdateMe(float dt)
     {

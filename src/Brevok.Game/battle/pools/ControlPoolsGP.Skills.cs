@@ -72,6 +72,19 @@ public partial class ControlPoolsGP
     /// <summary>The sky nitro's unit record.</summary>
     public const int ID_CB_SKILL_NITRO = 10002;
 
+    /// <summary>The gatling barrages of this battle; one that has stopped firing is used again.</summary>
+    public readonly List<GunBarrage> listGunBarrage = new();
+
+    /// <summary>The gatling rakes the spot for a number of seconds with the skill's record.</summary>
+    public GunBarrage CreateGunBarrage(Vector3 pos, InfoUnit pRecord, float pSeconds)
+    {
+        GunBarrage? barrage = null;
+        foreach (var b in listGunBarrage) if (!b.IsFiring) { barrage = b; break; }
+        if (barrage == null) { barrage = new GunBarrage(); listGunBarrage.Add(barrage); }
+        barrage.Start(pos, pRecord, pSeconds);
+        return barrage;
+    }
+
     public void CreateSkillBoomWater(Vector3 pos)
     {
         var w = SpawnAt(objectPoolBoomWaterSkill, pos);

@@ -25,6 +25,8 @@ public partial class ControlPoolsGP
     {
         if (id == Config.ID_CB_ZOMBIE) return 10;
         if (id > 9999 || id == Config.ID_CB_BASE_ALLY || id == Config.ID_CB_BASE_ZOMBIE) return 0;
+        // The oil barrel's button drops its oil itself; no barrel body ever walks onto the field.
+        if (id == Config.ID_CB_UNIT_OIL) return 0;
         if (count < 4) return 1;
         if (count < 30) return count / 3;
         return 10;

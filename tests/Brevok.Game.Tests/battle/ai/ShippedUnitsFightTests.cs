@@ -18,8 +18,9 @@ public sealed class ShippedUnitsFightTests : IDisposable
     {
         var d = new TheoryData<int>();
         foreach (int id in new ContentPlansCheck(ShippedContent.Root).RequiredIds())
-            // The runner only runs home and the box only breaks open (tested on its own); neither fights.
-            if (id < 10000 && id != Config.ID_CB_UNIT_RUNNINGMAN && id != Config.ID_CB_UNIT_BOX) d.Add(id);
+            // The runner only runs home and the box only breaks open (tested on its own); neither fights. The oil
+            // barrel's drop lays its oil without a body (tested with the team's skills).
+            if (id < 10000 && id != Config.ID_CB_UNIT_RUNNINGMAN && id != Config.ID_CB_UNIT_BOX && !SkillForms.DropActsAlone(id)) d.Add(id);
         return d;
     }
 

@@ -78,15 +78,15 @@ public class HudControllerTests
     {
         using var h = new HudBattle();
         var units = GameData.Instance!.UnitsGroup;
-        UnitData? formless = null;
-        foreach (var u in units.GetUnits(true, true))
-            if (u is VehicleSkillData s && Resources.LoadText("Datas/InfoUnit/InfoU" + s.baseData.oldId) == null) { formless = s; break; }
-        if (formless == null) return;
+        // Every shipped skill has its battle form, so one is pointed at a battle id that has none.
+        var formless = units.GetSkillData(1)!;
+        formless.baseData.oldId = 19999;
+        Assert.Null(Resources.LoadText("Datas/InfoUnit/InfoU19999"));
         formless.Unlock(true);
         formless.Hire(true);
         Assert.True(units.EquipUnit(true, formless.getId()));
         h.Ui.SetupArrIdUnit();
-        Assert.DoesNotContain(((VehicleSkillData)formless).baseData.oldId, h.Ui.arrIDsUnitUI);
+        Assert.DoesNotContain(19999, h.Ui.arrIDsUnitUI);
         Assert.NotEmpty(h.Ui.arrIDsUnitUI);
     }
 

@@ -132,6 +132,34 @@ public class RewardPopupTests
                     && blocks[i].yMin < blocks[j].yMax - e && blocks[j].yMin < blocks[i].yMax - e, $"{blocks[i]} overlaps {blocks[j]}");
     }
 
+    // skill id: the card shows its big picture, rage cost, name and what it does
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void ANewSkillIsAnnouncedWithItsPictureCostNameAndDescription(int pSkill)
+    {
+        using var w = new MenusWorld();
+        var skill = w.Data.UnitsGroup.GetSkillData(pSkill)!;
+        w.Root.ShowLevelUpPanel(null, new List<UnitData> { skill });
+        w.Frames(2);
+        var panel = w.Root.mLevelUpPanel!;
+        Assert.Equal(LevelUpPanel.TITLE_SKILL, panel.mTxtTitle!.text);
+        Assert.False(panel.mTxtLevel!.transform.parent!.gameObject.activeSelf);
+        var card = Assert.Single(panel.mImgSkillsPool!.activeList);
+        Assert.NotNull(skill.GetBigIcon());
+        Assert.Same(skill.GetBigIcon(), card.mImgSkill!.sprite);
+        Assert.Equal(skill.baseData.rageRequired.ToString(System.Globalization.CultureInfo.InvariantCulture), card.mTxtFoodCost!.text);
+        Assert.Equal(skill.GetName(), card.mTxtName!.text);
+        Assert.False(string.IsNullOrWhiteSpace(skill.GetDescription()), "skill " + pSkill + " has no description");
+        Assert.Equal(skill.GetDescription(), card.mTxtDescription!.text);
+        Assert.True(card.mTxtName.gameObject.activeSelf && card.mTxtDescription.gameObject.activeSelf);
+        // Alone on the plate the card is drawn larger, and still above the OK button.
+        Assert.True(panel.mUnitsGrid!.localScale.x > 1f);
+        var cardRect = ((RectTransform)card.transform).WorldRect;
+        Assert.True(cardRect.yMin > ((RectTransform)panel.mBtnOk!.transform).WorldRect.yMax);
+    }
+
     [Fact]
     public void TwoNewCharactersWithoutRewardsAreSeparatedByOnePlus()
     {

@@ -4,8 +4,8 @@ using Brevok.Game.data;
 
 namespace Brevok.Game.battle.hud.tutorial;
 
-// The scripts of stages 102 (drag and drop) and 103 (the grenade). The set-up switches both off; they stay whole
-// so that switching one on is a one-line change.
+// The scripts of stages 102 (drag and drop, the oil barrel) and 103 (the grenade). The set-up switches the grenade's
+// off; it stays whole so that switching it on is a one-line change.
 public partial class ControlTutorialGP
 {
     private static void WavesRun(bool pOn)
@@ -26,7 +26,8 @@ public partial class ControlTutorialGP
     {
         var ui = UI;
         var mg = MG;
-        ui?.AddBtnSpawnUnit(Config.ID_CB_UNIT_SAPPER);
+        // The bar holds the whole team; a second sapper button would spawn the same unit twice as fast.
+        if (ui != null && ui.GetInfoBtnSpawm(Config.ID_CB_UNIT_SAPPER) == null) ui.AddBtnSpawnUnit(Config.ID_CB_UNIT_SAPPER);
         if (mg != null && !mg.isFirstSpawmUnitPlayer) mg.FirstSpawmUnitPlayer();
     }
 
@@ -79,14 +80,27 @@ public partial class ControlTutorialGP
                 HideArrow();
                 if (info1_1 != null) info1_1.DragSpawnTut -= CheckCompleteTut2;
                 AddSapperButton();
-                break;
+                // The barrel has spent most of the gift: the talk tells where more rage comes from, and lets the
+                // waves come again.
+                indexTut2++;
+                ShowTalkRage();
+                return;
             case 2:
                 MG?.ResumeGame();
                 MG?.AddEnergy(15);
                 HookSapper("Click to spawn");
+                if (info1_1 != null) info1_1.SpawmUnitClick += FinishTut2OnSpawn;
                 break;
             case 3:
+                if (info1_1 != null)
+                {
+                    info1_1.SpawmUnitClick -= FinishTut2OnSpawn;
+                    info1_1.SpawmUnitClick -= HideArrow;
+                    info1_1.ActionCanUse -= ShowArrow;
+                }
+                HideArrow();
                 GameData.Instance?.TutorialsGroup.Finish(TUT_ID_2);
+                isActiveTut2 = false;
                 break;
             default:
                 LogIndex("2", indexTut2);
@@ -95,7 +109,10 @@ public partial class ControlTutorialGP
         indexTut2++;
     }
 
-    /// <summary>The talk about rage that no step opens.</summary>
+    /// <summary>The sapper's first spawn after the barrel ends the barrel's lesson.</summary>
+    public void FinishTut2OnSpawn() => CheckCompleteTut2();
+
+    /// <summary>The talk about rage, opened once the barrel has been dropped.</summary>
     public void ShowTalkRage()
     {
         WavesRun(true);

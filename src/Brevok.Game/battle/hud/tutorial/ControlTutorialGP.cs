@@ -6,8 +6,9 @@ namespace Brevok.Game.battle.hud.tutorial;
 
 /// <summary>
 /// The scripted tutorial of the first stages: it pauses the battle, talks, points an arrow at a spawn button, grants
-/// energy or rage so the player can act, and waits for the tap or drag before it goes on. Only tutorial 1 (stage 101)
-/// runs; the scripts of stages 102 and 103 are switched off by the set-up.
+/// energy or rage so the player can act, and waits for the tap or drag before it goes on. Tutorial 1 (stage 101)
+/// teaches the spawn button; tutorial 2 (stage 102) the oil barrel, the first rage skill, once it is in the team;
+/// the grenade's script of stage 103 is switched off by the set-up.
 /// </summary>
 public partial class ControlTutorialGP : Component
 {
@@ -29,8 +30,19 @@ public partial class ControlTutorialGP : Component
     {
         var tutorials = GameData.Instance?.TutorialsGroup;
         isActiveTut1 = tutorials == null || !tutorials.IsFinished(TUT_ID_1);
-        isActiveTut2 = false;
+        // The barrel's lesson runs once the lesson after the first win has put the barrel into the team.
+        isActiveTut2 = tutorials != null && !tutorials.IsFinished(TUT_ID_2) && BarrelInTeam();
         isActiveTut3 = false;
+    }
+
+    /// <summary>True when the oil barrel is recruited and in the team, so the battle's bar will hold it.</summary>
+    public static bool BarrelInTeam()
+    {
+        var units = GameData.Instance?.UnitsGroup;
+        if (units == null) return false;
+        foreach (var u in units.GetEquippedUnits())
+            if (u is VehicleSkillData s && s.Unlocked && s.Hired && s.baseData.oldId == Config.ID_CB_UNIT_OIL) return true;
+        return false;
     }
 
     private static MainGamePlay? MG => MainGamePlay.Instance;

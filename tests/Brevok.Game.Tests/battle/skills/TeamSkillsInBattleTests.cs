@@ -1,0 +1,104 @@
+using Brevok.Game.battle;
+using Brevok.Game.battle.hud;
+using Brevok.Game.data;
+using Brevok.Game.Tests.battle.hud;
+
+namespace Brevok.Game.Tests.battle.skills;
+
+/// <summary>
+/// Every vehicle skill a player can recruit fights: joined to the team it gets its button on the spawn bar at the
+/// skill's rage cost, and used (dropped on the road, or tapped for the one that deploys a unit) it is paid for and
+/// reaches the moment its effect lands on the field.
+/// </summary>
+public class TeamSkillsInBattleTests
+{
+    // A spot on the road inside the deploy box, where every drop is accepted.
+    private static readonly Engine.Vector2 Spot = new(2f, -2.3f);
+
+    private static bool AreaLive(MainGamePlay m, int pSurface) => m.listSurface.Exists(a => a != null && a.isActive && a.id == pSurface);
+    private static bool AllyOnField(MainGamePlay m, int pUnit) => m.listUnitAlly.Exists(u => u != null && u.idUnit == pUnit);
+
+    // skill id, what shows that it acted, and the check
+    public static TheoryData<int, string> Skills()
+    {
+        var d = new TheoryData<int, string>();
+        foreach (var (id, what) in Effects) d.Add(id, what);
+        return d;
+    }
+
+    private static readonly (int id, string what)[] Effects =
+    {
+        (1, "an oil puddle lies where the barrel landed"),
+        (2, "the spike wall stands on the field"),
+        (3, "the grenade's blast leaves flames"),
+        (4, "the nitro's blast goes off"),
+        (5, "the phaser's lightning strikes"),
+        (6, "the gatling's rounds rake the spot"),
+        (7, "the rocket leaves a fire"),
+        (8, "the water bomb leaves a puddle"),
+        (9, "the mine bursts in frost"),
+        (10, "the medkit lies open"),
+        (11, "the turret's crew is on the field"),
+        (12, "the generator's field is charged"),
+    };
+
+    private static Func<MainGamePlay, bool> Acted(int pSkill) => pSkill switch
+    {
+        1 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_OIL),
+        2 => m => AllyOnField(m, Config.ID_CB_UNIT_BOX),
+        3 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_SMALL_FIRE),
+        4 => m => m.controlPoolsGP?.objectPoolNitroSkillExplosion?.activeList.Count > 0,
+        5 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_LIGHTING),
+        6 => m => m.controlPoolsGP?.listGunBarrage.Exists(b => b.roundsFired > 1) == true,
+        7 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_FIRE),
+        8 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_WATER),
+        9 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_ICE),
+        10 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_MEDKIT),
+        11 => m => AllyOnField(m, Config.ID_CB_UNIT_RUNNINGMAN),
+        12 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_THUNDER),
+        _ => _ => false,
+    };
+
+    [Fact]
+    public void The_table_covers_every_skill_of_the_shipped_list()
+    {
+        using var w = new GameWorld(pShipped: true);
+        var ids = w.Data.UnitsGroup.GetUnits(true, true).OfType<VehicleSkillData>().Select(s => s.getId()).Order().ToArray();
+        Assert.Equal(ids, Effects.Select(e => e.id).Order().ToArray());
+    }
+
+    [Theory, MemberData(nameof(Skills))]
+    public void A_skill_in_the_team_gets_its_button_is_paid_in_rage_and_acts(int pSkill, string what)
+    {
+        VehicleSkillData? skill = null;
+        using var w = BattleTestWorld.Real(playingLevel: 4, beforeLoad: d =>
+        {
+            skill = d.UnitsGroup.GetSkillData(pSkill)!;
+            skill.Unlock(true);
+            skill.Hire(true);
+            Assert.True(d.UnitsGroup.EquipUnit(true, pSkill));
+        });
+        w.Step(3);
+        var m = w.Main;
+        var button = m.controlUI!.GetInfoBtnSpawm(skill!.baseData.oldId);
+        Assert.True(button != null, skill.GetName() + " has no button on the spawn bar");
+        Assert.Equal(skill.baseData.rageRequired, button!.info!.rageCost);
+        Assert.Equal(0, button.info.courageCost);
+
+        m.AddRage(100 - m.countRage!.getValue());
+        w.Step(2);
+        Assert.True(button.isCanSpawn, skill.GetName() + " cannot be used with full rage");
+        int before = m.countRage.getValue();
+        if (button.typeBtn == InfoBtnSpawm.TYPE_BTN_DRAG)
+        {
+            button.OnStartDragBtnSpawn(HudBattle.At(new Engine.Vector2(0, -4.5f)));
+            button.OnDragBtnSpawn(HudBattle.At(Spot));
+            button.OnEndDragBtnSpawn(HudBattle.At(Spot));
+        }
+        else button.ClickBtn();
+
+        Assert.Equal(before - skill.baseData.rageRequired, m.countRage.getValue());
+        Assert.True(button.cd!.isCouwnDown, skill.GetName() + " starts no cool-down");
+        Assert.True(w.RunUntil(() => Acted(pSkill)(m), 60 * 5), skill.GetName() + ": " + what + " never happened");
+    }
+}
