@@ -81,6 +81,8 @@ internal static class Program
         Console.WriteLine(FormattableString.Invariant($"longest frame (wall):           {longestFrame:F0} ms, ending in {longestScene}"));
         Console.WriteLine(FormattableString.Invariant($"home scene build frame (wall):  {homeBuildFrame:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"home scene first frames (wall): {homeFirstFrames:F0} ms at most"));
+        // Memory taken on the way: steadier than CPU time on a busy machine, so it shows a change in the work done.
+        Console.WriteLine(FormattableString.Invariant($"allocated:                      {GC.GetTotalAllocatedBytes(true) / 1024} KB"));
         // Most of what is left is compiling code on first call; this says how much.
         Console.WriteLine(FormattableString.Invariant(
             $"JIT compilation:                {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL"));
