@@ -10,12 +10,16 @@ namespace Brevok.Bench.Startup;
 /// has run its first frames on the headless host with a fresh data folder. The splash's minimum loading time is
 /// game time on the fixed frame step, so it costs frames, not waiting.
 /// A player past the first stage goes home; a new player goes straight into the first battle, which
-/// `--new-player` measures instead (until the battle scene has run its first frames).
+/// `--new-player` measures instead (until the battle scene has run its first frames). `--jit N` also lists what the
+/// runtime compiled on the way, by tier, and the N methods that took longest (see <see cref="JitLog"/>).
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
+        int jitTop = Array.IndexOf(args, "--jit") is var j and >= 0 && j + 1 < args.Length
+            ? int.Parse(args[j + 1], System.Globalization.CultureInfo.InvariantCulture) : -1;
+        using var jitLog = jitTop >= 0 ? new JitLog() : null;
         bool newPlayer = args.Contains("--new-player");
         string target = newPlayer ? Brevok.Game.battle.GamePlayScene.SCENE_NAME : BrevokGame.HOME_SCENE;
         var process = Process.GetCurrentProcess();
@@ -27,6 +31,7 @@ internal static class Program
         Environment.SetEnvironmentVariable("BREVOK_DATA_DIR", dataDir);
         int frames = 0;
         bool reached;
+        TimeSpan cpuAtHome;
         // The condition runs once between frames, so the gap between two calls is one frame's work: the
         // longest gap is the hitch a player sees while a scene is built.
         double lastMark = 0, longestFrame = 0;
@@ -62,6 +67,8 @@ internal static class Program
                 host.RunFrames(1);
                 homeFirstFrames = Math.Max(homeFirstFrames, wall.Elapsed.TotalMilliseconds - before);
             }
+            process.Refresh();
+            cpuAtHome = process.TotalProcessorTime;
             host.Quit();
         }
         wall.Stop();
@@ -77,13 +84,18 @@ internal static class Program
         Console.WriteLine(FormattableString.Invariant($"start-up to home: {frames} frames"));
         Console.WriteLine(FormattableString.Invariant($"process CPU from process start: {cpuTotal.TotalMilliseconds:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"process CPU from Main:          {(cpuTotal - cpuAtMain).TotalMilliseconds:F0} ms"));
+        // The same without the save the game makes when it quits.
+        Console.WriteLine(FormattableString.Invariant($"  of which before quitting:     {(cpuAtHome - cpuAtMain).TotalMilliseconds:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"wall time from Main:            {wall.Elapsed.TotalMilliseconds:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"longest frame (wall):           {longestFrame:F0} ms, ending in {longestScene}"));
         Console.WriteLine(FormattableString.Invariant($"home scene build frame (wall):  {homeBuildFrame:F0} ms"));
         Console.WriteLine(FormattableString.Invariant($"home scene first frames (wall): {homeFirstFrames:F0} ms at most"));
+        // Memory taken on the way: steadier than CPU time on a busy machine, so it shows a change in the work done.
+        Console.WriteLine(FormattableString.Invariant($"allocated:                      {GC.GetTotalAllocatedBytes(true) / 1024} KB"));
         // Most of what is left is compiling code on first call; this says how much.
         Console.WriteLine(FormattableString.Invariant(
             $"JIT compilation:                {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL"));
+        jitLog?.Report(jitTop);
         return 0;
     }
 }

@@ -56,6 +56,19 @@ public static class JsonHelper
     /// </summary>
     public static List<T>? GetJsonList<T>(string? json, string pSource)
     {
+        // A list without a fault, the usual case, reads in one pass; only a faulty list is read again record by record
+        // to find and name what does not read.
+        if (!string.IsNullOrEmpty(json))
+        {
+            try
+            {
+                var whole = JsonSerializer.Deserialize<List<T>>(json, Options);
+                if (whole != null) return whole;
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+            {
+            }
+        }
         JsonDocument doc;
         try
         {
