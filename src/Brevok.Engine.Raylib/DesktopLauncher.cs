@@ -16,7 +16,7 @@ public static class DesktopLauncher
     /// </summary>
     public static int Run(string program, string[] args, bool takesPage, Func<string?, string> register)
     {
-        if (!TryParse(args, takesPage, out string? page, out int frames, out string? screenshot, out string? error))
+        if (!TryParse(args, takesPage, out string? page, out int frames, out string? screenshot, out (int w, int h) window, out string? error))
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(Usage(program, takesPage));
@@ -31,7 +31,7 @@ public static class DesktopLauncher
         using var prefs = new FilePreferencesStore();
 
         RaylibHost host;
-        try { host = new RaylibHost(); }
+        try { host = new RaylibHost(window.w, window.h); }
         catch (Exception e)
         {
             Log.Error(e.Message);
@@ -66,11 +66,13 @@ public static class DesktopLauncher
         $"Usage: {program}{(takesPage ? " [page]" : "")} [--frames N] [--screenshot PATH]\n" +
         (takesPage ? "  page               the page to open (the first when none is named); also --gallery page\n" : "") +
         "  --frames N         quit by itself after N frames\n" +
+        "  --window WxH       open the window at that size (1280x720 when not given)\n" +
         "  --screenshot PATH  save the last frame as a PNG (with no --frames, after 120 frames)";
 
-    private static bool TryParse(string[] args, bool takesPage, out string? page, out int frames, out string? screenshot, out string? error)
+    private static bool TryParse(string[] args, bool takesPage, out string? page, out int frames, out string? screenshot,
+        out (int w, int h) window, out string? error)
     {
-        page = null; frames = 0; screenshot = null; error = null;
+        page = null; frames = 0; screenshot = null; error = null; window = (1280, 720);
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -82,6 +84,10 @@ public static class DesktopLauncher
                 case "--screenshot":
                     if (i + 1 >= args.Length) { error = "--screenshot needs a file path"; return false; }
                     screenshot = args[++i];
+                    break;
+                case "--window":
+                    if (i + 1 >= args.Length || !TryParseSize(args[++i], out window))
+                    { error = "--window needs a size such as 960x720 (at least 320x180)"; return false; }
                     break;
                 case "--gallery" when takesPage:
                     // "--gallery units" names the page as the gallery's own pages are known by.
@@ -97,6 +103,18 @@ public static class DesktopLauncher
                     return false;
             }
         }
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out (int w, int h) size)
+    {
+        size = (1280, 720);
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < 320 || h < 180 || w > 8192 || h > 8192) return false;
+        size = (w, h);
         return true;
     }
 }
