@@ -199,4 +199,41 @@ public class GiftRescueAndLobbyTests
         s.Host.RunFrames(1);
         Assert.Equal("You", mine.m_TextName.text);
     }
+
+    public static TheoryData<string, string, string?> PictureRequests => new()
+    {
+        { "leaderboard row", "42", "/42/picture?type=normal" },
+        { "leaderboard row", "none", null },
+        { "leaderboard row", "", null },
+        { "own card", "1077", "/1077/picture?type=large" },
+        { "own card", "none", null },
+        { "opponent card", "fb-7", "/fb-7/picture?type=large" },
+        { "opponent card", "../me", "/../me/picture?type=large" },
+    };
+
+    // Each card asks the social graph for its player's public picture in its own size; no id, no request. An id that
+    // would reach out of its path segment is named in the log (and, like every local request, answered with none).
+    [Theory]
+    [MemberData(nameof(PictureRequests))]
+    public void Cards_ask_for_the_picture_of_their_player(string card, string id, string? path)
+    {
+        using var s = new OlderScope(10, 5);
+        switch (card)
+        {
+            case "leaderboard row":
+                new GameObject("Row").AddComponent<LeaderboardSlot>().Setup(1, id, "P", 3, 40);
+                break;
+            case "own card":
+                s.Profile.m_FacebookId = id;
+                new GameObject("Mine").AddComponent<TZ_UIPVPMyInfomation>();
+                break;
+            default:
+                TZ_CloudInfo.Instance.m_PVPUserDataOpponents.Add(new TZ_UserData { m_FacebookId = id, m_UserName = "Opp" });
+                new GameObject("Opponent").AddComponent<TZ_UIPVPOpponentInfomation>();
+                break;
+        }
+        s.Host.RunFrames(2);
+        Assert.Equal(path, Brevok.Engine.Services.Cloud.SocialLogin.DefaultInstance.LastPictureRequest);
+        Assert.Equal(id.Contains('/', StringComparison.Ordinal), s.Logged("Social picture request names no picture: " + path));
+    }
 }
