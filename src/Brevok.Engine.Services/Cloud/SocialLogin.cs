@@ -103,13 +103,35 @@ public sealed class SocialLogin
         world.Post(() => callback(reply));
     }
 
+    /// <summary>The picture sizes the graph serves: "normal" for list rows, "large" for player cards.</summary>
+    public const string PICTURE_NORMAL = "normal", PICTURE_LARGE = "large";
+
+    /// <summary>The graph path of an account's public profile picture of a size: "/id/picture?type=size".</summary>
+    public static string PicturePath(string userId, string type) => "/" + userId + "/picture?type=" + type;
+
+    /// <summary>The graph path of the last picture asked for, or null before any.</summary>
+    public string? LastPictureRequest { get; private set; }
+
     /// <summary>
-    /// The public profile picture of an account. The local service holds no pictures, so the answer is null (the
-    /// caller keeps its default picture); it comes at the next frame on the main thread.
+    /// A GET of a profile picture's graph path (see <see cref="PicturePath"/>). The local service holds no pictures,
+    /// so the answer is null (the caller keeps its default picture); it comes at the next frame on the main thread.
+    /// A path that names no picture (an id with characters no account id has) is logged and answered the same way.
     /// </summary>
-    public void GetProfilePicture(string userId, Action<Texture2D?> callback)
+    public void GetPicture(string graphPath, Action<Texture2D?> callback)
     {
         var world = World.Current;
+        LastPictureRequest = graphPath;
+        if (!IsPicturePath(graphPath)) Log.Error("Social picture request names no picture: " + graphPath);
         world.Post(() => callback(null));
+    }
+
+    private static bool IsPicturePath(string path)
+    {
+        const string mark = "/picture?type=";
+        int at = path.IndexOf(mark, StringComparison.Ordinal);
+        if (at < 2 || path[0] != '/') return false;
+        string id = path[1..at], type = path[(at + mark.Length)..];
+        // The id comes from other players' records: one that would reach past its own path segment is refused.
+        return id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') && (type == PICTURE_NORMAL || type == PICTURE_LARGE);
     }
 }

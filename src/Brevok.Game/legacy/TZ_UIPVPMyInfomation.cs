@@ -49,7 +49,7 @@ public class TZ_UIPVPMyInfomation : TZ_Screen
     {
         if (TZ_CloudInfo.IsNoId(id) || mRequested) return;
         mRequested = true;
-        SocialLogin.DefaultInstance.GetProfilePicture(id, picture =>
+        SocialLogin.DefaultInstance.GetPicture(SocialLogin.PicturePath(id, SocialLogin.PICTURE_LARGE), picture =>
         {
             if (IsDestroyed || picture == null) return;
             texture = picture;

@@ -79,7 +79,7 @@ public class TZ_UIPVPOpponentInfomation : TZ_Screen
     public void DownloadAvatar(string id)
     {
         string asked = id;
-        SocialLogin.DefaultInstance.GetProfilePicture(id, picture =>
+        SocialLogin.DefaultInstance.GetPicture(SocialLogin.PicturePath(id, SocialLogin.PICTURE_LARGE), picture =>
         {
             if (IsDestroyed || picture == null || asked != m_SavedFBID) return;
             texture = picture;

@@ -41,7 +41,7 @@ public class LeaderboardSlot : Component
         if (m_TextPower) m_TextPower!.text = power.ToString(CultureInfo.InvariantCulture);
         int request = ++mRequest;
         if (TZ_CloudInfo.IsNoId(facebookId)) return;
-        SocialLogin.DefaultInstance.GetProfilePicture(facebookId!, picture =>
+        SocialLogin.DefaultInstance.GetPicture(SocialLogin.PicturePath(facebookId!, SocialLogin.PICTURE_NORMAL), picture =>
         {
             if (request != mRequest || IsDestroyed) return;
             texture = picture;

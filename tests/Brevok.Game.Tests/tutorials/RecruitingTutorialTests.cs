@@ -76,4 +76,48 @@ public class RecruitingTutorialTests
         Assert.Null(w.FixedBoardText());
         Assert.DoesNotContain(w.Manager.mCurrentFixedTutorials, t => t.id == TutorialsGroup.EQUIP_UNIT);
     }
+
+    public static TheoryData<string> EarlyExits() => new() { "the card is not in the grid", "the unit is hired before its card is tapped", "another unit is shown before the recruit tap" };
+
+    // The lesson gets to its card board, then the situation changes under it: it finishes there, saved as done,
+    // and lets go of the screens, the grid and the stepping buttons.
+    [Theory]
+    [MemberData(nameof(EarlyExits))]
+    public void WhenTheSituationChangesTheLessonFinishesWhereItIs(string change)
+    {
+        using var w = new TutorialsWorld();
+        WinFirstMission(w.Data);
+        w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, 100000);
+        w.ReloadHome();
+        w.Frames(60);
+        w.CloseArrivalPopups();
+        Assert.True(w.Until(() => w.FixedBoardText() == "You have new Unit"));
+        var skill = w.Data.UnitsGroup.GetSkillData(TutorialEquipUnit.SKILLID)!;
+        if (change == "the card is not in the grid") skill.baseData.visible = false;
+        TutorialsWorld.Tap(w.Main.MainMenuPanel!.BtnTeam!);
+        var team = w.Main.TeamPanel;
+        if (change != "the card is not in the grid")
+        {
+            Assert.True(w.Until(() => w.FixedBoardText() == "Choose Unit"));
+            team = w.Main.TeamPanel!;
+            if (change == "the unit is hired before its card is tapped") Assert.True(skill.Hire(false));
+            TutorialsWorld.Tap(team.GetUnitCard(skill)!.BtnSelect!);
+            if (change == "another unit is shown before the recruit tap")
+            {
+                Assert.True(w.Until(() => w.FixedBoardText() == "Tap To Recruit Unit"));
+                var info = w.Main.UnitInfoPanel!;
+                var other = w.Data.UnitsGroup.GetUnits(true, false).First(u => !u.Hired);
+                other.Unlock(true);
+                info.Init(other);
+                TutorialsWorld.Tap(info.BtnRecruit!);
+            }
+        }
+        Assert.True(w.Until(() => !TutorialsManager.IsShowingFixedTut));
+        Assert.True(w.Data.TutorialsGroup.IsFinished(TutorialsGroup.EQUIP_UNIT));
+        w.AssertLayerReleased();
+        Assert.False(w.Main.TeamPanel!.IsLock);
+        Assert.True(w.Main.TeamPanel.mUnitsGridView!.vertical);
+        if (w.Main.UnitInfoPanel is { } shown) Assert.True(shown.mBtnNext!.gameObject.activeSelf);
+        Assert.Equal(change == "the unit is hired before its card is tapped", skill.Hired);
+    }
 }

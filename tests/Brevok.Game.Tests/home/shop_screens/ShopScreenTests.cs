@@ -127,6 +127,20 @@ public class ShopScreenTests
         Assert.Equal(2, w.Screens.LastOptions![0].value);
     }
 
+    [Theory]
+    [InlineData(14, true)]   // character fragments
+    [InlineData(3, false)]   // gold
+    public void OnlyADealOfCharacterFragmentsWearsTheFragmentBadge(int pRewardType, bool pBadge)
+    {
+        var deals = "[{\"id\":1,\"rewardType\":" + pRewardType.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+            ",\"rewardId\":1,\"rewardValue\":3,\"chance\":10,\"cost\":10}]";
+        using var w = new ShopScreensWorld(progression.Fixtures.With(("Data/FlashDeals", deals)));
+        w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0].SetDeal(1);
+        var view = OpenShop(w).flashDealSlotViews[0];
+        Assert.Equal(pBadge, view.mImgFragmentIcon!.gameObject.activeSelf);
+        Assert.Equal("x3", view.mTxtFlashDealValue!.text);
+    }
+
     [Fact]
     public void ADealOfAMissingIdHidesItsSlot()
     {
