@@ -158,7 +158,13 @@ public class MissionItemView : Component
 
     private void MissionOpen()
     {
-        if (mAnimate) Menu?.AddEffectCoroutine(() => IE_Fade(LOCK_OPEN, MissionOpenInstant));
+        if (mAnimate)
+        {
+            // The reveal waits behind popups and lessons; until it plays the node keeps its locked face (name and
+            // padlock) rather than the bare dark disc of a reset view.
+            MissionLocked();
+            Menu?.AddEffectCoroutine(() => IE_Fade(LOCK_OPEN, MissionOpenInstant));
+        }
         else { if (mImgLock != null) mImgLock.color = LOCK_OPEN; MissionOpenInstant(); }
     }
 
@@ -224,6 +230,14 @@ public class MissionItemView : Component
     {
         if (mAnimate)
         {
+            // Until its queued reward and reveal play, the node shows dimmed with a padlock, as a locked node does.
+            SetVisible(true);
+            if (mImgLock != null) mImgLock.color = LOCK_LOCKED;
+            if (mImgInfo != null)
+            {
+                mImgInfo.sprite = AssetsCollection.instance.GetUiIcon(ItemIcons.UiPicture.Padlock);
+                Shown(mImgInfo, true);
+            }
             var menu = Menu;
             menu?.AddEffectCoroutine(IE_ClaimFreeRewards);
             menu?.AddEffectCoroutine(() => IE_Fade(LOCK_OPEN, FreeOpenInstant));

@@ -21,6 +21,8 @@ public class UnitCard : DisplayCard
     public bool mRegisteredEvents;
     // The drawn cards carry the unit's name: without portrait art the name is what tells the cards apart.
     public RichText? mTxtCaption;
+    // Over a locked unit's portrait: a dark veil and a padlock (the drawn portraits take no greyscale).
+    public GameObject? mLockedMark;
 
 
     private MainPanel? mRoot;
@@ -44,6 +46,7 @@ public class UnitCard : DisplayCard
         var unit = mUnitData;
         if (unit == null) return;
         if (mTxtCaption != null) mTxtCaption.text = unit.GetName().ToUpperInvariant();
+        if (mLockedMark != null) mLockedMark.SetActive(!unit.Unlocked);
         if (unit.Unlocked)
         {
             ComponentExtension.SetActive(mLevel, true);

@@ -25,6 +25,13 @@ public static partial class UnitScreensBuilder
         card.mImgEquipped = MenuPicture.Add(face.transform, ItemIcons.UiPicture.Check, 46f, new Vector2(size.x / 2f - 26, -size.y / 2f + 70), "InTeam");
         if (!deck)
         {
+            var veil = Theme.Rect(face.transform, "Locked", new Vector2(size.x - 30, size.y - 80), new Vector2(0, 14));
+            var shade = veil.gameObject.AddComponent<Image>();
+            shade.color = new Color(0.08f, 0.1f, 0.06f, 0.45f);
+            shade.raycastTarget = false;
+            MenuPicture.Add(veil, ItemIcons.UiPicture.Padlock, 64f, new Vector2(0, -10), "Padlock");
+            card.mLockedMark = veil.gameObject;
+            veil.gameObject.SetActive(false);
             var buzz = Theme.Badge(face.transform, "!", ThemeColors.Danger, new Vector2(-size.x / 2f + 22, -size.y / 2f + 70), 38f);
             card.mImgBuzz = buzz.gameObject.AddComponent<Image>();
             card.mImgBuzz.color = new Color(1, 1, 1, 0f);

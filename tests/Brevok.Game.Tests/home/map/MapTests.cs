@@ -40,6 +40,28 @@ public class MapTests
         Assert.Equal(gold + 50, h.Data.CurrenciesGroup.GetGold());
     }
 
+    // After a win the newly opened nodes wait for their reveal behind popups and lessons; meanwhile they keep a
+    // locked face (the mission's name, a padlock) instead of a bare dark disc.
+    [Theory]
+    [InlineData(2, true)]   // the next mission
+    [InlineData(3, false)]  // the free node beside the won mission
+    public void ANodeWaitingForItsRevealLooksLockedNotBlank(int pNode, bool pNamed)
+    {
+        using var h = new MapWorld();
+        h.Win(1, 1);
+        h.Menu.LoadAreaMap();
+        var node = h.NodeView(pNode);
+        Assert.True(node.mNodeData!.Unlocked);
+        Assert.True(node.gameObject.activeSelf);
+        Assert.Equal(MissionItemView.LOCK_LOCKED, node.mImgLock!.color);
+        Assert.True(node.mImgInfo!.gameObject.activeSelf);
+        Assert.Same(AssetsCollection.instance.GetUiIcon(Brevok.Game.ui.icons.ItemIcons.UiPicture.Padlock), node.mImgInfo.sprite);
+        if (pNamed) Assert.False(string.IsNullOrEmpty(node.mTxtName!.text));
+        var padlock = AssetsCollection.instance.GetUiIcon(Brevok.Game.ui.icons.ItemIcons.UiPicture.Padlock);
+        // The reveal ends on the open face: the node's type icon in place of the padlock.
+        Assert.True(h.W.Host.RunUntil(() => node.mImgLock.color.a < 0.01f && !ReferenceEquals(padlock, node.mImgInfo.sprite), 2000));
+    }
+
     // A rebuild of the map (the player going straight on to the next mission) drops the queued effects; the rewards
     // of a free node must not go with them, nor be paid twice by a later build.
     [Theory]

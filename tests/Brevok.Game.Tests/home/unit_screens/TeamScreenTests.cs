@@ -52,6 +52,9 @@ public class TeamScreenTests
         Assert.False(card.mLevel!.gameObject.activeSelf);
         Assert.False(card.mProvisionCost!.gameObject.activeSelf);
         Assert.True(card.mImgIcon!.IsGrey);
+        // The drawn portrait cannot be greyed: a veil and a padlock say the unit is locked.
+        Assert.True(card.mLockedMark!.activeSelf);
+        Assert.False(team.GetUnitCard(w.Character(1))!.mLockedMark!.activeSelf);
         Assert.Equal(1, card.BtnSelect!.onClick.ListenerCount);
     }
 
