@@ -77,8 +77,8 @@ public partial class InfoBtnSpawm
         }
         else if (id == 10002) pools?.CreateSkillNitro(p);
         else if (id == 10003) Surface(SURFACE_WATER, p, true, 1);
-        else if (id == 10004) Surface(SURFACE_LIGHTING, p, true, 1);
-        else if (id == 10005) Surface(SURFACE_ICE, p, true, 1);
+        else if (id == 10004) pools?.CreateSkillStrike(SURFACE_LIGHTING, p, 1, info.GetInfoAttack(0));
+        else if (id == 10005) pools?.CreateSkillStrike(SURFACE_ICE, p, 1, info.GetInfoAttack(0));
         else if (id == 10006) Surface(SURFACE_FIRE, p, true, 1);
         else if (id == Config.ID_CB_SKILL_MEDKIT) Surface(SURFACE_MEDKIT, p, true, 1);
         else if (id == Config.ID_CB_SKILL_BOOM_WATER) pools?.CreateSkillBoomWater(p);

@@ -102,6 +102,39 @@ public class TeamSkillsInBattleTests
         Assert.True(w.RunUntil(() => !turret.IsStanding, 60 * 4), "the turret outstayed its time");
     }
 
+    // skill, the surface it lays: its strike takes the skill's damage at the skill's level, on that area alone
+    [Theory]
+    [InlineData(5, TypeManager.ID_AREA_SURFACE_LIGHTING)]
+    [InlineData(9, TypeManager.ID_AREA_SURFACE_ICE)]
+    public void A_striking_skill_s_area_strikes_with_the_skill_s_damage_at_its_level(int pSkill, int pSurface)
+    {
+        VehicleSkillData? skill = null;
+        using var w = BattleTestWorld.Real(playingLevel: 2, vehicleLevel: 5, beforeLoad: d =>
+        {
+            skill = d.UnitsGroup.GetSkillData(pSkill)!;
+            skill.Unlock(true);
+            skill.Hire(true);
+            skill.LevelUp();
+            skill.LevelUp();
+            Assert.True(d.UnitsGroup.EquipUnit(true, pSkill));
+        });
+        w.Step(3);
+        var m = w.Main;
+        int expected = (int)skill!.attsContainer.GetAttributeValue(Brevok.Game.data.IDs.ATT_DMG, skill.Level);
+        int kind = m.allInfoSurfaceArea!.GetInfoSurfaceArea(pSurface)!.infoAttackActive!.damAttack;
+        Assert.NotEqual(kind, expected);
+        var button = m.controlUI!.GetInfoBtnSpawm(skill.baseData.oldId)!;
+        m.AddRage(100);
+        w.Step(2);
+        button.OnStartDragBtnSpawn(HudBattle.At(new Engine.Vector2(0, -4.5f)));
+        button.OnDragBtnSpawn(HudBattle.At(Spot));
+        button.OnEndDragBtnSpawn(HudBattle.At(Spot));
+        var area = m.listSurface.Find(a => a.isActive && a.id == pSurface);
+        Assert.NotNull(area);
+        Assert.Equal(expected, area!.infoSurfaceArea!.infoAttackActive!.damAttack);
+        Assert.Equal(kind, m.allInfoSurfaceArea.GetInfoSurfaceArea(pSurface)!.infoAttackActive!.damAttack);
+    }
+
     [Theory, MemberData(nameof(Skills))]
     public void A_skill_in_the_team_gets_its_button_is_paid_in_rage_and_acts(int pSkill, string what)
     {
