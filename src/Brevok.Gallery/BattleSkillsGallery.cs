@@ -19,19 +19,27 @@ internal static class BattleSkillsGallery
     /// <summary>The skills of the first page: those that act alone on the road; the second page has the others.</summary>
     public static readonly int[] FIRST = { 1, 5, 6, 7, 9, 12 }, SECOND = { 2, 3, 4, 8, 10, 11 };
 
-    public static Action<Scene> Build(int[] pSkills) => scene =>
+    public static Action<Scene> Build(int[] pSkills) => Build(pSkills, false);
+
+    /// <summary>The second battle of a new player who has just recruited the oil barrel: its lesson plays, the talks closing by themselves.</summary>
+    public static Action<Scene> BuildLesson() => Build(new[] { 1 }, true);
+
+    private static Action<Scene> Build(int[] pSkills, bool pLesson) => scene =>
     {
-        PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 4);
+        PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, pLesson ? 2 : 4);
         BrevokGame.Register();
         var driver = new GameObject("BattleSkillsDriver");
         EngineObject.DontDestroyOnLoad(driver);
-        driver.AddComponent<Driver>().skills = pSkills;
+        var d = driver.AddComponent<Driver>();
+        d.skills = pSkills;
+        d.lesson = pLesson;
         _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
     };
 
     private sealed class Driver : Component
     {
         public int[] skills = Array.Empty<int>();
+        public bool lesson;
         private int mStep, mFrames, mNext;
         private float mClock;
 
@@ -46,7 +54,8 @@ internal static class BattleSkillsGallery
                     var data = GameData.Instance;
                     if (SceneManager.GetActiveScene().name != BrevokGame.HOME_SCENE || data?.IsInitialized != true) return;
                     data.TutorialsGroup.Finish(1);
-                    data.TutorialsGroup.Finish(2);
+                    if (!lesson) data.TutorialsGroup.Finish(2);
+                    else data.TutorialsGroup.GetTutorial(2)?.SetComplete(false);
                     // The page's skills alone beside the characters: whatever skills an earlier page joined leave the team.
                     foreach (int id in data.UnitsGroup.SkilsEquipped.ToArray()) data.UnitsGroup.UnequipUnit(true, id);
                     foreach (int id in skills)
@@ -57,7 +66,7 @@ internal static class BattleSkillsGallery
                         s.Hire(true);
                         data.UnitsGroup.EquipUnit(true, id);
                     }
-                    TZ_PlayerInfo.Instance.m_PlayingLevel = 4;
+                    TZ_PlayerInfo.Instance.m_PlayingLevel = lesson ? 2 : 4;
                     SceneManager.LoadScene(GamePlayScene.SCENE_NAME);
                     mStep = 1;
                     mFrames = 0;
@@ -66,9 +75,13 @@ internal static class BattleSkillsGallery
                     if (SceneManager.GetActiveScene().name != GamePlayScene.SCENE_NAME || mFrames < 10) return;
                     var main = MainGamePlay.Instance;
                     if (main?.unitFactory is null || main.controlPoolsGP is null || main.controlUI is null) return;
+                    if (lesson) { mStep = 3; return; }
                     if (main.controlStage is not null) main.controlStage.enabled = false;
                     SetUpField(main);
                     mStep = 2;
+                    return;
+                case 3:
+                    PlayLesson(MainGamePlay.Instance);
                     return;
                 default:
                     mClock += Time.deltaTime;
@@ -76,6 +89,25 @@ internal static class BattleSkillsGallery
                     mClock = 0f;
                     UseNext(MainGamePlay.Instance);
                     return;
+            }
+        }
+
+        // The lesson as a player follows it: each talk closes after a moment, the barrel is dropped where the arrow asks.
+        private void PlayLesson(MainGamePlay? main)
+        {
+            var tut = main?.controlTut;
+            if (main is null || tut is null) return;
+            mClock += Time.unscaledDeltaTime;
+            if (mClock < 2.5f) return;
+            mClock = 0f;
+            if (tut.talkTut != null && tut.talkTut.gameObject.activeSelf) { tut.talkTut.Hide(); return; }
+            var barrel = main.controlUI?.GetInfoBtnSpawm(Config.ID_CB_UNIT_OIL);
+            if (barrel != null && tut.indexTut2 == 1 && barrel.isCanSpawn)
+            {
+                var spot = new Vector2(1.5f, -2.4f);
+                barrel.OnStartDragBtnSpawn(At(new Vector2(1.5f, -4.5f)));
+                barrel.OnDragBtnSpawn(At(spot));
+                barrel.OnEndDragBtnSpawn(At(spot));
             }
         }
 
