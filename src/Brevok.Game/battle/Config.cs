@@ -195,4 +195,6 @@ public static partial class Config
     public const int ID_CB_SKILL_GATLING = 10009;
     /// <summary>The generator: a charged field that shocks what stands in it, then leaves a puddle.</summary>
     public const int ID_CB_SKILL_GENERATOR = 10010;
+    /// <summary>The automatic turret: it stands where it is dropped and shoots the nearest zombie ahead of it.</summary>
+    public const int ID_CB_SKILL_TURRET = 10012;
 }

@@ -58,11 +58,11 @@ public class ContentUnitsTests
     [Fact]
     public void ASkillIdThatNeitherActsOnItsDropNorNamesAUnitIsNamed()
     {
-        string skills = ShippedContent.Read("Data/VehicleSkills").Replace("\"oldId\": 10010,", "\"oldId\": 10011,", StringComparison.Ordinal);
-        string record = ShippedContent.Read("Datas/InfoUnit/InfoU10010").Replace("\"id\": 10010,", "\"id\": 10011,", StringComparison.Ordinal);
-        var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Data/VehicleSkills"] = skills, ["Datas/InfoUnit/InfoU10011"] = record });
+        string skills = ShippedContent.Read("Data/VehicleSkills").Replace("\"oldId\": 10010,", "\"oldId\": 10013,", StringComparison.Ordinal);
+        string record = ShippedContent.Read("Datas/InfoUnit/InfoU10010").Replace("\"id\": 10010,", "\"id\": 10013,", StringComparison.Ordinal);
+        var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Data/VehicleSkills"] = skills, ["Datas/InfoUnit/InfoU10013"] = record });
         var check = new UnitsChecker(files).Run();
-        Assert.Contains("Data/VehicleSkills: record id 12: battle id 10011 neither acts where it is dropped nor names a unit the battle can field", check.Failures);
+        Assert.Contains("Data/VehicleSkills: record id 12: battle id 10013 neither acts where it is dropped nor names a unit the battle can field", check.Failures);
     }
 
     [Fact]

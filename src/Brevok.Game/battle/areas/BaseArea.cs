@@ -19,6 +19,9 @@ public partial class BaseArea : Component
         public float timeSwichAreaDongBoSave;
         public float countTimeBeforeAreaSave;
         public float timeHideAdd;
+        /// <summary>The strike of the player's skill that laid the area (its damage and effect time at the skill's
+        /// level), taken instead of the kind's own first strike; none for areas the stage, units or switching make.</summary>
+        public units.records.InfoAttackUnit? skillStrike;
     }
 
     public InfoMySelf? infoMyself;
@@ -147,6 +150,12 @@ public partial class BaseArea : Component
         isActive = true;
         game?.AddArea(this);
         infoSurfaceArea.SetLevel(info.level);
+        if (info.skillStrike is not null && infoSurfaceArea.infoAttackActive is not null)
+        {
+            // Only this activation's own copy takes the skill's numbers; the kind's record stays as it is.
+            infoSurfaceArea.infoAttackActive.damAttack = info.skillStrike.damAttack;
+            if (info.skillStrike.timeActiveEffect > 0f) infoSurfaceArea.infoAttackActive.timeActiveEffect = info.skillStrike.timeActiveEffect;
+        }
         game?.ActiveAreaOnBattle(this);
         float t;
         if (timeSwichAreaDongBoSave > 0f) t = timeSwichAreaDongBoSave;

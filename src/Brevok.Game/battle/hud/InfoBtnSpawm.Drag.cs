@@ -77,14 +77,16 @@ public partial class InfoBtnSpawm
         }
         else if (id == 10002) pools?.CreateSkillNitro(p);
         else if (id == 10003) Surface(SURFACE_WATER, p, true, 1);
-        else if (id == 10004) Surface(SURFACE_LIGHTING, p, true, 1);
-        else if (id == 10005) Surface(SURFACE_ICE, p, true, 1);
+        else if (id == 10004) pools?.CreateSkillStrike(SURFACE_LIGHTING, p, 1, info.GetInfoAttack(0));
+        else if (id == 10005) pools?.CreateSkillStrike(SURFACE_ICE, p, 1, info.GetInfoAttack(0));
         else if (id == 10006) Surface(SURFACE_FIRE, p, true, 1);
         else if (id == Config.ID_CB_SKILL_MEDKIT) Surface(SURFACE_MEDKIT, p, true, 1);
         else if (id == Config.ID_CB_SKILL_BOOM_WATER) pools?.CreateSkillBoomWater(p);
         else if (id == Config.ID_CB_UNIT_OIL) Surface(SURFACE_OIL, p, false, info.level);
         else if (id == Config.ID_CB_SKILL_GATLING) pools?.CreateGunBarrage(p, info, SkillDuration(info, GATLING_SECONDS));
         else if (id == Config.ID_CB_SKILL_GENERATOR) pools?.CreateSurface(SURFACE_THUNDER, p, true, info.level, 0, 0f, -1, -1f, SkillDuration(info, GENERATOR_SECONDS), null);
+        else if (id == Config.ID_CB_SKILL_TURRET)
+            pools?.CreateSentryTurret(p, info, SkillDuration(info, TURRET_SECONDS), (info.infoUData as VehicleSkillData)?.GetBigIcon());
         else DeployUnit();
         if (IsRageCost) mg.AddRage(-info.rageCost);
         else mg.AddEnergy(-info.courageCost);
@@ -94,8 +96,8 @@ public partial class InfoBtnSpawm
         DragSpawnTut?.Invoke();
     }
 
-    /// <summary>How long the gatling rakes and the generator's field stays charged when the skill names no duration.</summary>
-    public const float GATLING_SECONDS = 4f, GENERATOR_SECONDS = 6f;
+    /// <summary>How long the gatling rakes, the generator's field stays charged and the turret stands when the skill names no duration.</summary>
+    public const float GATLING_SECONDS = 4f, GENERATOR_SECONDS = 6f, TURRET_SECONDS = 8f;
 
     /// <summary>The duration the player's skill has at its level, or the given one when the record has no skill behind it.</summary>
     public static float SkillDuration(InfoUnit pInfo, float pDefault)

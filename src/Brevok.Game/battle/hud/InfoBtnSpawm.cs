@@ -156,7 +156,7 @@ public partial class InfoBtnSpawm : Component
     public static bool IsDragId(int pId) =>
         (pId >= 10001 && pId <= 10006) || pId == Config.ID_CB_UNIT_BOX || pId == Config.ID_CB_UNIT_OIL
         || pId == Config.ID_CB_SKILL_MEDKIT || pId == Config.ID_CB_SKILL_BOOM_WATER
-        || pId == Config.ID_CB_SKILL_GATLING || pId == Config.ID_CB_SKILL_GENERATOR;
+        || pId == Config.ID_CB_SKILL_GATLING || pId == Config.ID_CB_SKILL_GENERATOR || pId == Config.ID_CB_SKILL_TURRET;
 
     public void UpdateMe(float dt)
     {

@@ -73,6 +73,25 @@ public partial class ControlPoolsGP
         }
     }
 
+    /// <summary>
+    /// A striking surface laid by the player's skill (the phaser's lightning, the mine's frost), activated at once, whose
+    /// first strike is the skill's attack at its level.
+    /// </summary>
+    public BaseArea? CreateSkillStrike(int idSurface, Vector3 pos, int level, Brevok.Game.battle.units.records.InfoAttackUnit? strike)
+    {
+        var info = Record(0, level, -1, -1f, -1f, 0f);
+        info.skillStrike = strike;
+        BaseArea? area = idSurface switch
+        {
+            TypeManager.ID_AREA_SURFACE_LIGHTING => SpawnAt(objectPoolLighting, new Vector3(pos.x, pos.y, pos.y)),
+            TypeManager.ID_AREA_SURFACE_ICE => SpawnAt(objectPoolAreaIce, new Vector3(pos.x, pos.y, pos.y + Config.zAreaOther)),
+            _ => null,
+        };
+        if (area == null) return CreateSurface(idSurface, pos, true, level, 0, 0f, -1, -1f, -1f, null);
+        area.ActiveAreaNow(info);
+        return area;
+    }
+
     /// <summary>A lightning strike at a point (also the stage's weather).</summary>
     public BaseArea? CreateLighting(Vector3 pos, bool isNow, int level, int id, float timeHideAdd)
     {

@@ -85,6 +85,19 @@ public partial class ControlPoolsGP
         return barrage;
     }
 
+    /// <summary>The turrets of this battle; one that has been taken down is placed again.</summary>
+    public readonly List<SentryTurret> listSentryTurret = new();
+
+    /// <summary>An automatic turret stands at the point for a number of seconds with the skill's record and picture.</summary>
+    public SentryTurret CreateSentryTurret(Vector3 pos, InfoUnit pRecord, float pSeconds, Sprite? pPicture)
+    {
+        SentryTurret? turret = null;
+        foreach (var t in listSentryTurret) if (t != null && !t.IsStanding) { turret = t; break; }
+        if (turret == null) { turret = SentryTurret.Create(transform); listSentryTurret.Add(turret); }
+        turret.Place(pos, pRecord, pSeconds, pPicture);
+        return turret;
+    }
+
     public void CreateSkillBoomWater(Vector3 pos)
     {
         var w = SpawnAt(objectPoolBoomWaterSkill, pos);

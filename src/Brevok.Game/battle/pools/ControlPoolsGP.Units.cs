@@ -34,9 +34,10 @@ public partial class ControlPoolsGP
 
     public void SetupPoolElement(int id, int count)
     {
-        var template = LoadUnitTemplate(id);
+        // Ids without a pool (the bases, the skills) need no template: asking for one would only log its absence.
         int size = GetPoolSize(id, count);
         if (size <= 0) return;
+        var template = LoadUnitTemplate(id);
         MainGamePlay.Instance?.unitTalkSystem.SetupInfoTalk(id);
         if (template == null) return;
         dicUnitPools[id] = new CustomPool<BaseUnit>(template, size, transform, false, "", true);

@@ -38,7 +38,7 @@ public class TeamSkillsInBattleTests
         (8, "the water bomb leaves a puddle"),
         (9, "the mine bursts in frost"),
         (10, "the medkit lies open"),
-        (11, "the turret's crew is on the field"),
+        (11, "the turret shoots the zombie ahead of it"),
         (12, "the generator's field is charged"),
     };
 
@@ -54,7 +54,7 @@ public class TeamSkillsInBattleTests
         8 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_WATER),
         9 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_ICE),
         10 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_MEDKIT),
-        11 => m => AllyOnField(m, Config.ID_CB_UNIT_RUNNINGMAN),
+        11 => m => m.controlPoolsGP?.listSentryTurret.Exists(t => t.shotsHit > 0) == true,
         12 => m => AreaLive(m, TypeManager.ID_AREA_SURFACE_THUNDER),
         _ => _ => false,
     };
@@ -65,6 +65,74 @@ public class TeamSkillsInBattleTests
         using var w = new GameWorld(pShipped: true);
         var ids = w.Data.UnitsGroup.GetUnits(true, true).OfType<VehicleSkillData>().Select(s => s.getId()).Order().ToArray();
         Assert.Equal(ids, Effects.Select(e => e.id).Order().ToArray());
+    }
+
+    private static BaseUnitRef Zombie(MainGamePlay m, float x, float y)
+    {
+        var z = m.unitFactory!.SpawmUnit(Config.ID_CB_ZOMBIE, TypeManager.TAG_INDEX_ZOMBIE, new Engine.Vector2(x, y))!;
+        z.SetupInfoUnitNew();
+        z.SetInfoUnit(new Brevok.Game.battle.stage.InfoEnemyWave { id = Config.ID_CB_ZOMBIE, typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 }, false, false);
+        if (z.motionUnit != null) z.motionUnit.moveSpeed = 0f;
+        return new BaseUnitRef(z);
+    }
+
+    private readonly record struct BaseUnitRef(Brevok.Game.battle.units.BaseUnit Unit);
+
+    [Fact]
+    public void The_turret_shoots_the_nearest_zombie_ahead_never_one_behind_and_stands_for_its_time()
+    {
+        // Stage 102 starts with an empty road, so the turret sees only the zombies placed here.
+        using var w = BattleTestWorld.Real(playingLevel: 2);
+        w.Step(3);
+        var m = w.Main;
+        Assert.Empty(m.listUnitZombie);
+        var record = m.managerInfoUnit!.GetInfoUnit(Config.ID_CB_SKILL_TURRET)!;
+        var far = Zombie(m, 6.5f, -2.3f).Unit;
+        var near = Zombie(m, 4.0f, -2.5f).Unit;
+        var behind = Zombie(m, 0.5f, -2.3f).Unit;
+        var turret = m.controlPoolsGP!.CreateSentryTurret(new Engine.Vector3(2f, -2.3f, 0f), record, 3f, null);
+        Assert.Same(near, turret.Target());
+        near.gameObject.SetActive(false);
+        Assert.Same(far, turret.Target());
+        far.gameObject.SetActive(false);
+        Assert.Null(turret.Target());
+        Assert.True(behind.gameObject.activeSelf);
+        w.Step(60);
+        Assert.Equal(0, turret.shotsFired);
+        Assert.True(w.RunUntil(() => !turret.IsStanding, 60 * 4), "the turret outstayed its time");
+    }
+
+    // skill, the surface it lays: its strike takes the skill's damage at the skill's level, on that area alone
+    [Theory]
+    [InlineData(5, TypeManager.ID_AREA_SURFACE_LIGHTING)]
+    [InlineData(9, TypeManager.ID_AREA_SURFACE_ICE)]
+    public void A_striking_skill_s_area_strikes_with_the_skill_s_damage_at_its_level(int pSkill, int pSurface)
+    {
+        VehicleSkillData? skill = null;
+        using var w = BattleTestWorld.Real(playingLevel: 2, vehicleLevel: 5, beforeLoad: d =>
+        {
+            skill = d.UnitsGroup.GetSkillData(pSkill)!;
+            skill.Unlock(true);
+            skill.Hire(true);
+            skill.LevelUp();
+            skill.LevelUp();
+            Assert.True(d.UnitsGroup.EquipUnit(true, pSkill));
+        });
+        w.Step(3);
+        var m = w.Main;
+        int expected = (int)skill!.attsContainer.GetAttributeValue(Brevok.Game.data.IDs.ATT_DMG, skill.Level);
+        int kind = m.allInfoSurfaceArea!.GetInfoSurfaceArea(pSurface)!.infoAttackActive!.damAttack;
+        Assert.NotEqual(kind, expected);
+        var button = m.controlUI!.GetInfoBtnSpawm(skill.baseData.oldId)!;
+        m.AddRage(100);
+        w.Step(2);
+        button.OnStartDragBtnSpawn(HudBattle.At(new Engine.Vector2(0, -4.5f)));
+        button.OnDragBtnSpawn(HudBattle.At(Spot));
+        button.OnEndDragBtnSpawn(HudBattle.At(Spot));
+        var area = m.listSurface.Find(a => a.isActive && a.id == pSurface);
+        Assert.NotNull(area);
+        Assert.Equal(expected, area!.infoSurfaceArea!.infoAttackActive!.damAttack);
+        Assert.Equal(kind, m.allInfoSurfaceArea.GetInfoSurfaceArea(pSurface)!.infoAttackActive!.damAttack);
     }
 
     [Theory, MemberData(nameof(Skills))]
@@ -85,6 +153,11 @@ public class TeamSkillsInBattleTests
         Assert.Equal(skill.baseData.rageRequired, button!.info!.rageCost);
         Assert.Equal(0, button.info.courageCost);
 
+        // A zombie a few steps up the road, so what aims has something to aim at.
+        var zombie = m.unitFactory!.SpawmUnit(Config.ID_CB_ZOMBIE, TypeManager.TAG_INDEX_ZOMBIE, new Engine.Vector2(Spot.x + 3f, Spot.y));
+        Assert.NotNull(zombie);
+        zombie!.SetupInfoUnitNew();
+        zombie.SetInfoUnit(new Brevok.Game.battle.stage.InfoEnemyWave { id = Config.ID_CB_ZOMBIE, typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 }, false, false);
         m.AddRage(100 - m.countRage!.getValue());
         w.Step(2);
         Assert.True(button.isCanSpawn, skill.GetName() + " cannot be used with full rage");

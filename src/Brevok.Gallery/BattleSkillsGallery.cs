@@ -1,0 +1,178 @@
+using Brevok.Engine;
+using Brevok.Game;
+using Brevok.Game.battle;
+using Brevok.Game.battle.hud;
+using Brevok.Game.battle.units;
+using Brevok.Game.battle.stage;
+using Brevok.Game.data;
+using T = Brevok.Game.battle.TypeManager;
+
+namespace Brevok.Gallery;
+
+/// <summary>
+/// The team's skills in a real battle ("--gallery battle-skills" and "battle-skills2"): the game starts as a player
+/// past the first stage, recruits six skills into the team beside the sapper and opens a battle whose waves stay
+/// quiet; then each skill's button is dragged onto a row of sturdy zombies in turn, with the rage to pay for it.
+/// </summary>
+internal static class BattleSkillsGallery
+{
+    /// <summary>The skills of the first page: those that act alone on the road; the second page has the others.</summary>
+    public static readonly int[] FIRST = { 1, 5, 6, 7, 9, 12 }, SECOND = { 2, 3, 4, 8, 10, 11 };
+
+    public static Action<Scene> Build(int[] pSkills) => Build(pSkills, false);
+
+    /// <summary>The second battle of a new player who has just recruited the oil barrel: its lesson plays, the talks closing by themselves.</summary>
+    public static Action<Scene> BuildLesson() => Build(new[] { 1 }, true);
+
+    private static Action<Scene> Build(int[] pSkills, bool pLesson) => scene =>
+    {
+        PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, pLesson ? 2 : 4);
+        BrevokGame.Register();
+        var driver = new GameObject("BattleSkillsDriver");
+        EngineObject.DontDestroyOnLoad(driver);
+        var d = driver.AddComponent<Driver>();
+        d.skills = pSkills;
+        d.lesson = pLesson;
+        _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+    };
+
+    private sealed class Driver : Component
+    {
+        public int[] skills = Array.Empty<int>();
+        public bool lesson;
+        private int mStep, mFrames, mNext;
+        private float mClock;
+
+        public override void Start() => SceneManager.LoadScene(BrevokGame.START_SCENE);
+
+        public override void Update()
+        {
+            mFrames++;
+            switch (mStep)
+            {
+                case 0:
+                    var data = GameData.Instance;
+                    if (SceneManager.GetActiveScene().name != BrevokGame.HOME_SCENE || data?.IsInitialized != true) return;
+                    data.TutorialsGroup.Finish(1);
+                    if (!lesson) data.TutorialsGroup.Finish(2);
+                    else data.TutorialsGroup.GetTutorial(2)?.SetComplete(false);
+                    // The page's skills alone beside the characters: whatever skills an earlier page joined leave the team.
+                    foreach (int id in data.UnitsGroup.SkilsEquipped.ToArray()) data.UnitsGroup.UnequipUnit(true, id);
+                    foreach (int id in skills)
+                    {
+                        var s = data.UnitsGroup.GetSkillData(id);
+                        if (s is null) continue;
+                        s.Unlock(true);
+                        s.Hire(true);
+                        data.UnitsGroup.EquipUnit(true, id);
+                    }
+                    TZ_PlayerInfo.Instance.m_PlayingLevel = lesson ? 2 : 4;
+                    SceneManager.LoadScene(GamePlayScene.SCENE_NAME);
+                    mStep = 1;
+                    mFrames = 0;
+                    return;
+                case 1:
+                    if (SceneManager.GetActiveScene().name != GamePlayScene.SCENE_NAME || mFrames < 10) return;
+                    var main = MainGamePlay.Instance;
+                    if (main?.unitFactory is null || main.controlPoolsGP is null || main.controlUI is null) return;
+                    if (lesson) { mStep = 3; return; }
+                    if (main.controlStage is not null) main.controlStage.enabled = false;
+                    SetUpField(main);
+                    mStep = 2;
+                    return;
+                case 3:
+                    PlayLesson(MainGamePlay.Instance);
+                    return;
+                default:
+                    mClock += Time.deltaTime;
+                    if (mClock < 1.1f) return;
+                    mClock = 0f;
+                    UseNext(MainGamePlay.Instance);
+                    return;
+            }
+        }
+
+        // The lesson as a player follows it: each talk closes after a moment, the barrel is dropped where the arrow asks.
+        private void PlayLesson(MainGamePlay? main)
+        {
+            var tut = main?.controlTut;
+            if (main is null || tut is null) return;
+            mClock += Time.unscaledDeltaTime;
+            if (mClock < 2.5f) return;
+            mClock = 0f;
+            if (tut.talkTut != null && tut.talkTut.gameObject.activeSelf) { tut.talkTut.Hide(); return; }
+            var barrel = main.controlUI?.GetInfoBtnSpawm(Config.ID_CB_UNIT_OIL);
+            if (barrel != null && tut.indexTut2 == 1 && barrel.isCanSpawn)
+            {
+                var spot = new Vector2(1.5f, -2.4f);
+                barrel.OnStartDragBtnSpawn(At(new Vector2(1.5f, -4.5f)));
+                barrel.OnDragBtnSpawn(At(spot));
+                barrel.OnEndDragBtnSpawn(At(spot));
+            }
+        }
+
+        private static void SetUpField(MainGamePlay main)
+        {
+            foreach (var b in main.listBaseAlly) if (b.infoMyself is not null) b.infoMyself.hp = b.infoMyself.maxHp = 1_000_000;
+            foreach (var b in main.listBaseZombie) if (b.infoMyself is not null) b.infoMyself.hp = b.infoMyself.maxHp = 1_000_000;
+            float[] xs = { -1.5f, 0.5f, 2.5f, 4.5f };
+            for (int i = 0; i < xs.Length; i++) Zombie(main, i % 2 == 0 ? 1 : 7, xs[i], i % 2 == 0 ? -2.2f : -2.8f);
+            Ally(main, Config.ID_CB_UNIT_SAPPER, -5.5f, -2.4f);
+        }
+
+        private static void Zombie(MainGamePlay main, int id, float x, float y)
+        {
+            var u = main.unitFactory!.SpawmUnit(id, T.TAG_INDEX_ZOMBIE, new Vector2(x, y));
+            if (u is null) return;
+            u.SetupInfoUnitNew();
+            u.SetInfoUnit(new InfoEnemyWave { id = id, typeTag = T.TAG_INDEX_ZOMBIE, level = 1 }, false, false);
+            Hold(u);
+        }
+
+        private static void Ally(MainGamePlay main, int id, float x, float y)
+        {
+            var u = main.unitFactory!.SpawmUnit(id, T.TAG_INDEX_ALLY, new Vector2(x, y));
+            if (u is null) return;
+            u.SetupInfoUnitNew();
+            u.SetInfoUnitGetData(id);
+            Hold(u);
+            if (u.infoMyself is not null) u.infoMyself.hp = u.infoMyself.maxHp / 2;
+        }
+
+        private static void Hold(BaseUnit u)
+        {
+            if (u.infoMyself is not null) u.infoMyself.hp = u.infoMyself.maxHp = 1_000_000;
+            if (u.motionUnit is not null) u.motionUnit.moveSpeed = 0f;
+        }
+
+        /// <summary>The next skill's button is dragged onto the zombies, with the rage to pay for it.</summary>
+        private void UseNext(MainGamePlay? main)
+        {
+            var ui = main?.controlUI;
+            if (main is null || ui is null) return;
+            var buttons = ui.listInfoBtnSpawn.FindAll(b => b != null && b.info?.infoUData is VehicleSkillData);
+            if (buttons.Count == 0) return;
+            main.AddRage(100);
+            var b = buttons[mNext++ % buttons.Count];
+            b.cd?.FinishCD();
+            float x = -1.5f + (mNext % 4) * 2f;
+            var spot = new Vector2(x, -2.4f);
+            if (b.typeBtn == InfoBtnSpawm.TYPE_BTN_DRAG)
+            {
+                b.OnStartDragBtnSpawn(At(new Vector2(x, -4.5f)));
+                b.OnDragBtnSpawn(At(spot));
+                b.OnEndDragBtnSpawn(At(spot));
+            }
+            else b.ClickBtn();
+            main.AddRage(100);
+        }
+
+        private static Gesture At(Vector2 pWorld)
+        {
+            var cam = Camera.main;
+            if (cam == null) return new Gesture();
+            var s = cam.WorldToScreenPoint(new Vector3(pWorld.x, pWorld.y, 0f));
+            return new Gesture { fingerIndex = 0, position = new Vector2(s.x, s.y) };
+        }
+    }
+}
