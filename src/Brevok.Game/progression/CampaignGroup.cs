@@ -14,8 +14,11 @@ public abstract partial class CampaignGroup : DataGroup
     protected readonly DataGroup mNodesGroup;
     protected readonly DataGroup mMissionsGroup;
 
-    public List<BonusQuestDefinition> bonusQuestsCollection = new();
-    public List<FreeMissionDefinition> freeMissionCollection = new();
+    // Read on first use: nothing at start-up looks a bonus quest or a free mission up.
+    private List<BonusQuestDefinition>? mBonusQuests;
+    private List<FreeMissionDefinition>? mFreeMissions;
+    public List<BonusQuestDefinition> bonusQuestsCollection { get => mBonusQuests ?? InitBonusQuests(); set => mBonusQuests = value; }
+    public List<FreeMissionDefinition> freeMissionCollection { get => mFreeMissions ?? InitFreeMissions(); set => mFreeMissions = value; }
     protected readonly List<DataGroup> mListAreaNodes = new();
 
     private readonly bool mInHardMode;
@@ -58,16 +61,14 @@ public abstract partial class CampaignGroup : DataGroup
         return list;
     }
 
-    public void InitFreeMissions()
+    public List<FreeMissionDefinition> InitFreeMissions()
     {
-        freeMissionCollection = ReadList<FreeMissionDefinition>(mFreeMissionsPath, GameData.ENCRIPTED);
-        freeMissionCollection.Sort();
+        var list = ReadList<FreeMissionDefinition>(mFreeMissionsPath, GameData.ENCRIPTED);
+        list.Sort();
+        return mFreeMissions = list;
     }
 
-    public void InitBonusQuests()
-    {
-        bonusQuestsCollection = ReadList<BonusQuestDefinition>(mBonusQuestsPath, GameData.ENCRIPTED);
-    }
+    public List<BonusQuestDefinition> InitBonusQuests() => mBonusQuests = ReadList<BonusQuestDefinition>(mBonusQuestsPath, GameData.ENCRIPTED);
 
     public void InitMissions()
     {

@@ -6,8 +6,6 @@ public class HardMissionsGroup : CampaignGroup
     public HardMissionsGroup(int pId)
         : base(pId, true, "Data/HardFreeMissions", "Data/HardBonusQuests", "Data/HardMissions", "Data/HardMissionPositions/")
     {
-        InitFreeMissions();
-        InitBonusQuests();
         InitMissions();
     }
 }

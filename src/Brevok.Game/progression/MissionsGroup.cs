@@ -11,8 +11,6 @@ public class MissionsGroup : CampaignGroup
         : base(pId, false, "Data/FreeMissions", "Data/BonusQuests", "Data/Missions", "Data/MissionPositions/")
     {
         mChoiceHardModeInMainMenuPanel = addData(new BoolData(3, false));
-        InitFreeMissions();
-        InitBonusQuests();
         InitMissions();
     }
 
