@@ -119,8 +119,9 @@ public partial class CharacterData : UnitData
         {
             if (!CanRankUp()) return false;
             int next = Rank + 1;
+            // Short of gold the rank-up is refused whole: neither the fragments go nor the rank comes for free.
+            if (!GameData.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, GetRankUpCost(next))) return false;
             mFragments.addValue(-GetFragmentsRequired(next));
-            GameData.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, GetRankUpCost(next));
         }
         if (Rank < TopRank) mRank.addValue(1);
         onRankUp?.Invoke();

@@ -81,4 +81,36 @@ public class SpecialPacksTests
         w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, 5000);
         Assert.True(gold.CanActivePack());
     }
+
+    // With no button showing, the menu asks for a pack to offer: an expired one comes back with a full window, a
+    // bought one never, and a gold pack only while the gold is 300 or less.
+    [Theory]
+    [InlineData(301, false, 1)]
+    [InlineData(301, true, 0)]
+    [InlineData(300, true, 2)]
+    public void TheRandomPickOffersOnlyPacksThatMayStillBeSold(int gold, bool starterBought, int picked)
+    {
+        using var w = new GameWorld();
+        var shop = w.Data.ShopItemsGroup;
+        var starter = shop.GetSpecialPack(1)!;
+        Win(w, 1);
+        Win(w, 2);
+        if (starterBought) starter.Buy();
+        w.Clock.Advance(7200);
+        w.Data.SaveGame();
+        w.Restart();
+        shop = w.Data.ShopItemsGroup;
+        int have = w.Data.CurrenciesGroup.GetGold();
+        if (have < gold) w.Data.CurrenciesGroup.Add(IDs.CURRENCY_GOLD, gold - have);
+        else w.Data.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, have - gold);
+        Assert.False(shop.GetSpecialPack(1)!.CanActivePack());
+        for (int i = 0; i < 5; i++)
+        {
+            var pack = shop.GetSpecialPackNotBoughtYet();
+            Assert.Equal(picked, pack?.baseData.id ?? 0);
+            if (pack == null) continue;
+            Assert.True(pack.CanActivePack());
+            Assert.InRange(pack.GetTimeExistStarterPack(), pack.baseData.timeExist - 60f, pack.baseData.timeExist);
+        }
+    }
 }

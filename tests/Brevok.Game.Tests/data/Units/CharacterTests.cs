@@ -72,6 +72,21 @@ public class CharacterTests
         Assert.Equal(2, c.Rank);
     }
 
+    // A paid rank-up with too little gold changes nothing, even for a caller that did not ask first.
+    [Fact]
+    public void APaidRankUpShortOfGoldIsRefusedWhole()
+    {
+        using var w = GameWorld.WithUnits(FourRanks());
+        var c = Recruited(w, 2);
+        c.AddFragment(15);
+        w.Gold = 199;
+        Assert.False(c.RankUp(false));
+        Assert.Equal((0, 15, 199), (c.Rank, c.Fragments, w.Gold));
+        w.Gold = 200;
+        Assert.True(c.RankUp(false));
+        Assert.Equal((1, 5, 0), (c.Rank, c.Fragments, w.Gold));
+    }
+
     [Fact]
     public void ALockedOrUnhiredCharacterCannotRankUp()
     {
