@@ -92,15 +92,17 @@ internal static class FieldBench
         // With "steps": where the battle loop's time goes, step by step (the rest of the frame's step is the
         // components' own updates: skeleton advance, particles, the interface).
         var stepTicks = new long[18];
+        var stepBytes = new long[18];
         int lastStep = 0;
-        long lastTick = 0;
+        long lastTick = 0, lastBytes = 0;
         if (pSteps)
             main.onLoopStep = s =>
             {
-                long now = Stopwatch.GetTimestamp();
-                if (lastStep > 0) stepTicks[lastStep] += now - lastTick;
+                long now = Stopwatch.GetTimestamp(), b = GC.GetAllocatedBytesForCurrentThread();
+                if (lastStep > 0) { stepTicks[lastStep] += now - lastTick; stepBytes[lastStep] += b - lastBytes; }
                 lastStep = s;
                 lastTick = now;
+                lastBytes = b;
             };
         for (int i = 0; i < sMeasured; i++)
         {
@@ -108,7 +110,12 @@ internal static class FieldBench
             sw.Restart();
             host.World.Step(dt);
             double s = sw.Elapsed.TotalMilliseconds;
-            if (pSteps && lastStep > 0) { stepTicks[lastStep] += Stopwatch.GetTimestamp() - lastTick; lastStep = 0; }
+            if (pSteps && lastStep > 0)
+            {
+                stepTicks[lastStep] += Stopwatch.GetTimestamp() - lastTick;
+                stepBytes[lastStep] += GC.GetAllocatedBytesForCurrentThread() - lastBytes;
+                lastStep = 0;
+            }
             host.RenderPass.Draw(host.World, host.Renderer);
             double f = sw.Elapsed.TotalMilliseconds;
             long dd = GC.GetAllocatedBytesForCurrentThread() - a0;
@@ -128,6 +135,9 @@ internal static class FieldBench
             Console.Write("battle loop steps, ms per frame (the last one runs to the end of the world's step):");
             for (int k = 1; k < stepTicks.Length; k++)
                 if (stepTicks[k] > 0) Console.Write($" {k}={stepTicks[k] * 1000.0 / Stopwatch.Frequency / sMeasured:F3}");
+            Console.WriteLine();
+            Console.Write("battle loop steps, bytes allocated in all:");
+            for (int k = 1; k < stepBytes.Length; k++) if (stepBytes[k] > 0) Console.Write($" {k}={stepBytes[k]}");
             Console.WriteLine();
         }
         if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type while measured:"); sampler.Print(); }

@@ -24,10 +24,13 @@ internal sealed class PhysicsScene2D
 
     private readonly List<Collider2D?> slots = new();
     private readonly Stack<int> freeSlots = new();
-    private readonly Dictionary<long, List<Collider2D>> cells = new();
+    // Room made up front for a crowded field (cells in use, colliders to a cell, bodies moved between queries), so
+    // that a crowd reaching a size it never had before does not grow the tables while it fights.
+    private const int CellsCapacity = 512, CellCapacity = 32, MovedCapacity = 1024;
+    private readonly Dictionary<long, List<Collider2D>> cells = new(CellsCapacity);
     private readonly Stack<List<Collider2D>> freeCells = new();
     private readonly List<Collider2D> oversize = new();
-    private readonly List<Collider2D> movedList = new();
+    private readonly List<Collider2D> movedList = new(MovedCapacity);
     private int nextSerial;
     private int stamp;
     private float cellSize = 2f;
@@ -114,7 +117,7 @@ internal sealed class PhysicsScene2D
                 long k = Key(x, y);
                 if (!cells.TryGetValue(k, out var list))
                 {
-                    list = freeCells.Count > 0 ? freeCells.Pop() : new List<Collider2D>(4);
+                    list = freeCells.Count > 0 ? freeCells.Pop() : new List<Collider2D>(CellCapacity);
                     cells[k] = list;
                 }
                 list.Add(c);
