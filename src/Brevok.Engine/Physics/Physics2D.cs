@@ -224,12 +224,12 @@ public static class Physics2D
         public int serial, index;
     }
 
-    private static readonly Comparison<SortKey> KeyOrder = static (a, b) =>
+    private static int KeyOrder(SortKey a, SortKey b)
     {
         if (a.primary != b.primary) return a.primary < b.primary ? -1 : 1;
         if (a.secondary != b.secondary) return a.secondary < b.secondary ? -1 : 1;
         return a.serial.CompareTo(b.serial);
-    };
+    }
 
     private static void Sort(Entry[] e, int n)
     {
@@ -246,14 +246,27 @@ public static class Physics2D
             }
             return;
         }
-        // Serials are unique, so the order is total and any sort gives the one answer.
-        if (keys is null || keys.Length < n) keys = new SortKey[Math.Max(64, e.Length)];
-        if (sorted is null || sorted.Length < n) sorted = new Entry[Math.Max(64, e.Length)];
-        for (int i = 0; i < n; i++) keys[i] = new SortKey { primary = e[i].primary, secondary = e[i].secondary, serial = e[i].collider.serial, index = i };
-        keys.AsSpan(0, n).Sort(KeyOrder);
-        for (int i = 0; i < n; i++) sorted[i] = e[keys[i].index];
-        Array.Copy(sorted, e, n);
-        Array.Clear(sorted, 0, n);
+        // Serials are unique, so the order is total and any sort gives the one answer. The keys are small and
+        // hold no references, so moving them about is cheap.
+        var k = keys;
+        if (k is null || k.Length < n) keys = k = new SortKey[Math.Max(QueryCapacity, n)];
+        var dst = sorted;
+        if (dst is null || dst.Length < n) sorted = dst = new Entry[Math.Max(QueryCapacity, n)];
+        for (int i = 0; i < n; i++) k[i] = new SortKey { primary = e[i].primary, secondary = e[i].secondary, serial = e[i].collider.serial, index = i };
+        if (n <= 64)
+        {
+            for (int i = 1; i < n; i++)
+            {
+                var x = k[i];
+                int j = i - 1;
+                while (j >= 0 && KeyOrder(x, k[j]) < 0) { k[j + 1] = k[j]; j--; }
+                k[j + 1] = x;
+            }
+        }
+        else k.AsSpan(0, n).Sort(KeyOrder);
+        for (int i = 0; i < n; i++) dst[i] = e[k[i].index];
+        Array.Copy(dst, e, n);
+        Array.Clear(dst, 0, n);
     }
 
     private static bool Before(in Entry a, in Entry b)
