@@ -22,7 +22,7 @@ internal static class FieldBench
     private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 13, 14, 15, 16, 17 };
     private static readonly int[] ZOMBIE_KINDS = { 1, 7, 19, 23, 28, 36 };
 
-    public static int Run(HeadlessHost host, bool pSampleAllocations = false, int pMeasuredFrames = MEASURED_FRAMES)
+    public static int Run(HeadlessHost host, bool pSampleAllocations = false, int pMeasuredFrames = MEASURED_FRAMES, bool pSteps = false)
     {
         sMeasured = pMeasuredFrames;
         using var sampler = pSampleAllocations ? new AllocationSampler() : null;
@@ -30,6 +30,9 @@ internal static class FieldBench
         // The stage's own waves stay quiet; the bases stand for the whole run.
         if (main.controlStage != null) main.controlStage.enabled = false;
         host.RunFrames(5);
+        // The start-up reaches the battle after a number of frames that depends on the machine (data is read on
+        // worker threads); the field starts from its own seed, so that the same seed gives the same battle.
+        GameRandom.InitState(1);
         foreach (var b in main.listBaseAlly) Last(b);
         foreach (var b in main.listBaseZombie) Last(b);
 
@@ -86,12 +89,33 @@ internal static class FieldBench
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
         int pooledBefore = PooledUnits(main);
+        // With "steps": where the battle loop's time goes, step by step (the rest of the frame's step is the
+        // components' own updates: skeleton advance, particles, the interface).
+        var stepTicks = new long[18];
+        var stepBytes = new long[18];
+        int lastStep = 0;
+        long lastTick = 0, lastBytes = 0;
+        if (pSteps)
+            main.onLoopStep = s =>
+            {
+                long now = Stopwatch.GetTimestamp(), b = GC.GetAllocatedBytesForCurrentThread();
+                if (lastStep > 0) { stepTicks[lastStep] += now - lastTick; stepBytes[lastStep] += b - lastBytes; }
+                lastStep = s;
+                lastTick = now;
+                lastBytes = b;
+            };
         for (int i = 0; i < sMeasured; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.World.Step(dt);
             double s = sw.Elapsed.TotalMilliseconds;
+            if (pSteps && lastStep > 0)
+            {
+                stepTicks[lastStep] += Stopwatch.GetTimestamp() - lastTick;
+                stepBytes[lastStep] += GC.GetAllocatedBytesForCurrentThread() - lastBytes;
+                lastStep = 0;
+            }
             host.RenderPass.Draw(host.World, host.Renderer);
             double f = sw.Elapsed.TotalMilliseconds;
             long dd = GC.GetAllocatedBytesForCurrentThread() - a0;
@@ -105,6 +129,17 @@ internal static class FieldBench
             // Replacing the fallen is the bench's own work and stays outside the figures.
             if (i % 60 == 59 && CountLive(live) < UNITS) { Fill(); refills++; }
         }
+        if (pSteps)
+        {
+            main.onLoopStep = null;
+            Console.Write("battle loop steps, ms per frame (the last one runs to the end of the world's step):");
+            for (int k = 1; k < stepTicks.Length; k++)
+                if (stepTicks[k] > 0) Console.Write($" {k}={stepTicks[k] * 1000.0 / Stopwatch.Frequency / sMeasured:F3}");
+            Console.WriteLine();
+            Console.Write("battle loop steps, bytes allocated in all:");
+            for (int k = 1; k < stepBytes.Length; k++) if (stepBytes[k] > 0) Console.Write($" {k}={stepBytes[k]}");
+            Console.WriteLine();
+        }
         if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type while measured:"); sampler.Print(); }
         Console.WriteLine($"unit objects in the pools: {pooledBefore} before the measured frames, {PooledUnits(main)} after");
         Array.Sort(step);
@@ -112,10 +147,35 @@ internal static class FieldBench
         int fighting = 0;
         foreach (var u in live) if (u.target != null) fighting++;
         Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
+        Console.WriteLine($"field checksum (the same seed and frames give the same battle): {Checksum(main):X16}");
         Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured}");
         Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
         Console.WriteLine($"battle units={live.Count} step_ms={step[sMeasured / 2]:F3} frame_ms={frame[sMeasured / 2]:F3} alloc_bytes_per_frame={bytes / (double)sMeasured:F1}");
         return 0;
+    }
+
+    // Where every registered unit stands, its health and whom it aims at: a change to the battle's behaviour shows up
+    // here, a change to its speed does not.
+    private static ulong Checksum(MainGamePlay main)
+    {
+        ulong h = 14695981039346656037UL;
+        void Mix(int v) { h = (h ^ (uint)v) * 1099511628211UL; }
+        void Units(List<BaseUnit> list)
+        {
+            Mix(list.Count);
+            foreach (var u in list)
+            {
+                var p = u.transform.position;
+                Mix(BitConverter.SingleToInt32Bits(p.x));
+                Mix(BitConverter.SingleToInt32Bits(p.y));
+                Mix(u.infoMyself?.hp ?? -1);
+                Mix(u.actionState);
+                Mix(u.target != null ? BitConverter.SingleToInt32Bits(u.target.position.x) : 0);
+            }
+        }
+        Units(main.listUnitAlly);
+        Units(main.listUnitZombie);
+        return h;
     }
 
     private static int PooledUnits(MainGamePlay main)

@@ -27,6 +27,8 @@ internal static class Program
         const int frames = 600, perFrame = 200;
         var sw = new Stopwatch();
         double queryMs = 0; long bytes = 0; long found = 0;
+        var kindTicks = new long[3];
+        var kindFound = new long[3];
         for (int f = 0; f < frames + 60; f++)
         {
             for (int i = f % 3; i < bodies.Length; i += 3)
@@ -39,9 +41,19 @@ internal static class Program
             for (int q = 0; q < perFrame; q++)
             {
                 var o = new Vector2(-12 + (q * 37 % 240) / 10f, -3.3f + (q % 20) / 10f);
-                found += Physics2D.BoxCastAll(o, new Vector2(0.6f, 0.9f), 0, Vector2.zero, hits, 0, zombies);
-                found += Physics2D.RaycastAll(o, Vector2.right, hits, 6, zombies);
-                found += Physics2D.OverlapBox(o, new Vector2(6.4f, 4.8f), 0, cols, allies);
+                long t0 = Stopwatch.GetTimestamp();
+                int a = Physics2D.BoxCastAll(o, new Vector2(0.6f, 0.9f), 0, Vector2.zero, hits, 0, zombies);
+                long t1 = Stopwatch.GetTimestamp();
+                int b = Physics2D.RaycastAll(o, Vector2.right, hits, 6, zombies);
+                long t2 = Stopwatch.GetTimestamp();
+                int c = Physics2D.OverlapBox(o, new Vector2(6.4f, 4.8f), 0, cols, allies);
+                long t3 = Stopwatch.GetTimestamp();
+                found += a + b + c;
+                if (f >= 60)
+                {
+                    kindTicks[0] += t1 - t0; kindTicks[1] += t2 - t1; kindTicks[2] += t3 - t2;
+                    kindFound[0] += a; kindFound[1] += b; kindFound[2] += c;
+                }
             }
             double ms = sw.Elapsed.TotalMilliseconds;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
@@ -50,6 +62,9 @@ internal static class Program
         }
         int queries = frames * perFrame * 3;
         Console.WriteLine($"500 colliders, {perFrame * 3} queries a frame, {found / (double)queries:F1} results a query");
+        string[] kinds = { "box cast (distance 0)", "ray cast (6 long)", "overlap box (6.4 by 4.8)" };
+        for (int k = 0; k < 3; k++)
+            Console.WriteLine($"  {kinds[k]}: {kindTicks[k] * 1e6 / Stopwatch.Frequency / (frames * perFrame):F2} µs, {kindFound[k] / (double)(frames * perFrame):F1} results");
         Console.WriteLine($"{queryMs * 1000.0 / queries:F2} µs per query, {queryMs / frames:F3} ms per frame, {bytes / (double)frames:F1} bytes/frame");
         GC.KeepAlive(host);
         return 0;

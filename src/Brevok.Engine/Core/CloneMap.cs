@@ -85,7 +85,9 @@ public sealed class CloneMap
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)v;
-            var copy = (IList)Activator.CreateInstance(t)!;
+            // The copy keeps the room its source was made with: a list sized up front for a crowd stays so.
+            int capacity = (int)t.GetProperty(nameof(List<int>.Capacity))!.GetValue(v)!;
+            var copy = (IList)Activator.CreateInstance(t, capacity)!;
             var et = t.GetGenericArguments()[0];
             foreach (var e in list) copy.Add(e is null ? null : CopyValue(e, et, depth + 1));
             return copy;

@@ -34,6 +34,9 @@ public sealed partial class World
     // the set answers "already waiting?" by reference, since a builder refreshes the same component many times.
     private readonly List<Component> pendingAwake = new();
     private readonly HashSet<Component> pendingAwakeSet = new(ReferenceEqualityComparer.Instance);
+    // The components whose type has a Start, Update or LateUpdate, in the order they registered: the frame walks
+    // these only (most of a crowded scene's components are transforms, renderers and colliders that never tick).
+    private readonly List<Component> ticked = new();
     private readonly List<Component> snapshot = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -155,6 +158,7 @@ public sealed partial class World
     internal void RegisterComponent(Component c)
     {
         all.Add(c);
+        if (c.lifecycle.HasStart || c.lifecycle.HasUpdate || c.lifecycle.HasLateUpdate) ticked.Add(c);
         c.registered = true;
         if (buildDepth > 0) { AddPendingAwake(c); return; }
         RefreshComponent(c);
@@ -475,7 +479,7 @@ public sealed partial class World
         }
 
         snapshot.Clear();
-        snapshot.AddRange(all);
+        snapshot.AddRange(ticked);
         foreach (var c in snapshot)
         {
             if (c.enabledDelivered && !c.started && !c.markedForDestroy && !c.IsDestroyed)
@@ -503,7 +507,12 @@ public sealed partial class World
         ProcessDestroys();
         AdvanceAsyncLoad();
         PerformSceneLoad();
-        if (destroyedSinceSweep) { destroyedSinceSweep = false; all.RemoveAll(static c => c.IsDestroyed); }
+        if (destroyedSinceSweep)
+        {
+            destroyedSinceSweep = false;
+            all.RemoveAll(static c => c.IsDestroyed);
+            ticked.RemoveAll(static c => c.IsDestroyed);
+        }
     }
 
     // ---------------------------------------------------------------- application events

@@ -18,7 +18,6 @@ public abstract class Collider2D : Component
     internal int cx0, cy0, cx1, cy1;
     internal bool inOversize;
     internal bool moved;
-    internal int queryStamp;
     private Action? onMoved;
 
     /// <summary>The world-space bounding rectangle of the shape.</summary>
@@ -53,6 +52,6 @@ public abstract class Collider2D : Component
 
     public override void OnAfterClone(CloneMap map)
     {
-        scene = null; slot = -1; serial = 0; moved = false; inOversize = false; queryStamp = 0; onMoved = null;
+        scene = null; slot = -1; serial = 0; moved = false; inOversize = false; onMoved = null;
     }
 }

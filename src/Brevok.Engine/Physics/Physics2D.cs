@@ -25,6 +25,8 @@ public static class Physics2D
 
     private static PhysicsScene2D Scene => PhysicsScene2D.For(World.Current);
 
+    // Room for the colliders one query weighs on a crowded field, made once a thread.
+    private const int QueryCapacity = 512;
     [ThreadStatic] private static Collider2D[]? candidates;
     [ThreadStatic] private static Entry[]? entries;
 
@@ -91,8 +93,8 @@ public static class Physics2D
     private static int Overlap(in Shape2D q, Vector2 centre, Collider2D[]? results, int layerMask)
     {
         var scene = PhysicsScene2D.For(World.Current);
-        candidates ??= new Collider2D[64];
-        entries ??= new Entry[64];
+        candidates ??= new Collider2D[QueryCapacity];
+        entries ??= new Entry[QueryCapacity];
         int n = scene.Gather(q.Bounds(), layerMask, scene.queriesHitTriggers, ref candidates);
         int m = 0;
         for (int i = 0; i < n; i++)
@@ -170,8 +172,8 @@ public static class Physics2D
     private static int Cast(in Shape2D q, Vector2 direction, float distance, RaycastHit2D[]? results, int layerMask)
     {
         var scene = PhysicsScene2D.For(World.Current);
-        candidates ??= new Collider2D[64];
-        entries ??= new Entry[64];
+        candidates ??= new Collider2D[QueryCapacity];
+        entries ??= new Entry[QueryCapacity];
         if (float.IsNaN(distance) || distance < 0) distance = 0;
         if (float.IsPositiveInfinity(distance) || distance > MaxCastDistance) distance = MaxCastDistance;
         var dir = direction.normalized;
@@ -212,16 +214,59 @@ public static class Physics2D
         return k;
     }
 
+    [ThreadStatic] private static SortKey[]? keys;
+    [ThreadStatic] private static Entry[]? sorted;
+
+    // What the order is decided on, small enough to move about cheaply; the entries follow it in one pass after.
+    private struct SortKey
+    {
+        public float primary, secondary;
+        public int serial, index;
+    }
+
+    private static int KeyOrder(SortKey a, SortKey b)
+    {
+        if (a.primary != b.primary) return a.primary < b.primary ? -1 : 1;
+        if (a.secondary != b.secondary) return a.secondary < b.secondary ? -1 : 1;
+        return a.serial.CompareTo(b.serial);
+    }
+
     private static void Sort(Entry[] e, int n)
     {
-        // Insertion sort: result lists are short, and it needs no comparer object.
-        for (int i = 1; i < n; i++)
+        if (n < 2) return;
+        if (n <= 8)
         {
-            var x = e[i];
-            int j = i - 1;
-            while (j >= 0 && Before(x, e[j])) { e[j + 1] = e[j]; j--; }
-            e[j + 1] = x;
+            // Insertion sort: short result lists are the common case.
+            for (int i = 1; i < n; i++)
+            {
+                var x = e[i];
+                int j = i - 1;
+                while (j >= 0 && Before(x, e[j])) { e[j + 1] = e[j]; j--; }
+                e[j + 1] = x;
+            }
+            return;
         }
+        // Serials are unique, so the order is total and any sort gives the one answer. The keys are small and
+        // hold no references, so moving them about is cheap.
+        var k = keys;
+        if (k is null || k.Length < n) keys = k = new SortKey[Math.Max(QueryCapacity, n)];
+        var dst = sorted;
+        if (dst is null || dst.Length < n) sorted = dst = new Entry[Math.Max(QueryCapacity, n)];
+        for (int i = 0; i < n; i++) k[i] = new SortKey { primary = e[i].primary, secondary = e[i].secondary, serial = e[i].collider.serial, index = i };
+        if (n <= 64)
+        {
+            for (int i = 1; i < n; i++)
+            {
+                var x = k[i];
+                int j = i - 1;
+                while (j >= 0 && KeyOrder(x, k[j]) < 0) { k[j + 1] = k[j]; j--; }
+                k[j + 1] = x;
+            }
+        }
+        else k.AsSpan(0, n).Sort(KeyOrder);
+        for (int i = 0; i < n; i++) dst[i] = e[k[i].index];
+        Array.Copy(dst, e, n);
+        Array.Clear(dst, 0, n);
     }
 
     private static bool Before(in Entry a, in Entry b)

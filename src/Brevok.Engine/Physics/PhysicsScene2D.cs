@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brevok.Engine;
 
@@ -24,13 +25,24 @@ internal sealed class PhysicsScene2D
 
     private readonly List<Collider2D?> slots = new();
     private readonly Stack<int> freeSlots = new();
-    private readonly Dictionary<long, List<Collider2D>> cells = new();
-    private readonly Stack<List<Collider2D>> freeCells = new();
+    // Room made up front for a crowded field (cells in use, colliders to a cell, bodies moved between queries), so
+    // that a crowd reaching a size it never had before does not grow the tables while it fights.
+    private const int CellsCapacity = 512, CellCapacity = 16, MovedCapacity = 1024, CellsMadeAtFirst = 128;
+    private readonly Dictionary<long, List<CellEntry>> cells = new(CellsCapacity);
+    private readonly Stack<List<CellEntry>> freeCells = new();
     private readonly List<Collider2D> oversize = new();
-    private readonly List<Collider2D> movedList = new();
+    private readonly List<Collider2D> movedList = new(MovedCapacity);
     private int nextSerial;
-    private int stamp;
     private float cellSize = 2f;
+
+    // A collider as a cell holds it: its bounds and its first cell beside it, so that a query passes over the
+    // colliders of a cell without reaching into each one.
+    private struct CellEntry
+    {
+        public Collider2D collider;
+        public float xMin, yMin, xMax, yMax;
+        public int cx0, cy0;
+    }
 
     /// <summary>Number of registered colliders.</summary>
     public int Count { get; private set; }
@@ -50,6 +62,8 @@ internal sealed class PhysicsScene2D
     public void Add(Collider2D c)
     {
         if (c.scene == this) return;
+        if (Count == 0 && slots.Count == 0)
+            for (int i = 0; i < CellsMadeAtFirst; i++) freeCells.Push(new List<CellEntry>(CellCapacity));
         c.scene = this;
         if (c.serial == 0) c.serial = ++nextSerial;
         c.slot = freeSlots.Count > 0 ? freeSlots.Pop() : slots.Count;
@@ -108,16 +122,17 @@ internal sealed class PhysicsScene2D
             return;
         }
         c.cx0 = x0; c.cy0 = y0; c.cx1 = x1; c.cy1 = y1;
+        var entry = new CellEntry { collider = c, xMin = b.xMin, yMin = b.yMin, xMax = b.xMax, yMax = b.yMax, cx0 = x0, cy0 = y0 };
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
                 long k = Key(x, y);
                 if (!cells.TryGetValue(k, out var list))
                 {
-                    list = freeCells.Count > 0 ? freeCells.Pop() : new List<Collider2D>(4);
+                    list = freeCells.Count > 0 ? freeCells.Pop() : new List<CellEntry>(CellCapacity);
                     cells[k] = list;
                 }
-                list.Add(c);
+                list.Add(entry);
             }
     }
 
@@ -129,7 +144,8 @@ internal sealed class PhysicsScene2D
             {
                 long k = Key(x, y);
                 if (!cells.TryGetValue(k, out var list)) continue;
-                list.Remove(c);
+                for (int i = 0; i < list.Count; i++)
+                    if (ReferenceEquals(list[i].collider, c)) { list.RemoveAt(i); break; }
                 if (list.Count == 0) { cells.Remove(k); freeCells.Push(list); }
             }
         c.cx0 = 1; c.cx1 = 0;
@@ -143,8 +159,6 @@ internal sealed class PhysicsScene2D
     {
         Refresh();
         int n = 0;
-        stamp++;
-        if (stamp == int.MaxValue) { stamp = 1; foreach (var s in slots) if (s is not null) s.queryStamp = 0; }
         double cols = Math.Floor(area.xMax / cellSize) - Math.Floor(area.xMin / cellSize) + 1;
         double rows = Math.Floor(area.yMax / cellSize) - Math.Floor(area.yMin / cellSize) + 1;
         if (double.IsNaN(cols * rows) || cols * rows > cells.Count + 16)
@@ -153,29 +167,35 @@ internal sealed class PhysicsScene2D
             for (int i = 0; i < slots.Count; i++)
             {
                 var c = slots[i];
-                if (c is not null) Consider(c, area, layerMask, hitTriggers, ref found, ref n);
+                if (c is not null && Touches(c.aabb, area)) Consider(c, layerMask, hitTriggers, ref found, ref n);
             }
             return n;
         }
-        int x0 = Cell(area.xMin), y0 = Cell(area.yMin), x1 = Cell(area.xMax), y1 = Cell(area.yMax);
+        float axMin = area.xMin, ayMin = area.yMin, axMax = area.xMax, ayMax = area.yMax;
+        int x0 = Cell(axMin), y0 = Cell(ayMin), x1 = Cell(axMax), y1 = Cell(ayMax);
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
                 if (!cells.TryGetValue(Key(x, y), out var list)) continue;
-                for (int i = 0; i < list.Count; i++) Consider(list[i], area, layerMask, hitTriggers, ref found, ref n);
+                foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
+                {
+                    if (e.xMax < axMin || e.xMin > axMax || e.yMax < ayMin || e.yMin > ayMax) continue;
+                    // A collider filed in several cells is taken in the first cell it shares with the area only.
+                    if (x != Math.Max(e.cx0, x0) || y != Math.Max(e.cy0, y0)) continue;
+                    Consider(e.collider, layerMask, hitTriggers, ref found, ref n);
+                }
             }
-        for (int i = 0; i < oversize.Count; i++) Consider(oversize[i], area, layerMask, hitTriggers, ref found, ref n);
+        for (int i = 0; i < oversize.Count; i++)
+            if (Touches(oversize[i].aabb, area)) Consider(oversize[i], layerMask, hitTriggers, ref found, ref n);
         return n;
     }
 
-    private void Consider(Collider2D c, Rect area, int layerMask, bool hitTriggers, ref Collider2D[] found, ref int n)
+    private static bool Touches(Rect b, Rect area) => !(b.xMax < area.xMin || b.xMin > area.xMax || b.yMax < area.yMin || b.yMin > area.yMax);
+
+    private static void Consider(Collider2D c, int layerMask, bool hitTriggers, ref Collider2D[] found, ref int n)
     {
-        if (c.queryStamp == stamp) return;
-        c.queryStamp = stamp;
         if (c.isTrigger && !hitTriggers) return;
         if ((layerMask & (1 << c.gameObject.layer)) == 0) return;
-        var b = c.aabb;
-        if (b.xMax < area.xMin || b.xMin > area.xMax || b.yMax < area.yMin || b.yMin > area.yMax) return;
         if (n == found.Length) Array.Resize(ref found, found.Length * 2);
         found[n++] = c;
     }

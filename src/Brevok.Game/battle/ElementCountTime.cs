@@ -33,6 +33,8 @@ public class ElementCountTime
     internal int generation;
     // The owner has let go of its handle (through StopCountTime); only then may the timer be handed out again.
     internal bool released;
+    // Whether the timer is on the service's running list (a timer is on it at most once).
+    internal bool listed;
 
     /// <summary>Arms the timer for a duration.</summary>
     public void SetInfo(float time)

@@ -18,7 +18,9 @@ public class ManagerCollision : Component
     /// <summary>The owner's damage handlers, in registration order.</summary>
     public Action<DamageIntoUnit>? cbHitNormalByDamage;
     /// <summary>The hits waiting for this body, newest last.</summary>
-    public List<DamageIntoUnit> listVaChamDoiTuanTu = new();
+    public List<DamageIntoUnit> listVaChamDoiTuanTu = new(HITS_CAPACITY);
+    // Room for the hits a body takes in one frame in a crowd, made once.
+    private const int HITS_CAPACITY = 32;
     /// <summary>Queue length at the last processing.</summary>
     public int countListVaCham;
     /// <summary>The body takes hits.</summary>
@@ -42,7 +44,7 @@ public class ManagerCollision : Component
     }
 
     // A copy gets its own queue: two bodies never share their waiting hits.
-    public override void OnAfterClone(CloneMap map) => listVaChamDoiTuanTu = new List<DamageIntoUnit>();
+    public override void OnAfterClone(CloneMap map) => listVaChamDoiTuanTu = new List<DamageIntoUnit>(HITS_CAPACITY);
 
     /// <summary>
     /// Works off the queue, newest hit first. When a hit takes the body out of the fight the walk stops; the hits

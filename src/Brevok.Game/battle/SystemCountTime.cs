@@ -10,8 +10,8 @@ public class SystemCountTime : Component
 {
     /// <summary>The timers handed out and not yet collected.</summary>
     public List<ElementCountTime> listCountTime = new();
-    /// <summary>The free timers.</summary>
-    public List<ElementCountTime> listCountTimeUnActive = new();
+    /// <summary>The free timers, handed out again oldest first.</summary>
+    public Queue<ElementCountTime> listCountTimeUnActive = new();
 
     private bool registered;
 
@@ -54,10 +54,9 @@ public class SystemCountTime : Component
     public ElementCountTime SetInfoCountTime(GameObject? target, float time, bool loop, float minTime, float maxTime)
     {
         ElementCountTime e;
-        if (listCountTimeUnActive.Count > 0)
+        if (listCountTimeUnActive.TryDequeue(out var free))
         {
-            e = listCountTimeUnActive[0];
-            listCountTimeUnActive.RemoveAt(0);
+            e = free;
             e.Reset();
         }
         else e = new ElementCountTime();
@@ -68,6 +67,7 @@ public class SystemCountTime : Component
         e.maxTime = maxTime;
         e.target = target;
         e.SetInfo(time);
+        e.listed = true;
         listCountTime.Add(e);
         return e;
     }
@@ -85,7 +85,7 @@ public class SystemCountTime : Component
         e.released = true;
         e.isActive = false;
         // Already collected by an earlier tick (it had finished): it can go back to the free list now.
-        if (!listCountTime.Contains(e)) listCountTimeUnActive.Add(e);
+        if (!e.listed) listCountTimeUnActive.Enqueue(e);
     }
 
     /// <summary>Ticks every timer, newest first, and collects the finished ones.</summary>
@@ -93,17 +93,22 @@ public class SystemCountTime : Component
     {
         int n = listCountTime.Count;
         if (n == 0) return;
+        bool collected = false;
         for (int i = n - 1; i >= 0; i--)
         {
-            if (i >= listCountTime.Count) continue;
             var e = listCountTime[i];
             if (e.isActive) e.UpdateCountTime(deltaTime);
             if (!e.isActive)
             {
-                listCountTime.RemoveAt(i);
+                // Its place is emptied now and the list closed up once after the tick (timers started by the
+                // completions run on at the end of the list).
+                listCountTime[i] = null!;
+                e.listed = false;
+                collected = true;
                 // A finished timer whose owner still holds it is not reused: that owner may still stop it.
-                if (e.released) listCountTimeUnActive.Add(e);
+                if (e.released) listCountTimeUnActive.Enqueue(e);
             }
         }
+        if (collected) listCountTime.RemoveAll(static e => e is null);
     }
 }

@@ -11,6 +11,16 @@ public class SystemDamPerS
     /// <summary>The free effects.</summary>
     public List<ElementDamPerS> listCountTimeUnActive = new(16);
 
+    // Effects made with the unit and taken once the free list is empty, so that a crowd poisoning and burning one
+    // another does not make new ones as it fights.
+    private const int PREPARED = 16;
+    private readonly Stack<ElementDamPerS> mPrepared = new(PREPARED);
+
+    public SystemDamPerS()
+    {
+        for (int i = 0; i < PREPARED; i++) mPrepared.Push(new ElementDamPerS());
+    }
+
     /// <summary>Starts one more effect of a damage-over-time attack on the unit (several may run at once).</summary>
     public ElementDamPerS SetInfoDMG(BaseUnit? baseUnit, InfoAttackUnit? infoAttackUnit)
     {
@@ -20,7 +30,7 @@ public class SystemDamPerS
             e = listCountTimeUnActive[0];
             listCountTimeUnActive.RemoveAt(0);
         }
-        else e = new ElementDamPerS();
+        else if (!mPrepared.TryPop(out e!)) e = new ElementDamPerS();
         e.SetInfo(baseUnit, infoAttackUnit);
         listCountTime.Add(e);
         return e;

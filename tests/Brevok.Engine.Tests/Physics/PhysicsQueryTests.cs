@@ -221,4 +221,72 @@ public class PhysicsQueryTests
         Assert.Equal(12, LayerMask.NameToLayer("Ally"));
         Assert.Equal("", LayerMask.LayerToName(Ally));
     }
+
+    /// <summary>
+    /// A crowd: 90 boxes on a strip in three rows, many standing in the same place (ties), of two sides; the
+    /// queries below find dozens of them at once.
+    /// </summary>
+    private static List<BoxCollider2D> Crowd()
+    {
+        var all = new List<BoxCollider2D>();
+        for (int i = 0; i < 90; i++)
+        {
+            float x = -6f + (i % 30) * 0.4f - (i % 4 == 0 ? 0.4f : 0f);
+            float y = -1f + (i / 30) * 0.7f;
+            all.Add(Box("u" + i, x, y, 0.5f, 0.9f, i % 3 == 0 ? Ally : Zombie));
+        }
+        return all;
+    }
+
+    public static IEnumerable<object[]> CrowdCases() => new[]
+    {
+        new object[] { "a wide overlap over the whole crowd", new Vector2(0, 0), new Vector2(14, 4), 0f, Vector2.right, 0f },
+        new object[] { "an overlap off centre", new Vector2(-3, -0.5f), new Vector2(6.4f, 4.8f), 0f, Vector2.right, 0f },
+        new object[] { "a turned overlap", new Vector2(1, 0), new Vector2(6, 1), 30f, Vector2.right, 0f },
+        new object[] { "a box cast to the right through a row", new Vector2(-7, -1), new Vector2(0.6f, 0.9f), 0f, Vector2.right, 15f },
+        new object[] { "a box cast to the left from inside the crowd", new Vector2(2, -0.3f), new Vector2(0.6f, 1.6f), 0f, Vector2.left, 10f },
+        new object[] { "a ray along a row", new Vector2(-8, 0.4f), Vector2.zero, 0f, Vector2.right, 20f },
+        new object[] { "a slanted ray", new Vector2(-7, -1.5f), Vector2.zero, 0f, new Vector2(1, 0.15f), 20f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrowdCases))]
+    public void QueriesOverACrowdMatchAPlainWalkNearestFirst(string why, Vector2 origin, Vector2 size, float angle, Vector2 dir, float distance)
+    {
+        using var t = Fresh();
+        var crowd = Crowd();
+        int mask = LayerMask.GetMask("Zombie", "Ally");
+        var q = Shape2D.Box(origin, size, angle);
+        var unit = dir.normalized;
+        // Every collider tried on its own, ordered by distance travelled, then distance from the centre, then the
+        // order of enabling.
+        var expected = new List<(float t, float d, int serial, string name)>();
+        foreach (var c in crowd)
+        {
+            var s = c.GetWorldShape();
+            if (distance <= 0)
+            {
+                if (Shape2D.Overlap(q, s)) expected.Add((0f, s.DistanceTo(origin), c.serial, c.name));
+            }
+            else if (Shape2D.Sweep(q, unit, distance, s, out float at, out _))
+                expected.Add((at, at <= 0 ? s.DistanceTo(origin) : 0f, c.serial, c.name));
+        }
+        var want = expected.OrderBy(e => e.t).ThenBy(e => e.d).ThenBy(e => e.serial).Select(e => e.name).ToArray();
+        Assert.True(want.Length > 8, $"{why}: the case finds only {want.Length}");
+
+        string[] got;
+        if (distance <= 0 && size != Vector2.zero)
+        {
+            var cols = new Collider2D[128];
+            int n = Physics2D.OverlapBox(origin, size, angle, cols, mask);
+            got = cols.Take(n).Select(c => c.name).ToArray();
+            var wantByCentre = crowd.Where(c => Shape2D.Overlap(q, c.GetWorldShape()))
+                .OrderBy(c => c.GetWorldShape().DistanceTo(origin)).ThenBy(c => c.serial).Select(c => c.name).ToArray();
+            Assert.True(wantByCentre.SequenceEqual(got), $"{why} (overlap): got [{string.Join(", ", got)}]");
+        }
+        var hits = new RaycastHit2D[128];
+        int m = size == Vector2.zero ? Physics2D.RaycastAll(origin, dir, hits, distance, mask) : Physics2D.BoxCastAll(origin, size, angle, dir, hits, distance, mask);
+        got = hits.Take(m).Select(h => h.collider!.name).ToArray();
+        Assert.True(want.SequenceEqual(got), $"{why}: got [{string.Join(", ", got)}]");
+    }
 }

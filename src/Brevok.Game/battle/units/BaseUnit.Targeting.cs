@@ -64,14 +64,33 @@ public partial class BaseUnit
     private static float HalfWidth(BaseUnit u) => u.infoMyself != null ? u.infoMyself.width / 2f : 0f;
 
     /// <summary>Whether a candidate lies on the side this unit searches, and not beyond the field's bound there.</summary>
-    public bool CheckHuongTarget(BaseUnit pCandidate, int typeHuong)
+    public bool CheckHuongTarget(BaseUnit pCandidate, int typeHuong) => OnSearchSide(pCandidate, new SearchFrom(this, typeHuong));
+
+    // What a search reads of the searcher and of the field once, instead of once per candidate: where the searcher
+    // stands, its direction and the field's bounds (nothing a search does moves or changes them).
+    private readonly struct SearchFrom
     {
-        if (typeHuong == Config.DIRECTION_ALL) return true;
-        float x = transform.position.x;
+        public readonly int typeHuong;
+        public readonly float x, y, left, right;
+
+        public SearchFrom(BaseUnit me, int pTypeHuong)
+        {
+            typeHuong = pTypeHuong;
+            var p = me.transform.position;
+            x = p.x;
+            y = p.y;
+            left = typeHuong == Config.DIRECTION_LEFT ? LeftBound : 0f;
+            right = typeHuong == Config.DIRECTION_RIGHT ? RightBound : 0f;
+        }
+    }
+
+    private static bool OnSearchSide(BaseUnit pCandidate, in SearchFrom from)
+    {
+        if (from.typeHuong == Config.DIRECTION_ALL) return true;
         float cx = pCandidate.transform.position.x;
         float half = HalfWidth(pCandidate);
-        if (typeHuong == Config.DIRECTION_RIGHT) return cx >= x && cx - half <= RightBound;
-        if (typeHuong == Config.DIRECTION_LEFT) return cx <= x && cx + half >= LeftBound;
+        if (from.typeHuong == Config.DIRECTION_RIGHT) return cx >= from.x && cx - half <= from.right;
+        if (from.typeHuong == Config.DIRECTION_LEFT) return cx <= from.x && cx + half >= from.left;
         return false;
     }
 
@@ -83,9 +102,9 @@ public partial class BaseUnit
         return infoUnit != null && infoUnit.rangeAttack > 0f ? body.CheckMaxRangeLook(this) : body.CheckMaxMeleeLook(this);
     }
 
-    private bool PassesFilters(BaseUnit c, int typeHuong, bool checkMaxLook, bool applyFire)
+    private bool PassesFilters(BaseUnit c, in SearchFrom from, bool checkMaxLook, bool applyFire)
     {
-        if (!CheckHuongTarget(c, typeHuong)) return false;
+        if (!OnSearchSide(c, from)) return false;
         if (checkMaxLook && CheckMaxTarget(c)) return false;
         if (applyFire && !CheckAllFireAreaBreakTarget(c.transform)) return false;
         return true;
@@ -109,21 +128,21 @@ public partial class BaseUnit
         return dx * dx + dz * dz <= range * range;
     }
 
-    private float ScoreX(BaseUnit c, bool isAttackCheck)
+    private static float ScoreX(BaseUnit c, float myX, bool isAttackCheck)
     {
-        float dx = MathF.Abs(c.transform.position.x - transform.position.x);
+        float dx = MathF.Abs(c.transform.position.x - myX);
         if (!isAttackCheck) return dx;
         float gap = dx - HalfWidth(c);
         return gap > 0f ? gap : 0f;
     }
 
     /// <summary>Nearest along the direction: a later candidate replaces the choice only when strictly nearer.</summary>
-    private BaseUnit? CheckTargetGanX(BaseUnit? pChoice, BaseUnit c, int typeHuong, bool isAttackCheck)
+    private BaseUnit? CheckTargetGanX(BaseUnit? pChoice, BaseUnit c, in SearchFrom from, bool isAttackCheck)
     {
-        float score = ScoreX(c, isAttackCheck);
+        float score = ScoreX(c, from.x, isAttackCheck);
         if (pChoice == null) { sqrmagnTarget = score; return c; }
         float cx = c.transform.position.x, px = pChoice.transform.position.x;
-        bool better = typeHuong switch
+        bool better = from.typeHuong switch
         {
             Config.DIRECTION_RIGHT => cx < px,
             Config.DIRECTION_LEFT => cx > px,
@@ -135,9 +154,11 @@ public partial class BaseUnit
     }
 
     /// <summary>Nearest by squared distance: equal scores keep the earlier candidate.</summary>
-    private BaseUnit? CheckTargetGan(BaseUnit? pChoice, BaseUnit c)
+    private BaseUnit? CheckTargetGan(BaseUnit? pChoice, BaseUnit c, in SearchFrom from)
     {
-        float score = kcMagnitureMySelf(c);
+        var b = c.transform.position;
+        float dx = b.x - from.x, dy = b.y - from.y;
+        float score = dx * dx + dy * dy;
         if (pChoice != null && score >= sqrmagnTarget) return pChoice;
         sqrmagnTarget = score;
         return c;
@@ -150,10 +171,11 @@ public partial class BaseUnit
         if (isLockTarget) return null;
         GetListTargetNow();
         BaseUnit? choice = null;
+        var from = new SearchFrom(this, typeHuong);
         for (int i = 0; i < listTargetNow.Count; i++)
         {
             var c = listTargetNow[i];
-            if (PassesFilters(c, typeHuong, checkMaxLook, true)) choice = CheckTargetGan(choice, c);
+            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGan(choice, c, from);
         }
         if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
         return choice.transform;
@@ -166,11 +188,12 @@ public partial class BaseUnit
         if (isLockTarget) return null;
         GetListTargetNow();
         BaseUnit? choice = null;
+        var from = new SearchFrom(this, typeHuong);
         for (int i = 0; i < listTargetNow.Count; i++)
         {
             var c = listTargetNow[i];
             if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
-            if (PassesFilters(c, typeHuong, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, typeHuong, true);
+            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, from, true);
         }
         if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
         return choice.transform;
@@ -184,10 +207,11 @@ public partial class BaseUnit
         if (isLockTarget) return null;
         GetListTargetNow();
         BaseUnit? choice = null;
+        var from = new SearchFrom(this, typeHuong);
         for (int i = 0; i < listTargetNow.Count; i++)
         {
             var c = listTargetNow[i];
-            if (PassesFilters(c, typeHuong, checkMaxLook, breakAIFire)) choice = CheckTargetGanX(choice, c, typeHuong, isCheckRangeAttack);
+            if (PassesFilters(c, from, checkMaxLook, breakAIFire)) choice = CheckTargetGanX(choice, c, from, isCheckRangeAttack);
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;
@@ -203,18 +227,20 @@ public partial class BaseUnit
         if (game == null) return null;
         GetListTargetNow();
         BaseUnit? choice = null;
-        float y = transform.position.y;
+        var from = new SearchFrom(this, typeHuong);
+        var depths = game.dicAllVT;
         for (int i = 0; i < listTargetNow.Count; i++)
         {
             var c = listTargetNow[i];
-            if (!game.dicAllVT.TryGetValue(c.transform, out var depth) || depth == null)
+            var ct = c.transform;
+            if (!depths.TryGetValue(ct, out var depth) || depth == null)
             {
                 quorvel.Debug.Log("sao ko co ? : " + c.name);
                 continue;
             }
-            float gap = GapY(y, c.transform.position.y, depth.zVatThe);
+            float gap = GapY(from.y, ct.position.y, depth.zVatThe);
             if (gap < minY || gap > maxY) continue;
-            if (PassesFilters(c, typeHuong, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, typeHuong, isCheckRangeAttack);
+            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, from, isCheckRangeAttack);
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;

@@ -47,8 +47,9 @@ public partial class BaseUnit : Component
     public OtherHelpUnit? otherHelp;
     /// <summary>The <see cref="ClearTarget"/> of every unit whose target this unit is.</summary>
     public UnitCallbackList actionRvMyTarget = new(TARGETERS_CAPACITY);
-    // Room for the units aiming at one unit on a full field, made once, so that a crowd taking aim allocates nothing.
-    internal const int TARGETERS_CAPACITY = 32;
+    // Room for the units aiming at one unit on a full field (150 a side), made once, so that a crowd taking aim
+    // allocates nothing.
+    internal const int TARGETERS_CAPACITY = 160;
     /// <summary>The <see cref="ClearLockTarget"/> of every unit a taunt of this unit locked onto it.</summary>
     public UnitCallbackList actionRvLockTarget = new();
     public MoreInfoVT? moreInfoVt;
@@ -97,7 +98,7 @@ public partial class BaseUnit : Component
 
     // Target search scratch
     public int countTarget;
-    public List<BaseUnit> listTargetNow = new();
+    public List<BaseUnit> listTargetNow = new(TARGETERS_CAPACITY);
     public Transform? targetSelectCheck;
     public float sqrmagnTarget;
     public float sqrmagnTargetCheck;

@@ -61,14 +61,23 @@ public class InfoMySelf : Component
     /// <summary>Whether the melee cap keeps a unit from taking this body as a new target.</summary>
     public bool CheckMaxMeleeLook(BaseUnit baseUnit)
     {
-        if (baseUnitsMeleeLook.Contains(baseUnit)) return false;
-        return maxMeleeLook >= 0 && indexMeleeLook >= maxMeleeLook;
+        if (maxMeleeLook < 0 || indexMeleeLook < maxMeleeLook) return false;
+        return !Holds(baseUnitsMeleeLook, baseUnit);
     }
 
     /// <summary>Whether the ranged cap keeps a unit from taking this body as a new target.</summary>
     public bool CheckMaxRangeLook(BaseUnit baseUnit)
     {
-        if (baseUnitsRangeLook.Contains(baseUnit)) return false;
-        return maxRangeLook >= 0 && indexRangeLook >= maxRangeLook;
+        if (maxRangeLook < 0 || indexRangeLook < maxRangeLook) return false;
+        return !Holds(baseUnitsRangeLook, baseUnit);
+    }
+
+    // A live searcher is only ever equal to itself, so the lookers are compared by reference (a search asks this
+    // for every candidate it weighs).
+    private static bool Holds(List<BaseUnit> pList, BaseUnit pUnit)
+    {
+        if (pUnit.IsDestroyed) return pList.Contains(pUnit);
+        for (int i = 0; i < pList.Count; i++) if (ReferenceEquals(pList[i], pUnit)) return true;
+        return false;
     }
 }

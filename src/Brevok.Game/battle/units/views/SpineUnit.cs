@@ -35,7 +35,9 @@ public partial class SpineUnit : Component
     public bool isFaceDie;
     public float timeWaitFace = 1f;
     public bool isWaitFace;
-    public List<EffectOnUnit> listEffectOnUnit = new();
+    public List<EffectOnUnit> listEffectOnUnit = new(EFFECTS_CAPACITY);
+    // Room for the effects one unit carries at once, made once.
+    private const int EFFECTS_CAPACITY = 16;
     public ElementCountTime? ectEffect;
     public string colorProperty = SkeletonRenderer.ColorProperty;
     public string blackTintProperty = SkeletonRenderer.BlackProperty;
@@ -80,7 +82,7 @@ public partial class SpineUnit : Component
         eventDataAttack = eventDataSkill = null;
         idelAnimation = null;
         ectEffect = null;
-        listEffectOnUnit = new List<EffectOnUnit>();
+        listEffectOnUnit = new List<EffectOnUnit>(EFFECTS_CAPACITY);
         mOnEvent = null; mOnEnd = null; mOnTintTimerDone = null; mOnEffectDone = null; mOnEffectEvent = null;
     }
 
