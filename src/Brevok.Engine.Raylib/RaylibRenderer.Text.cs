@@ -110,6 +110,7 @@ public sealed partial class RaylibRenderer
         float x = position.x, y = position.y;
 
         Rlgl.SetTexture(f.font.Texture.Id);
+        Stats.Switch(f.font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (int i = 0; i < text.Length; i++)
@@ -132,6 +133,7 @@ public sealed partial class RaylibRenderer
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.Color4ub(col.R, col.G, col.B, col.A);
                 }
+                Stats.Paint(dw * dh);
                 Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
                 Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
                 Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);

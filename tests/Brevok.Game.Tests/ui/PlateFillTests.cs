@@ -1,0 +1,66 @@
+using Brevok.Engine;
+using Brevok.Game.ui.theme;
+
+namespace Brevok.Game.Tests.ui;
+
+public class PlateFillTests
+{
+    private static readonly Color Back = new(0.2f, 0.5f, 0.8f, 1f);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.35f);
+    private static readonly Color Rim = new(0.1f, 0.1f, 0.05f, 1f);
+
+    // x, y, width, height, radius, border, shadow offset, face alpha
+    [Theory]
+    [InlineData(10.5f, 8.25f, 300f, 200f, 18f, 4f, 6f, 1f)]      // a window
+    [InlineData(20f, 20f, 120f, 44f, 12f, 3f, 4f, 1f)]           // a button-sized plate: the bands nearly meet
+    [InlineData(5f, 5f, 80f, 30f, 14f, 3f, 4f, 1f)]              // too low for bands: drawn whole
+    [InlineData(12f, 10f, 200f, 150f, 3f, 8f, 5f, 1f)]           // border wider than the radius: square face corners
+    [InlineData(12f, 10f, 200f, 150f, 0f, 4f, 5f, 1f)]           // square plate
+    [InlineData(12f, 10f, 200f, 150f, 16f, 4f, 5f, 0.6f)]        // see-through face: the outline shows under it
+    public void LayersLeftUnpaintedUnderOpaqueOnesChangeNoPixel(float x, float y, float w, float h, float radius, float border, float offset, float faceAlpha)
+    {
+        var plate = new Rect(x, y, w, h);
+        var face = new Color(0.5f, 0.6f, 0.3f, faceAlpha);
+        var inner = new Rect(x + border, y + border, w - 2 * border, h - 2 * border);
+        float ir = MathF.Max(0, radius - border);
+        bool opaque = faceAlpha >= 0.999f;
+
+        var whole = Canvas();
+        whole.FillRoundedRect(x, y + offset, w, h, radius, Shade);
+        whole.FillRoundedRect(x, y, w, h, radius, Rim);
+        whole.FillRoundedRect(inner.x, inner.y, inner.width, inner.height, ir, face);
+
+        var banded = Canvas();
+        PlateFill.Shadow(banded, plate, radius, offset, Shade, true);
+        PlateFill.Outline(banded, plate, radius, border, Rim, opaque);
+        banded.FillRoundedRect(inner.x, inner.y, inner.width, inner.height, ir, face);
+
+        for (int py = 0; py < whole.Height; py++)
+            for (int px = 0; px < whole.Width; px++)
+            {
+                Color a = whole.GetPixel(px, py), b = banded.GetPixel(px, py);
+                float diff = MathF.Max(MathF.Max(MathF.Abs(a.r - b.r), MathF.Abs(a.g - b.g)), MathF.Max(MathF.Abs(a.b - b.b), MathF.Abs(a.a - b.a)));
+                // Where a side strip meets a band on the plate's left or right edge, two smoothed edges lie on one
+                // another and that edge pixel comes out a little darker; everywhere else the pixels match.
+                bool sideEdge = (MathF.Abs(px + 0.5f - x) < 1f || MathF.Abs(px + 0.5f - (x + w)) < 1f) && py + 1 > y && py < y + h;
+                Assert.True(diff < (sideEdge ? 0.35f : 0.02f), $"pixel ({px}, {py}): {a} whole, {b} banded");
+            }
+    }
+
+    [Fact]
+    public void ShadowUnderASeeThroughPlateIsDrawnWhole()
+    {
+        var whole = Canvas();
+        whole.FillRoundedRect(10, 16, 200, 150, 16, Shade);
+        var banded = Canvas();
+        PlateFill.Shadow(banded, new Rect(10, 10, 200, 150), 16, 6, Shade, false);
+        Assert.Equal(whole.ToRgba(), banded.ToRgba());
+    }
+
+    private static PixelCanvas Canvas()
+    {
+        var c = new PixelCanvas(340, 240);
+        c.Clear(Back);
+        return c;
+    }
+}
