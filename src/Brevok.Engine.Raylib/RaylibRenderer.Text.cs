@@ -86,7 +86,22 @@ public sealed partial class RaylibRenderer
         RL.GenTextureMipmaps(ref tex);
         f.Texture = tex;
         RL.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return LoadedFont.From(f, true);
+        var loaded = LoadedFont.From(f, true);
+        FreeGlyphImages(f);
+        return loaded;
+    }
+
+    /// <summary>
+    /// Frees each glyph's own bitmap, kept in memory beside the atlas after loading: texts draw from the atlas and
+    /// measure from the metrics copied out, so nothing reads them again. Unloading the font later skips the emptied ones.
+    /// </summary>
+    private static unsafe void FreeGlyphImages(RFont f)
+    {
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            RL.UnloadImage(f.Glyphs[i].Image);
+            f.Glyphs[i].Image = default;
+        }
     }
 
     private LoadedFont FontOf(Engine.Font? font)

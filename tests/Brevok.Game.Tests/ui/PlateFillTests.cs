@@ -64,3 +64,46 @@ public class PlateFillTests
         return c;
     }
 }
+
+public class BackdropCoverTests
+{
+    public enum Over { Whole, Fading, Inset, Hidden }
+
+    // What the screen's own backdrop does over the canvas's one, and how many backdrops get painted.
+    [Theory]
+    [InlineData(Over.Whole, 1)]
+    [InlineData(Over.Fading, 2)]
+    [InlineData(Over.Inset, 2)]
+    [InlineData(Over.Hidden, 1)]
+    public void ABackdropWhollyUnderAnOpaqueOneIsNotPainted(Over over, int painted)
+    {
+        using var t = new Brevok.Testing.TestHost();
+        var canvas = Theme.Canvas("Canvas");
+        Theme.Backdrop(canvas.transform);
+        var screen = Theme.Stretch(Theme.Rect(canvas.transform, "Screen", Vector2.zero));
+        if (over == Over.Fading) screen.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var own = Theme.Backdrop(screen);
+        if (over == Over.Inset) Theme.Stretch(own.rectTransform, 100f);
+        if (over == Over.Hidden) screen.gameObject.SetActive(false);
+        t.RunFrames(2);
+
+        int gradients = 0;
+        for (int i = 0; i < t.Host.Recorder.Count; i++) if (t.Host.Recorder[i].kind == DrawKind.QuadGradient) gradients++;
+        Assert.Equal(painted, gradients);
+    }
+
+    [Fact]
+    public void DrawOrderFollowsTheCanvasWalk()
+    {
+        using var t = new Brevok.Testing.TestHost();
+        var canvas = Theme.Canvas("Canvas");
+        var first = Theme.Rect(canvas.transform, "First", Vector2.zero);
+        var second = Theme.Rect(canvas.transform, "Second", Vector2.zero);
+        var child = Theme.Rect(first, "Child", Vector2.zero);
+        Assert.True(ThemeBackdrop.DrawnAfter(second, child));
+        Assert.False(ThemeBackdrop.DrawnAfter(child, second));
+        Assert.True(ThemeBackdrop.DrawnAfter(child, first));
+        Assert.False(ThemeBackdrop.DrawnAfter(first, child));
+        Assert.False(ThemeBackdrop.DrawnAfter(first, first));
+    }
+}
