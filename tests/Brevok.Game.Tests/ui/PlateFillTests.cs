@@ -47,6 +47,36 @@ public class PlateFillTests
             }
     }
 
+    // A key's lip: the face's own shape reaching further down; under an opaque face only its lower band shows.
+    // x, y, width, face height, radius, lip showing below the face
+    [Theory]
+    [InlineData(20.5f, 30.25f, 180f, 60f, 10f, 8f)]
+    [InlineData(20f, 30f, 120f, 40f, 14f, 2.4f)]   // pressed: the face sinks onto the lip
+    public void ALipDrawnAsTheFacesShadowMatchesTheWholeLip(float x, float y, float w, float faceHeight, float radius, float lip)
+    {
+        var face = new Rect(x, y, w, faceHeight);
+        var faceColor = new Color(0.8f, 0.4f, 0.1f, 1f);
+        var lipColor = new Color(0.5f, 0.2f, 0.05f, 1f);
+
+        var whole = Canvas();
+        whole.FillRoundedRect(x, y, w, faceHeight + lip, radius, lipColor);
+        whole.FillRoundedRect(x, y, w, faceHeight, radius, faceColor);
+        var banded = Canvas();
+        PlateFill.Shadow(banded, face, radius, lip, lipColor, true);
+        banded.FillRoundedRect(x, y, w, faceHeight, radius, faceColor);
+
+        for (int py = 0; py < whole.Height; py++)
+            for (int px = 0; px < whole.Width; px++)
+            {
+                Color a = whole.GetPixel(px, py), b = banded.GetPixel(px, py);
+                float diff = MathF.Max(MathF.Max(MathF.Abs(a.r - b.r), MathF.Abs(a.g - b.g)), MathF.Max(MathF.Abs(a.b - b.b), MathF.Abs(a.a - b.a)));
+                // The whole lip also lay under the face's smoothed top and side edges and tinted them; without it
+                // those edge pixels blend into what is behind instead. Everywhere else the pixels match.
+                bool faceEdge = py < y + radius || MathF.Abs(px + 0.5f - x) < 1f || MathF.Abs(px + 0.5f - (x + w)) < 1f;
+                Assert.True(diff < (faceEdge ? 0.35f : 0.02f), $"pixel ({px}, {py}): {a} whole, {b} banded");
+            }
+    }
+
     [Fact]
     public void ShadowUnderASeeThroughPlateIsDrawnWhole()
     {
