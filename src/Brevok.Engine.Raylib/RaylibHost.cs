@@ -24,6 +24,8 @@ public sealed class RaylibHost : GameHost
     public int MaxFrames { get; set; }
     /// <summary>Where to save a PNG of the last frame drawn before the frame limit (null: none).</summary>
     public string? ScreenshotPath { get; set; }
+    private const int StatsFrom = 60;
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
     /// <summary>Why the loop ended ("window closed", "SIGTERM", "frame limit", "quit").</summary>
@@ -49,7 +51,11 @@ public sealed class RaylibHost : GameHost
         }
         Application.isHeadless = false;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Shapes feather their own edges, so the window needs no multisampling; under software rendering 4x
+        // multisampling costs more than half of each frame. BREVOK_MSAA=1 asks for it anyway (to compare looks).
+        var flags = ConfigFlags.ResizableWindow;
+        if (Environment.GetEnvironmentVariable("BREVOK_MSAA") == "1") flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
@@ -58,7 +64,9 @@ public sealed class RaylibHost : GameHost
         }
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        RL.SetTargetFPS(World.TargetFrameRate);
+        // BREVOK_FRAME_STATS=1: frames run unthrottled and the log ends with where their time went.
+        gfx.Stats.Enabled = Environment.GetEnvironmentVariable("BREVOK_FRAME_STATS") == "1";
+        RL.SetTargetFPS(gfx.Stats.Enabled ? 0 : World.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         World.Services = new DesktopDeviceServices();
         gfx.LoadDefaultFont(RegularFontPath, 64);
@@ -91,19 +99,25 @@ public sealed class RaylibHost : GameHost
                 RaylibInput.Poll(InputState, RL.GetScreenHeight());
                 WatchWindow();
                 foreach (var m in modules) UpdateModule(m);
-                if (World.TargetFrameRate != fps) { fps = World.TargetFrameRate; RL.SetTargetFPS(fps); }
+                if (World.TargetFrameRate != fps && !gfx.Stats.Enabled) { fps = World.TargetFrameRate; RL.SetTargetFPS(fps); }
 
                 double now = clock.Elapsed.TotalSeconds;
                 float dt = (float)(now - last);
                 last = now;
 
+                // The first second loads and lays out; the figures start after it.
+                if (FramesRun == StatsFrom) gfx.Stats.Reset();
+                gfx.Stats.WindowArea = MathF.Max(1, RL.GetScreenWidth() * (float)RL.GetScreenHeight());
                 RL.BeginDrawing();
                 RunFrame(dt);
+                double drawn = clock.Elapsed.TotalSeconds;
                 FramesRun++;
                 if (ScreenshotPath is not null && MaxFrames > 0 && FramesRun == MaxFrames) SaveScreenshot(ScreenshotPath);
                 RL.EndDrawing();
+                gfx.Stats.AddFrame((drawn - now) * 1000, (clock.Elapsed.TotalSeconds - drawn) * 1000);
             }
             Log.Info($"Stopping ({StopReason}) after {FramesRun} frames");
+            if (gfx.Stats.Enabled) Log.Info("Frame figures: " + gfx.Stats.Summary());
         }
         catch (Exception e)
         {

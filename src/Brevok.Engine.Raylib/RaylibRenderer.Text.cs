@@ -86,7 +86,22 @@ public sealed partial class RaylibRenderer
         RL.GenTextureMipmaps(ref tex);
         f.Texture = tex;
         RL.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return LoadedFont.From(f, true);
+        var loaded = LoadedFont.From(f, true);
+        FreeGlyphImages(f);
+        return loaded;
+    }
+
+    /// <summary>
+    /// Frees each glyph's own bitmap, kept in memory beside the atlas after loading: texts draw from the atlas and
+    /// measure from the metrics copied out, so nothing reads them again. Unloading the font later skips the emptied ones.
+    /// </summary>
+    private static unsafe void FreeGlyphImages(RFont f)
+    {
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            RL.UnloadImage(f.Glyphs[i].Image);
+            f.Glyphs[i].Image = default;
+        }
     }
 
     private LoadedFont FontOf(Engine.Font? font)
@@ -110,6 +125,7 @@ public sealed partial class RaylibRenderer
         float x = position.x, y = position.y;
 
         Rlgl.SetTexture(f.font.Texture.Id);
+        Stats.Switch(f.font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (int i = 0; i < text.Length; i++)
@@ -132,6 +148,7 @@ public sealed partial class RaylibRenderer
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.Color4ub(col.R, col.G, col.B, col.A);
                 }
+                Stats.Paint(dw * dh);
                 Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
                 Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
                 Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);

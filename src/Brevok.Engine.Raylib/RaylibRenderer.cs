@@ -18,6 +18,9 @@ public sealed partial class RaylibRenderer : IRenderer
     private readonly Stack<Rect> clips = new();
     private int nextTexture = 1;
 
+    /// <summary>Frame figures for the benchmarks.</summary>
+    internal FrameStats Stats { get; } = new();
+
     /// <inheritdoc />
     public int Width => RL.GetScreenWidth();
     /// <inheritdoc />
@@ -38,7 +41,8 @@ public sealed partial class RaylibRenderer : IRenderer
     public void FillRect(float x, float y, float w, float h, Engine.Color color)
     {
         if (w <= 0 || h <= 0) return;
-        RL.DrawRectangleRec(new Rectangle(x, y, w, h), ToRl(color));
+        var c = ToRl(color);
+        SolidQuad(new NVec(x, y), new NVec(x + w, y), new NVec(x + w, y + h), new NVec(x, y + h), c, c, c, c);
     }
 
     /// <inheritdoc />
@@ -47,26 +51,26 @@ public sealed partial class RaylibRenderer : IRenderer
         if (w <= 0 || h <= 0) return;
         float half = MathF.Min(w, h) * 0.5f;
         if (radius <= 0.5f || half <= 0) { FillRect(x, y, w, h, color); return; }
-        float roundness = MathF.Min(1f, radius / half);
-        RL.DrawRectangleRounded(new Rectangle(x, y, w, h), roundness, Segments(radius) / 4, ToRl(color));
+        int n = RoundedOutline(x, y, w, h, MathF.Min(radius, half));
+        FillConvex(outline.AsSpan(0, n), ToRl(color), default, Feather.Centred);
     }
 
     /// <inheritdoc />
     public void DrawRectOutline(float x, float y, float w, float h, float thickness, Engine.Color color)
     {
         if (w <= 0 || h <= 0 || thickness <= 0) return;
-        RL.DrawRectangleLinesEx(new Rectangle(x, y, w, h), thickness, ToRl(color));
+        float t = MathF.Min(thickness, MathF.Min(w, h) * 0.5f);
+        FillRect(x, y, w, t, color);
+        FillRect(x, y + h - t, w, t, color);
+        FillRect(x, y + t, t, h - 2 * t, color);
+        FillRect(x + w - t, y + t, t, h - 2 * t, color);
     }
 
     /// <inheritdoc />
     public void FillTriangle(Engine.Vector2 a, Engine.Vector2 b, Engine.Vector2 c, Engine.Color color)
     {
-        var col = ToRl(color);
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        Rlgl.Vertex2f(a.x, a.y); Rlgl.Vertex2f(b.x, b.y); Rlgl.Vertex2f(c.x, c.y);
-        Rlgl.End();
+        Span<NVec> pts = stackalloc NVec[3] { V(a), V(b), V(c) };
+        FillConvex(pts, ToRl(color), default, Feather.Outside);
     }
 
     /// <inheritdoc />
@@ -76,18 +80,13 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <inheritdoc />
     public void FillQuadGradient(Engine.Vector2 a, Engine.Vector2 b, Engine.Vector2 c, Engine.Vector2 d, Engine.Color ca, Engine.Color cb, Engine.Color cc, Engine.Color cd)
     {
+        NVec pa = V(a), pb = V(b), pc = V(c), pd = V(d);
         RColor A = ToRl(ca), B = ToRl(cb), C = ToRl(cc), D = ToRl(cd);
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Vertex(a, A); Vertex(b, B); Vertex(c, C);
-        Vertex(a, A); Vertex(c, C); Vertex(d, D);
-        Rlgl.End();
-    }
-
-    private static void Vertex(Engine.Vector2 p, RColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.x, p.y);
+        // Bands and backdrops are upright: their edges fall on pixel rows and columns and need no feather.
+        if (AxisAligned(pa, pb, pc, pd)) { SolidQuad(pa, pb, pc, pd, A, B, C, D); return; }
+        Span<NVec> pts = stackalloc NVec[4] { pa, pb, pc, pd };
+        Span<RColor> cols = stackalloc RColor[4] { A, B, C, D };
+        FillConvex(pts, default, cols, Feather.Outside);
     }
 
     /// <inheritdoc />
@@ -97,21 +96,8 @@ public sealed partial class RaylibRenderer : IRenderer
     public void FillEllipse(Engine.Vector2 center, float radiusX, float radiusY, Engine.Color color)
     {
         if (radiusX <= 0 || radiusY <= 0) return;
-        int n = Segments(MathF.Max(radiusX, radiusY));
-        var col = ToRl(color);
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        float step = MathF.Tau / n;
-        float px = center.x + radiusX, py = center.y;
-        for (int i = 1; i <= n; i++)
-        {
-            float ang = i * step;
-            float x = center.x + MathF.Cos(ang) * radiusX, y = center.y + MathF.Sin(ang) * radiusY;
-            Rlgl.Vertex2f(center.x, center.y); Rlgl.Vertex2f(px, py); Rlgl.Vertex2f(x, y);
-            px = x; py = y;
-        }
-        Rlgl.End();
+        int n = EllipseOutline(V(center), radiusX, radiusY);
+        FillConvex(outline.AsSpan(0, n), ToRl(color), default, Feather.Centred);
     }
 
     /// <summary>Enough segments that an edge is a few pixels long, whatever the size.</summary>
@@ -126,28 +112,29 @@ public sealed partial class RaylibRenderer : IRenderer
         // More than a full turn draws the same ring; capping it keeps a runaway angle from costing millions of segments.
         if (endAngle - startAngle > 360f) endAngle = startAngle + 360f;
         int n = Math.Max(4, (int)(Segments(outerRadius) * (endAngle - startAngle) / 360f));
-        RL.DrawRing(new NVec(center.x, center.y), MathF.Max(0, innerRadius), outerRadius, startAngle, endAngle, n, ToRl(color));
+        FillRingStrip(V(center), MathF.Max(0, innerRadius), outerRadius, startAngle, endAngle, n, ToRl(color));
     }
 
     /// <inheritdoc />
     public void FillPolygon(ReadOnlySpan<Engine.Vector2> points, Engine.Color color)
     {
         if (points.Length < 3) return;
-        var col = ToRl(color);
-        Rlgl.CheckRenderBatchLimit(3 * (points.Length - 2));
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        var p0 = points[0];
-        for (int i = 1; i + 1 < points.Length; i++)
-        {
-            Rlgl.Vertex2f(p0.x, p0.y); Rlgl.Vertex2f(points[i].x, points[i].y); Rlgl.Vertex2f(points[i + 1].x, points[i + 1].y);
-        }
-        Rlgl.End();
+        var pts = Outline(points.Length);
+        for (int i = 0; i < points.Length; i++) pts[i] = V(points[i]);
+        FillConvex(pts.AsSpan(0, points.Length), ToRl(color), default, Feather.Outside);
     }
 
     /// <inheritdoc />
-    public void DrawLine(Engine.Vector2 a, Engine.Vector2 b, float thickness, Engine.Color color) =>
-        RL.DrawLineEx(V(a), V(b), MathF.Max(1f, thickness), ToRl(color));
+    public void DrawLine(Engine.Vector2 a, Engine.Vector2 b, float thickness, Engine.Color color)
+    {
+        NVec pa = V(a), pb = V(b);
+        var d = pb - pa;
+        float len = d.Length();
+        if (len < 1e-4f || !float.IsFinite(len)) return;
+        var side = new NVec(-d.Y, d.X) * (MathF.Max(1f, thickness) * 0.5f / len);
+        Span<NVec> pts = stackalloc NVec[4] { pa + side, pb + side, pb - side, pa - side };
+        FillConvex(pts, ToRl(color), default, Feather.Centred);
+    }
 
     // ---------------------------------------------------------------- textures
 
@@ -161,6 +148,8 @@ public sealed partial class RaylibRenderer : IRenderer
         var c = ToRl(tint);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
+        Stats.Switch(tex.Id);
+        Stats.Paint(((br.x - tl.x) * (bl.y - tr.y) - (bl.x - tr.x) * (br.y - tl.y)) * 0.5f);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.x, tl.y);

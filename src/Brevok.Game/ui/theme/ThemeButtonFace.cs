@@ -30,12 +30,18 @@ public class ThemeButtonFace : Image
         float sink = pressed ? l * 0.7f : 0f;
         float b = MathF.Max(2f, ThemeSizes.BORDER * k * 0.8f);
 
-        g.FillRoundedRect(p.x, p.y + 4 * k, p.width, p.height, rad, F(ThemeColors.Shadow));
-        g.FillRoundedRect(p.x, p.y + sink, p.width, p.height - sink, rad, F(ThemeColors.Outline));
-        g.FillRoundedRect(p.x + b, p.y + sink + b, p.width - 2 * b, p.height - sink - 2 * b, MathF.Max(0, rad - b), F(lip));
+        Color outlineC = F(ThemeColors.Outline), lipC = F(lip), faceC = F(face);
         // The face keeps its height; pressing moves it down onto the lip, which shows less.
         var faceRect = new Rect(p.x + b, p.y + sink + b, p.width - 2 * b, MathF.Max(0, p.height - 2 * b - l));
-        g.FillRoundedRect(faceRect.x, faceRect.y, faceRect.width, faceRect.height, MathF.Max(0, rad - b), F(face));
+        float ir = MathF.Max(0, rad - b);
+        // Each layer leaves unpainted what the opaque one above it covers; the lip is the face's shape moved
+        // down, so it is drawn like a shadow of the face.
+        var key = new Rect(p.x, p.y + sink, p.width, p.height - sink);
+        PlateFill.Shadow(g, p, rad, 4 * k, F(ThemeColors.Shadow), sink == 0 && outlineC.a >= 0.999f);
+        PlateFill.Outline(g, key, rad, b, outlineC, lipC.a >= 0.999f && faceRect.height > 0);
+        if (faceC.a >= 0.999f && l - sink + 2 * ir < faceRect.height) PlateFill.Shadow(g, faceRect, ir, l - sink, lipC, true);
+        else g.FillRoundedRect(p.x + b, p.y + sink + b, p.width - 2 * b, p.height - sink - 2 * b, ir, lipC);
+        g.FillRoundedRect(faceRect.x, faceRect.y, faceRect.width, faceRect.height, ir, faceC);
         var gloss = F(ThemeColors.Lighten(face, 0.55f));
         gloss.a *= 0.55f;
         var clear = gloss; clear.a = 0;

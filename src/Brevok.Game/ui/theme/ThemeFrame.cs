@@ -32,13 +32,19 @@ public class ThemeFrame : Image
         // The graphic's colour tints the face, so toggles and tabs can recolour a plate.
         var face = this.face * color;
 
-        if (shadowOffset > 0) g.FillRoundedRect(p.x, p.y + shadowOffset * k, p.width, p.height, rad, FinalColor(ThemeColors.Shadow, a));
         float b = MathF.Min(border * k, MathF.Min(p.width, p.height) / 4f);
-        if (b > 0) g.FillRoundedRect(p.x, p.y, p.width, p.height, rad, FinalColor(outline, a));
         float ir = MathF.Max(0f, rad - b);
         var inner = new Rect(p.x + b, p.y + b, p.width - 2 * b, p.height - 2 * b);
-        if (inner.width <= 0 || inner.height <= 0) return;
-        g.FillRoundedRect(inner.x, inner.y, inner.width, inner.height, ir, FinalColor(face, a));
+        var faceColor = FinalColor(face, a);
+        var outlineColor = FinalColor(outline, a);
+        bool hasFace = inner.width > 0 && inner.height > 0;
+        // What lies under an opaque layer is left unpainted.
+        bool faceOpaque = hasFace && faceColor.a >= 0.999f;
+        bool plateOpaque = b > 0 ? outlineColor.a >= 0.999f : faceOpaque;
+        if (shadowOffset > 0) PlateFill.Shadow(g, p, rad, shadowOffset * k, FinalColor(ThemeColors.Shadow, a), plateOpaque);
+        if (b > 0) PlateFill.Outline(g, p, rad, b, outlineColor, faceOpaque);
+        if (!hasFace) return;
+        g.FillRoundedRect(inner.x, inner.y, inner.width, inner.height, ir, faceColor);
 
         if (stripes) DrawStripes(g, inner, ir, a);
         if (highlight > 0)

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Brevok.Engine.Raylib;
+
+/// <summary>
+/// Where a frame's time goes, for the frame benchmarks: the game's own work (update and drawing calls), the rest
+/// until the frame is shown (the renderer filling pixels, then the swap), and how often the texture changed, each
+/// change starting a new draw call. Kept only while <see cref="Enabled"/>.
+/// </summary>
+internal sealed class FrameStats
+{
+    public bool Enabled;
+    private uint lastTexture;
+    private long switches, frames;
+    private double gameMs, showMs, painted;
+
+    /// <summary>The window's area, to count painted pixels in whole windows.</summary>
+    public float WindowArea = 1;
+
+    /// <summary>Counts the area a shape or quad covers (each pixel as often as it is painted).</summary>
+    public void Paint(float area)
+    {
+        if (Enabled) painted += MathF.Abs(area);
+    }
+
+    /// <summary>Notes the texture a run of quads is drawn with.</summary>
+    public void Switch(uint texture)
+    {
+        if (texture == lastTexture) return;
+        lastTexture = texture;
+        if (Enabled) switches++;
+    }
+
+    /// <summary>Adds one frame's times.</summary>
+    public void AddFrame(double game, double show)
+    {
+        if (!Enabled) return;
+        frames++; gameMs += game; showMs += show;
+        lastTexture = 0;
+    }
+
+    /// <summary>Forgets what was counted (after the first frames, which load and lay out).</summary>
+    public void Reset() { switches = frames = 0; gameMs = showMs = painted = 0; }
+
+    /// <summary>One line with the means per frame.</summary>
+    public string Summary()
+    {
+        if (frames == 0) return "no frames counted";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{frames} frames: game {gameMs / frames:F2} ms, fill and show {showMs / frames:F2} ms, {(double)switches / frames:F0} texture changes and {painted / frames / WindowArea:F1} windows of pixels painted a frame");
+    }
+}
