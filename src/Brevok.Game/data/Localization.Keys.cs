@@ -551,7 +551,9 @@ public static partial class Localization
         "TUT_EXPLORE_AREA " +
         "TUT_CREWS_READY " +
         "TUT_CHOOSE_ITEM " +
-        "TUT_UPGRADE";
+        "TUT_UPGRADE " +
+        "ATT_BONUS_112 " +
+        "ATT_BONUS_217";
 
     public const int HP = 0;
     public const int MELEE_ATK = 1;
@@ -1096,6 +1098,8 @@ public static partial class Localization
     public const int TUT_CREWS_READY = 540;
     public const int TUT_CHOOSE_ITEM = 541;
     public const int TUT_UPGRADE = 542;
+    public const int ATT_BONUS_112 = 543;
+    public const int ATT_BONUS_217 = 544;
 
     /// <summary>The key positions as an enumeration; NONE marks a key not yet resolved.</summary>
     public enum ID
@@ -1643,6 +1647,8 @@ public static partial class Localization
         TUT_EXPLORE_AREA = 539,
         TUT_CREWS_READY = 540,
         TUT_CHOOSE_ITEM = 541,
-        TUT_UPGRADE = 542
+        TUT_UPGRADE = 542,
+        ATT_BONUS_112 = 543,
+        ATT_BONUS_217 = 544
     }
 }

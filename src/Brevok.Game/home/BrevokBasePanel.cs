@@ -19,6 +19,8 @@ public class BrevokBasePanel : PanelController
     {
         base.BeforeHiding();
         if (playSound) SoundManager.Instance?.PlaySFX(SFX_CLOSE);
+        // The bubbles this screen raised go with it instead of staying over the screen beneath.
+        MainPanel.instance?.UITooltips?.HideScreenBubbles();
     }
 
     public override void BeforeShowing()

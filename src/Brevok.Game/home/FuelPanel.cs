@@ -21,6 +21,9 @@ public class FuelPanel : BrevokBasePanel
     public CurrencyView? mBtnFuel;
     public SimpleTMPButton? mBtnWatchAds, mOpenPack;
     public TextBase? mTxtCountDownFuel;
+    /// <summary>The caption above the countdown: the wait while the tank fills, or that it is full.</summary>
+    public TextBase? mTxtCountDownCaption;
+    public const string CAPTION_NEXT = "Next fuel in", CAPTION_FULL = "Tank full";
 
     // Kept per world: a fresh world (a new run, each test) starts from these values.
     private sealed class PerWorld
@@ -78,6 +81,7 @@ public class FuelPanel : BrevokBasePanel
         long seconds = GameData.Instance?.CurrenciesGroup.FuelCountdownSeconds() ?? 0;
         string text = MainMenuPanel.CountdownText(seconds);
         if (mTxtCountDownFuel != null) mTxtCountDownFuel.text = text;
+        if (mTxtCountDownCaption != null) mTxtCountDownCaption.text = seconds > 0 ? CAPTION_NEXT : CAPTION_FULL;
         return seconds > 0;
     }
 

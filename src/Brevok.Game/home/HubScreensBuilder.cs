@@ -488,7 +488,7 @@ public static class HubScreensBuilder
             p.mTxtTitle = titleHolder?.label ?? pt.Find("Header")?.GetComponentInChildren<TextBase>();
             p.mBtnFuel = Counter(pt, "Fuel", IDs.CURRENCY_FUEL, ThemeColors.Fuel, new Vector2(0, 160), new Vector2(340, 80));
             p.mBtnFuel.mBtnShortcut!.gameObject.SetActive(false);
-            Theme.Label(pt, "Next fuel in", ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 36), new Vector2(0, 92));
+            p.mTxtCountDownCaption = Theme.Label(pt, FuelPanel.CAPTION_NEXT, ThemeSizes.FONT_SMALL, ThemeColors.TextMuted, TextAnchor.MiddleCenter, false, new Vector2(400, 36), new Vector2(0, 92));
             p.mTxtCountDownFuel = Theme.Label(pt, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(400, 50), new Vector2(0, 54));
             p.mBtnWatchAds = Theme.Button(pt, "Watch Ad: +2 Fuel", null, ButtonStyle.Primary, new Vector2(380, 110), new Vector2(-200, -120), ThemeSizes.FONT_SMALL + 4);
             p.mOpenPack = Theme.Button(pt, "Go to Shop", null, ButtonStyle.Neutral, new Vector2(340, 110), new Vector2(200, -120), ThemeSizes.FONT_SMALL + 4);

@@ -8,6 +8,8 @@ namespace Brevok.Game.home;
 public class UITooltipOption : OptimizedScrollItem
 {
     public const string FRAGMENT_WORD = "Fragment";
+    /// <summary>Where the row's text starts: beside the option's tile, or at the row's left when it has none.</summary>
+    public const float TEXT_BESIDE_TILE_X = 200f, TEXT_ALONE_X = 40f;
 
     public UITooltips? uiTooltips;
     public SimpleTMPButton? btnSelect;
@@ -26,18 +28,21 @@ public class UITooltipOption : OptimizedScrollItem
         base.UpdateContent(pIndex, pForce);
         var option = uiTooltips?.GetOption(pIndex);
         if (option is null) return;
+        var tooltips = uiTooltips;
+        void Pick() { option.onSelect?.Invoke(); tooltips?.HideOptionsToolTip(); }
+        // A plain choice (a language, say) has neither picture nor amount: its row is the text alone, no empty tile.
+        bool hasTile = option.imgIcon is not null || option.value > 0;
         if (btnSelect is not null)
         {
+            btnSelect.gameObject.SetActive(hasTile);
             btnSelect.onClick.RemoveAllListeners();
-            var tooltips = uiTooltips;
-            btnSelect.onClick.AddListener(() => { option.onSelect?.Invoke(); tooltips?.HideOptionsToolTip(); });
-            if (btnSelect.labelTMP is { } label) label.text = option.value >= 0 ? "x" + option.value.ToString(CultureInfo.InvariantCulture) : "";
-            if (btnRow is not null)
-            {
-                btnRow.onClick.RemoveAllListeners();
-                var select = btnSelect;
-                btnRow.onClick.AddListener(() => select.Press());
-            }
+            btnSelect.onClick.AddListener(Pick);
+            if (btnSelect.labelTMP is { } label) label.text = option.value > 0 ? "x" + option.value.ToString(CultureInfo.InvariantCulture) : "";
+        }
+        if (btnRow is not null)
+        {
+            btnRow.onClick.RemoveAllListeners();
+            btnRow.onClick.AddListener(Pick);
         }
         if (imgSelectIcon is not null)
         {
@@ -46,6 +51,8 @@ public class UITooltipOption : OptimizedScrollItem
         }
         if (txtDescription is not null)
         {
+            if (txtDescription.transform.parent is RectTransform holder)
+                holder.anchoredPosition = new Vector2(hasTile ? TEXT_BESIDE_TILE_X : TEXT_ALONE_X, holder.anchoredPosition.y);
             txtDescription.text = option.content;
             txtDescription.enableWordWrapping = option.enableWordWrapping;
         }

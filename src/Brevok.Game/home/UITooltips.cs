@@ -154,6 +154,17 @@ public partial class UITooltips : Component
 
     public void BtnBlock_Pressed() => HideMessage();
 
+    /// <summary>
+    /// Takes away what a screen raised at its controls (a message or warning bubble, an option list, a trade
+    /// offer) when that screen closes, by its X, the back key or from code; lesson boards stay with their lesson.
+    /// </summary>
+    public void HideScreenBubbles()
+    {
+        HideMessage();
+        HideTrade();
+        HideOptionsToolTip();
+    }
+
     private void HideMessage()
     {
         SetActive(mIwtMessage, false);

@@ -76,7 +76,7 @@ public static class UITooltipsBuilder
             var frag = MenuPicture.Add(row.btnSelect.transform, ItemIcons.UiPicture.Fragment, 40, new Vector2(52, 34), "Fragment");
             row.imgFragmentIcon = frag;
             row.txtDescription = Theme.Label(item, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleLeft, false, new Vector2(380, 116));
-            Theme.Anchor((RectTransform)row.txtDescription.transform.parent!, new Vector2(0, 0.5f), new Vector2(200, 0));
+            Theme.Anchor((RectTransform)row.txtDescription.transform.parent!, new Vector2(0, 0.5f), new Vector2(UITooltipOption.TEXT_BESIDE_TILE_X, 0));
             // A tap anywhere on the row picks its option, as a tap on its icon button does.
             var pick = item.gameObject.AddComponent<Button>();
             pick.targetGraphic = bg;

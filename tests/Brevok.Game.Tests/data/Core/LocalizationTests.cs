@@ -91,7 +91,7 @@ public class LocalizationTests
     {
         var texts = Localization.GetJsonList(File.ReadAllText(Path.Combine(ContentPaths.RepoContent, "Localization", "Localization_english.json")));
         Assert.Equal(Localization.idString.Count, texts.Count);
-        Assert.Equal(543, texts.Count);
+        Assert.Equal(545, texts.Count);
         for (int i = 0; i < texts.Count; i++)
         {
             Assert.False(string.IsNullOrWhiteSpace(texts[i]), "empty text for " + Localization.idString[i]);

@@ -91,6 +91,16 @@ public class SkillAndItemTests
         Assert.True(w.Data.ItemsGroup.GetUpgradeItem(1)!.baseData.Transmutible);
     }
 
+    [Fact]
+    public void EveryShippedPowerUpAndUpgradeItemDescribesItsBonusesInWordsNotKeys()
+    {
+        using var w = GameWorld.WithUnits();
+        var items = w.Data.ItemsGroup;
+        var lines = items.GetPowerUpItems(false).Select(p => (p.baseData.name, text: p.GetAttributeDescription()))
+            .Concat(items.GetUpgradeItems(false).Select(u => (u.baseData.name, text: u.GetAttributeDescription())));
+        Assert.All(lines, l => Assert.DoesNotContain("ATT_BONUS_", l.text, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(9, 12f, true, "\u0003 +12%")]
     [InlineData(3, -5f, true, "\u0004 -5")]

@@ -169,7 +169,7 @@ public class MissionScreensTests
     }
 
     [Fact]
-    public void TheFuelAdGivesTwoFuelOnlyWhenItCompletesAndTheCountdownIsEmptyWhenFuelIsFull()
+    public void TheFuelAdGivesTwoFuelOnlyWhenItCompletesAndTheCountdownSaysTheTankIsFullWhenItIs()
     {
         using var h = new MapWorld();
         h.Main.ShowFuelPanel();
@@ -178,7 +178,10 @@ public class MissionScreensTests
         h.SetFuel(CurrenciesGroup.DEFAULT_FUEL);
         Assert.False(fuel.WriteCountdown());
         Assert.Equal("", fuel.mTxtCountDownFuel!.text);
+        Assert.Equal(FuelPanel.CAPTION_FULL, fuel.mTxtCountDownCaption!.text);
         h.SetFuel(3);
+        Assert.True(fuel.WriteCountdown());
+        Assert.Equal(FuelPanel.CAPTION_NEXT, fuel.mTxtCountDownCaption.text);
         fuel.OnRewardedAdCompleted(false);
         Assert.Equal(3, h.Data.CurrenciesGroup.GetFuel());
         fuel.OnRewardedAdCompleted(true);

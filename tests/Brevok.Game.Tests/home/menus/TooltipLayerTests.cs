@@ -153,6 +153,29 @@ public class TooltipLayerTests
     }
 
     [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(-1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(0, true, true)]
+    public void AnOptionWithNeitherPictureNorAmountIsItsTextAloneAndItsRowStillPicksIt(int pValue, bool pIcon, bool pTile)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, -300));
+        var chosen = new List<int>();
+        var icon = pIcon ? Sprite.Create(new Texture2D(81, 8, 8, "icon")) : null;
+        layer.ShowOptions(target, new[] { new UITooltips.Option { value = pValue, imgIcon = icon, content = "English", onSelect = () => chosen.Add(1) } }, 420f, null);
+        var row = layer.OptionsGrid!.GetListItem().Cast<UITooltipOption>().First(r => r.gameObject.activeSelf && r.Index == 0);
+        Assert.Equal(pTile, row.btnSelect!.gameObject.activeSelf);
+        Assert.DoesNotContain("x0", row.btnSelect.labelTMP!.text, StringComparison.Ordinal);
+        float textX = ((RectTransform)row.txtDescription!.transform.parent!).anchoredPosition.x;
+        Assert.Equal(pTile ? UITooltipOption.TEXT_BESIDE_TILE_X : UITooltipOption.TEXT_ALONE_X, textX);
+        row.btnRow!.onClick.Invoke();
+        Assert.Equal(new[] { 1 }, chosen);
+        Assert.False(layer.OptionsGrid.gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void TapOutsideClosesTheOptionListUnlessLocked(bool locked, bool stillOpen)
