@@ -57,6 +57,8 @@ internal static class LabAndShopGallery
     public static void Build(Scene scene)
     {
         _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        // The shop and the daily screens ask about ads, as in the game, where the ad manager is always there.
+        if (Brevok.Game.services.AdManager.getInstance() is null) _ = new GameObject("AdManager", typeof(Brevok.Game.services.AdManager));
         SampleSave();
         var canvas = Theme.Canvas("Canvas");
         Theme.Backdrop(canvas.transform);

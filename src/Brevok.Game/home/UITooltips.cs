@@ -188,6 +188,9 @@ public partial class UITooltips : Component
             mOptionsGrid.itemFixedWidth = pFixedWidth;
         }
         mOptionsGrid.Initialize(mOptions.Length, true);
+        // A list whose rows all fit has nothing to scroll: no bar.
+        if (mOptionsGrid.scrollView is { verticalScrollbar: { } bar, viewport: { } view } && mOptionsGrid.container is { } rows)
+            bar.gameObject.SetActive(rows.rect.height > view.rect.height + 1f);
         if (pTarget is not null)
         {
             list.position = pTarget.position;

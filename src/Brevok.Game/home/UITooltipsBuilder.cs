@@ -8,6 +8,10 @@ namespace Brevok.Game.home;
 /// <summary>Makes the tooltip layer's widget tree from the theme.</summary>
 public static class UITooltipsBuilder
 {
+    /// <summary>The tallest an option list grows before it scrolls.</summary>
+    public const float OPTIONS_MAX_HEIGHT = 440f;
+    // A recycled list's viewport sits this much inside its well, top and bottom together.
+    private const float VIEWPORT_INSET = 20f;
     public static UITooltips Build(Transform? parent)
     {
         UITooltips layer;
@@ -56,7 +60,7 @@ public static class UITooltipsBuilder
 
     private static OptimizedVerticalScrollView BuildOptions(RectTransform root, UITooltips layer)
     {
-        var list = Theme.RecycledList(root, new Vector2(700, 440), new Vector2(640, 130), item =>
+        var list = Theme.RecycledList(root, new Vector2(700, OPTIONS_MAX_HEIGHT), new Vector2(640, 130), item =>
         {
             var bg = item.gameObject.AddComponent<Image>();
             bg.color = UITooltips.EVEN_ROW_COLOR;
@@ -85,6 +89,10 @@ public static class UITooltipsBuilder
             return row;
         }, 6f);
         list.name = "Options";
+        // The list is as tall as its rows, up to the room for three and a bit; a longer one scrolls.
+        list.autoMatchHeight = true;
+        list.maxViewHeight = OPTIONS_MAX_HEIGHT;
+        list.offset = VIEWPORT_INSET;
         return list;
     }
 

@@ -78,6 +78,10 @@ public static partial class Theme
 
         var barTrack = Panel(well.transform, "Scrollbar", new Vector2(22, size.y - 30), PanelStyle.Well);
         Anchor(barTrack.rectTransform, new Vector2(1, 0.5f), new Vector2(-12, 0));
+        // The track runs the list's height, so a list that grows or shrinks to its rows keeps its bar inside.
+        barTrack.rectTransform.anchorMin = new Vector2(1, 0);
+        barTrack.rectTransform.anchorMax = new Vector2(1, 1);
+        barTrack.rectTransform.sizeDelta = new Vector2(22, -30);
         barTrack.shadowOffset = 0;
         var handle = Panel(barTrack.transform, "Handle", Vector2.zero, PanelStyle.Card);
         handle.face = ThemeColors.Khaki;

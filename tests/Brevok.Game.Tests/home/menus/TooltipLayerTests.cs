@@ -153,6 +153,27 @@ public class TooltipLayerTests
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(8, true)]
+    public void AnOptionListIsAsTallAsItsRowsUpToItsLimitAndShowsABarOnlyWhenItScrolls(int pRows, bool pScrolls)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(200, 100), new Vector2(0, -300));
+        layer.ShowOptions(target, Options(pRows, new List<int>()), 420f, null);
+        var grid = layer.OptionsGrid!;
+        float height = ((RectTransform)grid.transform).rect.height;
+        Assert.True(height <= UITooltipsBuilder.OPTIONS_MAX_HEIGHT + 0.5f, "list height " + height);
+        if (pScrolls) Assert.Equal(UITooltipsBuilder.OPTIONS_MAX_HEIGHT, height, 1);
+        else Assert.True(height >= grid.container!.rect.height, "rows cut off: " + height);
+        var bar = grid.scrollView!.verticalScrollbar!;
+        Assert.Equal(pScrolls, bar.gameObject.activeSelf);
+        // The bar's track stays inside the list.
+        Assert.True(((RectTransform)bar.transform).rect.height <= height);
+    }
+
+    [Theory]
     [InlineData(0, false, false)]
     [InlineData(-1, false, false)]
     [InlineData(2, false, true)]
