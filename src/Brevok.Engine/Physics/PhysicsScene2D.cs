@@ -27,7 +27,7 @@ internal sealed class PhysicsScene2D
     private readonly Stack<int> freeSlots = new();
     // Room made up front for a crowded field (cells in use, colliders to a cell, bodies moved between queries), so
     // that a crowd reaching a size it never had before does not grow the tables while it fights.
-    private const int CellsCapacity = 512, CellCapacity = 16, MovedCapacity = 1024, CellsMadeAtFirst = 128;
+    private const int CellsCapacity = 512, CellCapacity = 96, MovedCapacity = 1024, CellsMadeAtFirst = 32;
     private readonly Dictionary<long, List<CellEntry>> cells = new(CellsCapacity);
     private readonly Stack<List<CellEntry>> freeCells = new();
     private readonly List<Collider2D> oversize = new();
