@@ -7,8 +7,9 @@ namespace Brevok.Bot;
 /// <summary>
 /// Plays real battles headless. Options: --missions A-B (those missions from a new save, one battle each),
 /// --campaign (mission order from a new save, spending gold between battles, stopping after three losses in a row
-/// on one mission), --seed N (every draw fixed), --soak MINUTES (battles back to back, resident memory printed
-/// every minute). One JSON line per battle, then a JSON summary.
+/// on one mission), --sweep (the campaign carried on past such a mission, to the last one), --seed N (every draw
+/// fixed), --soak MINUTES (battles back to back, resident memory printed every minute). One JSON line per battle,
+/// then a JSON summary.
 /// </summary>
 internal static class Program
 {
@@ -17,7 +18,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         int seed = 1, first = 1, last = 3;
-        bool campaign = false, trace = false;
+        bool campaign = false, trace = false, sweep = false;
         double soakMinutes = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -25,6 +26,7 @@ internal static class Program
             {
                 case "--seed": seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--campaign": campaign = true; break;
+                case "--sweep": campaign = true; sweep = true; break;
                 case "--trace": trace = true; break;
                 case "--soak": soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--missions":
@@ -49,7 +51,7 @@ internal static class Program
             PlayerPrefs.Store = prefs;
             var session = new BotSession(new HeadlessHost(), seed) { Trace = trace };
             if (!session.Boot()) { Console.Error.WriteLine("home scene not reached"); return 1; }
-            rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session) : Missions(session, first, last);
+            rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session, sweep) : Missions(session, first, last);
             session.Host.Quit();
         }
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
@@ -68,7 +70,9 @@ internal static class Program
         return 0;
     }
 
-    private static int Campaign(BotSession pSession)
+    // With pSweep set the campaign does not stop at a mission lost three times: it moves on to the next one with
+    // the team it has, so one run shows where each area first stops a seasoned team.
+    private static int Campaign(BotSession pSession, bool pSweep)
     {
         var summary = new Summary();
         int lossesInARow = 0, mission = 1;
@@ -80,7 +84,10 @@ internal static class Program
             var o = summary.Add(pSession.PlayBattle());
             lossesInARow = o.Won ? 0 : lossesInARow + 1;
             if (o.Won) mission++;
-            if (lossesInARow >= LOSSES_TO_STOP) break;
+            if (lossesInARow < LOSSES_TO_STOP) continue;
+            if (!pSweep) break;
+            lossesInARow = 0;
+            mission++;
         }
         summary.Print();
         return 0;

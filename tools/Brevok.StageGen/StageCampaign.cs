@@ -84,7 +84,7 @@ public static class StageCampaign
             idRoad = k % 2,
             typeEffect = Effect(area, k),
             typeModeGame = bonus ? 1 : 0,
-            hpBase = 900 + 40 * L + (BossLevels.ContainsKey(L) ? 400 : 0),
+            hpBase = 1500 + 80 * L + (BossLevels.ContainsKey(L) ? 800 : 0),
             name = $"{AreaNames[area - 1]} {k}",
             rateDropFood = L <= 10 ? 40 : 30,
             timeRespawnFood = 6,
