@@ -151,7 +151,7 @@ public sealed class BotSession
     /// <summary>
     /// Spends gold and items between battles by a simple rule, through the calls the home screens make, with their
     /// checks: open the loot boxes; rank up what has the fragments and the gold; hire every soldier and rage skill
-    /// that is affordable, cheapest first; field the costliest soldiers (the sapper always) and the costliest rage
+    /// that is affordable and can play, cheapest first; field the costliest soldiers (the sapper always) and the costliest rage
     /// skills that have a battle card; mount the best equipment and the power-ups in stock. The rest goes into
     /// levels, the vehicle first (not above the player's level, as its screen says), then the team's soldiers and
     /// skills, lowest level first, while a level costs no more than what stands above the reserve: half the price
@@ -171,8 +171,9 @@ public sealed class BotSession
         foreach (var u in units)
         {
             if (!u.Unlocked) u.Unlock(false);
+            if (!Playable(u)) continue;
             if (u.Unlocked && !u.Hired && gold.CanPay(IDs.CURRENCY_GOLD, u.GetRecruitCost())) u.Hire(false);
-            if (u.Unlocked && !u.Hired && reserve == 0 && (!u.IsSkill || HasBattleCard(u))) reserve = u.GetRecruitCost() / 2;
+            if (u.Unlocked && !u.Hired && reserve == 0) reserve = u.GetRecruitCost() / 2;
             if (u.Hired && u.CanRankUp() && u.EnoughGoldForRankUp()) u.RankUp(false);
         }
         PickTeam(data, units);
@@ -201,9 +202,11 @@ public sealed class BotSession
 
     private static bool Affords(CurrenciesGroup pGold, int pCost, int pReserve) => pGold.GetGold() - pCost >= pReserve;
 
-    // A rage skill only plays when its battle card exists; one without stays out of battle, so out of the team.
-    private static bool HasBattleCard(UnitData pUnit) =>
-        pUnit is not VehicleSkillData s || Resources.LoadText("Datas/InfoUnit/InfoU" + s.baseData.oldId.ToString(CultureInfo.InvariantCulture)) is not null;
+    // What the bot hires and fields: a rage skill only when its battle card exists (one without stays out of
+    // battle), and no soldier that holds the vehicle.
+    private static bool Playable(UnitData pUnit) => pUnit is VehicleSkillData s
+        ? Resources.LoadText("Datas/InfoUnit/InfoU" + s.baseData.oldId.ToString(CultureInfo.InvariantCulture)) is not null
+        : pUnit.getId() != HOLDS_THE_VEHICLE;
 
     /// <summary>
     /// The beggar: fielded, it stands by the vehicle and never walks up the field (seen in the battle traces), so a
@@ -214,8 +217,8 @@ public sealed class BotSession
     // The team: the sapper, the costliest other soldiers, then the costliest rage skills with a card.
     private static void PickTeam(GameData pData, List<UnitData> pUnits)
     {
-        var soldiers = pUnits.FindAll(u => u.Hired && !u.IsSkill && u.getId() != HOLDS_THE_VEHICLE);
-        var skills = pUnits.FindAll(u => u.Hired && u.IsSkill && HasBattleCard(u));
+        var soldiers = pUnits.FindAll(u => u.Hired && !u.IsSkill && Playable(u));
+        var skills = pUnits.FindAll(u => u.Hired && u.IsSkill && Playable(u));
         soldiers.Sort((a, b) => a.getId() == 1 ? -1 : b.getId() == 1 ? 1 : b.GetRecruitCost().CompareTo(a.GetRecruitCost()));
         skills.Sort((a, b) => b.GetRecruitCost().CompareTo(a.GetRecruitCost()));
         var want = new List<UnitData>();

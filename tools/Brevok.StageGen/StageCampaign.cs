@@ -6,7 +6,8 @@ namespace Brevok.StageGen;
 /// The campaign's stages as design rules. Playing level L (1 to 92) gets stage id area × 100 + k: 23 stages per
 /// area, so the four maps share the campaign and the random replay past the last level evenly. Each stage spends
 /// a threat budget that grows with the level and with the player's roster (the characters the missions before it
-/// unlock), on the zombie kinds the player has met by then; every tenth level from 5 on is a bonus horde.
+/// unlock), on the zombie kinds the player has met by then; every tenth level from 5 on is a bonus horde of
+/// plain zombies and dogs, for gold.
 /// </summary>
 public static class StageCampaign
 {
@@ -25,7 +26,7 @@ public static class StageCampaign
     /// <summary>Zombie kinds by the level at which they first come, with their threat cost.</summary>
     private static readonly (int level, int id, double cost)[] Kinds =
     {
-        (1, 1, 1.0), (2, 7, 1.0), (6, 23, 1.2), (9, 19, 1.5), (12, 28, 1.5), (15, 20, 2.5), (18, 27, 3.0),
+        (1, 1, 1.0), (2, 7, 1.0), (6, 23, 1.4), (9, 19, 1.5), (12, 28, 1.5), (15, 20, 2.5), (18, 27, 3.0),
         (22, 29, 2.0), (26, 30, 2.0), (29, 34, 1.5), (33, 31, 3.5), (37, 35, 2.5), (41, 36, 2.0), (47, 22, 5.0),
     };
 
@@ -165,7 +166,8 @@ public static class StageCampaign
         }
 
         if (L >= 10 && !bonus) AddTriggers(s, L, level, rng);
-        if (L >= 4) AddEvents(s, L, level, budget * 0.3, kinds, cheap, rng);
+        // A bonus horde is the horde alone: no announced waves of the newest kinds on top of it.
+        if (L >= 4 && !bonus) AddEvents(s, L, level, budget * 0.3, kinds, cheap, rng);
         AddDressing(s, L, area, k);
         return s;
     }
