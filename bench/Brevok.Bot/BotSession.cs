@@ -126,14 +126,6 @@ public sealed class BotSession
         {
             bot.Tick(main);
             if (Trace && ++frames % 600 == 0) Console.Error.WriteLine(Snapshot(main));
-            if (Environment.GetEnvironmentVariable("BOT_DIAG") == missionId.ToString(CultureInfo.InvariantCulture) && frames % 60 == 0)
-            {
-                var sb = new System.Text.StringBuilder("DIAG " + Snapshot(main));
-                foreach (var a in main.listUnitAlly) sb.Append(CultureInfo.InvariantCulture, $" {a.infoUnit?.name}@{a.transform.position.x:F1}");
-                foreach (var a in main.listUnitZombie) sb.Append(CultureInfo.InvariantCulture, $" Z{a.infoUnit?.name}@{a.transform.position.x:F1}");
-                foreach (var a in main.listBaseZombie) sb.Append(CultureInfo.InvariantCulture, $" B@{a.transform.position.x:F1}");
-                Console.Error.WriteLine(sb.ToString());
-            }
             return main.isActivePopupFinish;
         }, MAX_FRAMES);
         bool won = ended && main.listBaseZombie.Count == 0;

@@ -119,7 +119,7 @@ public static class StageCampaign
         int level = 1 + (L - 1) / 6;
         if (L == 1) return Tutorial(s);
 
-        double budget = (5 + 0.7 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L);
+        double budget = (5 + 0.55 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L);
         var kinds = Kinds.Where(x => x.level <= L).ToList();
         var cheap = kinds.Where(x => x.cost <= 1.2).ToList();
 
