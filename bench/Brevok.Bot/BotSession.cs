@@ -142,12 +142,12 @@ public sealed class BotSession
 
     /// <summary>
     /// Spends gold and items between battles by a simple rule, through the calls the home screens make, with their
-    /// checks: open the loot boxes; rank up what has the fragments and the gold; hire every soldier and rage skill
-    /// that is affordable and can play, cheapest first; field the costliest soldiers (the sapper always) and the costliest rage
-    /// skills that have a battle card; mount the best equipment and the power-ups in stock. The rest goes into
-    /// levels, the vehicle first (not above the player's level, as its screen says), then the team's soldiers and
-    /// skills, lowest level first, while a level costs no more than what stands above the reserve: half the price
-    /// of the next recruit not yet affordable. Cheap levels go on; a dear one waits behind the recruit.
+    /// checks: open the loot boxes; rank up what has the fragments and the gold; hire, cheapest first, every soldier
+    /// and rage skill that is affordable and can play; field the sapper, the dearest other soldiers and the dearest
+    /// playable rage skills; mount the best equipment and the power-ups in stock. The rest goes into levels, the
+    /// vehicle first (not above the player's level, as its screen says), then the team's soldiers and skills, lowest
+    /// level first, while each level leaves the reserve standing: half the price of the next recruit not yet
+    /// affordable. Cheap levels go on; a dear one waits behind the recruit.
     /// </summary>
     public static void SpendBetweenBattles()
     {
