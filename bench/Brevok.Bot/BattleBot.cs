@@ -7,8 +7,7 @@ namespace Brevok.Bot;
 /// <summary>
 /// A simple player for one battle, working only through what the battle's buttons call: every few frames it
 /// collects the drops that can be touched, fires a power-up it owns once the zombies press, uses a rage card that
-/// is ready, and deploys the costliest soldier that energy and cool-down allow (the sapper while little else can
-/// be afforded). It keeps no state between battles.
+/// is ready, and deploys the costliest soldier that energy and cool-down allow. It keeps no state between battles.
 /// </summary>
 public sealed class BattleBot
 {
@@ -129,9 +128,9 @@ public sealed class BattleBot
         marker.transform.position = new Vector3(at.x, Math.Clamp(at.y, Config.yMinDrag, Config.yMaxDrag), at.z);
         // A drag that ends over the field leaves the marker in its accepting state.
         if (marker.isDeny) marker.ActiveShowApply();
-        int rage = pMain.countRage?.getValue() ?? 0, energy = pMain.countEnergy?.getValue() ?? 0;
         pButton.SpawnUnitDragSpawn(null);
-        if ((pMain.countRage?.getValue() ?? 0) < rage || (pMain.countEnergy?.getValue() ?? 0) < energy) SkillsUsed++;
+        // A drop that took leaves the card spent until its cost and cool-down allow it again.
+        if (!pButton.mCanDrag) SkillsUsed++;
     }
 
     private void Press(MainGamePlay pMain, InfoBtnSpawm pButton)

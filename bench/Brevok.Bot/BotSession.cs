@@ -3,6 +3,7 @@ using Brevok.Engine;
 using Brevok.Game;
 using Brevok.Game.battle;
 using Brevok.Game.data;
+using Brevok.Game.progression;
 
 namespace Brevok.Bot;
 
@@ -136,52 +137,111 @@ public sealed class BotSession
         return outcome;
     }
 
+    /// <summary>Soldiers the bot keeps in the team (the rest of the team's room goes to rage skills).</summary>
+    public const int TEAM_SOLDIERS = 5;
+
     /// <summary>
-    /// Spends gold between battles by a simple rule: hire every soldier and rage skill the player can afford,
-    /// cheapest first, and put it in the team while there is room; then level the vehicle, the team's soldiers (with
-    /// upgrade items in stock) and the vehicle skills while gold lasts.
+    /// Spends gold and items between battles by a simple rule, through the calls the home screens make, with their
+    /// checks: open the loot boxes; rank up what has the fragments and the gold; hire, cheapest first, every soldier
+    /// and rage skill that is affordable and can play; field the sapper, the dearest other soldiers and the dearest
+    /// playable rage skills; mount the best equipment and the power-ups in stock. The rest goes into levels, the
+    /// vehicle first (not above the player's level, as its screen says), then the team's soldiers and skills, lowest
+    /// level first, while each level leaves the reserve standing: half the price of the next recruit not yet
+    /// affordable. Cheap levels go on; a dear one waits behind the recruit.
     /// </summary>
     public static void SpendBetweenBattles()
     {
         var data = GameData.Instance;
         if (data is null) return;
-        // Soldiers and the vehicle's rage skills alike.
+        var gold = data.CurrenciesGroup;
+        foreach (var box in data.ShopItemsGroup.GetLootBoxes())
+            while (box.Use(1)) box.ClaimRewards();
+        // Soldiers and the vehicle's rage skills alike, cheapest first.
         var units = data.UnitsGroup.GetUnits(true, true);
         units.Sort((a, b) => a.GetRecruitCost().CompareTo(b.GetRecruitCost()));
+        int reserve = 0;
         foreach (var u in units)
         {
             if (!u.Unlocked) u.Unlock(false);
-            if (u.Unlocked && !u.Hired) u.Hire(false);
-            if (u.Hired && !u.IsEquipped()) u.AddToTeam();
-            if (u.Hired && u.CanRankUp()) u.RankUp(false);
+            if (!Playable(u)) continue;
+            if (u.Unlocked && !u.Hired && gold.CanPay(IDs.CURRENCY_GOLD, u.GetRecruitCost())) u.Hire(false);
+            if (u.Unlocked && !u.Hired && reserve == 0) reserve = u.GetRecruitCost() / 2;
+            if (u.Hired && u.CanRankUp() && u.EnoughGoldForRankUp()) u.RankUp(false);
         }
-        // A recruit that is unlocked but not yet affordable comes first: the gold is saved for it, as a player
-        // would, instead of going into the vehicle.
-        bool saving = false;
-        foreach (var u in units) if (u.Unlocked && !u.Hired) saving = true;
-        // The vehicle first (a soldier's level is capped by it), then each team soldier by one level while gold
-        // and upgrade items last, then the vehicle skills.
+        PickTeam(data, units);
+        MountEquipment(data);
+        // Levels, while each leaves the reserve standing.
         var vehicle = data.VehicleData;
-        for (int guard = 0; guard < 5 && !saving && !vehicle.IsMaxLevel(); guard++)
+        while (!vehicle.IsMaxLevel() && vehicle.Level < data.MilestonesGroup.PlayerLevel && Affords(gold, vehicle.GetNextLevelCost(), reserve))
         {
             int cost = vehicle.GetNextLevelCost();
-            if (!data.CurrenciesGroup.CanPay(IDs.CURRENCY_GOLD, cost)) break;
-            data.CurrenciesGroup.Pay(IDs.CURRENCY_GOLD, cost);
-            vehicle.LevelUp();
+            if (!vehicle.LevelUp()) break;
+            gold.Pay(IDs.CURRENCY_GOLD, cost);
         }
-        bool upgraded = true;
-        for (int round = 0; round < 10 && upgraded; round++)
+        var team = units.FindAll(u => u.Hired && u.IsEquipped());
+        for (bool levelled = true; levelled;)
         {
-            upgraded = false;
-            foreach (var u in units)
+            levelled = false;
+            team.Sort((a, b) => a.Level != b.Level ? a.Level.CompareTo(b.Level) : a.IsSkill.CompareTo(b.IsSkill));
+            foreach (var u in team)
             {
-                if (u is not CharacterData c || !c.Hired || !c.IsEquipped()) continue;
-                var pick = PickUpgradeItems(data);
-                if (pick is not null && c.Upgrade(pick)) upgraded = true;
+                if (!Affords(gold, LogicAPI.CalcRequiredGoldForUnitLevelUp(u.Level + 1), reserve)) continue;
+                if (u is CharacterData c && PickUpgradeItems(data) is { } pick && c.Upgrade(pick)) { levelled = true; break; }
+                if (u is VehicleSkillData skill && skill.Upgrade()) { levelled = true; break; }
             }
         }
-        foreach (var s in data.UnitsGroup.GetUnits(false, true))
-            if (s is VehicleSkillData skill && skill.Hired) skill.Upgrade();
+    }
+
+    private static bool Affords(CurrenciesGroup pGold, int pCost, int pReserve) => pGold.GetGold() - pCost >= pReserve;
+
+    // What the bot hires and fields: a rage skill only when its battle card exists (one without stays out of
+    // battle), and no soldier that holds the vehicle.
+    private static bool Playable(UnitData pUnit) => pUnit is VehicleSkillData s
+        ? Resources.LoadText("Datas/InfoUnit/InfoU" + s.baseData.oldId.ToString(CultureInfo.InvariantCulture)) is not null
+        : pUnit.getId() != HOLDS_THE_VEHICLE;
+
+    /// <summary>
+    /// The beggar: fielded, it stands by the vehicle and never walks up the field (seen in the battle traces), so a
+    /// player soon leaves it out of the team and the bot does too.
+    /// </summary>
+    public const int HOLDS_THE_VEHICLE = 34;
+
+    // The team: the sapper, the costliest other soldiers, then the costliest rage skills with a card.
+    private static void PickTeam(GameData pData, List<UnitData> pUnits)
+    {
+        var soldiers = pUnits.FindAll(u => u.Hired && !u.IsSkill && Playable(u));
+        var skills = pUnits.FindAll(u => u.Hired && u.IsSkill && Playable(u));
+        soldiers.Sort((a, b) => a.getId() == 1 ? -1 : b.getId() == 1 ? 1 : b.GetRecruitCost().CompareTo(a.GetRecruitCost()));
+        skills.Sort((a, b) => b.GetRecruitCost().CompareTo(a.GetRecruitCost()));
+        var want = new List<UnitData>();
+        want.AddRange(soldiers.Take(TEAM_SOLDIERS));
+        want.AddRange(skills.Take(Constants.MAX_UNITS_CAN_EQUIP - want.Count));
+        // Soldiers fill the room skills leave.
+        want.AddRange(soldiers.Skip(TEAM_SOLDIERS).Take(Constants.MAX_UNITS_CAN_EQUIP - want.Count));
+        foreach (var u in pUnits) if (u.IsEquipped() && !want.Contains(u)) u.RemoveFromTeam();
+        foreach (var u in want) if (!u.IsEquipped()) u.AddToTeam();
+    }
+
+    // Each slot holds the strongest owned piece that fits it; the power-up slots hold the power-ups in stock.
+    private static void MountEquipment(GameData pData)
+    {
+        var vehicle = pData.VehicleData;
+        var mounted = vehicle.GetEquippedVehicleEquipments();
+        for (int slot = 1; slot <= VehicleData.MAX_EQUIPMENT; slot++)
+        {
+            VehicleEquipmentData? best = mounted[slot - 1];
+            foreach (var e in vehicle.GetUnlockedVehicleEquipments())
+                if (e.baseData.slot == slot && (best is null || e.bonusHP + e.bonusDMG > best.bonusHP + best.bonusDMG)) best = e;
+            if (best is not null && !ReferenceEquals(best, mounted[slot - 1])) vehicle.EquipVehicleEquipment(best.getId(), slot);
+        }
+        var equipped = vehicle.GetEquippedPowerUps();
+        var stock = pData.ItemsGroup.GetPowerUpItems(true).FindAll(p => p.StockNumber > 0 && !equipped.Contains(p));
+        for (int slot = 1; slot <= VehicleData.MAX_POWER_UP && stock.Count > 0; slot++)
+        {
+            if (equipped[slot - 1] is not null) continue;
+            vehicle.EquipPowerUp(stock[0].getId(), slot);
+            stock.RemoveAt(0);
+        }
     }
 
     // The upgrade items a level takes, from the largest stocks; none when too few are in stock.
@@ -211,6 +271,10 @@ public sealed class BotSession
         foreach (var u in data.UnitsGroup.GetUnits(true, true))
             if (u.IsEquipped()) team.Append(CultureInfo.InvariantCulture, $" {u.GetName()}:{u.Level}");
             else if (u.Unlocked) team.Append(CultureInfo.InvariantCulture, $" ({u.GetName()}{(u.Hired ? " hired" : "")} {u.GetRecruitCost()})");
-        return string.Create(CultureInfo.InvariantCulture, $"gold={data.CurrenciesGroup.GetGold()} vehicle={data.VehicleData.Level} team=") + team;
+        int items = 0;
+        foreach (var i in data.ItemsGroup.GetUpgradeItems(false)) items += i.StockNumber;
+        int powerUps = 0;
+        foreach (var p in data.ItemsGroup.GetPowerUpItems(false)) powerUps += p.StockNumber;
+        return string.Create(CultureInfo.InvariantCulture, $"gold={data.CurrenciesGroup.GetGold()} player={data.MilestonesGroup.PlayerLevel} vehicle={data.VehicleData.Level} items={items} power_ups={powerUps} team=") + team;
     }
 }

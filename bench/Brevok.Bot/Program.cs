@@ -7,10 +7,10 @@ namespace Brevok.Bot;
 /// <summary>
 /// Plays real battles headless. Options: --missions A-B (those missions from a new save, one battle each),
 /// --campaign (mission order from a new save, spending gold between battles, stopping after three losses in a row
-/// on one mission), --seed N (every draw fixed), --soak MINUTES (battles back to back, resident memory printed
-/// every minute), --last N (the campaign stops once mission N is won), --data-dir DIR (plays into that folder and
-/// keeps it: the game started with BREVOK_DATA_DIR=DIR goes on from the bot's save). One JSON line per battle, then a
-/// JSON summary.
+/// on one mission), --sweep (the campaign carried on past such a mission, to the last one), --seed N (every draw
+/// fixed), --soak MINUTES (battles back to back, resident memory printed every minute), --last N (the campaign stops
+/// once mission N is won), --data-dir DIR (plays into that folder and keeps it: the game started with
+/// BREVOK_DATA_DIR=DIR goes on from the bot's save). One JSON line per battle, then a JSON summary.
 /// </summary>
 internal static class Program
 {
@@ -20,7 +20,7 @@ internal static class Program
     {
         int seed = 1, first = 1, last = 3, campaignLast = LAST_MISSION;
         string? keptDir = null;
-        bool campaign = false, trace = false;
+        bool campaign = false, trace = false, sweep = false;
         double soakMinutes = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -28,6 +28,7 @@ internal static class Program
             {
                 case "--seed": seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--campaign": campaign = true; break;
+                case "--sweep": campaign = true; sweep = true; break;
                 case "--trace": trace = true; break;
                 case "--last": campaignLast = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--data-dir": keptDir = Path.GetFullPath(args[++i]); break;
@@ -57,7 +58,7 @@ internal static class Program
             PlayerPrefs.Store = prefs;
             var session = new BotSession(host, seed) { Trace = trace };
             if (!session.Boot()) { Console.Error.WriteLine("home scene not reached"); return 1; }
-            rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session, campaignLast) : Missions(session, first, last);
+            rc = soakMinutes > 0 ? Soak(session, soakMinutes) : campaign ? Campaign(session, campaignLast, sweep) : Missions(session, first, last);
             session.Host.Quit();
             // A kept folder is a save the game goes on from.
             if (keptDir is not null) prefs.Save();
@@ -78,7 +79,9 @@ internal static class Program
         return 0;
     }
 
-    private static int Campaign(BotSession pSession, int pLast)
+    // With pSweep set the campaign does not stop at a mission lost three times: it moves on to the next one with
+    // the team it has, so one run shows where each area first stops a seasoned team.
+    private static int Campaign(BotSession pSession, int pLast, bool pSweep)
     {
         var summary = new Summary();
         int lossesInARow = 0, mission = 1;
@@ -90,7 +93,10 @@ internal static class Program
             var o = summary.Add(pSession.PlayBattle());
             lossesInARow = o.Won ? 0 : lossesInARow + 1;
             if (o.Won) mission++;
-            if (lossesInARow >= LOSSES_TO_STOP) break;
+            if (lossesInARow < LOSSES_TO_STOP) continue;
+            if (!pSweep) break;
+            lossesInARow = 0;
+            mission++;
         }
         summary.Print();
         return 0;

@@ -6,7 +6,8 @@ namespace Brevok.StageGen;
 /// The campaign's stages as design rules. Playing level L (1 to 92) gets stage id area × 100 + k: 23 stages per
 /// area, so the four maps share the campaign and the random replay past the last level evenly. Each stage spends
 /// a threat budget that grows with the level and with the player's roster (the characters the missions before it
-/// unlock), on the zombie kinds the player has met by then; every tenth level from 5 on is a bonus horde.
+/// unlock), on the zombie kinds the player has met by then; every tenth level from 5 on is a bonus horde of
+/// plain zombies and dogs, for gold.
 /// </summary>
 public static class StageCampaign
 {
@@ -25,7 +26,7 @@ public static class StageCampaign
     /// <summary>Zombie kinds by the level at which they first come, with their threat cost.</summary>
     private static readonly (int level, int id, double cost)[] Kinds =
     {
-        (1, 1, 1.0), (2, 7, 1.0), (6, 23, 1.2), (9, 19, 1.5), (12, 28, 1.5), (15, 20, 1.5), (18, 27, 3.0),
+        (1, 1, 1.0), (2, 7, 1.0), (6, 23, 1.4), (9, 19, 1.5), (12, 28, 1.5), (15, 20, 2.5), (18, 27, 3.0),
         (22, 29, 2.0), (26, 30, 2.0), (29, 34, 1.5), (33, 31, 3.5), (37, 35, 2.5), (41, 36, 2.0), (47, 22, 5.0),
     };
 
@@ -73,6 +74,30 @@ public static class StageCampaign
 
     public static bool IsBonus(int pLevel) => pLevel % 10 == 5;
 
+    /// <summary>
+    /// The battle scales every zombie by the playing level, its health by H and its damage by D, in steps (a zombie
+    /// of level 11 hits twice as hard as one of level 9, one of level 17 nearly three times as hard as one of level
+    /// 16). A zombie is worth about H × D; where that runs ahead of a smooth rise (50 at level 9, 10 more a level),
+    /// the stage fields fewer zombies, so the campaign climbs instead of meeting walls.
+    /// </summary>
+    public static double Discount(int pLevel)
+    {
+        var (h, d) = ZombieScale(pLevel);
+        double smooth = 50 + 10 * Math.Max(0, pLevel - 9);
+        return Math.Clamp(smooth / (h * d), 0.6, 1.0);
+    }
+
+    /// <summary>The battle's health and damage factors for zombies on a playing level (outside boss mode).</summary>
+    public static (int h, int d) ZombieScale(int L)
+    {
+        if (L < 4 || L == 5 || L == 10) return (5, 2);
+        if (L <= 9) return (10, 5);
+        if (L <= 13) return (10, 10);
+        if (L <= 16) return (10, 5);
+        if (L <= 19) return (14, 14);
+        return (10 + L / 4, L is 37 or 40 or 45 or 47 ? 10 : 12);
+    }
+
     private static GStage Normal(int L, List<int> unlocks)
     {
         int area = (L - 1) / PER_AREA + 1, k = (L - 1) % PER_AREA + 1;
@@ -84,7 +109,7 @@ public static class StageCampaign
             idRoad = k % 2,
             typeEffect = Effect(area, k),
             typeModeGame = bonus ? 1 : 0,
-            hpBase = 900 + 40 * L + (BossLevels.ContainsKey(L) ? 400 : 0),
+            hpBase = 2000 + 200 * L + (BossLevels.ContainsKey(L) ? 800 : 0),
             name = $"{AreaNames[area - 1]} {k}",
             rateDropFood = L <= 10 ? 40 : 30,
             timeRespawnFood = 6,
@@ -94,7 +119,7 @@ public static class StageCampaign
         int level = 1 + (L - 1) / 6;
         if (L == 1) return Tutorial(s);
 
-        double budget = (5 + 0.9 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 2.0 : 1.0);
+        double budget = (5 + 0.55 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L);
         var kinds = Kinds.Where(x => x.level <= L).ToList();
         var cheap = kinds.Where(x => x.cost <= 1.2).ToList();
 
@@ -141,7 +166,8 @@ public static class StageCampaign
         }
 
         if (L >= 10 && !bonus) AddTriggers(s, L, level, rng);
-        if (L >= 4) AddEvents(s, L, level, budget * 0.3, kinds, cheap, rng);
+        // A bonus horde is the horde alone: no announced waves of the newest kinds on top of it.
+        if (L >= 4 && !bonus) AddEvents(s, L, level, budget * 0.3, kinds, cheap, rng);
         AddDressing(s, L, area, k);
         return s;
     }

@@ -107,7 +107,29 @@ public sealed class ContentBattleUnitsCheck
         CheckDepth();
         CheckStart();
         CheckStages();
+        CheckSkillCosts();
         return this;
+    }
+
+    /// <summary>
+    /// A vehicle skill that has a battle card is paid for there with the rage its definition asks
+    /// ("Data/VehicleSkills" <c>rageRequired</c>, above 0) and cools down after use; a card that costs nothing and
+    /// never cools down can be dropped on every zombie as fast as a finger moves.
+    /// </summary>
+    private void CheckSkillCosts()
+    {
+        string skills = Path.Combine(mRoot, "Data", "VehicleSkills.json");
+        if (!File.Exists(skills)) return;
+        using var doc = JsonDocument.Parse(File.ReadAllText(skills));
+        foreach (var s in doc.RootElement.EnumerateArray())
+        {
+            int old = s.GetProperty("oldId").GetInt32(), rage = s.GetProperty("rageRequired").GetInt32();
+            if (!Records.TryGetValue(old, out var r)) continue;
+            string rel = $"{RecordFolder}/InfoU{old}.json";
+            if (rage <= 0) Fail("Data/VehicleSkills.json", $"skill {s.GetProperty("id").GetInt32()} has a battle card but rageRequired {rage}");
+            if (r.rageCost != rage) Fail(rel, $"rageCost {r.rageCost} differs from the skill's rageRequired {rage}");
+            if (r.countDownSpawm <= 0f) Fail(rel, "the skill card has no cool-down");
+        }
     }
 
     public const string StageFolder = "Datas/Stage";

@@ -72,6 +72,31 @@ public class ContentBattleUnitsTests
         finally { Directory.Delete(root, true); }
     }
 
+    // A skill card broken one way at a time, and the words its error must carry.
+    public static TheoryData<string, Action<JsonObject>, string> FreeSkillCases => new()
+    {
+        { "no rage cost", o => o["rageCost"] = 0, "rageCost 0 differs" },
+        { "a rage cost apart from the definition's", o => o["rageCost"] = 99, "rageCost 99 differs" },
+        { "no cool-down", o => o["countDownSpawm"] = 0f, "no cool-down" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreeSkillCases))]
+    public void ASkillCardThatCostsNothingOrNeverCoolsIsRejected(string pCase, Action<JsonObject> pBreak, string pWords)
+    {
+        string root = CopyContent();
+        try
+        {
+            string path = Path.Combine(root, "Datas", "InfoUnit", "InfoU10001.json");
+            var o = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            pBreak(o);
+            File.WriteAllText(path, o.ToJsonString());
+            var errors = new ContentBattleUnitsCheck(root).Run().Errors;
+            Assert.True(errors.Exists(e => e.Contains("InfoU10001") && e.Contains(pWords)), $"{pCase}: " + string.Join("\n", errors));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
     [Fact]
     public void AMissingRecordAndAMissingDepthEntryAreNamed()
     {
@@ -113,7 +138,7 @@ public class ContentBattleUnitsTests
     private static string CopyContent()
     {
         string root = Path.Combine(Path.GetTempPath(), "brevok-units-" + Guid.NewGuid().ToString("N"));
-        foreach (var rel in new[] { "Data/Units.json", ContentBattleUnitsCheck.DepthFile, ContentBattleUnitsCheck.StartFile })
+        foreach (var rel in new[] { "Data/Units.json", "Data/VehicleSkills.json", ContentBattleUnitsCheck.DepthFile, ContentBattleUnitsCheck.StartFile })
         {
             string dst = Path.Combine(root, rel);
             Directory.CreateDirectory(Path.GetDirectoryName(dst)!);
