@@ -12,7 +12,10 @@ namespace Brevok.Gallery;
 /// <summary>
 /// The team's skills in a real battle ("--gallery battle-skills" and "battle-skills2"): the game starts as a player
 /// past the first stage, recruits six skills into the team beside the sapper and opens a battle whose waves stay
-/// quiet; then each skill's button is dragged onto a row of sturdy zombies in turn, with the rage to pay for it.
+/// quiet; then each skill's button is dragged onto a row of sturdy zombies in turn, with the rage to pay for it
+/// (kept short of full, where the vehicle's own barrage would take it). "battle-barrage" shows that barrage: the
+/// rage fills during a pause, so its button waits on the bar; after the pause it is tapped and the vehicle blasts
+/// the zombies crowding it, and so on again.
 /// </summary>
 internal static class BattleSkillsGallery
 {
@@ -21,10 +24,13 @@ internal static class BattleSkillsGallery
 
     public static Action<Scene> Build(int[] pSkills) => Build(pSkills, false);
 
+    /// <summary>The vehicle's own rage barrage, its button waiting through a pause and then tapped, in a loop.</summary>
+    public static Action<Scene> BuildBarrage() => Build(FIRST, false, true);
+
     /// <summary>The second battle of a new player who has just recruited the oil barrel: its lesson plays, the talks closing by themselves.</summary>
     public static Action<Scene> BuildLesson() => Build(new[] { 1 }, true);
 
-    private static Action<Scene> Build(int[] pSkills, bool pLesson) => scene =>
+    private static Action<Scene> Build(int[] pSkills, bool pLesson, bool pBarrage = false) => scene =>
     {
         PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, pLesson ? 2 : 4);
         BrevokGame.Register();
@@ -33,13 +39,14 @@ internal static class BattleSkillsGallery
         var d = driver.AddComponent<Driver>();
         d.skills = pSkills;
         d.lesson = pLesson;
+        d.barrage = pBarrage;
         _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
     };
 
     private sealed class Driver : Component
     {
         public int[] skills = Array.Empty<int>();
-        public bool lesson;
+        public bool lesson, barrage;
         private int mStep, mFrames, mNext;
         private float mClock;
 
@@ -78,7 +85,11 @@ internal static class BattleSkillsGallery
                     if (lesson) { mStep = 3; return; }
                     if (main.controlStage is not null) main.controlStage.enabled = false;
                     SetUpField(main);
-                    mStep = 2;
+                    if (barrage) CrowdTheVehicle(main);
+                    mStep = barrage ? 4 : 2;
+                    return;
+                case 4:
+                    Barrage(MainGamePlay.Instance);
                     return;
                 case 3:
                     PlayLesson(MainGamePlay.Instance);
@@ -152,7 +163,7 @@ internal static class BattleSkillsGallery
             if (main is null || ui is null) return;
             var buttons = ui.listInfoBtnSpawn.FindAll(b => b != null && b.info?.infoUData is VehicleSkillData);
             if (buttons.Count == 0) return;
-            main.AddRage(100);
+            main.AddRage(FULL_BUT_ONE - (main.countRage?.getValue() ?? 0));
             var b = buttons[mNext++ % buttons.Count];
             b.cd?.FinishCD();
             float x = -1.5f + (mNext % 4) * 2f;
@@ -164,7 +175,48 @@ internal static class BattleSkillsGallery
                 b.OnEndDragBtnSpawn(At(spot));
             }
             else b.ClickBtn();
-            main.AddRage(100);
+            main.AddRage(FULL_BUT_ONE - (main.countRage?.getValue() ?? 0));
+        }
+
+        // Every team skill costs less; at full rage the vehicle's barrage would fire on the skills' page.
+        private const int FULL_BUT_ONE = 99;
+
+        private static void CrowdTheVehicle(MainGamePlay main)
+        {
+            var v = main.baseUnitA;
+            if (v is null) return;
+            float x = v.transform.position.x;
+            Zombie(main, 1, x + 0.8f, -2.2f);
+            Zombie(main, 7, x + 1.4f, -2.7f);
+        }
+
+        // Pause, fill the rage (the button comes and waits), then after a moment resume and tap it; the barrage runs
+        // its five seconds and the loop starts again.
+        private void Barrage(MainGamePlay? main)
+        {
+            var ui = main?.controlUI;
+            var skills = main?.baseUnitA?.controlSkillUnit?.listSkillTriggerRage;
+            if (main is null || ui is null || skills is null || skills.Count == 0) return;
+            mClock += Time.unscaledDeltaTime;
+            switch (mNext)
+            {
+                case 0:
+                    if (mClock < 1f) return;
+                    main.PauseGame();
+                    main.AddRage(100 - (main.countRage?.getValue() ?? 0));
+                    break;
+                case 1:
+                    if (mClock < 2.5f) return;
+                    main.ResumeGame();
+                    ui.listInfoBtnSpawn.Find(b => b.typeBtn == InfoBtnSpawm.TYPE_BTN_SKILL && ReferenceEquals(b.infoCallBack?.infoSkill, skills[0]))?.ClickBtnSkill();
+                    break;
+                default:
+                    if (mClock < 7f) return;
+                    mNext = -1;
+                    break;
+            }
+            mNext++;
+            mClock = 0f;
         }
 
         private static Gesture At(Vector2 pWorld)

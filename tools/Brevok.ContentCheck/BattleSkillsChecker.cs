@@ -8,8 +8,8 @@ namespace Brevok.ContentCheck;
 /// Checks the battle's skill files ("Datas/Skill/SkillU{id}": one per unit record and roster unit, an empty list for
 /// a unit without skills) and its surface file ("Datas/SurfaceArea/infoSurfaceArea"). Each reads strictly (no
 /// unknown key, every value of its field's kind); every skill has a known type and id, conditions the AI knows, an
-/// attack of its unit's record where its effect uses one, an existing unit where it summons, a rage cost where it
-/// is a rage button; every surface id 1 to 9 has exactly one record with a lifetime, the ticking kinds tick, switch
+/// attack of its unit's record where its effect uses one, an existing unit where it summons, a rage cost and a plan
+/// of its unit that plays it where it is a rage button; every surface id 1 to 9 has exactly one record with a lifetime, the ticking kinds tick, switch
 /// entries name kinds, and thunder can turn back to water. Each failure names the file and the record.
 /// </summary>
 public sealed class BattleSkillsChecker
@@ -310,9 +310,27 @@ public sealed class BattleSkillsChecker
             if (type == TypeManager.SKILL_TYPE_IN_RANGE && (reach.x <= 0f || reach.y <= 0f)) Errors.Add($"{where}: an in-range skill needs a reach (sizeCollActive above 0)");
             if (type == TypeManager.SKILL_TYPE_TRIGGER && !HasCondition(s, "listDkActive", TypeManager.DKACTION_RAGE_OUT))
                 Errors.Add($"{where}: a rage skill needs its rage cost (condition {TypeManager.DKACTION_RAGE_OUT} in listDkActive)");
+            if (type == TypeManager.SKILL_TYPE_TRIGGER && PlanKinds(pId) is { } plans && !plans.Contains(TypeManager.KEHOACH_ACTIVE_SKILL_ATTACK))
+                Errors.Add($"{where}: a rage skill is paid but never played: {UnitsChecker.PLANS}{pId} has no plan {TypeManager.KEHOACH_ACTIVE_SKILL_ATTACK} in arrPlanTrigger");
             CheckGroups(where + " listDkActive", s, "listDkActive", count, attack);
             CheckGroups(where + " listDkUseSkill", s, "listDkUseSkill", count, attack);
         }
+    }
+
+    /// <summary>The kinds of the triggered plans in a unit's plan file; none when the file is missing or unreadable.</summary>
+    private HashSet<int>? PlanKinds(int pId)
+    {
+        string? text = mFiles.Read(UnitsChecker.PLANS + pId.ToString(CultureInfo.InvariantCulture));
+        if (text is null) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var kinds = new HashSet<int>();
+            foreach (var plan in List(doc.RootElement, "arrPlanTrigger")) kinds.Add(Int(plan, "typeKH"));
+            return kinds;
+        }
+        catch (JsonException) { return null; }
     }
 
     private static bool HasCondition(JsonElement s, string pList, int pType)

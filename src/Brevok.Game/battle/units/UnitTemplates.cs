@@ -118,8 +118,9 @@ public static partial class UnitTemplates
 
         var motion = root.AddComponent<MotionUnit>();
         var hub = root.AddComponent<ActionUnit>();
-        // Every fighting unit reads its skill file (an empty list for the units without skills).
-        if (id < 10000 && id != Config.ID_CB_BASE_ALLY && id != Config.ID_CB_BASE_ZOMBIE) root.AddComponent<skills.ControlSkillUnit>();
+        // Every fighting unit reads its skill file (an empty list for the units without skills); the player's
+        // vehicle reads its rage barrage from its own, the zombies' barrier has none.
+        if (id < 10000 && id != Config.ID_CB_BASE_ZOMBIE) root.AddComponent<skills.ControlSkillUnit>();
         var unit = root.AddComponent<BaseUnit>();
         var brain = root.AddComponent<BrainUnit>();
         root.AddComponent<ControlPlanAI>();

@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.battle.units;
 using Brevok.Game.battle.units.records;
+using Brevok.Game.battle.units.views;
 
 namespace Brevok.Game.Tests.battle.core;
 
@@ -48,5 +49,24 @@ public class ContinueTests
         Assert.True(w.RunUntil(() => main.isActivePopupFinish, 600), "the second base never fell");
         Assert.Equal(plays + 2, mission.PlayCount);
         Assert.Equal(0, mission.CompletedCount);
+    }
+    [Fact]
+    public void TheContinuesFullRageSetsOffTheSecondVehiclesBarrageNotTheWrecks()
+    {
+        using var w = BattleTestWorld.Real(playingLevel: 8);
+        w.Step(2);
+        var main = w.Main;
+        var first = main.baseUnitA!;
+        Crush(main, first);
+        Assert.True(w.RunUntil(() => main.isActivePopupFinish, 600), "the base never fell");
+
+        main.controlUI!.OnContinue();
+        var second = main.baseUnitA!;
+        Assert.NotSame(first, second);
+        Assert.Equal(0, main.countRage!.getValue());
+        var wreck = first.GetComponentInChildren<SpineAnimUnit1001>(true)!;
+        var fresh = second.GetComponentInChildren<SpineAnimUnit1001>()!;
+        Assert.True(w.RunUntil(() => fresh.isActiveSkill, 30), "the second vehicle's barrage never started");
+        Assert.False(wreck.isActiveSkill);
     }
 }

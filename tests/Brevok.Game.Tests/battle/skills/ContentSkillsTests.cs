@@ -62,6 +62,18 @@ public sealed class ContentSkillsTests
     }
 
     [Fact]
+    public void ARageSkillWhoseUnitHasNoPlanToPlayItFailsTheCheck()
+    {
+        // The vehicle's plans without the one its barrage plays: the button would take the rage and nothing would fire.
+        var plans = System.Text.Json.Nodes.JsonNode.Parse(ShippedContent.Files.Read("Datas/DataActionAI/U1001")!)!;
+        var triggered = plans["arrPlanTrigger"]!.AsArray();
+        foreach (var p in triggered.Where(p => (int)p!["typeKH"]! == Brevok.Game.battle.TypeManager.KEHOACH_ACTIVE_SKILL_ATTACK).ToList()) triggered.Remove(p);
+        var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Datas/DataActionAI/U1001.json"] = plans.ToJsonString() });
+        var errors = BattleSkillsChecker.Check(files);
+        Assert.Contains(errors, e => e.StartsWith("Datas/Skill/SkillU1001: skill 1: a rage skill is paid but never played", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AUnitRecordWithoutASkillFileFailsTheCheck()
     {
         var files = ShippedContent.Files.With(new Dictionary<string, string> { ["Datas/InfoUnit/InfoU77.json"] = "{\"id\":77}" });

@@ -1,5 +1,6 @@
 using Brevok.Game.battle;
 using Brevok.Game.battle.hud;
+using Brevok.Game.battle.units.views;
 using Brevok.Game.data;
 using Brevok.Game.Tests.battle.hud;
 
@@ -124,7 +125,8 @@ public class TeamSkillsInBattleTests
         int kind = m.allInfoSurfaceArea!.GetInfoSurfaceArea(pSurface)!.infoAttackActive!.damAttack;
         Assert.NotEqual(kind, expected);
         var button = m.controlUI!.GetInfoBtnSpawm(skill.baseData.oldId)!;
-        m.AddRage(100);
+        // Enough for the skill, short of the full rage at which the vehicle's own barrage would take it all.
+        m.AddRage(skill.baseData.rageRequired);
         w.Step(2);
         button.OnStartDragBtnSpawn(HudBattle.At(new Engine.Vector2(0, -4.5f)));
         button.OnDragBtnSpawn(HudBattle.At(Spot));
@@ -158,9 +160,10 @@ public class TeamSkillsInBattleTests
         Assert.NotNull(zombie);
         zombie!.SetupInfoUnitNew();
         zombie.SetInfoUnit(new Brevok.Game.battle.stage.InfoEnemyWave { id = Config.ID_CB_ZOMBIE, typeTag = TypeManager.TAG_INDEX_ZOMBIE, level = 1 }, false, false);
-        m.AddRage(100 - m.countRage!.getValue());
+        // Enough for the skill, short of the full rage at which the vehicle's own barrage would take it all.
+        m.AddRage(skill.baseData.rageRequired - m.countRage!.getValue());
         w.Step(2);
-        Assert.True(button.isCanSpawn, skill.GetName() + " cannot be used with full rage");
+        Assert.True(button.isCanSpawn, skill.GetName() + " cannot be used with the rage it costs");
         int before = m.countRage.getValue();
         if (button.typeBtn == InfoBtnSpawm.TYPE_BTN_DRAG)
         {
@@ -173,5 +176,62 @@ public class TeamSkillsInBattleTests
         Assert.Equal(before - skill.baseData.rageRequired, m.countRage.getValue());
         Assert.True(button.cd!.isCouwnDown, skill.GetName() + " starts no cool-down");
         Assert.True(w.RunUntil(() => Acted(pSkill)(m), 60 * 5), skill.GetName() + ": " + what + " never happened");
+    }
+
+    private static InfoBtnSpawm? RageButton(MainGamePlay m, Brevok.Game.battle.skills.InfoSkillUnit pSkill) =>
+        m.controlUI!.listInfoBtnSpawn.Find(b => b.typeBtn == InfoBtnSpawm.TYPE_BTN_SKILL && ReferenceEquals(b.infoCallBack?.infoSkill, pSkill));
+
+    // Whether full rage is reached during a pause: playing, the barrage fires the moment the rage is full; paused,
+    // its button waits for a tap after the pause.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_vehicle_s_barrage_comes_at_full_rage_is_paid_and_blasts_the_zombies_at_the_vehicle_for_five_seconds(bool pPaused)
+    {
+        using var w = BattleTestWorld.Real(playingLevel: 4);
+        w.Step(3);
+        var m = w.Main;
+        var vehicle = m.baseUnitA!;
+        var skills = vehicle.controlSkillUnit!.listSkillTriggerRage;
+        Assert.Single(skills);
+        var barrage = skills[0];
+        var view = vehicle.GetComponentInChildren<SpineAnimUnit1001>()!;
+        float x = vehicle.transform.position.x, y = vehicle.transform.position.y;
+        var atVehicle = Zombie(m, x + 1f, y).Unit;
+        var upTheRoad = Zombie(m, x + 6f, y).Unit;
+        foreach (var z in new[] { atVehicle, upTheRoad }) z.infoMyself!.maxHp = z.infoMyself.hp = 1_000_000;
+
+        m.AddRage(99 - m.countRage!.getValue());
+        w.Step(2);
+        Assert.Null(RageButton(m, barrage));
+        Assert.False(view.isActiveSkill);
+
+        if (pPaused) m.PauseGame();
+        m.AddRage(1);
+        if (pPaused)
+        {
+            var button = RageButton(m, barrage);
+            Assert.True(button != null, "no barrage button at full rage");
+            Assert.Equal(100, button!.infoCallBack!.rageCost);
+            Assert.Equal(100, m.countRage.getValue());
+            m.ResumeGame();
+            w.Step(2);
+            Assert.Equal(100, m.countRage.getValue());
+            button.ClickBtnSkill();
+        }
+        Assert.Equal(0, m.countRage.getValue());
+        Assert.Null(RageButton(m, barrage));
+        Assert.True(w.RunUntil(() => view.isActiveSkill, 30), "the barrage did not start");
+
+        // Its blasts keep landing on the zombie at the vehicle while the barrage lasts; the one up the road is left.
+        int hpAt(Brevok.Game.battle.units.BaseUnit u) => u.infoMyself!.hp;
+        int first = 0;
+        Assert.True(w.RunUntil(() => (first = hpAt(atVehicle)) < 1_000_000, 60), "the first blast missed the zombie at the vehicle");
+        Assert.True(w.RunUntil(() => hpAt(atVehicle) < first, 60 * 2), "the barrage blasted only once");
+        Assert.True(w.RunUntil(() => !view.isActiveSkill, 60 * 6), "the barrage never ended");
+        Assert.Equal(1_000_000, hpAt(upTheRoad));
+        int after = hpAt(atVehicle);
+        w.Step(60 * 2);
+        Assert.Equal(after, hpAt(atVehicle));
     }
 }
