@@ -1,6 +1,8 @@
 using System.Globalization;
 using Brevok.Engine;
 using Brevok.Game.battle.units;
+using Brevok.Game.data;
+using Brevok.Game.framework;
 
 namespace Brevok.Game.battle;
 
@@ -14,16 +16,18 @@ public partial class MainGamePlay
 
     /// <summary>
     /// Runs one power-up (1 speed, 2 damage, 3 quicken, 4 fast regen, 5 protect) for its duration, replacing the
-    /// running one. An unknown id is logged and changes nothing.
+    /// running one. The others act at once by their item's bonuses (food, the cure of poison) and leave a running
+    /// one alone. An id with nothing to do in battle is logged and changes nothing.
     /// </summary>
     public void UsePowerUp(int id)
     {
         if (id < ID_PW_SPEED || id > ID_PW_PROTECT)
         {
-            Log.Error("UsePowerUp: no power-up " + id.ToString(CultureInfo.InvariantCulture) + "; ignored");
+            if (!UseInstantPowerUp(id))
+                Log.Error("UsePowerUp: no power-up " + id.ToString(CultureInfo.InvariantCulture) + "; ignored");
             return;
         }
-        mPowerUpsUsedDict[id] = (mPowerUpsUsedDict.TryGetValue(id, out int used) ? used : 0) + 1;
+        CountPowerUpUse(id);
         // The one being replaced ends properly, so its rates and its food drops do not outlive it.
         if (isUsePowerUp && idPowerUpActive != id) EndPowerUpEffects(idPowerUpActive);
         var timers = systemCountTime ?? SystemCountTime.Instance;
@@ -61,6 +65,45 @@ public partial class MainGamePlay
         float duration = timeActivePowerUp;
         ectPW.ActionUpdate += r => controlUI?.SetTimePowerUp(duration * r);
         ectPW.ActionComp += CompTimePWActive;
+    }
+
+    /// <summary>Whether a tap on this power-up does anything in battle (the bar takes no stock for one that does not).</summary>
+    public static bool CanUsePowerUp(int id) =>
+        (id >= ID_PW_SPEED && id <= ID_PW_PROTECT) || InstantBonuses(id).Count > 0;
+
+    private void CountPowerUpUse(int id) =>
+        mPowerUpsUsedDict[id] = (mPowerUpsUsedDict.TryGetValue(id, out int used) ? used : 0) + 1;
+
+    // The bonuses of a power-up item that act in battle the moment it is used, with their values.
+    private static List<AttributeParse> InstantBonuses(int id)
+    {
+        var found = new List<AttributeParse>();
+        var atts = GameData.Instance?.ItemsGroup.GetPowerUpItem(id)?.baseData.Attributes;
+        if (atts == null) return found;
+        foreach (var a in atts)
+            if (a != null && (a.id == IDs.ATT_SUPPLY_COURAGE || a.id == IDs.ATT_CLEAR_POISON)) found.Add(a);
+        return found;
+    }
+
+    // Food to the player by the item's own value; the poison cured on every ally and on the vehicle.
+    private bool UseInstantPowerUp(int id)
+    {
+        var bonuses = InstantBonuses(id);
+        if (bonuses.Count == 0) return false;
+        CountPowerUpUse(id);
+        foreach (var a in bonuses)
+        {
+            if (a.id == IDs.ATT_SUPPLY_COURAGE) AddEnergy((int)a.value);
+            else if (a.value > 0f) ClearPoisonOfAllies();
+        }
+        return true;
+    }
+
+    /// <summary>Ends every running poison on the player's units and bases.</summary>
+    public void ClearPoisonOfAllies()
+    {
+        for (int i = 0; i < listUnitAlly.Count; i++) listUnitAlly[i]?.ClearPoison();
+        for (int i = 0; i < listBaseAlly.Count; i++) listBaseAlly[i]?.ClearPoison();
     }
 
     // A power-up with no unit to take it (an empty field) still runs its time; the quiet case is worth a line.

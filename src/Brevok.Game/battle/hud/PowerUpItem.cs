@@ -46,6 +46,8 @@ public class PowerUpItem : Component
     {
         var mg = MainGamePlay.Instance;
         if (mg == null || item == null || mg.isUsePowerUp) return;
+        // A power-up with nothing to do in battle keeps its stock.
+        if (!MainGamePlay.CanUsePowerUp(id)) return;
         SoundManager.Instance?.PlaySFX(SFX_USE, true, false);
         if (!item.Use(1)) return;
         if (txtSl != null) txtSl.text = InfoBtnSpawm.Num(item.StockNumber);

@@ -28,6 +28,8 @@ public class ActionUnit : Component
     public Action<Vector3>? SetPosTarget;
     /// <summary>Effect type, time and offset of a status-effect visual.</summary>
     public Action<int, float, Vector2>? ActiveEffectOnUnit;
+    /// <summary>Effect type of a status effect ended before its time (a cure).</summary>
+    public Action<int>? EndEffectOnUnit;
     public Action<float>? SetTimeScale;
     public Action<float>? SetAttackSpeed;
     public Action<int>? SetRank;

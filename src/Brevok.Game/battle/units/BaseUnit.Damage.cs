@@ -42,6 +42,14 @@ public partial class BaseUnit
             attack.distanceKnockBack, attack.idGun, attack.timeActiveEffect, attack.timeKnockBack > 0 ? attack.timeKnockBack : 0.3f);
     }
 
+    /// <summary>Cures the unit: its poison stops ticking at once and its poison look goes.</summary>
+    public void ClearPoison()
+    {
+        if (systemDPS is null || systemDPS.listCountTime.Count == 0) return;
+        systemDPS.ResetPool();
+        actionUnit?.EndEffectOnUnit?.Invoke(TypeManager.TYPE_EFFECT_POISION);
+    }
+
     /// <summary>Whether a skill makes the unit ignore this hit (a time skill's immunity, or a be-attacked skill).</summary>
     public bool CheckSkillBeHit(int typeAttack, int raceAttack)
     {

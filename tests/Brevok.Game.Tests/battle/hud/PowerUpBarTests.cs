@@ -45,3 +45,32 @@ public class PowerUpBarTests
         Assert.False(h.Main.isUsePowerUp);
     }
 }
+
+public class InstantPowerUpBarTests
+{
+    public static TheoryData<string, int, int> Taps => new()
+    {
+        // case, power-up, stock left after one tap from 2
+        { "supply is used at once and the bar stays", Brevok.Game.data.IDs.PW_SUPPLY, 1 },
+        { "cleanse is used at once and the bar stays", Brevok.Game.data.IDs.PW_CLEANSE, 1 },
+        { "a power-up with nothing to do in battle keeps its stock", Brevok.Game.data.IDs.PW_FIRE_SPIRIT, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_tap_on_a_power_up_that_runs_no_time_leaves_the_bar_open(string pCase, int pId, int pLeft)
+    {
+        using var h = new HudBattle();
+        var data = h.W.Data.ItemsGroup.GetPowerUpItem(pId)!;
+        data.AddToStock(2 - data.StockNumber);
+        var item = BattleHudBuilder.BuildPowerUpItem(h.Ui.trContentPowerup);
+        item.gameObject.SetActive(true);
+        item.SetInfo(data);
+        item.OnClick();
+        Assert.True(pLeft == data.StockNumber, pCase + ": stock " + data.StockNumber);
+        Assert.Equal(pLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), item.txtSl!.text);
+        Assert.Equal(pLeft < 2, h.Main.mPowerUpsUsedDict.ContainsKey(pId));
+        Assert.False(h.Main.isUsePowerUp, pCase);
+        Assert.True(h.Ui.trContentPowerup!.gameObject.activeSelf, pCase);
+    }
+}

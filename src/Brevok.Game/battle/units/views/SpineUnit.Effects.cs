@@ -69,6 +69,27 @@ public partial class SpineUnit
         ectEffect = StartTimer(next.timeDestroy - next.countTime, mOnTintTimerDone);
     }
 
+    /// <summary>A status effect is cured before its time: its visual goes, and so does its tint unless another lasts.</summary>
+    public void EndEffectOnUnit(int typeEffect)
+    {
+        EffectOnUnit? found = null;
+        for (int i = 0; i < listEffectOnUnit.Count; i++)
+        {
+            var e = listEffectOnUnit[i];
+            if (e != null && e.typeEffect == typeEffect) { found = e; break; }
+        }
+        if (found == null) return;
+        found.Hide();
+        // The next lasting effect takes the tint over with its own timer; with none left the colours come back now.
+        ActiveDoneEffect(typeEffect);
+        for (int i = 0; i < listEffectOnUnit.Count; i++)
+        {
+            var e = listEffectOnUnit[i];
+            if (e != null && e.typeEffect != TypeManager.TYPE_EFFECT_STUN) return;
+        }
+        ResetEffect();
+    }
+
     /// <summary>The thunder visual's flashes: index 1 blackens the unit, the next event brings its colours back.</summary>
     public void ActiveEventEffect(int typeEffect, int index)
     {

@@ -147,6 +147,7 @@ public partial class SpineUnit : Component
         hub.HitAction += HitUnit;
         hub.BeHitAction += BeHitActive;
         hub.ActiveEffectOnUnit += ActiveEffectOnUnit;
+        hub.EndEffectOnUnit += EndEffectOnUnit;
         hub.SetTimeScale += SetTimeScale;
         hub.SetAttackSpeed += SetAttackSpeed;
         hub.VictoryAction += VictoryActive;
