@@ -460,18 +460,22 @@ public static class HubScreensBuilder
 
     public static BossMissionPanel BuildBossMissionPanel(Transform? parent)
     {
-        return Theme.Popup<BossMissionPanel>(parent, "BossMissionPanel", "Daily Boss", new Vector2(1000, 640), (p, plate) =>
+        return Theme.Popup<BossMissionPanel>(parent, "BossMissionPanel", "Daily Boss", new Vector2(1500, 660), (p, plate) =>
         {
             var pt = plate.transform;
+            // The boss stands in a well on the left; the briefing, its spoils and the fight button on the right.
+            var well = Theme.Panel(pt, "Boss", new Vector2(460, 500), PanelStyle.Well, new Vector2(-470, -30));
+            p.mBossModel = home.screens.ScreenKit.Model(well.transform, "BossModel", new Vector2(440, 480), Vector2.zero, 95f);
+            const float RIGHT = 240f;
             Theme.Label(pt, "A giant walker leads today's horde.\nBeat it for the spoils below.", ThemeSizes.FONT_BODY, ThemeColors.TextLight,
-                TextAnchor.MiddleCenter, false, new Vector2(880, 100), new Vector2(0, 170));
-            var grid = Theme.Rect(pt, "Rewards", new Vector2(800, 170), new Vector2(0, 10));
+                TextAnchor.MiddleCenter, false, new Vector2(880, 100), new Vector2(RIGHT, 160));
+            var grid = Theme.Rect(pt, "Rewards", new Vector2(800, 170), new Vector2(RIGHT, 0));
             var row = grid.gameObject.AddComponent<HorizontalLayoutGroup>();
             row.spacing = 20; row.childAlignment = TextAnchor.MiddleCenter;
             var views = new RewardInfoView?[4];
             for (int i = 0; i < views.Length; i++) views[i] = RewardCard(grid, new Vector2(150, 150));
             p.mRewardInfoViews = views;
-            p.mBtnPlay = Theme.Button(pt, "5", null, ButtonStyle.Danger, new Vector2(320, 110), new Vector2(0, -200), ThemeSizes.FONT_TITLE - 8);
+            p.mBtnPlay = Theme.Button(pt, "5", null, ButtonStyle.Danger, new Vector2(320, 110), new Vector2(RIGHT, -200), ThemeSizes.FONT_TITLE - 8);
             ((RectTransform)p.mBtnPlay.labelTMP!.transform.parent!).anchoredPosition += new Vector2(40, 0);
             Theme.Label(p.mBtnPlay.transform, "FIGHT", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 30), new Vector2(-80, 30));
             Icon(p.mBtnPlay.transform, Common("icon_fuel"), new Vector2(58, 58), new Vector2(-40, -8));

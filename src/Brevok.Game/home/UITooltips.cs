@@ -140,13 +140,13 @@ public partial class UITooltips : Component
     /// Moves a bubble that would stick out of the window back inside it (a button at the window's edge raises its
     /// bubble half off screen otherwise); with pSidesOnly the height is left as the caller placed it.
     /// </summary>
-    public void KeepInside(RectTransform pRect, bool pSidesOnly = false)
+    public void KeepInside(RectTransform pRect, bool pSidesOnly = false, float pMargin = 0f)
     {
         if (pRect.parent != transform) return;
         var layer = rectTransform.rect;
         var size = pRect.rect;
         var at = pRect.anchoredPosition;
-        float halfW = Math.Max(0, (layer.width - size.width) / 2f), halfH = Math.Max(0, (layer.height - size.height) / 2f);
+        float halfW = Math.Max(0, (layer.width - size.width) / 2f - pMargin), halfH = Math.Max(0, (layer.height - size.height) / 2f - pMargin);
         at.x = Math.Clamp(at.x, -halfW, halfW);
         if (!pSidesOnly) at.y = Math.Clamp(at.y, -halfH, halfH);
         pRect.anchoredPosition = at;
@@ -173,6 +173,9 @@ public partial class UITooltips : Component
 
     // ------------------------------------------------------------------ options
 
+    /// <summary>The gap an option list keeps from the window's edges.</summary>
+    public const float OPTIONS_MARGIN = 24f;
+
     public void ShowOptions(RectTransform? pTarget, Option[] pOptions, float pFixedWidth, Action? pCancelAction)
     {
         EnsureInit();
@@ -181,12 +184,7 @@ public partial class UITooltips : Component
         mOptionsGrid.gameObject.SetActive(true);
         SetActive(mBtnBlock, false);
         mOptions = pOptions ?? Array.Empty<Option>();
-        if (pFixedWidth > 0)
-        {
-            list.sizeDelta = new Vector2(pFixedWidth, list.sizeDelta.y);
-            if (mOptionsGrid.container is { } content) content.sizeDelta = new Vector2(pFixedWidth, content.sizeDelta.y);
-            mOptionsGrid.itemFixedWidth = pFixedWidth;
-        }
+        FitOptionsList(list, pFixedWidth, mOptions.Length);
         mOptionsGrid.Initialize(mOptions.Length, true);
         // A list whose rows all fit has nothing to scroll: no bar.
         if (mOptionsGrid.scrollView is { verticalScrollbar: { } bar, viewport: { } view } && mOptionsGrid.container is { } rows)
@@ -198,9 +196,10 @@ public partial class UITooltips : Component
         }
         else list.anchoredPosition = Vector2.zero;
         float top = list.anchoredPosition.y + mOptionsGrid.scrollHeight / 2f;
-        float layerTop = rectTransform.rect.height / 2f;
+        // The list keeps clear of the window's edges: one pushed flat against an edge reads as cut off.
+        float layerTop = rectTransform.rect.height / 2f - OPTIONS_MARGIN;
         if (top > layerTop) list.anchoredPosition -= new Vector2(0, top - layerTop);
-        KeepInside(list, true);
+        KeepInside(list, true, OPTIONS_MARGIN);
         EnableLayer();
 
         if (mBtnCancelOption is not null)
@@ -212,6 +211,37 @@ public partial class UITooltips : Component
         }
         list.localScale = Vector3.one;
         SimpleLeanFX.instance?.Bubble(list, POP_TIME);
+    }
+
+    private float mOptionsFullHeight;
+
+    /// <summary>
+    /// Sizes the option list: rows as wide as the list's window (the scroll bar keeps a strip of its own), and a
+    /// list no taller than its rows, so one or two options sit at its top instead of floating in an empty well.
+    /// The scroll bar only shows when the rows do not all fit.
+    /// </summary>
+    private void FitOptionsList(RectTransform pList, float pFixedWidth, int pCount)
+    {
+        var grid = mOptionsGrid!;
+        if (mOptionsFullHeight <= 0f) mOptionsFullHeight = pList.sizeDelta.y;
+        float width = pFixedWidth > 0 ? pFixedWidth : pList.sizeDelta.x;
+        var viewport = grid.mask is null ? null : (RectTransform)grid.mask.transform;
+        // The window is stretched over the list, inset by its (negative) size.
+        float insetX = viewport is null ? 0f : -viewport.sizeDelta.x, insetY = viewport is null ? 0f : -viewport.sizeDelta.y;
+        float rowWidth = Math.Max(20f, width - insetX);
+        float rowStep = (grid.prefab is null ? 0f : ((RectTransform)grid.prefab.transform).sizeDelta.y) + grid.spacing;
+        float needed = rowStep * Math.Max(1, pCount) + insetY;
+        bool scrolls = rowStep <= 0f || needed > mOptionsFullHeight;
+        float height = scrolls ? mOptionsFullHeight : needed;
+        pList.sizeDelta = new Vector2(width, height);
+        if (grid.container is { } content) content.sizeDelta = new Vector2(rowWidth, content.sizeDelta.y);
+        grid.itemFixedWidth = rowWidth;
+        if (grid.scrollView?.verticalScrollbar is { } bar)
+        {
+            var track = (RectTransform)bar.transform;
+            track.sizeDelta = new Vector2(track.sizeDelta.x, height - 30f);
+            bar.gameObject.SetActive(scrolls);
+        }
     }
 
     public void HideOptionsToolTip()

@@ -79,17 +79,43 @@ public partial class ControlStage
         if (!game.isFirstSpawmUnitPlayer && unit.indexTag == TypeManager.TAG_INDEX_ALLY) game.FirstSpawmUnitPlayer();
     }
 
-    /// <summary>The player's whole army walks in for a boss battle, one character every 0.8 battle seconds.</summary>
+    /// <summary>
+    /// The battle unit ids of the army a boss battle fields, in order: the team built in the menus (its unlocked,
+    /// hired characters), or the older profile's unlocked characters when that team holds nobody. Alone the older
+    /// list is a single level-one sapper on a fresh save, and a boss battle has no spawn bar to add anyone.
+    /// </summary>
+    public static List<int> GetBossArmy()
+    {
+        var army = new List<int>();
+        var units = GameData.Instance?.UnitsGroup;
+        if (units != null)
+            foreach (var u in units.GetEquippedUnits())
+                if (u is CharacterData c && !u.IsSkill && u.Unlocked && u.Hired && !army.Contains(c.baseData.oldId))
+                    army.Add(c.baseData.oldId);
+        if (army.Count > 0) return army;
+        var profile = TZ_PlayerInfo.Instance;
+        foreach (int c in profile.GetUnlockedCharacter()) army.Add(profile.NewIdToOldIdMap(c));
+        return army;
+    }
+
+    /// <summary>The player's whole army walks in for a boss battle, one unit every 0.8 battle seconds.</summary>
     public IEnumerator CoSetupPlayerForBoss()
     {
-        var list = TZ_PlayerInfo.Instance.GetUnlockedCharacter();
-        foreach (int c in list)
+        var profile = TZ_PlayerInfo.Instance;
+        bool first = true;
+        foreach (int id in GetBossArmy())
         {
-            var record = AllyRecord(c, 17);
-            if (c == 0)
+            // A unit of the older roster talks with its character's line; the first to walk in calls the army.
+            int c = profile.OldIdToNewId(id);
+            bool older = c >= 0 && c < profile.m_CharacterInfos.Count;
+            var record = AllyRecord(older ? c : 0, 17);
+            record.id = id;
+            if (!older) record.contentTalk = "";
+            if (first)
             {
                 record.isFirstTalk = true;
                 record.contentTalk = "Army Assemble!!!";
+                first = false;
             }
             var unit = MainGamePlay.Instance?.unitFactory?.SpawmUnit(record.id, TypeManager.TAG_INDEX_ALLY, 17);
             if (unit is not null)

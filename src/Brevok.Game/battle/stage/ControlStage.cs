@@ -98,6 +98,37 @@ public partial class ControlStage : Component
         return index % pCount;
     }
 
+    /// <summary>
+    /// The unit id of the boss a playing boss meets: the first boss entry of its stage (the start list, then the
+    /// waves), or −1 when the stage holds none.
+    /// </summary>
+    public static int GetBossUnitId(int pPlayingBoss)
+    {
+        var list = new List<TextAsset>();
+        LoadSeries(PATH_BOSS, list);
+        if (list.Count == 0) return -1;
+        var stage = ReadStage(list, GetBossIndex(pPlayingBoss, list.Count), false, "boss stage");
+        if (stage.listEnemysStart is not null)
+            foreach (var e in stage.listEnemysStart)
+                if (e is not null && e.isBoss) return e.id;
+        int id = BossIn(stage.waves);
+        if (id < 0) id = BossIn(stage.listEventWaves);
+        if (id < 0) id = BossIn(stage.listTriggerWaves);
+        return id;
+    }
+
+    private static int BossIn(IEnumerable<InfoWave?>? pWaves)
+    {
+        if (pWaves is null) return -1;
+        foreach (var w in pWaves)
+        {
+            if (w?.listEnemys is null) continue;
+            foreach (var e in w.listEnemys)
+                if (e is not null && e.isBoss) return e.id;
+        }
+        return -1;
+    }
+
     /// <summary>The map picture a stage shows: boss battles the first; otherwise the id's hundreds, or a random map.</summary>
     public static int GetMapNumber(int pStageId, bool pHardMode, int pMode)
     {

@@ -74,6 +74,31 @@ public class HudControllerTests
     }
 
     [Fact]
+    public void A_boss_battle_fields_the_hired_team_and_falls_back_to_the_older_roster_without_one()
+    {
+        using var h = new HudBattle(Config.TYPE_MODE_BOSS);
+        var units = GameData.Instance!.UnitsGroup;
+        var profile = TZ_PlayerInfo.Instance;
+        var older = profile.GetUnlockedCharacter().Select(profile.NewIdToOldIdMap).ToArray();
+        Assert.NotEmpty(older);
+
+        // Nobody in the team can fight: the sapper is dropped and the one left was never hired.
+        var sapper = units.GetCharacterData(1)!;
+        var civilian = units.GetCharacterData(2)!;
+        var chopper = units.GetCharacterData(3)!;
+        units.UnequipUnit(false, sapper.getId());
+        units.EquipUnit(false, chopper.getId());
+        Assert.Equal(older, Brevok.Game.battle.stage.ControlStage.GetBossArmy());
+
+        // Hired into the team, as the team screen does it; a skill in the team never walks in.
+        var wall = units.GetSkillData(2)!;
+        foreach (var u in new UnitData[] { civilian, wall }) { u.Unlock(true); u.Hire(true); }
+        Assert.True(units.EquipUnit(false, civilian.getId()));
+        Assert.True(units.EquipUnit(true, wall.getId()));
+        Assert.Equal(new[] { civilian.baseData.oldId }, Brevok.Game.battle.stage.ControlStage.GetBossArmy());
+    }
+
+    [Fact]
     public void A_team_skill_without_a_battle_form_stays_out_of_the_roster()
     {
         using var h = new HudBattle();

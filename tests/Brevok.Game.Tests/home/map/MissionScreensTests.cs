@@ -1,3 +1,4 @@
+using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.data;
 using Brevok.Game.home;
@@ -166,6 +167,27 @@ public class MissionScreensTests
         Assert.Equal(pStarts, h.BattleStarted);
         if (pStarts) Assert.Equal(Config.TYPE_MODE_BOSS, Config.typeMenuInGameMode);
         else Assert.IsType<FuelPanel>(h.Main.TopPanel);
+    }
+
+    // playing boss -> the boss its stage brings on (the list comes round after the last stage)
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(2, 26)]
+    [InlineData(3, 21)]
+    [InlineData(4, 8)]
+    public void TheBossBriefingShowsTheBattleFigureOfTheDaysBoss(int pPlayingBoss, int pBossUnit)
+    {
+        using var h = new MapWorld();
+        TZ_PlayerInfo.Instance.m_PlayingBoss = pPlayingBoss;
+        h.Main.ShowBossMissionPanel();
+        h.Frames(3);
+        var boss = h.Main.BossMissionPanel!;
+        Assert.Equal(pBossUnit, boss.mBossUnitId);
+        var model = boss.mBossModel!;
+        Assert.True(model.IsValid);
+        Assert.True(model.gameObject.activeInHierarchy);
+        Assert.NotNull(model.AnimationName);
+        Assert.Same(SkeletonLibrary.Load(Brevok.Game.battle.units.UnitTemplates.SkeletonPathOf(pBossUnit)), model.skeletonData);
     }
 
     [Fact]

@@ -244,7 +244,55 @@ public class TooltipLayerTests
         t.RunFrames(1);
         layer.ShowOptions(target, Options(2, new List<int>()), 0f, null);
         var list = (RectTransform)layer.OptionsGrid!.transform;
-        Assert.Equal(layer.rectTransform.rect.height / 2f, list.anchoredPosition.y + layer.OptionsGrid.scrollHeight / 2f, 2);
+        Assert.Equal(layer.rectTransform.rect.height / 2f - UITooltips.OPTIONS_MARGIN, list.anchoredPosition.y + layer.OptionsGrid.scrollHeight / 2f, 2);
+    }
+
+    // options -> whether the list scrolls (its bar shows); either way the first row sits at the window's top
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(15, true)]
+    public void TheOptionListStartsWithItsFirstRowAndItsRowsFillTheWindowsWidth(int n, bool scrolls)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(150, 150), new Vector2(300, 0));
+        t.RunFrames(1);
+        layer.gameObject.SetActive(true);
+        layer.ShowOptions(target, Options(n, new List<int>()), 650f, null);
+        t.RunFrames(30);
+        var grid = layer.OptionsGrid!;
+        var window = (RectTransform)grid.mask!.transform;
+        var first = grid.GetListItem().Cast<UITooltipOption>().First(r => r.gameObject.activeSelf && r.Index == 0);
+        var w = new Vector3[4]; window.GetWorldCorners(w);
+        var r = new Vector3[4]; ((RectTransform)first.transform).GetWorldCorners(r);
+        float gap = grid.spacing * K + 1f;
+        Assert.InRange(w[2].y - r[2].y, 0f, gap);
+        Assert.Equal(w[0].x, r[0].x, 1);
+        Assert.Equal(w[2].x, r[2].x, 1);
+        Assert.Equal(scrolls, grid.scrollView!.verticalScrollbar!.gameObject.activeSelf);
+        if (!scrolls)
+        {
+            var last = grid.GetListItem().Cast<UITooltipOption>().First(o => o.gameObject.activeSelf && o.Index == n - 1);
+            ((RectTransform)last.transform).GetWorldCorners(r);
+            Assert.InRange(r[0].y - w[0].y, -1f, gap);
+        }
+    }
+
+    // target's x -> the list keeps its margin from the edge it would have stuck out of
+    [Theory]
+    [InlineData(900f)]
+    [InlineData(-900f)]
+    public void AnOptionListAtASideOfTheWindowKeepsClearOfItsEdge(float x)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(150, 150), new Vector2(x, 0));
+        t.RunFrames(1);
+        layer.ShowOptions(target, Options(6, new List<int>()), 650f, null);
+        var list = (RectTransform)layer.OptionsGrid!.transform;
+        float edge = layer.rectTransform.rect.width / 2f - list.rect.width / 2f - UITooltips.OPTIONS_MARGIN;
+        Assert.Equal(edge, MathF.Abs(list.anchoredPosition.x), 2);
     }
 
     [Fact]
