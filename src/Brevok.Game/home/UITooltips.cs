@@ -184,7 +184,7 @@ public partial class UITooltips : Component
         mOptionsGrid.gameObject.SetActive(true);
         SetActive(mBtnBlock, false);
         mOptions = pOptions ?? Array.Empty<Option>();
-        FitOptionsList(list, pFixedWidth, mOptions.Length);
+        FitOptionsList(list, pFixedWidth);
         mOptionsGrid.Initialize(mOptions.Length, true);
         // A list whose rows all fit has nothing to scroll: no bar.
         if (mOptionsGrid.scrollView is { verticalScrollbar: { } bar, viewport: { } view } && mOptionsGrid.container is { } rows)
@@ -213,35 +213,22 @@ public partial class UITooltips : Component
         SimpleLeanFX.instance?.Bubble(list, POP_TIME);
     }
 
-    private float mOptionsFullHeight;
-
     /// <summary>
-    /// Sizes the option list: rows as wide as the list's window (the scroll bar keeps a strip of its own), and a
-    /// list no taller than its rows, so one or two options sit at its top instead of floating in an empty well.
-    /// The scroll bar only shows when the rows do not all fit.
+    /// Sizes the option list's width: rows as wide as the list's window (the scroll bar keeps a strip of its own).
+    /// Its height follows its rows up to its limit (the recycled list matches it), so one or two options sit at its
+    /// top instead of floating in an empty well.
     /// </summary>
-    private void FitOptionsList(RectTransform pList, float pFixedWidth, int pCount)
+    private void FitOptionsList(RectTransform pList, float pFixedWidth)
     {
         var grid = mOptionsGrid!;
-        if (mOptionsFullHeight <= 0f) mOptionsFullHeight = pList.sizeDelta.y;
         float width = pFixedWidth > 0 ? pFixedWidth : pList.sizeDelta.x;
         var viewport = grid.mask is null ? null : (RectTransform)grid.mask.transform;
         // The window is stretched over the list, inset by its (negative) size.
-        float insetX = viewport is null ? 0f : -viewport.sizeDelta.x, insetY = viewport is null ? 0f : -viewport.sizeDelta.y;
+        float insetX = viewport is null ? 0f : -viewport.sizeDelta.x;
         float rowWidth = Math.Max(20f, width - insetX);
-        float rowStep = (grid.prefab is null ? 0f : ((RectTransform)grid.prefab.transform).sizeDelta.y) + grid.spacing;
-        float needed = rowStep * Math.Max(1, pCount) + insetY;
-        bool scrolls = rowStep <= 0f || needed > mOptionsFullHeight;
-        float height = scrolls ? mOptionsFullHeight : needed;
-        pList.sizeDelta = new Vector2(width, height);
+        pList.sizeDelta = new Vector2(width, pList.sizeDelta.y);
         if (grid.container is { } content) content.sizeDelta = new Vector2(rowWidth, content.sizeDelta.y);
         grid.itemFixedWidth = rowWidth;
-        if (grid.scrollView?.verticalScrollbar is { } bar)
-        {
-            var track = (RectTransform)bar.transform;
-            track.sizeDelta = new Vector2(track.sizeDelta.x, height - 30f);
-            bar.gameObject.SetActive(scrolls);
-        }
     }
 
     public void HideOptionsToolTip()

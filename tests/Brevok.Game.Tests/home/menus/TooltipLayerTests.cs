@@ -275,7 +275,8 @@ public class TooltipLayerTests
         {
             var last = grid.GetListItem().Cast<UITooltipOption>().First(o => o.gameObject.activeSelf && o.Index == n - 1);
             ((RectTransform)last.transform).GetWorldCorners(r);
-            Assert.InRange(r[0].y - w[0].y, -1f, gap);
+            // The last row is whole, with no more than the list's own padding below it.
+            Assert.InRange(r[0].y - w[0].y, -1f, gap + 20f * K);
         }
     }
 
