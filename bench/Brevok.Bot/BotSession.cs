@@ -116,8 +116,10 @@ public sealed class BotSession
         GameRandom.InitState(unchecked(mSeed * 7919 + ++mBattles));
         World.Current.LoadSceneNow(GamePlayScene.SCENE_NAME);
         var main = MainGamePlay.Instance ?? throw new InvalidOperationException("no battle controller");
-        // The first stage's tutorial waits for taps on its talk boxes; the bot goes straight to the fight.
-        if (main.controlTut is not null && !main.controlTut.IsDestroyed) main.controlTut.isActiveTut1 = false;
+        // The battle lessons (the first stage's, the barrel's on the second) wait for taps on their talk boxes; the
+        // bot goes straight to the fight.
+        if (main.controlTut is not null && !main.controlTut.IsDestroyed)
+            main.controlTut.isActiveTut1 = main.controlTut.isActiveTut2 = main.controlTut.isActiveTut3 = false;
         var mission = MainGamePlay.GetMissionBooked();
         int missionId = mission?.getId() ?? 0;
         var bot = new BattleBot();
