@@ -128,24 +128,10 @@ public class CloudLeaderboardTests
         cloud.m_Leaderboard.infos.Add(new LeaderboardInfo(1, "Low", "a", 1));
         cloud.m_Leaderboard.infos.Add(new LeaderboardInfo(9, "High", "none", 2));
 
-        var template = new GameObject("Row", typeof(LeaderboardSlot));
-        var slot = template.GetComponent<LeaderboardSlot>()!;
-        slot.m_TextRank = template.AddComponent<RichText>();
-        slot.m_ImageAvatar = template.AddComponent<Image>();
-        slot.m_DefaultAvatar = new Sprite(null, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
-        template.SetActive(false);
-        var popupGo = new GameObject("Popup");
-        popupGo.SetActive(false);
-        var popup = popupGo.AddComponent<PopupLeaderboard>();
-        popup.m_RankPrefab = slot;
-        popup.m_Content = new GameObject("Content", typeof(RectTransform)).GetComponent<RectTransform>();
-        popup.m_LoadingIcon = new GameObject("Loading");
-        popup.m_ScrollView = new GameObject("Scroll");
-        popupGo.SetActive(true);
-        s.Host.RunFrames(2);
+        var (popup, slot) = OpenPopup(s, pEmptyNote: false);
 
         Assert.Equal(100, popup.m_Slots.Count);
-        Assert.False(popup.m_LoadingIcon.activeSelf);
+        Assert.False(popup.m_LoadingIcon!.activeSelf);
         Assert.Equal(new Vector2(1080, 13100), popup.m_Content!.sizeDelta);
         Assert.Equal("#1", popup.m_Slots[0].m_TextRank!.text);
         Assert.True(popup.m_Slots[1].gameObject.activeSelf);
@@ -165,10 +151,24 @@ public class CloudLeaderboardTests
         var cloud = TZ_CloudInfo.Instance;
         cloud.m_Leaderboard = new LeaderboardData();
 
+        var (popup, _) = OpenPopup(s, pEmptyNote: true);
+
+        Assert.False(popup.m_LoadingIcon!.activeSelf);
+        bool alone = pId != "none";
+        Assert.Equal(!alone, popup.m_EmptyNote!.activeSelf);
+        Assert.Equal(alone, popup.m_ScrollView!.activeSelf);
+        Assert.Equal(alone, popup.m_Slots[0].gameObject.activeSelf);
+        Assert.False(popup.m_Slots[1].gameObject.activeSelf);
+    }
+
+    // The leaderboard popup with a row template, opened for two frames.
+    private static (PopupLeaderboard, LeaderboardSlot) OpenPopup(CloudScope pScope, bool pEmptyNote)
+    {
         var template = new GameObject("Row", typeof(LeaderboardSlot));
         var slot = template.GetComponent<LeaderboardSlot>()!;
         slot.m_TextRank = template.AddComponent<RichText>();
         slot.m_ImageAvatar = template.AddComponent<Image>();
+        slot.m_DefaultAvatar = new Sprite(null, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
         template.SetActive(false);
         var popupGo = new GameObject("Popup");
         popupGo.SetActive(false);
@@ -177,15 +177,9 @@ public class CloudLeaderboardTests
         popup.m_Content = new GameObject("Content", typeof(RectTransform)).GetComponent<RectTransform>();
         popup.m_LoadingIcon = new GameObject("Loading");
         popup.m_ScrollView = new GameObject("Scroll");
-        popup.m_EmptyNote = new GameObject("Empty");
+        if (pEmptyNote) popup.m_EmptyNote = new GameObject("Empty");
         popupGo.SetActive(true);
-        s.Host.RunFrames(2);
-
-        Assert.False(popup.m_LoadingIcon.activeSelf);
-        bool alone = pId != "none";
-        Assert.Equal(!alone, popup.m_EmptyNote.activeSelf);
-        Assert.Equal(alone, popup.m_ScrollView.activeSelf);
-        Assert.Equal(alone, popup.m_Slots[0].gameObject.activeSelf);
-        Assert.False(popup.m_Slots[1].gameObject.activeSelf);
+        pScope.Host.RunFrames(2);
+        return (popup, slot);
     }
 }
