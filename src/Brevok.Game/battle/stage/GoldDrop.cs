@@ -56,6 +56,11 @@ public partial class GoldDrop : Component
     public void UpdateMe(float deltaTime)
     {
         if (!isActive) return;
+        if (isCanTouch && MainGamePlay.Instance is { IsMagneticRunning: true })
+        {
+            TouchDropItem();
+            return;
+        }
         if (isWaitFace) UpdateWaitFace(deltaTime);
         if (isFace)
         {
