@@ -5,7 +5,8 @@ namespace Brevok.Game.battle.stage;
 
 /// <summary>
 /// A pick-up left by a kill: food (type 1) grants energy when collected, a coin (type 2) was already counted as a
-/// bonus when it fell. It waits, fades and collects itself unless the player taps it first.
+/// bonus when it fell. It waits, fades and collects itself unless the player taps it first, or a running magnet takes
+/// it the moment it lies on the field.
 /// </summary>
 public partial class GoldDrop : Component
 {
@@ -56,6 +57,11 @@ public partial class GoldDrop : Component
     public void UpdateMe(float deltaTime)
     {
         if (!isActive) return;
+        if (isCanTouch && MainGamePlay.Instance is { IsMagneticRunning: true })
+        {
+            TouchDropItem();
+            return;
+        }
         if (isWaitFace) UpdateWaitFace(deltaTime);
         if (isFace)
         {

@@ -38,6 +38,9 @@ public partial class BaseUnit
             actionUnit?.ActiveEffectOnUnit?.Invoke(TypeManager.TYPE_EFFECT_POISION, dps.timeActiveDPS, posEffectPoision);
             systemDPS?.SetInfoDMG(this, dps);
         }
+        if (myRace == TypeManager.TAG_INDEX_ZOMBIE && infoDmg.typeHit == TypeManager.HIT_ATTACK_ALLY
+            && infoDmg.typeVatThe != TypeManager.VATTHE_SYSTEM && body.hp > 0)
+            MainGamePlay.Instance?.BurnBySpirit(this);
         BeHitActive(infoDmg.typeVatThe, infoDmg.idUnit, dam, attack.posStart, attack.typeAttack, attack.raceAttack,
             attack.distanceKnockBack, attack.idGun, attack.timeActiveEffect, attack.timeKnockBack > 0 ? attack.timeKnockBack : 0.3f);
     }

@@ -97,7 +97,7 @@ public class PowerUpTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(6)]
+    [InlineData(10)]
     [InlineData(-1)]
     public void AnUnknownPowerUpIsLoggedAndChangesNothing(int id)
     {
