@@ -95,15 +95,21 @@ public sealed class PixelCanvas : IRenderer
                         if (inside(px, py)) hits++;
                     }
                 }
-                if (hits == 0) continue;
-                float a = c.a * hits / (SAMPLES * SAMPLES);
-                int i = (y * Width + x) * 4;
-                float keep = 1f - a;
-                mPixels[i] = c.r * a + mPixels[i] * keep;
-                mPixels[i + 1] = c.g * a + mPixels[i + 1] * keep;
-                mPixels[i + 2] = c.b * a + mPixels[i + 2] * keep;
-                mPixels[i + 3] = a + mPixels[i + 3] * keep;
+                Blend(x, y, c, hits);
             }
+    }
+
+    // Blends the covered share of a pixel's samples of a colour over the pixel.
+    private void Blend(int x, int y, Color c, int hits)
+    {
+        if (hits == 0) return;
+        float a = c.a * hits / (SAMPLES * SAMPLES);
+        int i = (y * Width + x) * 4;
+        float keep = 1f - a;
+        mPixels[i] = c.r * a + mPixels[i] * keep;
+        mPixels[i + 1] = c.g * a + mPixels[i + 1] * keep;
+        mPixels[i + 2] = c.b * a + mPixels[i + 2] * keep;
+        mPixels[i + 3] = a + mPixels[i + 3] * keep;
     }
 
     /// <inheritdoc />
@@ -187,21 +193,55 @@ public sealed class PixelCanvas : IRenderer
     /// <inheritdoc />
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        if (points.Length < 3) return;
-        var pts = points.ToArray();
+        if (points.Length < 3 || color.a <= 0) return;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in pts) { x0 = MathF.Min(x0, p.x); y0 = MathF.Min(y0, p.y); x1 = MathF.Max(x1, p.x); y1 = MathF.Max(y1, p.y); }
-        // Even-odd crossings, so that concave outlines (a heart, a flame) fill as drawn.
-        Paint(x0, y0, x1, y1, color, (px, py) =>
+        foreach (var p in points) { x0 = MathF.Min(x0, p.x); y0 = MathF.Min(y0, p.y); x1 = MathF.Max(x1, p.x); y1 = MathF.Max(y1, p.y); }
+        var clip = mClipDepth == 0 ? new Rect(0, 0, Width, Height) : mClips[mClipDepth - 1];
+        int ix0 = Math.Max((int)MathF.Floor(MathF.Max(x0, clip.xMin)), 0), iy0 = Math.Max((int)MathF.Floor(MathF.Max(y0, clip.yMin)), 0);
+        int ix1 = Math.Min((int)MathF.Ceiling(MathF.Min(x1, clip.xMax)), Width), iy1 = Math.Min((int)MathF.Ceiling(MathF.Min(y1, clip.yMax)), Height);
+        if (ix0 >= ix1 || iy0 >= iy1) return;
+        // Even-odd crossings, so that concave outlines (a heart, a flame) fill as drawn. A sample is inside when an
+        // odd number of edges cross its row to its right; each sample row finds its crossings once and walks them
+        // left to right, which gives the same samples as testing every edge for every sample.
+        Span<int> hits = ix1 - ix0 <= 1024 ? stackalloc int[ix1 - ix0] : new int[ix1 - ix0];
+        Span<float> cross = points.Length <= 128 ? stackalloc float[points.Length] : new float[points.Length];
+        const float step = 1f / SAMPLES;
+        for (int y = iy0; y < iy1; y++)
         {
-            bool inside = false;
-            for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+            hits.Clear();
+            bool any = false;
+            for (int sy = 0; sy < SAMPLES; sy++)
             {
-                var a = pts[i]; var b = pts[j];
-                if ((a.y > py) != (b.y > py) && px < (b.x - a.x) * (py - a.y) / (b.y - a.y) + a.x) inside = !inside;
+                float py = y + (sy + 0.5f) * step;
+                if (py < clip.yMin || py > clip.yMax) continue;
+                int n = 0;
+                for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+                {
+                    var a = points[i]; var b = points[j];
+                    if ((a.y > py) != (b.y > py))
+                    {
+                        float cx = (b.x - a.x) * (py - a.y) / (b.y - a.y) + a.x;
+                        // A sample is never left of a crossing that is not a number.
+                        if (!float.IsNaN(cx)) cross[n++] = cx;
+                    }
+                }
+                if (n == 0) continue;
+                any = true;
+                var row = cross[..n];
+                row.Sort();
+                int k = 0;
+                for (int x = ix0; x < ix1; x++)
+                    for (int sx = 0; sx < SAMPLES; sx++)
+                    {
+                        float px = x + (sx + 0.5f) * step;
+                        if (px < clip.xMin || px > clip.xMax) continue;
+                        while (k < n && row[k] <= px) k++;
+                        if (((n - k) & 1) == 1) hits[x - ix0]++;
+                    }
             }
-            return inside;
-        });
+            if (!any) continue;
+            for (int x = ix0; x < ix1; x++) Blend(x, y, color, hits[x - ix0]);
+        }
     }
 
     /// <inheritdoc />
