@@ -73,7 +73,8 @@ public sealed class PixelCanvas : IRenderer
     }
 
     // Paints every pixel of a box whose samples the test puts inside, blending the covered share over the pixel.
-    private void Paint(float x0, float y0, float x1, float y1, Color c, Func<float, float, bool> inside)
+    // The test is a struct so that it is compiled into the loop rather than called for each of the 16 samples.
+    private void Paint<T>(float x0, float y0, float x1, float y1, Color c, T inside) where T : struct, IInside
     {
         if (c.a <= 0) return;
         var clip = mClipDepth == 0 ? new Rect(0, 0, Width, Height) : mClips[mClipDepth - 1];
@@ -92,7 +93,7 @@ public sealed class PixelCanvas : IRenderer
                     {
                         float px = x + (sx + 0.5f) * step;
                         if (px < clip.xMin || px > clip.xMax) continue;
-                        if (inside(px, py)) hits++;
+                        if (inside.Contains(px, py)) hits++;
                     }
                 }
                 Blend(x, y, c, hits);
@@ -112,29 +113,78 @@ public sealed class PixelCanvas : IRenderer
         mPixels[i + 3] = a + mPixels[i + 3] * keep;
     }
 
-    /// <inheritdoc />
-    public void FillRect(float x, float y, float w, float h, Color color) =>
-        Paint(x, y, x + w, y + h, color, (px, py) => px >= x && px <= x + w && py >= y && py <= y + h);
+    private interface IInside { bool Contains(float px, float py); }
 
-    /// <inheritdoc />
-    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
+    private readonly struct InRect(float x, float y, float w, float h) : IInside
     {
-        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2f);
-        Paint(x, y, x + w, y + h, color, (px, py) =>
+        public bool Contains(float px, float py) => px >= x && px <= x + w && py >= y && py <= y + h;
+    }
+
+    private readonly struct InRoundedRect(float x, float y, float w, float h, float r) : IInside
+    {
+        public bool Contains(float px, float py)
         {
             if (px < x || px > x + w || py < y || py > y + h) return false;
             float cx = Math.Clamp(px, x + r, x + w - r), cy = Math.Clamp(py, y + r, y + h - r);
             float dx = px - cx, dy = py - cy;
             return dx * dx + dy * dy <= r * r;
-        });
+        }
+    }
+
+    private readonly struct InRectOutline(float x, float y, float w, float h, float t) : IInside
+    {
+        public bool Contains(float px, float py) => px >= x && px <= x + w && py >= y && py <= y + h
+            && (px < x + t || px > x + w - t || py < y + t || py > y + h - t);
+    }
+
+    private readonly struct InEllipse(Vector2 center, float rx, float ry) : IInside
+    {
+        public bool Contains(float px, float py)
+        {
+            float dx = (px - center.x) / rx, dy = (py - center.y) / ry;
+            return dx * dx + dy * dy <= 1f;
+        }
+    }
+
+    private readonly struct InRing(Vector2 center, float r0, float r1, float from, float sweep) : IInside
+    {
+        public bool Contains(float px, float py)
+        {
+            float dx = px - center.x, dy = py - center.y, d2 = dx * dx + dy * dy;
+            if (d2 > r1 * r1 || d2 < r0 * r0) return false;
+            if (sweep >= 360f) return true;
+            float ang = MathF.Atan2(dy, dx) * Mathf.Rad2Deg;
+            float rel = ((ang - from) % 360f + 360f) % 360f;
+            return rel <= sweep;
+        }
+    }
+
+    private readonly struct InLine(Vector2 a, Vector2 ab, float len2, float h) : IInside
+    {
+        public bool Contains(float px, float py)
+        {
+            float t = len2 > 0 ? Math.Clamp(((px - a.x) * ab.x + (py - a.y) * ab.y) / len2, 0, 1) : 0;
+            float dx = px - (a.x + ab.x * t), dy = py - (a.y + ab.y * t);
+            return dx * dx + dy * dy <= h * h;
+        }
+    }
+
+    /// <inheritdoc />
+    public void FillRect(float x, float y, float w, float h, Color color) =>
+        Paint(x, y, x + w, y + h, color, new InRect(x, y, w, h));
+
+    /// <inheritdoc />
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
+    {
+        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2f);
+        Paint(x, y, x + w, y + h, color, new InRoundedRect(x, y, w, h, r));
     }
 
     /// <inheritdoc />
     public void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color)
     {
         float t = thickness;
-        Paint(x, y, x + w, y + h, color, (px, py) => px >= x && px <= x + w && py >= y && py <= y + h
-            && (px < x + t || px > x + w - t || py < y + t || py > y + h - t));
+        Paint(x, y, x + w, y + h, color, new InRectOutline(x, y, w, h, t));
     }
 
     /// <inheritdoc />
@@ -167,11 +217,7 @@ public sealed class PixelCanvas : IRenderer
     {
         float rx = MathF.Abs(radiusX), ry = MathF.Abs(radiusY);
         if (rx <= 0 || ry <= 0) return;
-        Paint(center.x - rx, center.y - ry, center.x + rx, center.y + ry, color, (px, py) =>
-        {
-            float dx = (px - center.x) / rx, dy = (py - center.y) / ry;
-            return dx * dx + dy * dy <= 1f;
-        });
+        Paint(center.x - rx, center.y - ry, center.x + rx, center.y + ry, color, new InEllipse(center, rx, ry));
     }
 
     /// <inheritdoc />
@@ -179,15 +225,7 @@ public sealed class PixelCanvas : IRenderer
     {
         float r0 = MathF.Min(innerRadius, outerRadius), r1 = MathF.Max(innerRadius, outerRadius);
         float from = MathF.Min(startAngle, endAngle), sweep = MathF.Abs(endAngle - startAngle);
-        Paint(center.x - r1, center.y - r1, center.x + r1, center.y + r1, color, (px, py) =>
-        {
-            float dx = px - center.x, dy = py - center.y, d2 = dx * dx + dy * dy;
-            if (d2 > r1 * r1 || d2 < r0 * r0) return false;
-            if (sweep >= 360f) return true;
-            float ang = MathF.Atan2(dy, dx) * Mathf.Rad2Deg;
-            float rel = ((ang - from) % 360f + 360f) % 360f;
-            return rel <= sweep;
-        });
+        Paint(center.x - r1, center.y - r1, center.x + r1, center.y + r1, color, new InRing(center, r0, r1, from, sweep));
     }
 
     /// <inheritdoc />
@@ -250,12 +288,7 @@ public sealed class PixelCanvas : IRenderer
         float h = MathF.Max(0.5f, thickness / 2f);
         var ab = b - a;
         float len2 = ab.x * ab.x + ab.y * ab.y;
-        Paint(MathF.Min(a.x, b.x) - h, MathF.Min(a.y, b.y) - h, MathF.Max(a.x, b.x) + h, MathF.Max(a.y, b.y) + h, color, (px, py) =>
-        {
-            float t = len2 > 0 ? Math.Clamp(((px - a.x) * ab.x + (py - a.y) * ab.y) / len2, 0, 1) : 0;
-            float dx = px - (a.x + ab.x * t), dy = py - (a.y + ab.y * t);
-            return dx * dx + dy * dy <= h * h;
-        });
+        Paint(MathF.Min(a.x, b.x) - h, MathF.Min(a.y, b.y) - h, MathF.Max(a.x, b.x) + h, MathF.Max(a.y, b.y) + h, color, new InLine(a, ab, len2, h));
     }
 
     /// <inheritdoc />
