@@ -85,6 +85,14 @@ public sealed class PixelCanvas : IRenderer
             for (int x = ix0; x < ix1; x++)
             {
                 int hits = 0;
+                // A pixel whose first and last samples (and so all between) lie in the clip and in a part of the
+                // shape that holds every point of it is covered whole without testing each sample.
+                float fx0 = x + 0.5f * step, fx1 = x + (SAMPLES - 0.5f) * step, fy0 = y + 0.5f * step, fy1 = y + (SAMPLES - 0.5f) * step;
+                if (fx0 >= clip.xMin && fx1 <= clip.xMax && fy0 >= clip.yMin && fy1 <= clip.yMax && inside.Holds(fx0, fy0, fx1, fy1))
+                {
+                    Blend(x, y, c, SAMPLES * SAMPLES);
+                    continue;
+                }
                 for (int sy = 0; sy < SAMPLES; sy++)
                 {
                     float py = y + (sy + 0.5f) * step;
@@ -113,11 +121,17 @@ public sealed class PixelCanvas : IRenderer
         mPixels[i + 3] = a + mPixels[i + 3] * keep;
     }
 
-    private interface IInside { bool Contains(float px, float py); }
+    private interface IInside
+    {
+        bool Contains(float px, float py);
+        // Whether every point of a box is inside (false when not sure).
+        bool Holds(float x0, float y0, float x1, float y1);
+    }
 
     private readonly struct InRect(float x, float y, float w, float h) : IInside
     {
         public bool Contains(float px, float py) => px >= x && px <= x + w && py >= y && py <= y + h;
+        public bool Holds(float x0, float y0, float x1, float y1) => Contains(x0, y0) && Contains(x1, y1);
     }
 
     private readonly struct InRoundedRect(float x, float y, float w, float h, float r) : IInside
@@ -129,12 +143,18 @@ public sealed class PixelCanvas : IRenderer
             float dx = px - cx, dy = py - cy;
             return dx * dx + dy * dy <= r * r;
         }
+
+        // Between the corners' centres a point is its own nearest point of the core, so it is inside.
+        public bool Holds(float x0, float y0, float x1, float y1) =>
+            x0 >= x + r && x1 <= x + w - r && y0 >= y + r && y1 <= y + h - r;
     }
 
     private readonly struct InRectOutline(float x, float y, float w, float h, float t) : IInside
     {
         public bool Contains(float px, float py) => px >= x && px <= x + w && py >= y && py <= y + h
             && (px < x + t || px > x + w - t || py < y + t || py > y + h - t);
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
     }
 
     private readonly struct InEllipse(Vector2 center, float rx, float ry) : IInside
@@ -144,6 +164,8 @@ public sealed class PixelCanvas : IRenderer
             float dx = (px - center.x) / rx, dy = (py - center.y) / ry;
             return dx * dx + dy * dy <= 1f;
         }
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
     }
 
     private readonly struct InRing(Vector2 center, float r0, float r1, float from, float sweep) : IInside
@@ -157,6 +179,8 @@ public sealed class PixelCanvas : IRenderer
             float rel = ((ang - from) % 360f + 360f) % 360f;
             return rel <= sweep;
         }
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
     }
 
     private readonly struct InLine(Vector2 a, Vector2 ab, float len2, float h) : IInside
@@ -167,6 +191,8 @@ public sealed class PixelCanvas : IRenderer
             float dx = px - (a.x + ab.x * t), dy = py - (a.y + ab.y * t);
             return dx * dx + dy * dy <= h * h;
         }
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
     }
 
     /// <inheritdoc />
