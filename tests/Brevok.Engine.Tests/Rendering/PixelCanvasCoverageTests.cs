@@ -2,7 +2,7 @@ using Brevok.Engine;
 
 namespace Brevok.Engine.Tests.Rendering;
 
-public class PixelCanvasPolygonTests
+public class PixelCanvasCoverageTests
 {
     // Outlines the pictures use and the awkward ones: concave, self-crossing, flat edges, off the canvas, a vertex
     // on a sample row.
@@ -35,6 +35,46 @@ public class PixelCanvasPolygonTests
                     Assert.True(MathF.Abs(canvas.GetPixel(x, y).a - want) < 1e-5f, $"{pName}, clip {clip}, pixel {x},{y}");
                 }
         }
+    }
+
+    [Theory]
+    [InlineData(3.3f, 2.7f, 22.6f, 19.9f, 5.5f)]
+    [InlineData(4f, 4f, 20f, 20f, 0f)]
+    [InlineData(-6f, 10.1f, 50f, 9.3f, 3f)]
+    [InlineData(5f, 5f, 12f, 18f, 40f)]
+    public void ARoundedRectangleCoversTheSamplesNearerThanItsRadiusToItsCore(float pX, float pY, float pW, float pH, float pRadius)
+    {
+        float r = Math.Clamp(pRadius, 0, MathF.Min(pW, pH) / 2f);
+        foreach (var clip in new Rect?[] { null, new Rect(6.3f, 4.6f, 15.2f, 17.9f) })
+        {
+            var canvas = new PixelCanvas(30, 30);
+            if (clip is { } c) canvas.PushClip(c);
+            canvas.FillRoundedRect(pX, pY, pW, pH, pRadius, new Color(1f, 0.5f, 0f, 0.9f));
+            for (int y = 0; y < 30; y++)
+                for (int x = 0; x < 30; x++)
+                {
+                    int hits = Samples(x, y, clip, (px, py) =>
+                    {
+                        if (px < pX || px > pX + pW || py < pY || py > pY + pH) return false;
+                        float dx = px - Math.Clamp(px, pX + r, pX + pW - r), dy = py - Math.Clamp(py, pY + r, pY + pH - r);
+                        return dx * dx + dy * dy <= r * r;
+                    });
+                    Assert.True(MathF.Abs(canvas.GetPixel(x, y).a - 0.9f * hits / 16f) < 1e-5f, $"clip {clip}, pixel {x},{y}");
+                }
+        }
+    }
+
+    private static int Samples(int pX, int pY, Rect? pClip, Func<float, float, bool> pInside)
+    {
+        int hits = 0;
+        for (int sy = 0; sy < 4; sy++)
+            for (int sx = 0; sx < 4; sx++)
+            {
+                float px = pX + (sx + 0.5f) / 4f, py = pY + (sy + 0.5f) / 4f;
+                if (pClip is { } c && (px < c.xMin || px > c.xMax || py < c.yMin || py > c.yMax)) continue;
+                if (pInside(px, py)) hits++;
+            }
+        return hits;
     }
 
     // Samples of a pixel (4 x 4, at sample centres) inside by the even-odd rule and the clip.
