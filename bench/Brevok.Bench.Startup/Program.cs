@@ -12,6 +12,8 @@ namespace Brevok.Bench.Startup;
 /// A player past the first stage goes home; a new player goes straight into the first battle, which
 /// `--new-player` measures instead (until the battle scene has run its first frames). `--jit N` also lists what the
 /// runtime compiled on the way, by tier, and the N methods that took longest (see <see cref="JitLog"/>).
+/// `--team N` then opens the team screen N times from home, with its pictures painted as in a window, and gives
+/// the time each opening takes until the grid is filled (the first one paints the portraits and icons).
 /// </summary>
 internal static class Program
 {
@@ -21,6 +23,10 @@ internal static class Program
             ? int.Parse(args[j + 1], System.Globalization.CultureInfo.InvariantCulture) : -1;
         using var jitLog = jitTop >= 0 ? new JitLog() : null;
         bool newPlayer = args.Contains("--new-player");
+        int teamOpenings = Array.IndexOf(args, "--team") is var t and >= 0 && t + 1 < args.Length
+            ? int.Parse(args[t + 1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        var teamTimes = new List<double>();
+        var teamCpu = new List<double>();
         string target = newPlayer ? Brevok.Game.battle.GamePlayScene.SCENE_NAME : BrevokGame.HOME_SCENE;
         var process = Process.GetCurrentProcess();
         TimeSpan cpuAtMain = process.TotalProcessorTime;
@@ -40,6 +46,8 @@ internal static class Program
         using (var prefs = new FilePreferencesStore(dataDir))
         {
             var host = new HeadlessHost();
+            // Pictures are painted as a window would paint them (the plain headless host skips that).
+            if (teamOpenings > 0) host.World.Renderer = new PaintingRenderer(host.Renderer);
             Application.persistentDataPath = dataDir;
             PlayerPrefs.Store = prefs;
             if (!newPlayer) PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, 2);
@@ -67,6 +75,7 @@ internal static class Program
                 host.RunFrames(1);
                 homeFirstFrames = Math.Max(homeFirstFrames, wall.Elapsed.TotalMilliseconds - before);
             }
+            if (teamOpenings > 0 && !newPlayer) (teamTimes, teamCpu) = TeamOpenings(host, teamOpenings);
             process.Refresh();
             cpuAtHome = process.TotalProcessorTime;
             host.Quit();
@@ -96,6 +105,48 @@ internal static class Program
         Console.WriteLine(FormattableString.Invariant(
             $"JIT compilation:                {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL"));
         jitLog?.Report(jitTop);
+        if (teamTimes.Count > 0)
+        {
+            Console.WriteLine(FormattableString.Invariant($"team screen openings (wall ms, show to filled grid): {string.Join(" ", teamTimes.Select(x => x.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}"));
+            var later = teamTimes.Skip(1).OrderBy(x => x).ToList();
+            if (later.Count > 0) Console.WriteLine(FormattableString.Invariant($"  first {teamTimes[0]:F0} ms, later median {later[later.Count / 2]:F0} ms"));
+            // CPU time of the process over the same span: less swayed by a loaded machine than wall time.
+            var laterCpu = teamCpu.Skip(1).OrderBy(x => x).ToList();
+            Console.WriteLine(FormattableString.Invariant($"  process CPU: first {teamCpu[0]:F0} ms, later median {(laterCpu.Count > 0 ? laterCpu[laterCpu.Count / 2] : 0):F0} ms"));
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the team screen from home a number of times, closing it in between, and gives the wall time of each
+    /// opening: from the show call until the frame that ends with every card of the grid placed.
+    /// </summary>
+    private static (List<double>, List<double>) TeamOpenings(HeadlessHost pHost, int pCount)
+    {
+        var times = new List<double>();
+        var cpu = new List<double>();
+        var process = Process.GetCurrentProcess();
+        var root = Brevok.Game.home.MainPanel.instance;
+        if (root is null) { Console.Error.WriteLine("no home root"); return (times, cpu); }
+        for (int i = 0; i < pCount; i++)
+        {
+            process.Refresh();
+            var cpuBefore = process.TotalProcessorTime;
+            var clock = Stopwatch.StartNew();
+            root.ShowTeamPanel();
+            int frames = 0;
+            while (frames++ < 600)
+            {
+                pHost.RunFrames(1);
+                var team = root.TeamPanel;
+                if (team is not null && team.IsShowing && team.mPoolCollectionCards is { activeList.Count: > 0 }) break;
+            }
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            process.Refresh();
+            cpu.Add((process.TotalProcessorTime - cpuBefore).TotalMilliseconds);
+            root.TeamPanel?.Back();
+            pHost.RunFrames(60);
+        }
+        return (times, cpu);
     }
 }

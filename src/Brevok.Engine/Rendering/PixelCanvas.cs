@@ -73,7 +73,8 @@ public sealed class PixelCanvas : IRenderer
     }
 
     // Paints every pixel of a box whose samples the test puts inside, blending the covered share over the pixel.
-    private void Paint(float x0, float y0, float x1, float y1, Color c, Func<float, float, bool> inside)
+    // The test is a struct so that it is compiled into the loop rather than called for each of the 16 samples.
+    private void Paint<T>(float x0, float y0, float x1, float y1, Color c, T inside) where T : struct, IInside
     {
         if (c.a <= 0) return;
         var clip = mClipDepth == 0 ? new Rect(0, 0, Width, Height) : mClips[mClipDepth - 1];
@@ -84,6 +85,14 @@ public sealed class PixelCanvas : IRenderer
             for (int x = ix0; x < ix1; x++)
             {
                 int hits = 0;
+                // A pixel whose first and last samples (and so all between) lie in the clip and in a part of the
+                // shape that holds every point of it is covered whole without testing each sample.
+                float fx0 = x + 0.5f * step, fx1 = x + (SAMPLES - 0.5f) * step, fy0 = y + 0.5f * step, fy1 = y + (SAMPLES - 0.5f) * step;
+                if (fx0 >= clip.xMin && fx1 <= clip.xMax && fy0 >= clip.yMin && fy1 <= clip.yMax && inside.Holds(fx0, fy0, fx1, fy1))
+                {
+                    Blend(x, y, c, SAMPLES * SAMPLES);
+                    continue;
+                }
                 for (int sy = 0; sy < SAMPLES; sy++)
                 {
                     float py = y + (sy + 0.5f) * step;
@@ -92,43 +101,116 @@ public sealed class PixelCanvas : IRenderer
                     {
                         float px = x + (sx + 0.5f) * step;
                         if (px < clip.xMin || px > clip.xMax) continue;
-                        if (inside(px, py)) hits++;
+                        if (inside.Contains(px, py)) hits++;
                     }
                 }
-                if (hits == 0) continue;
-                float a = c.a * hits / (SAMPLES * SAMPLES);
-                int i = (y * Width + x) * 4;
-                float keep = 1f - a;
-                mPixels[i] = c.r * a + mPixels[i] * keep;
-                mPixels[i + 1] = c.g * a + mPixels[i + 1] * keep;
-                mPixels[i + 2] = c.b * a + mPixels[i + 2] * keep;
-                mPixels[i + 3] = a + mPixels[i + 3] * keep;
+                Blend(x, y, c, hits);
             }
     }
 
-    /// <inheritdoc />
-    public void FillRect(float x, float y, float w, float h, Color color) =>
-        Paint(x, y, x + w, y + h, color, (px, py) => px >= x && px <= x + w && py >= y && py <= y + h);
-
-    /// <inheritdoc />
-    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
+    // Blends the covered share of a pixel's samples of a colour over the pixel.
+    private void Blend(int x, int y, Color c, int hits)
     {
-        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2f);
-        Paint(x, y, x + w, y + h, color, (px, py) =>
+        if (hits == 0) return;
+        float a = c.a * hits / (SAMPLES * SAMPLES);
+        int i = (y * Width + x) * 4;
+        float keep = 1f - a;
+        mPixels[i] = c.r * a + mPixels[i] * keep;
+        mPixels[i + 1] = c.g * a + mPixels[i + 1] * keep;
+        mPixels[i + 2] = c.b * a + mPixels[i + 2] * keep;
+        mPixels[i + 3] = a + mPixels[i + 3] * keep;
+    }
+
+    private interface IInside
+    {
+        bool Contains(float px, float py);
+        // Whether every point of a box is inside (false when not sure).
+        bool Holds(float x0, float y0, float x1, float y1);
+    }
+
+    private readonly struct InRect(float x, float y, float w, float h) : IInside
+    {
+        public bool Contains(float px, float py) => px >= x && px <= x + w && py >= y && py <= y + h;
+        public bool Holds(float x0, float y0, float x1, float y1) => Contains(x0, y0) && Contains(x1, y1);
+    }
+
+    private readonly struct InRoundedRect(float x, float y, float w, float h, float r) : IInside
+    {
+        public bool Contains(float px, float py)
         {
             if (px < x || px > x + w || py < y || py > y + h) return false;
             float cx = Math.Clamp(px, x + r, x + w - r), cy = Math.Clamp(py, y + r, y + h - r);
             float dx = px - cx, dy = py - cy;
             return dx * dx + dy * dy <= r * r;
-        });
+        }
+
+        // Between the corners' centres a point is its own nearest point of the core, so it is inside.
+        public bool Holds(float x0, float y0, float x1, float y1) =>
+            x0 >= x + r && x1 <= x + w - r && y0 >= y + r && y1 <= y + h - r;
+    }
+
+    private readonly struct InRectOutline(float x, float y, float w, float h, float t) : IInside
+    {
+        public bool Contains(float px, float py) => px >= x && px <= x + w && py >= y && py <= y + h
+            && (px < x + t || px > x + w - t || py < y + t || py > y + h - t);
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
+    }
+
+    private readonly struct InEllipse(Vector2 center, float rx, float ry) : IInside
+    {
+        public bool Contains(float px, float py)
+        {
+            float dx = (px - center.x) / rx, dy = (py - center.y) / ry;
+            return dx * dx + dy * dy <= 1f;
+        }
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
+    }
+
+    private readonly struct InRing(Vector2 center, float r0, float r1, float from, float sweep) : IInside
+    {
+        public bool Contains(float px, float py)
+        {
+            float dx = px - center.x, dy = py - center.y, d2 = dx * dx + dy * dy;
+            if (d2 > r1 * r1 || d2 < r0 * r0) return false;
+            if (sweep >= 360f) return true;
+            float ang = MathF.Atan2(dy, dx) * Mathf.Rad2Deg;
+            float rel = ((ang - from) % 360f + 360f) % 360f;
+            return rel <= sweep;
+        }
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
+    }
+
+    private readonly struct InLine(Vector2 a, Vector2 ab, float len2, float h) : IInside
+    {
+        public bool Contains(float px, float py)
+        {
+            float t = len2 > 0 ? Math.Clamp(((px - a.x) * ab.x + (py - a.y) * ab.y) / len2, 0, 1) : 0;
+            float dx = px - (a.x + ab.x * t), dy = py - (a.y + ab.y * t);
+            return dx * dx + dy * dy <= h * h;
+        }
+
+        public bool Holds(float x0, float y0, float x1, float y1) => false;
+    }
+
+    /// <inheritdoc />
+    public void FillRect(float x, float y, float w, float h, Color color) =>
+        Paint(x, y, x + w, y + h, color, new InRect(x, y, w, h));
+
+    /// <inheritdoc />
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
+    {
+        float r = Math.Clamp(radius, 0, MathF.Min(w, h) / 2f);
+        Paint(x, y, x + w, y + h, color, new InRoundedRect(x, y, w, h, r));
     }
 
     /// <inheritdoc />
     public void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color)
     {
         float t = thickness;
-        Paint(x, y, x + w, y + h, color, (px, py) => px >= x && px <= x + w && py >= y && py <= y + h
-            && (px < x + t || px > x + w - t || py < y + t || py > y + h - t));
+        Paint(x, y, x + w, y + h, color, new InRectOutline(x, y, w, h, t));
     }
 
     /// <inheritdoc />
@@ -161,11 +243,7 @@ public sealed class PixelCanvas : IRenderer
     {
         float rx = MathF.Abs(radiusX), ry = MathF.Abs(radiusY);
         if (rx <= 0 || ry <= 0) return;
-        Paint(center.x - rx, center.y - ry, center.x + rx, center.y + ry, color, (px, py) =>
-        {
-            float dx = (px - center.x) / rx, dy = (py - center.y) / ry;
-            return dx * dx + dy * dy <= 1f;
-        });
+        Paint(center.x - rx, center.y - ry, center.x + rx, center.y + ry, color, new InEllipse(center, rx, ry));
     }
 
     /// <inheritdoc />
@@ -173,35 +251,61 @@ public sealed class PixelCanvas : IRenderer
     {
         float r0 = MathF.Min(innerRadius, outerRadius), r1 = MathF.Max(innerRadius, outerRadius);
         float from = MathF.Min(startAngle, endAngle), sweep = MathF.Abs(endAngle - startAngle);
-        Paint(center.x - r1, center.y - r1, center.x + r1, center.y + r1, color, (px, py) =>
-        {
-            float dx = px - center.x, dy = py - center.y, d2 = dx * dx + dy * dy;
-            if (d2 > r1 * r1 || d2 < r0 * r0) return false;
-            if (sweep >= 360f) return true;
-            float ang = MathF.Atan2(dy, dx) * Mathf.Rad2Deg;
-            float rel = ((ang - from) % 360f + 360f) % 360f;
-            return rel <= sweep;
-        });
+        Paint(center.x - r1, center.y - r1, center.x + r1, center.y + r1, color, new InRing(center, r0, r1, from, sweep));
     }
 
     /// <inheritdoc />
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        if (points.Length < 3) return;
-        var pts = points.ToArray();
+        if (points.Length < 3 || color.a <= 0) return;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in pts) { x0 = MathF.Min(x0, p.x); y0 = MathF.Min(y0, p.y); x1 = MathF.Max(x1, p.x); y1 = MathF.Max(y1, p.y); }
-        // Even-odd crossings, so that concave outlines (a heart, a flame) fill as drawn.
-        Paint(x0, y0, x1, y1, color, (px, py) =>
+        foreach (var p in points) { x0 = MathF.Min(x0, p.x); y0 = MathF.Min(y0, p.y); x1 = MathF.Max(x1, p.x); y1 = MathF.Max(y1, p.y); }
+        var clip = mClipDepth == 0 ? new Rect(0, 0, Width, Height) : mClips[mClipDepth - 1];
+        int ix0 = Math.Max((int)MathF.Floor(MathF.Max(x0, clip.xMin)), 0), iy0 = Math.Max((int)MathF.Floor(MathF.Max(y0, clip.yMin)), 0);
+        int ix1 = Math.Min((int)MathF.Ceiling(MathF.Min(x1, clip.xMax)), Width), iy1 = Math.Min((int)MathF.Ceiling(MathF.Min(y1, clip.yMax)), Height);
+        if (ix0 >= ix1 || iy0 >= iy1) return;
+        // Even-odd crossings, so that concave outlines (a heart, a flame) fill as drawn. A sample is inside when an
+        // odd number of edges cross its row to its right; each sample row finds its crossings once and walks them
+        // left to right, which gives the same samples as testing every edge for every sample.
+        Span<int> hits = ix1 - ix0 <= 1024 ? stackalloc int[ix1 - ix0] : new int[ix1 - ix0];
+        Span<float> cross = points.Length <= 128 ? stackalloc float[points.Length] : new float[points.Length];
+        const float step = 1f / SAMPLES;
+        for (int y = iy0; y < iy1; y++)
         {
-            bool inside = false;
-            for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+            hits.Clear();
+            bool any = false;
+            for (int sy = 0; sy < SAMPLES; sy++)
             {
-                var a = pts[i]; var b = pts[j];
-                if ((a.y > py) != (b.y > py) && px < (b.x - a.x) * (py - a.y) / (b.y - a.y) + a.x) inside = !inside;
+                float py = y + (sy + 0.5f) * step;
+                if (py < clip.yMin || py > clip.yMax) continue;
+                int n = 0;
+                for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+                {
+                    var a = points[i]; var b = points[j];
+                    if ((a.y > py) != (b.y > py))
+                    {
+                        float cx = (b.x - a.x) * (py - a.y) / (b.y - a.y) + a.x;
+                        // A sample is never left of a crossing that is not a number.
+                        if (!float.IsNaN(cx)) cross[n++] = cx;
+                    }
+                }
+                if (n == 0) continue;
+                any = true;
+                var row = cross[..n];
+                row.Sort();
+                int k = 0;
+                for (int x = ix0; x < ix1; x++)
+                    for (int sx = 0; sx < SAMPLES; sx++)
+                    {
+                        float px = x + (sx + 0.5f) * step;
+                        if (px < clip.xMin || px > clip.xMax) continue;
+                        while (k < n && row[k] <= px) k++;
+                        if (((n - k) & 1) == 1) hits[x - ix0]++;
+                    }
             }
-            return inside;
-        });
+            if (!any) continue;
+            for (int x = ix0; x < ix1; x++) Blend(x, y, color, hits[x - ix0]);
+        }
     }
 
     /// <inheritdoc />
@@ -210,12 +314,7 @@ public sealed class PixelCanvas : IRenderer
         float h = MathF.Max(0.5f, thickness / 2f);
         var ab = b - a;
         float len2 = ab.x * ab.x + ab.y * ab.y;
-        Paint(MathF.Min(a.x, b.x) - h, MathF.Min(a.y, b.y) - h, MathF.Max(a.x, b.x) + h, MathF.Max(a.y, b.y) + h, color, (px, py) =>
-        {
-            float t = len2 > 0 ? Math.Clamp(((px - a.x) * ab.x + (py - a.y) * ab.y) / len2, 0, 1) : 0;
-            float dx = px - (a.x + ab.x * t), dy = py - (a.y + ab.y * t);
-            return dx * dx + dy * dy <= h * h;
-        });
+        Paint(MathF.Min(a.x, b.x) - h, MathF.Min(a.y, b.y) - h, MathF.Max(a.x, b.x) + h, MathF.Max(a.y, b.y) + h, color, new InLine(a, ab, len2, h));
     }
 
     /// <inheritdoc />
