@@ -37,20 +37,13 @@ public sealed partial class RaylibRenderer
         inner = new NVec[size]; outer = new NVec[size]; solid = new RColor[size];
     }
 
-    // The texture shapes are drawn with: the white corner of the last font atlas a text used (so a label between
-    // two shapes needs no texture change), or the batch's white texture before any text.
-    private uint shapeTexture;
-    private float shapeU, shapeV;
-
-    /// <summary>Starts a run of quads on a white texel, with room for <paramref name="vertices"/> vertices.</summary>
+    /// <summary>Starts a run of quads on the white texture, with room for <paramref name="vertices"/> vertices.</summary>
     private void BeginShapes(int vertices)
     {
         Rlgl.CheckRenderBatchLimit(vertices);
-        uint tex = shapeTexture != 0 ? shapeTexture : Rlgl.GetTextureIdDefault();
-        Rlgl.SetTexture(tex);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        if (shapeTexture != 0) Rlgl.TexCoord2f(shapeU, shapeV);
-        Stats.Switch(tex);
+        Stats.Switch(Rlgl.GetTextureIdDefault());
     }
 
     private static void EndShapes() => Rlgl.End();

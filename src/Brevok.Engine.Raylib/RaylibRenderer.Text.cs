@@ -25,8 +25,6 @@ public sealed partial class RaylibRenderer
         public int fallback;
         public float[] advance = Array.Empty<float>(), offX = Array.Empty<float>(), offY = Array.Empty<float>();
         public Rectangle[] recs = Array.Empty<Rectangle>();
-        /// <summary>Texture coordinates of the middle of the atlas's white corner, or NaN when it has none.</summary>
-        public float whiteU = float.NaN, whiteV = float.NaN;
 
         public unsafe static LoadedFont From(RFont f, bool owned)
         {
@@ -44,23 +42,7 @@ public sealed partial class RaylibRenderer
                 if (g.Value >= 0 && g.Value < 0x10000 && lf.bmpIndex[g.Value] < 0) lf.bmpIndex[g.Value] = i;
             }
             lf.fallback = lf.bmpIndex['?'] >= 0 ? lf.bmpIndex['?'] : 0;
-            if (owned) lf.FindWhiteCorner(f.Texture.Width, f.Texture.Height);
             return lf;
-        }
-
-        /// <summary>
-        /// The atlas maker leaves a 3 x 3 white square in the atlas's bottom right corner. Shapes drawn from its
-        /// middle pixel share the text's texture, so text and shapes between them stay in one draw call. Used only
-        /// when no glyph reaches into the corner.
-        /// </summary>
-        private void FindWhiteCorner(int width, int height)
-        {
-            if (width < 8 || height < 8) return;
-            float cornerX = width - 3, cornerY = height - 3;
-            foreach (var r in recs)
-                if (r.X + r.Width + padding > cornerX && r.Y + r.Height + padding > cornerY) return;
-            whiteU = (width - 1.5f) / width;
-            whiteV = (height - 1.5f) / height;
         }
 
         public int IndexOf(int codepoint) => codepoint is >= 0 and < 0x10000 && bmpIndex[codepoint] >= 0 ? bmpIndex[codepoint] : fallback;
@@ -144,7 +126,6 @@ public sealed partial class RaylibRenderer
 
         Rlgl.SetTexture(f.font.Texture.Id);
         Stats.Switch(f.font.Texture.Id);
-        if (!float.IsNaN(f.whiteU)) { shapeTexture = f.font.Texture.Id; shapeU = f.whiteU; shapeV = f.whiteV; }
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (int i = 0; i < text.Length; i++)
@@ -206,7 +187,6 @@ public sealed partial class RaylibRenderer
         if (defaultFont is { owned: true } d && seen.Add(d.font.Texture.Id)) RL.UnloadFont(d.font);
         fonts.Clear();
         fontsByKey.Clear();
-        shapeTexture = 0;
         defaultFont = null;
     }
 }
