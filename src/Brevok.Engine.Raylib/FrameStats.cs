@@ -4,14 +4,14 @@ namespace Brevok.Engine.Raylib;
 
 /// <summary>
 /// Where a frame's time goes, for the frame benchmarks: the game's own work (update and drawing calls), the rest
-/// until the frame is shown (the renderer filling pixels, then the swap), and how often the texture changed, each
-/// change starting a new draw call. Kept only while <see cref="Enabled"/>.
+/// until the frame is shown (the renderer filling pixels, then the swap), and how often the texture or the clip changed,
+/// each change starting a new draw call. Kept only while <see cref="Enabled"/>.
 /// </summary>
 internal sealed class FrameStats
 {
     public bool Enabled;
     private uint lastTexture;
-    private long switches, frames;
+    private long switches, clipChanges, frames;
     private double gameMs, showMs, painted;
 
     /// <summary>The window's area, to count painted pixels in whole windows.</summary>
@@ -31,6 +31,12 @@ internal sealed class FrameStats
         if (Enabled) switches++;
     }
 
+    /// <summary>Notes a change of the scissor box (it too draws what the batch holds).</summary>
+    public void Clip()
+    {
+        if (Enabled) clipChanges++;
+    }
+
     /// <summary>Adds one frame's times.</summary>
     public void AddFrame(double game, double show)
     {
@@ -40,13 +46,13 @@ internal sealed class FrameStats
     }
 
     /// <summary>Forgets what was counted (after the first frames, which load and lay out).</summary>
-    public void Reset() { switches = frames = 0; gameMs = showMs = painted = 0; }
+    public void Reset() { switches = clipChanges = frames = 0; gameMs = showMs = painted = 0; }
 
     /// <summary>One line with the means per frame.</summary>
     public string Summary()
     {
         if (frames == 0) return "no frames counted";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{frames} frames: game {gameMs / frames:F2} ms, fill and show {showMs / frames:F2} ms, {(double)switches / frames:F0} texture changes and {painted / frames / WindowArea:F1} windows of pixels painted a frame");
+            $"{frames} frames: game {gameMs / frames:F2} ms, fill and show {showMs / frames:F2} ms, {(double)switches / frames:F0} texture changes, {(double)clipChanges / frames:F0} clip changes and {painted / frames / WindowArea:F1} windows of pixels painted a frame");
     }
 }

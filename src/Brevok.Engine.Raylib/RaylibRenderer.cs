@@ -33,7 +33,7 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <inheritdoc />
     public void Clear(Engine.Color color)
     {
-        if (clips.Count > 0) { clips.Clear(); RL.EndScissorMode(); }
+        if (clips.Count > 0) { clips.Clear(); RL.EndScissorMode(); scissorOn = false; }
         RL.ClearBackground(ToRl(color));
     }
 
@@ -221,14 +221,25 @@ public sealed partial class RaylibRenderer : IRenderer
     {
         if (clips.Count == 0) return;
         clips.Pop();
-        if (clips.Count > 0) ApplyClip(clips.Peek()); else RL.EndScissorMode();
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        else { RL.EndScissorMode(); scissorOn = false; }
     }
 
-    private static void ApplyClip(Rect r)
+    // The scissor box in force. Changing it draws what the batch holds first, so a clip that leaves the box as
+    // it is (a child inside its parent's clip, one band after a band of the same pixels) keeps the batch going.
+    private bool scissorOn;
+    private int scissorX, scissorY, scissorW, scissorH;
+
+    private void ApplyClip(Rect r)
     {
         int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
-        RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
+        if (scissorOn && x0 == scissorX && y0 == scissorY && w == scissorW && h == scissorH) return;
+        RL.BeginScissorMode(x0, y0, w, h);
+        scissorOn = true;
+        scissorX = x0; scissorY = y0; scissorW = w; scissorH = h;
+        Stats.Clip();
     }
 
     /// <summary>Releases every texture and font (before the window closes).</summary>
