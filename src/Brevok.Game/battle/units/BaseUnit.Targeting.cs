@@ -229,18 +229,10 @@ public partial class BaseUnit
         BaseUnit? choice = null;
         var from = new SearchFrom(this, typeHuong);
         var depths = game.dicAllVT;
-        bool logging = quorvel.Debug.enableLog;
         for (int i = 0; i < listTargetNow.Count; i++)
         {
             var c = listTargetNow[i];
             var ct = c.transform;
-            // The side test is the cheap one and turns away about half the field, so it comes before the depth
-            // look-up; a candidate behind is still reported when its depth is missing.
-            if (!OnSearchSide(c, from))
-            {
-                if (logging && !HasDepth(depths, ct)) quorvel.Debug.Log("sao ko co ? : " + c.name);
-                continue;
-            }
             if (!depths.TryGetValue(ct, out var depth) || depth == null)
             {
                 quorvel.Debug.Log("sao ko co ? : " + c.name);
@@ -248,16 +240,11 @@ public partial class BaseUnit
             }
             float gap = GapY(from.y, ct.position.y, depth.zVatThe);
             if (gap < minY || gap > maxY) continue;
-            if (checkMaxLook && CheckMaxTarget(c)) continue;
-            if (!CheckAllFireAreaBreakTarget(ct)) continue;
-            choice = CheckTargetGanX(choice, c, from, isCheckRangeAttack);
+            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, from, isCheckRangeAttack);
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;
     }
-
-    private static bool HasDepth(Dictionary<Transform, MoreInfoVT> pDepths, Transform pBody) =>
-        pDepths.TryGetValue(pBody, out var depth) && depth != null;
 
     /// <summary>The lane gap: the candidate's y moved towards this unit by half its depth band, 0 inside the band.</summary>
     public static float GapY(float pMyY, float pTheirY, float pZVatThe)
