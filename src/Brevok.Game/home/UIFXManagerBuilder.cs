@@ -57,15 +57,22 @@ public static class UIFXManagerBuilder
         ps.angularVelocityMin = -240f; ps.angularVelocityMax = 240f;
     }
 
-    /// <summary>Five-pointed stars flung all round, slowing, shrinking and fading.</summary>
-    private static Action<ParticleSystem> StarBurst(int count, float speedMin, float speedMax, float sizeMin, float sizeMax) => ps =>
+    /// <summary>The part every burst shares: count pieces thrown at once, their shape, life, speed and size.</summary>
+    private static void Burst(ParticleSystem ps, int count, ParticleRenderShape shape, float lifeMin, float lifeMax,
+        float speedMin, float speedMax, float sizeMin, float sizeMax)
     {
         ps.maxParticles = count;
         ps.bursts.Add(new ParticleBurst(0f, count));
-        ps.renderShape = ParticleRenderShape.Star;
-        ps.startLifetimeMin = 0.55f; ps.startLifetimeMax = 0.95f;
+        ps.renderShape = shape;
+        ps.startLifetimeMin = lifeMin; ps.startLifetimeMax = lifeMax;
         ps.startSpeedMin = speedMin; ps.startSpeedMax = speedMax;
         ps.startSizeMin = sizeMin; ps.startSizeMax = sizeMax;
+    }
+
+    /// <summary>Five-pointed stars flung all round, slowing, shrinking and fading.</summary>
+    private static Action<ParticleSystem> StarBurst(int count, float speedMin, float speedMax, float sizeMin, float sizeMax) => ps =>
+    {
+        Burst(ps, count, ParticleRenderShape.Star, 0.55f, 0.95f, speedMin, speedMax, sizeMin, sizeMax);
         ps.startColor = ThemeColors.Hazard; ps.startColor2 = ThemeColors.TextLight;
         ps.drag = 3f;
         ps.sizeOverLifetimeEnd = 0.35f;
@@ -76,12 +83,7 @@ public static class UIFXManagerBuilder
     /// <summary>Gold coins thrown round, turning as they go.</summary>
     private static Action<ParticleSystem> Coins(int count, float speedMin, float speedMax, float sizeMin, float sizeMax) => ps =>
     {
-        ps.maxParticles = count;
-        ps.bursts.Add(new ParticleBurst(0f, count));
-        ps.renderShape = ParticleRenderShape.Circle;
-        ps.startLifetimeMin = 0.5f; ps.startLifetimeMax = 0.9f;
-        ps.startSpeedMin = speedMin; ps.startSpeedMax = speedMax;
-        ps.startSizeMin = sizeMin; ps.startSizeMax = sizeMax;
+        Burst(ps, count, ParticleRenderShape.Circle, 0.5f, 0.9f, speedMin, speedMax, sizeMin, sizeMax);
         ps.startColor = ThemeColors.Gold; ps.startColor2 = ThemeColors.HazardDark;
         ps.drag = 2.5f;
         ps.sizeOverLifetimeEnd = 0.6f;
@@ -91,12 +93,7 @@ public static class UIFXManagerBuilder
     /// <summary>Small bright glints between the larger pieces.</summary>
     private static Action<ParticleSystem> Sparkles(int count, float speedMin, float speedMax, float sizeMin, float sizeMax) => ps =>
     {
-        ps.maxParticles = count;
-        ps.bursts.Add(new ParticleBurst(0f, count));
-        ps.renderShape = ParticleRenderShape.Square;
-        ps.startLifetimeMin = 0.3f; ps.startLifetimeMax = 0.6f;
-        ps.startSpeedMin = speedMin; ps.startSpeedMax = speedMax;
-        ps.startSizeMin = sizeMin; ps.startSizeMax = sizeMax;
+        Burst(ps, count, ParticleRenderShape.Square, 0.3f, 0.6f, speedMin, speedMax, sizeMin, sizeMax);
         ps.startColor = Color.white; ps.startColor2 = ThemeColors.Khaki;
         ps.drag = 4f;
         ps.sizeOverLifetimeEnd = 0.2f;
