@@ -89,6 +89,7 @@ internal static class FieldBench
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
         int pooledBefore = PooledUnits(main);
+        var effectsBefore = EffectPools(main);
         // With "steps": where the battle loop's time goes, step by step (the rest of the frame's step is the
         // components' own updates: skeleton advance, particles, the interface).
         var stepTicks = new long[18];
@@ -142,6 +143,10 @@ internal static class FieldBench
         }
         if (sampler != null) { sampler.Listening = false; Console.WriteLine("allocation samples by type while measured:"); sampler.Print(); }
         Console.WriteLine($"unit objects in the pools: {pooledBefore} before the measured frames, {PooledUnits(main)} after");
+        // An effect pool that grows while measured makes new objects in the measured frames.
+        var grown = new List<string>();
+        foreach (var (name, n) in EffectPools(main)) if (n != effectsBefore[name]) grown.Add($"{name} {effectsBefore[name]} -> {n}");
+        Console.WriteLine("effect pools grown while measured (items handed out at some time): " + (grown.Count == 0 ? "none" : string.Join(", ", grown)));
         Array.Sort(step);
         Array.Sort(frame);
         int fighting = 0;
@@ -176,6 +181,21 @@ internal static class FieldBench
         Units(main.listUnitAlly);
         Units(main.listUnitZombie);
         return h;
+    }
+
+    // The items of every effect pool (kept copies not counted), by pool.
+    private static Dictionary<string, int> EffectPools(MainGamePlay main)
+    {
+        var d = new Dictionary<string, int>();
+        foreach (var f in main.controlPoolsGP!.GetType().GetFields())
+        {
+            var v = f.GetValue(main.controlPoolsGP);
+            if (v == null || !f.FieldType.IsGenericType || f.FieldType.Name != "CustomPool`1") continue;
+            var a = (System.Collections.ICollection)f.FieldType.GetField("activeList")!.GetValue(v)!;
+            var b = (System.Collections.ICollection)f.FieldType.GetField("inactiveList")!.GetValue(v)!;
+            d[f.Name] = a.Count + b.Count;
+        }
+        return d;
     }
 
     private static int PooledUnits(MainGamePlay main)

@@ -31,6 +31,9 @@ public class Transform : Component, System.Collections.IEnumerable
     /// <summary>The child at an index in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for a number of children, so that parenting that many later allocates nothing.</summary>
+    public void EnsureChildCapacity(int pCount) { if (pCount > children.Capacity) children.Capacity = pCount; }
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
     /// <summary>Euler angles relative to the parent.</summary>

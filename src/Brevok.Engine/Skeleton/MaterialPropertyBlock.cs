@@ -6,8 +6,17 @@ namespace Brevok.Engine;
 /// </summary>
 public sealed class MaterialPropertyBlock
 {
-    private readonly Dictionary<string, Color> colors = new();
-    private readonly Dictionary<string, float> floats = new();
+    private readonly Dictionary<string, Color> colors;
+    private readonly Dictionary<string, float> floats;
+
+    public MaterialPropertyBlock() : this(0, 0) { }
+
+    /// <summary>A block with room for a number of colour and number properties, so that setting them never allocates.</summary>
+    public MaterialPropertyBlock(int pColors, int pFloats)
+    {
+        colors = new Dictionary<string, Color>(Math.Max(0, pColors));
+        floats = new Dictionary<string, float>(Math.Max(0, pFloats));
+    }
 
     /// <summary>Sets a colour property.</summary>
     public void SetColor(string name, Color value) => colors[name] = value;

@@ -28,6 +28,7 @@ public class SystemKoTrungUnit
     {
         if (list.Count > 0)
         {
+            mSideCount = list.Count;
             for (int g = listGroupTrung.Count - 1; g >= 0; g--) listPoolGroup.Add(listGroupTrung[g]);
             listGroupTrung.Clear();
             for (int i = 0; i < list.Count; i++)
@@ -59,6 +60,9 @@ public class SystemKoTrungUnit
         else NewGroup(a, b);
     }
 
+    // The size of the side being looked at.
+    private int mSideCount;
+
     private void NewGroup(Transform a, Transform b)
     {
         List<Transform> group;
@@ -69,6 +73,8 @@ public class SystemKoTrungUnit
             group.Clear();
         }
         else group = new List<Transform>(4);
+        // The first group takes in every pair that touches it and can hold the whole side; the others stay pairs.
+        if (listGroupTrung.Count == 0 && group.Capacity < mSideCount) group.Capacity = mSideCount;
         group.Add(a);
         group.Add(b);
         listGroupTrung.Add(group);

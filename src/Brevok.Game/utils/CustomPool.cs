@@ -19,6 +19,19 @@ public class CustomPool<T> where T : Component
     public bool pushToLastSibling;
     /// <summary>Kept as given; handing out always takes back self-hidden items first when the free list is empty.</summary>
     public bool autoRelocate;
+    /// <summary>
+    /// When set, a pool that has to grow makes half its size again at once instead of one copy, and keeps the
+    /// extra copies aside, hidden and never shown: the next times it has to grow it hands out one of those, just
+    /// where it would have made a new copy, so a busy battle's pools stop allocating once they have reached their
+    /// size. A kept copy is the same as a new one (made from the hidden template, never switched on), so the
+    /// pool hands out the same items in the same order either way. Only pools of a hidden scene template grow so.
+    /// </summary>
+    public bool growInSteps;
+    // Copies made ahead by a step, in the order they were made; none of them has ever been shown.
+    private readonly Queue<T> mSpares = new();
+
+    /// <summary>Copies made ahead and not yet handed out.</summary>
+    public int spareCount => mSpares.Count;
 
     public CustomPool(T pPrefab, int pInitialCount, Transform? pParent, bool pBuildinPrefab, string? pName, bool pAutoRelocate)
     {
@@ -77,11 +90,36 @@ public class CustomPool<T> where T : Component
                 if (pushToLastSibling) item.transform.SetAsLastSibling();
                 return item;
             }
-            var copy = EngineObject.Instantiate(prefab, parent);
-            copy.gameObject.name = name;
-            inactiveList.Add(copy);
+            inactiveList.Add(NewCopy());
             pReused = false;
         }
+    }
+
+    private T NewCopy()
+    {
+        while (mSpares.Count > 0)
+        {
+            var spare = mSpares.Dequeue();
+            if (spare is not null && !spare.IsDestroyed) return spare;
+        }
+        // A copy of a template that is switched on, or of a loaded one (built by its own code), wakes or runs code
+        // as it is made: making it ahead would run that code early, so those pools still grow one by one.
+        if (!growInSteps || prefab.gameObject.activeSelf || ComponentExtension.IsPrefab(prefab.gameObject)) return MakeCopy();
+        // The copy handed out now is made first, the kept ones after it, and they are handed out in that order:
+        // the same order the copies would have been made in one by one.
+        int total = activeList.Count + inactiveList.Count + 1 + (activeList.Count + inactiveList.Count) / 2;
+        if (inactiveList.Capacity < total) inactiveList.Capacity = total;
+        if (activeList.Capacity < total) activeList.Capacity = total;
+        var copy = MakeCopy();
+        for (int i = activeList.Count + inactiveList.Count + 1; i < total; i++) mSpares.Enqueue(MakeCopy());
+        return copy;
+    }
+
+    private T MakeCopy()
+    {
+        var copy = EngineObject.Instantiate(prefab, parent);
+        copy.gameObject.name = name;
+        return copy;
     }
 
     /// <summary>Gives an item back: it goes to the free list and is hidden.</summary>

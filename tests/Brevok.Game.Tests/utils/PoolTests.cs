@@ -11,6 +11,12 @@ public class PoolTests
         public int hits;
     }
 
+    public class Waking : Component
+    {
+        public int enables;
+        public override void OnEnable() => enables++;
+    }
+
     private static Item Template(string name = "Spark")
     {
         var t = Resources.Register("Test/" + name, parent =>
@@ -95,6 +101,61 @@ public class PoolTests
         Assert.Same(a, again);
         Assert.Equal(new Vector3(1, 2, 0), a.transform.position);
         Assert.Equal(new Vector3(-9, 2, 0), a.transform.localPosition);
+    }
+
+    [Fact]
+    public void APoolGrowingInStepsKeepsHalfItsSizeAsideUnwokenAndHandsThoseOutInTheOrderTheyWereMade()
+    {
+        using var t = new TestHost();
+        var template = new GameObject("Spark");
+        template.SetActive(false);
+        template.AddComponent<Waking>();
+        var pool = new CustomPool<Waking>(template, 4, null, false, "", true) { growInSteps = true };
+        var shown = new List<Waking>();
+        for (int i = 0; i < 4; i++) shown.Add(pool.Spawn());
+        bool reused = true;
+        shown.Add(pool.Spawn(ref reused));
+        Assert.False(reused);
+        // Four items, so two more are made with the fifth and kept aside: hidden, never switched on, not listed.
+        Assert.Equal(2, pool.spareCount);
+        Assert.Equal(7, pool.parent.childCount);
+        Assert.Equal(5, pool.activeList.Count + pool.inactiveList.Count);
+        for (int i = 5; i < 7; i++)
+        {
+            var kept = pool.parent.GetChild(i).GetComponent<Waking>()!;
+            Assert.Equal((false, 0), (kept.gameObject.activeSelf, kept.enables));
+        }
+        Assert.Same(shown[4].transform, pool.parent.GetChild(4));
+        // Every item is still in use, so the next two are the kept ones, first made first, each a new item.
+        reused = true;
+        Assert.Same(pool.parent.GetChild(5), pool.Spawn(ref reused).transform);
+        Assert.False(reused);
+        Assert.Same(pool.parent.GetChild(6), pool.Spawn().transform);
+        Assert.Equal(0, pool.spareCount);
+        // A self-hidden item comes back before any kept or new one.
+        shown[1].gameObject.SetActive(false);
+        reused = true;
+        Assert.Same(shown[1], pool.Spawn(ref reused));
+        Assert.True(reused);
+        // Seven items: the next step makes one to hand out and three to keep.
+        pool.Spawn();
+        Assert.Equal((3, 11), (pool.spareCount, pool.parent.childCount));
+        // Each item was switched on once per showing, the kept ones too.
+        Assert.All(pool.activeList, i => Assert.Equal(ReferenceEquals(i, shown[1]) ? 2 : 1, i.enables));
+    }
+
+    [Theory]
+    [InlineData(false, true)]  // no steps asked for
+    [InlineData(true, false)]  // a switched-on template wakes its copies as they are made
+    public void APoolGrowsOneByOneWithoutStepsOrFromASwitchedOnTemplate(bool growInSteps, bool templateHidden)
+    {
+        using var t = new TestHost();
+        var template = new GameObject("Spark");
+        template.AddComponent<Waking>();
+        template.SetActive(!templateHidden);
+        var pool = new CustomPool<Waking>(template, 4, null, false, "", true) { growInSteps = growInSteps };
+        for (int i = 0; i < 6; i++) pool.Spawn();
+        Assert.Equal((0, 6), (pool.spareCount, pool.parent.childCount));
     }
 
     [Fact]

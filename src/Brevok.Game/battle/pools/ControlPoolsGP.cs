@@ -17,11 +17,14 @@ public partial class ControlPoolsGP : Component
 
     public override void OnDestroy() => World.Current.ClearSingleton(this);
 
-    /// <summary>A pool of this controller: its own parent, the template's name, relocation on.</summary>
+    /// <summary>
+    /// A pool of this controller: its own parent, the template's name, relocation on. A full field shows hundreds
+    /// of some effects at once, so the pool grows in steps (see <see cref="CustomPool{T}.growInSteps"/>).
+    /// </summary>
     private CustomPool<T>? MakePool<T>(T? pTemplate, int pCount) where T : Component
     {
         if (pTemplate == null) return null;
-        return new CustomPool<T>(pTemplate, pCount, transform, false, "", true);
+        return new CustomPool<T>(pTemplate, pCount, transform, false, "", true) { growInSteps = true };
     }
 
     /// <summary>A pool of plain effects (objects that play and hide themselves) from a template object.</summary>

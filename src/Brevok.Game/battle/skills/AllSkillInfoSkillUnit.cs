@@ -49,6 +49,8 @@ public class AllSkillInfoSkillUnit
         if (GameData.Instance?.UnitsGroup.GetUnitDataByOldId(false, unit.idUnit) is CharacterData character) perks = character.GetPerks();
         for (int t = 1; t <= 8; t++) ListOf(t)!.Clear();
         if (arrInfoSkillUnit is null) return;
+        // Room for every skill among the candidates, so choosing one in battle never grows the list.
+        if (listCandidate.Capacity < arrInfoSkillUnit.Length) listCandidate.Capacity = arrInfoSkillUnit.Length;
         for (int i = 0; i < arrInfoSkillUnit.Length; i++)
         {
             var s = arrInfoSkillUnit[i];

@@ -139,7 +139,7 @@ public partial class SpineUnit
     /// <summary>The two tint colours, through the view's own property set pushed to the renderer.</summary>
     public void SetTint(Color light, Color dark)
     {
-        block ??= new MaterialPropertyBlock();
+        block ??= new MaterialPropertyBlock(2, 1);
         block.SetColor(colorProperty, light);
         block.SetColor(blackTintProperty, dark);
         meshRenderer?.SetPropertyBlock(block);

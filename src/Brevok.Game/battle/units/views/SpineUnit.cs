@@ -93,7 +93,10 @@ public partial class SpineUnit : Component
     {
         if (mMadeUp) return;
         mMadeUp = true;
-        block = new MaterialPropertyBlock();
+        // Room for the two tints and the hit flash, so the first hit or tint of the unit's life allocates nothing.
+        block = new MaterialPropertyBlock(2, 1);
+        // The status effects shown on the unit are parented to its view.
+        transform.EnsureChildCapacity(transform.childCount + EFFECTS_CAPACITY);
         skeletonAnimation ??= GetComponent<SkeletonAnimation>();
         meshRenderer = skeletonAnimation;
         actionUnit ??= GetComponentInParent<ActionUnit>(true);
@@ -168,7 +171,7 @@ public partial class SpineUnit : Component
 
     private void PushFlash()
     {
-        block ??= new MaterialPropertyBlock();
+        block ??= new MaterialPropertyBlock(2, 1);
         block.SetFloat(SkeletonRenderer.FillPhaseProperty, HitFlash);
         meshRenderer?.SetPropertyBlock(block);
     }
