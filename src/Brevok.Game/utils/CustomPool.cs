@@ -176,15 +176,31 @@ public class CustomPool<T> where T : Component
         return null;
     }
 
-    /// <summary>Frees every handed-out item whose own object was hidden by someone else.</summary>
+    /// <summary>
+    /// Frees every handed-out item whose own object was hidden by someone else, the most recently handed out first;
+    /// the rest keep their order. One pass over the handed-out list, however many come back (a busy effect pool
+    /// runs this every few frames over hundreds of items).
+    /// </summary>
     public void RelocateInactive()
     {
-        for (int i = activeList.Count - 1; i >= 0; i--)
+        int n = activeList.Count, kept = 0;
+        for (int i = n - 1; i >= 0; i--)
         {
             var item = activeList[i];
-            if (item is null || item.IsDestroyed) { activeList.RemoveAt(i); continue; }
-            if (!item.gameObject.activeSelf) Active(item, false);
+            if (item is null || item.IsDestroyed) continue;
+            if (item.gameObject.activeSelf) { kept++; continue; }
+            inactiveList.Add(item);
+            ComponentExtension.SetActive(item, false);
         }
+        if (kept == n) return;
+        int w = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var item = activeList[i];
+            if (item is null || item.IsDestroyed || !item.gameObject.activeSelf) continue;
+            activeList[w++] = item;
+        }
+        activeList.RemoveRange(w, n - w);
     }
 
     /// <summary>Moves an item to the active (true) or free (false) list and shows or hides it accordingly.</summary>
