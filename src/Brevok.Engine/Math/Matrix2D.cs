@@ -11,7 +11,10 @@ public struct Matrix2D
     /// <summary>Translation · rotation (degrees) · scale.</summary>
     public static Matrix2D TRS(float x, float y, float rotationDeg, float sx, float sy)
     {
-        float r = rotationDeg * Mathf.Deg2Rad, cs = MathF.Cos(r), sn = MathF.Sin(r);
+        // Most bones of a pose stand unrotated: the cosine of a zero angle is exactly 1 and its sine the angle itself
+        // (a signed zero), so they are not computed.
+        float r = rotationDeg * Mathf.Deg2Rad, cs = 1f, sn = r;
+        if (r != 0f) { cs = MathF.Cos(r); sn = MathF.Sin(r); }
         return new Matrix2D { a = cs * sx, b = sn * sx, c = -sn * sy, d = cs * sy, tx = x, ty = y };
     }
 
