@@ -84,6 +84,7 @@ public partial class InfoBtnSpawm : Component
         idUnit = pInfo.id;
         if (txtLv != null) txtLv.text = Num(pInfo.level);
         if (iconLv != null) iconLv.sprite = spriteLvNormal;
+        SetShown(iconLv, true);
         Sprite? icon = null;
         if (pInfo.infoUData != null)
         {
@@ -315,7 +316,11 @@ public partial class InfoBtnSpawm : Component
         if (icon != null && imgIcon != null) imgIcon.sprite = icon;
         if (figure != null) figure.ShowRageSkill(icon == null);
         SetShown(iconRank, false);
-        if (txtLv != null) txtLv.text = "";
+        // The badge carries the level of the one who owns the skill (the vehicle's level for its own blast); a
+        // skill with no owner on the field has no level to show, and an empty disc would read as missing art.
+        int level = pInfo.infoSkill?.baseUnit?.infoUnit?.level ?? 0;
+        if (txtLv != null) txtLv.text = level >= 1 ? Num(level) : "";
+        SetShown(iconLv, level >= 1);
         btnClick?.onClick.AddListener(ClickBtnSkill);
         cd?.NotCd();
         ActionCanUse?.Invoke();

@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.battle.hud;
 using Brevok.Game.battle.skills;
+using Brevok.Game.battle.units;
 
 namespace Brevok.Game.Tests.battle.hud;
 
@@ -155,5 +156,34 @@ public class SpawnButtonTests
 
         Assert.Equal("6", b.txtLv!.text);
         Assert.Same(sprites[3], b.iconRank!.sprite);
+    }
+
+    // owner's level (0 = no owner on the field) -> the badge's text, the badge shown
+    [Theory]
+    [InlineData(4, "4", true)]
+    [InlineData(0, "", false)]
+    public void A_skill_button_badge_shows_its_owners_level_or_no_disc_at_all(int ownerLevel, string text, bool shown)
+    {
+        using var h = new HudBattle();
+        h.W.Step(1);
+        var skill = new InfoSkillUnit();
+        if (ownerLevel > 0)
+        {
+            var owner = new GameObject("Owner", typeof(BaseUnit)).GetComponent<BaseUnit>()!;
+            owner.infoUnit = HudBattle.Record(1001, level: ownerLevel);
+            skill.SetInfo(owner);
+        }
+        h.Ui.AddBtnSkillUnit(_ => { }, new InfoCallBackUnitSkillBtn(skill, 100));
+        var b = h.Ui.listInfoBtnSpawn[0];
+
+        Assert.Equal(text, b.txtLv!.text);
+        Assert.Equal(shown, b.iconLv!.gameObject.activeSelf);
+
+        // Back in the pool and out again as a unit's button, the badge carries that unit's level.
+        h.Ui.RemoveBtnSkillUnit(skill);
+        var unit = h.Button(HudBattle.Record(2, level: 3));
+        Assert.Same(b, unit);
+        Assert.Equal("3", unit.txtLv!.text);
+        Assert.True(unit.iconLv!.gameObject.activeSelf);
     }
 }

@@ -65,6 +65,7 @@ public partial class InfoUnit
     {
         var vehicle = GameData.Instance?.VehicleData;
         if (vehicle == null) return;
+        level = vehicle.Level;
         hp = (int)vehicle.GetHp();
         var main = GetInfoAttack(0);
         if (main != null) main.damAttack = (int)vehicle.GetDmg();
