@@ -105,7 +105,7 @@ public static partial class UnitScreensBuilder
         {
             var plate = ScreenKit.Frame(s, ScreenKit.T("ZOMBIARY_PANEL_TITLE"), new Vector2(1760, 1000));
             var pt = plate.transform;
-            var (scroll, content) = ScreenKit.Grid(pt, new Vector2(640, 860), new Vector2(-520, -30), new Vector2(170, 170), new Vector2(18, 18), ZombiaryPanel.SLOTS_PER_ROW);
+            var (scroll, content) = ScreenKit.Grid(pt, new Vector2(640, 860), new Vector2(-520, -30), new Vector2(170, 170), new Vector2(18, 18), ZombiaryPanel.SLOTS_PER_ROW, pWholeRows: true);
             s.mScrollView = scroll;
             var group = content.gameObject.AddComponent<ToggleGroup>();
             group.allowSwitchOff = true;
