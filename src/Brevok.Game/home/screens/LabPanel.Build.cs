@@ -102,8 +102,10 @@ public partial class LabPanel
     {
         var rt = Theme.Stretch(Theme.Rect(pParent, "CraftSystem", Vector2.zero));
         var sys = rt.gameObject.AddComponent<LabCraftSystem>();
-        Theme.Label(rt, "Tap a power-up to see its recipe", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
+        var hint = Theme.Label(rt, "Tap a power-up to see its recipe", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
+        sys.mHint = hint.transform.parent!.gameObject;
         var spot = Theme.Panel(rt, "Result", new Vector2(130, 130), PanelStyle.Well, new Vector2(0, 220));
+        sys.mResultSocket = MenuPicture.Add(spot.transform, ItemIcons.UiPicture.Socket, 104, Vector2.zero, "Socket").gameObject;
         var icon = Theme.Rect(spot.transform, "Icon", new Vector2(110, 110));
         sys.mImgItemIcon = icon.gameObject.AddComponent<Image>();
         sys.mImgItemIcon.preserveAspect = true;

@@ -85,6 +85,27 @@ public class LabScreenTests
     }
 
     [Fact]
+    public void TheCraftMachineShowsAnEmptySocketAndItsHintUntilAPowerUpIsChosen()
+    {
+        using var w = new ShopScreensWorld();
+        var lab = OpenLab(w);
+        lab.Refresh(LabPanel.Tab.PowerUpItem, false);
+        var craft = lab.CraftSystem!;
+        Assert.True(craft.mResultSocket!.activeInHierarchy);
+        Assert.True(craft.mHint!.activeInHierarchy);
+        Assert.False(craft.mImgItemIcon!.gameObject.activeSelf);
+
+        lab.ShownCards<LabPowerUpItem>().First(c => c.Data!.getId() == 1).OnBtnSelect_Pressed();
+        Assert.True(craft.mImgItemIcon.gameObject.activeSelf);
+        Assert.False(craft.mResultSocket.activeSelf);
+        Assert.False(craft.mHint.activeSelf);
+
+        craft.Init();
+        Assert.True(craft.mResultSocket.activeSelf);
+        Assert.True(craft.mHint.activeSelf);
+    }
+
+    [Fact]
     public void TappingTheTabAlreadyShownDoesNotRebuildItsCards()
     {
         using var w = new ShopScreensWorld();
