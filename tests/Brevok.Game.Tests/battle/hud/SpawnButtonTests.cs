@@ -158,20 +158,23 @@ public class SpawnButtonTests
         Assert.Same(sprites[3], b.iconRank!.sprite);
     }
 
-    // owner's level (0 = no owner on the field) -> the badge's text, the badge shown
+    // the owner's record (none, a record with a level, the player's base whose field copy starts at level 0)
+    // -> the badge's text, the badge shown
     [Theory]
-    [InlineData(4, "4", true)]
-    [InlineData(0, "", false)]
-    public void A_skill_button_badge_shows_its_owners_level_or_no_disc_at_all(int ownerLevel, string text, bool shown)
+    [InlineData("none", "", false)]
+    [InlineData("record", "4", true)]
+    [InlineData("vehicle", "3", true)]
+    public void A_skill_button_badge_shows_its_owners_level_or_no_disc_at_all(string owner, string text, bool shown)
     {
         using var h = new HudBattle();
         h.W.Step(1);
+        while (h.W.Data.VehicleData.Level < 3 && h.W.Data.VehicleData.LevelUp()) { }
         var skill = new InfoSkillUnit();
-        if (ownerLevel > 0)
+        if (owner != "none")
         {
-            var owner = new GameObject("Owner", typeof(BaseUnit)).GetComponent<BaseUnit>()!;
-            owner.infoUnit = HudBattle.Record(1001, level: ownerLevel);
-            skill.SetInfo(owner);
+            var who = new GameObject("Owner", typeof(BaseUnit)).GetComponent<BaseUnit>()!;
+            who.infoUnit = owner == "record" ? HudBattle.Record(2, level: 4) : HudBattle.Record(Config.ID_CB_BASE_ALLY, level: 0);
+            skill.SetInfo(who);
         }
         h.Ui.AddBtnSkillUnit(_ => { }, new InfoCallBackUnitSkillBtn(skill, 100));
         var b = h.Ui.listInfoBtnSpawn[0];

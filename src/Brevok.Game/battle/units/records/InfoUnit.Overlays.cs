@@ -65,7 +65,6 @@ public partial class InfoUnit
     {
         var vehicle = GameData.Instance?.VehicleData;
         if (vehicle == null) return;
-        level = vehicle.Level;
         hp = (int)vehicle.GetHp();
         var main = GetInfoAttack(0);
         if (main != null) main.damAttack = (int)vehicle.GetDmg();
