@@ -62,6 +62,19 @@ public static partial class ScreenKit
         return iwt;
     }
 
+    /// <summary>
+    /// An empty slot's look on its button: a drawn socket with a small "+" badge that says something goes in (the
+    /// lab's slots wear the same), in a holder that is returned so the slot can hide it once filled.
+    /// </summary>
+    public static RectTransform EmptySocket(Transform pButton, float pSize, Vector2 pPosition = default)
+    {
+        var holder = Theme.Rect(pButton, "Empty", new Vector2(pSize, pSize), pPosition);
+        MenuPicture.Add(holder, ItemIcons.UiPicture.Socket, pSize * 0.8f, new Vector2(0, 4), "Socket");
+        var badge = Theme.Badge(holder, "+", ThemeColors.Hazard, new Vector2(pSize * 0.32f, -pSize * 0.3f), pSize * 0.27f);
+        badge.raycastTarget = false;
+        return holder;
+    }
+
     /// <summary>A model area for a skeleton, its feet at the bottom of the area.</summary>
     public static SkeletonGraphic Model(Transform pParent, string pName, Vector2 pSize, Vector2 pPosition, float pPixelsPerUnit)
     {
