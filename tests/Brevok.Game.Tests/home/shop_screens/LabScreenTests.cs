@@ -105,6 +105,21 @@ public class LabScreenTests
         Assert.True(craft.mHint.activeSelf);
     }
 
+    // tab -> the machines shown, the materials note shown: one or the other fills the right side, never neither
+    [Theory]
+    [InlineData(LabPanel.Tab.UpgradeItem, true)]
+    [InlineData(LabPanel.Tab.PowerUpItem, true)]
+    [InlineData(LabPanel.Tab.MaterialItem, false)]
+    public void TheRightSideHoldsTheMachinesOrTheMaterialsNote(LabPanel.Tab tab, bool machines)
+    {
+        using var w = new ShopScreensWorld();
+        var lab = OpenLab(w);
+        lab.Refresh(LabPanel.Tab.MaterialItem, false);
+        lab.Refresh(tab, false);
+        Assert.Equal(machines, lab.mRightContent!.activeSelf);
+        Assert.Equal(!machines, lab.mMaterialsNote!.activeSelf);
+    }
+
     [Fact]
     public void TappingTheTabAlreadyShownDoesNotRebuildItsCards()
     {
