@@ -15,7 +15,8 @@ namespace Brevok.Gallery;
 /// quiet; then each skill's button is dragged onto a row of sturdy zombies in turn, with the rage to pay for it
 /// (kept short of full, where the vehicle's own barrage would take it). "battle-barrage" shows that barrage: the
 /// rage fills during a pause, so its button waits on the bar; after the pause it is tapped and the vehicle blasts
-/// the zombies crowding it, and so on again.
+/// the zombies crowding it, and so on again. "battle-fire-spirit" equips the Fire Spirit power-up, lets the held
+/// zombies come under the vehicle's gun and the sapper's pick, and taps the power-up: allied hits set them burning.
 /// </summary>
 internal static class BattleSkillsGallery
 {
@@ -30,7 +31,12 @@ internal static class BattleSkillsGallery
     /// <summary>The second battle of a new player who has just recruited the oil barrel: its lesson plays, the talks closing by themselves.</summary>
     public static Action<Scene> BuildLesson() => Build(new[] { 1 }, true);
 
-    private static Action<Scene> Build(int[] pSkills, bool pLesson, bool pBarrage = false) => scene =>
+    /// <summary>The Fire Spirit power-up tapped in a battle with zombies on the road.</summary>
+    public static Action<Scene> BuildFireSpirit() => Build(FIRST, false, false, FIRE_SPIRIT);
+
+    private const int FIRE_SPIRIT = 6;
+
+    private static Action<Scene> Build(int[] pSkills, bool pLesson, bool pBarrage = false, int pPowerUp = 0) => scene =>
     {
         PlayerPrefs.SetInt(TZ_KeyString.KEY_PLAYING_LEVEL, pLesson ? 2 : 4);
         BrevokGame.Register();
@@ -40,6 +46,7 @@ internal static class BattleSkillsGallery
         d.skills = pSkills;
         d.lesson = pLesson;
         d.barrage = pBarrage;
+        d.powerUp = pPowerUp;
         _ = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
     };
 
@@ -47,6 +54,7 @@ internal static class BattleSkillsGallery
     {
         public int[] skills = Array.Empty<int>();
         public bool lesson, barrage;
+        public int powerUp;
         private int mStep, mFrames, mNext;
         private float mClock;
 
@@ -73,6 +81,11 @@ internal static class BattleSkillsGallery
                         s.Hire(true);
                         data.UnitsGroup.EquipUnit(true, id);
                     }
+                    if (powerUp > 0 && data.ItemsGroup.GetPowerUpItem(powerUp) is { } item)
+                    {
+                        item.AddToStock(3 - item.StockNumber);
+                        data.VehicleData.EquipPowerUp(powerUp, 1);
+                    }
                     TZ_PlayerInfo.Instance.m_PlayingLevel = lesson ? 2 : 4;
                     SceneManager.LoadScene(GamePlayScene.SCENE_NAME);
                     mStep = 1;
@@ -86,7 +99,10 @@ internal static class BattleSkillsGallery
                     if (main.controlStage is not null) main.controlStage.enabled = false;
                     SetUpField(main);
                     if (barrage) CrowdTheVehicle(main);
-                    mStep = barrage ? 4 : 2;
+                    mStep = barrage ? 4 : powerUp > 0 ? 5 : 2;
+                    return;
+                case 5:
+                    UsePowerUp(MainGamePlay.Instance);
                     return;
                 case 4:
                     Barrage(MainGamePlay.Instance);
@@ -176,6 +192,18 @@ internal static class BattleSkillsGallery
             }
             else b.ClickBtn();
             main.AddRage(FULL_BUT_ONE - (main.countRage?.getValue() ?? 0));
+        }
+
+        // A moment after the field is set the power-up is tapped, and again each time it has run out.
+        private void UsePowerUp(MainGamePlay? main)
+        {
+            var bar = main?.controlUI?.trContentPowerup;
+            if (main is null || bar is null || main.isUsePowerUp) { mClock = 0f; return; }
+            mClock += Time.deltaTime;
+            if (mClock < 2f) return;
+            mClock = 0f;
+            foreach (var b in bar.GetComponentsInChildren<PowerUpItem>())
+                if (b.id == powerUp) { b.OnClick(); return; }
         }
 
         // Every team skill costs less; at full rage the vehicle's barrage would fire on the skills' page.

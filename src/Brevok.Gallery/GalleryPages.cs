@@ -50,6 +50,7 @@ internal static class GalleryPages
         ("battle-skills2", BattleSkillsGallery.Build(BattleSkillsGallery.SECOND)),
         ("battle-barrel-lesson", BattleSkillsGallery.BuildLesson()),
         ("battle-barrage", BattleSkillsGallery.BuildBarrage()),
+        ("battle-fire-spirit", BattleSkillsGallery.BuildFireSpirit()),
         ("battle-map1", s => BattleMapsGallery.Build(s, 1, 0)),
         ("battle-map2", s => BattleMapsGallery.Build(s, 2, 0)),
         ("battle-map3", s => BattleMapsGallery.Build(s, 3, 0)),

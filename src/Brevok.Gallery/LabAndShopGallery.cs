@@ -10,7 +10,8 @@ namespace Brevok.Gallery;
 
 /// <summary>
 /// The lab, shop, loot-box, special-offer and daily screens over a sample save: a hub with one button per screen.
-/// BREVOK_GALLERY_OPEN (lab, shop, box, pack, gifts, login, gold) opens one of them at start.
+/// BREVOK_GALLERY_OPEN (lab, shop, box, pack, gifts, login, gold; lab-craft, lab-transmute, shop-gold, and
+/// shop-deals1 to shop-deals3 with every kind of flash deal on the cards) opens one of them at start.
 /// </summary>
 internal static class LabAndShopGallery
 {
@@ -24,7 +25,7 @@ internal static class LabAndShopGallery
 
         public void Open(string pName)
         {
-            if (pName is "lab-craft" or "lab-transmute" or "shop-gold") { StartCoroutine(IEPreset(pName)); return; }
+            if (pName is "lab-craft" or "lab-transmute" or "shop-gold" or "shop-deals1" or "shop-deals2" or "shop-deals3") { StartCoroutine(IEPreset(pName)); return; }
             if (!screens.TryGetValue(pName, out var s)) return;
             PushPanelToTop(s);
             if (s is OpenLootBoxPopup box)
@@ -38,9 +39,22 @@ internal static class LabAndShopGallery
         // A machine already loaded or the store page, to look at without tapping (once the screen has opened).
         private System.Collections.IEnumerator IEPreset(string pName)
         {
-            Open(pName == "shop-gold" ? "shop" : "lab");
+            Open(pName.StartsWith("shop", StringComparison.Ordinal) ? "shop" : "lab");
             for (int i = 0; i < 5; i++) yield return null;
             if (pName == "shop-gold") { ((ShopPanel)screens["shop"]).ChoiceTabGold(); yield break; }
+            if (pName.StartsWith("shop-deals", StringComparison.Ordinal))
+            {
+                // Every kind of flash deal on the cards, four at a time, to look at the titles and pictures.
+                int first = (pName[^1] - '1') * 4 + 1;
+                var views = ((ShopPanel)screens["shop"]).flashDealSlotViews;
+                for (int i = 0; i < views.Length; i++)
+                {
+                    var slot = new Brevok.Game.progression.FlashDealAvailableData(100 + i);
+                    slot.SetDeal(Math.Min(first + i, 14));
+                    views[i].Init(slot);
+                }
+                yield break;
+            }
             var lab = (LabPanel)screens["lab"];
             if (pName == "lab-craft")
             {

@@ -418,14 +418,25 @@ public static class HubScreensBuilder
 
             p.mTxtPlayCountInDay = Theme.Label(pt, "", ThemeSizes.FONT_BODY, Color.white, TextAnchor.MiddleCenter, false, new Vector2(600, 44), new Vector2(-200, -338));
             p.mBtnPlay = Theme.Button(pt, "2", null, ButtonStyle.Primary, new Vector2(300, 110), new Vector2(340, -338), ThemeSizes.FONT_TITLE - 8);
-            var lbl = (RectTransform)p.mBtnPlay.labelTMP!.transform.parent!;
-            lbl.anchoredPosition += new Vector2(34, 0);
-            Theme.Label(p.mBtnPlay.transform, "PLAY", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 30), new Vector2(-80, 30));
-            p.mImgFuel = Icon(p.mBtnPlay.transform, Common("icon_fuel"), new Vector2(58, 58), new Vector2(-40, -8));
-            p.mImgMedal = MenuPicture.Add(p.mBtnPlay.transform, ItemIcons.UiPicture.Medal, 58, new Vector2(-40, -8), "Medal");
+            p.mImgFuel = StartButtonRow(p.mBtnPlay, "PLAY");
+            p.mImgMedal = MenuPicture.Add(p.mBtnPlay.transform, ItemIcons.UiPicture.Medal, START_ICON, new Vector2(START_ICON_X, ThemeSizes.BUTTON_LIP / 2f), "Medal");
             p.mBtnPlayByAds = Theme.Button(pt, "Watch Ad & Play", null, ButtonStyle.Neutral, new Vector2(360, 110), new Vector2(340, -338), ThemeSizes.FONT_SMALL + 4);
             p.mBtnPlayByAds.gameObject.SetActive(false);
         });
+    }
+
+    private const float START_ICON = 54f, START_ICON_X = 34f;
+
+    /// <summary>
+    /// Lays a battle's start button out in one row: its word, the fuel can and the fuel the battle costs (the
+    /// button's own label), so the word does not hang in a corner above the price.
+    /// </summary>
+    private static Image StartButtonRow(SimpleTMPButton pButton, string pWord)
+    {
+        float y = ThemeSizes.BUTTON_LIP / 2f;
+        ((RectTransform)pButton.labelTMP!.transform.parent!).anchoredPosition = new Vector2(START_ICON_X + 62f, y);
+        Theme.Label(pButton.transform, pWord, ThemeSizes.FONT_BUTTON, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(150, 44), new Vector2(-64, y));
+        return Icon(pButton.transform, Common("icon_fuel"), new Vector2(START_ICON, START_ICON), new Vector2(START_ICON_X, y));
     }
 
     private static void BuildQuest(Transform ft, int i, out TextBase? label, out Transform? grid, out Image? done)
@@ -476,9 +487,7 @@ public static class HubScreensBuilder
             for (int i = 0; i < views.Length; i++) views[i] = RewardCard(grid, new Vector2(150, 150));
             p.mRewardInfoViews = views;
             p.mBtnPlay = Theme.Button(pt, "5", null, ButtonStyle.Danger, new Vector2(320, 110), new Vector2(RIGHT, -200), ThemeSizes.FONT_TITLE - 8);
-            ((RectTransform)p.mBtnPlay.labelTMP!.transform.parent!).anchoredPosition += new Vector2(40, 0);
-            Theme.Label(p.mBtnPlay.transform, "FIGHT", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 30), new Vector2(-80, 30));
-            Icon(p.mBtnPlay.transform, Common("icon_fuel"), new Vector2(58, 58), new Vector2(-40, -8));
+            StartButtonRow(p.mBtnPlay, "FIGHT");
         });
     }
 

@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.data;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.home;
@@ -118,8 +119,9 @@ public static class SettingScreensBuilder
     {
         return Theme.Popup<RatePanel>(parent, "RatePanel", "ENJOYING BREVOK?", new Vector2(1000, 600), (screen, plate) =>
         {
+            // The five stars are the stars missions are won with, not coins with a star on them.
             for (int i = 0; i < 5; i++)
-                Theme.Badge(plate.transform, "\u2605", ThemeColors.Gold, new Vector2(-240 + 120 * i, 120), 100);
+                MenuPicture.Add(plate.transform, ItemIcons.UiPicture.Star, 104, new Vector2(-240 + 120 * i, 120), "Star" + i);
             Theme.Label(plate.transform, "If you like holding the line, please rate the game.\nIt helps a lot!", ThemeSizes.FONT_BODY,
                 ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(880, 110), new Vector2(0, -20));
             screen.btnRate = Theme.Button(plate.transform, "Rate 5 Stars", null, ButtonStyle.Primary, new Vector2(380, 100), new Vector2(0, -170));

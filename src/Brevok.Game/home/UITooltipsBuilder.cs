@@ -51,8 +51,10 @@ public static class UITooltipsBuilder
 
     private static RectTransform BuildTrade(RectTransform root, out PriceTMPButton? button)
     {
-        var box = Theme.Panel(root, "QuickTrade", new Vector2(440, 200), PanelStyle.Plate);
-        button = Theme.PriceButton(box.transform, "SELL", 0, ThemeColors.Gold, null, new Vector2(380, 130));
+        var box = Theme.Panel(root, "QuickTrade", new Vector2(440, 230), PanelStyle.Plate);
+        // The button shows the item and its price; the plate says what pressing it does.
+        Theme.Label(box.transform, "Sell one for gold", ThemeSizes.FONT_SMALL, ThemeColors.Khaki, TextAnchor.MiddleCenter, true, new Vector2(400, 36), new Vector2(0, 84));
+        button = Theme.PriceButton(box.transform, "SELL", 0, ThemeColors.Gold, null, new Vector2(380, 130), new Vector2(0, -14));
         var coin = button.transform.Find("Badge");
         if (coin is not null) button.mImgCurrency = coin.GetComponent<Image>();
         return box.rectTransform;

@@ -67,4 +67,35 @@ public class ThemeTests
         }
         Assert.True(anyWarm);
     }
+
+    // A disc's top light is a cap that follows its curve: it widens downwards and never leaves the disc.
+    [Theory]
+    [InlineData(46f)]
+    [InlineData(130f)]
+    public void ARoundBadgesLightFollowsItsCurveInsteadOfASquarePatch(float diameter)
+    {
+        using var t = new TestHost();
+        var canvas = Theme.Canvas("Canvas");
+        Theme.Badge(canvas.transform, "7", ThemeColors.Danger, Vector2.zero, diameter);
+        t.RunFrames(2);
+
+        var rec = t.Host.Recorder;
+        int face = -1;
+        for (int i = 0; i < rec.Count; i++) if (rec[i].kind == DrawKind.RoundedRect) face = i;
+        Assert.True(face >= 0);
+        var disc = rec[face].bounds;
+        var centre = disc.center;
+        float r = disc.width / 2f;
+        var widths = new List<float>();
+        for (int i = face + 1; i < rec.Count && rec[i].kind == DrawKind.QuadGradient; i++)
+        {
+            var b = rec[i].bounds;
+            widths.Add(b.width);
+            // The strip's widest edge is its lower one: both its ends lie in the disc.
+            foreach (var x in new[] { b.xMin, b.xMax })
+                Assert.True(Vector2.Distance(new Vector2(x, b.yMax), centre) <= r + 0.5f, $"light at ({x}, {b.yMax}) leaves the disc");
+        }
+        Assert.True(widths.Count > 1, "the light is one straight-sided patch");
+        Assert.True(widths[^1] > widths[0] + 1f);
+    }
 }

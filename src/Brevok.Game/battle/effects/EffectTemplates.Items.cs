@@ -70,6 +70,30 @@ public static partial class EffectTemplates
         return go.AddComponent<EffectOnUnit>();
     }
 
+    // Where the tongues of a burning unit stand, from the effect's point (the upper body), how big they are and
+    // their depth: the effect itself sits just behind its unit, so a tongue brought forward licks over the body
+    // while the one left behind shows around its back.
+    private static readonly (float x, float y, float w, float h, float z)[] BURN_TONGUES =
+        { (-0.12f, -0.8f, 0.34f, 0.62f, -0.03f), (0.18f, -0.55f, 0.32f, 0.6f, 0f), (0.02f, -0.28f, 0.24f, 0.44f, -0.03f) };
+
+    /// <summary>A burning unit: swaying tongues of fire up its body, with embers rising off it.</summary>
+    private static EffectOnUnit BurnEffect(Transform t)
+    {
+        var go = Template(t, "EffectBurnFire");
+        for (int i = 0; i < BURN_TONGUES.Length; i++)
+        {
+            var (x, y, w, h, z) = BURN_TONGUES[i];
+            var flame = EffectArt.Child(go, "Flame" + i, x, y, z);
+            flame.transform.localScale = new Vector3(i % 2 == 0 ? 1f : -1f, 1f, 1f);
+            var sk = flame.AddComponent<SkeletonAnimation>();
+            sk.skeletonData = EffectArt.Flame("BurnFlame" + i, w, h, 0.42f + 0.07f * i);
+            sk.startingAnimation = "animation";
+            sk.loop = true;
+        }
+        Stream(go, "Fx", 14f, Fire, new Color(Fire.r * 0.85f, Fire.g * 0.85f, Fire.b * 0.85f, Fire.a), new Color(0.6f, 0.1f, 0f, 0f), 0.6f, 1.2f, 0.4f, 0.8f, 0.1f, 0.2f, 0.3f, -0.3f, 60f, new Vector2(0.5f, 0.6f), true);
+        return go.AddComponent<EffectOnUnit>();
+    }
+
     private static EffectOnUnit StunEffect(Transform t)
     {
         var go = Template(t, "EffectStun");

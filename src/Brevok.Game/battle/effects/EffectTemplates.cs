@@ -71,7 +71,7 @@ public static partial class EffectTemplates
         pools.mBoomWaterSkill = WaterBomb(t);
 
         pools.mEffectPoison = StatusEffect(t, "EffectPoison", new Color(0.45f, 0.85f, 0.2f, 0.9f), new Color(0.25f, 0.55f, 0.1f, 0f), 0.6f, 0f);
-        pools.mEffectBurnFire = StatusEffect(t, "EffectBurnFire", Fire, new Color(0.6f, 0.1f, 0f, 0f), 1.2f, -0.3f);
+        pools.mEffectBurnFire = BurnEffect(t);
         pools.mEffectThunder = StatusEffect(t, "EffectThunder", new Color(0.8f, 0.9f, 1f), new Color(0.3f, 0.5f, 1f, 0f), 3f, 0f);
         pools.mEffectStun = StunEffect(t);
         pools.mEffectFreeze = FreezeEffect(t);

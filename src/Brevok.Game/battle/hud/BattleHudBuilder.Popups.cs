@@ -1,5 +1,6 @@
 using Brevok.Engine;
 using Brevok.Game.ui;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.battle.hud;
@@ -67,7 +68,8 @@ public static partial class BattleHudBuilder
     {
         var well = Theme.Panel(parent, "Gold", new Vector2(420, 110), PanelStyle.Well, position);
         well.cornerRadius = 55f;
-        Glyph(well.transform, HudGlyphKind.Gold, 86, new Vector2(-140, 0));
+        // The menus' coin: one gold coin wherever gold is counted.
+        MenuPicture.Add(well.transform, ItemIcons.UiPicture.Gold, 86, new Vector2(-140, 0), "Coin");
         return Plain(well.transform, "x0", size, ThemeColors.Gold, new Vector2(280, 90), new Vector2(50, 0));
     }
 

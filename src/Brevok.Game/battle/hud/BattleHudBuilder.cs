@@ -3,6 +3,7 @@ using Brevok.Game.home;
 using Brevok.Game.home.screens;
 using Brevok.Game.progression;
 using Brevok.Game.ui;
+using Brevok.Game.ui.icons;
 using Brevok.Game.ui.theme;
 
 namespace Brevok.Game.battle.hud;
@@ -173,7 +174,7 @@ public static partial class BattleHudBuilder
         var bonus = Corner(parent, "BonusBar", new Vector2(360, 60), new Vector2(0.5f, 1), new Vector2(0, -110));
         var bp = Theme.Panel(bonus, "Plate", new Vector2(360, 60), PanelStyle.Well);
         bp.cornerRadius = 30f;
-        Glyph(bonus, HudGlyphKind.Gold, 46, new Vector2(-140, 0));
+        MenuPicture.Add(bonus, ItemIcons.UiPicture.Gold, 46, new Vector2(-140, 0), "Coin");
         Plain(bonus, "BONUS LEVEL", ThemeSizes.FONT_SMALL, ThemeColors.Gold, new Vector2(260, 50), new Vector2(20, 0));
         ui.m_BonusBar = bonus.gameObject;
     }

@@ -84,6 +84,7 @@ public partial class InfoBtnSpawm : Component
         idUnit = pInfo.id;
         if (txtLv != null) txtLv.text = Num(pInfo.level);
         if (iconLv != null) iconLv.sprite = spriteLvNormal;
+        SetShown(iconLv, true);
         Sprite? icon = null;
         if (pInfo.infoUData != null)
         {
@@ -315,10 +316,27 @@ public partial class InfoBtnSpawm : Component
         if (icon != null && imgIcon != null) imgIcon.sprite = icon;
         if (figure != null) figure.ShowRageSkill(icon == null);
         SetShown(iconRank, false);
-        if (txtLv != null) txtLv.text = "";
+        // The badge carries the level of the one who owns the skill (the vehicle's level for its own blast); a
+        // skill with no owner on the field has no level to show, and an empty disc would read as missing art.
+        int level = OwnerLevel(pInfo.infoSkill);
+        if (txtLv != null) txtLv.text = level >= 1 ? Num(level) : "";
+        SetShown(iconLv, level >= 1);
         btnClick?.onClick.AddListener(ClickBtnSkill);
         cd?.NotCd();
         ActionCanUse?.Invoke();
+    }
+
+    /// <summary>
+    /// The level of a rage skill's owner: its battle record's, else its unit's own (a field unit's record copy
+    /// starts at level 0), the vehicle's for the player's base; 0 when the skill has no owner.
+    /// </summary>
+    public static int OwnerLevel(skills.InfoSkillUnit? pSkill)
+    {
+        var record = pSkill?.baseUnit?.infoUnit;
+        if (record is null) return 0;
+        if (record.level >= 1) return record.level;
+        if (record.infoUData is { } unit) return unit.Level;
+        return record.id == Config.ID_CB_BASE_ALLY ? GameData.Instance?.VehicleData.Level ?? 0 : 0;
     }
 
     public void ClickBtnSkill()

@@ -139,7 +139,32 @@ public class FlashDealSlotView : Component
     {
         if (mFlashDealDefinition is null) return;
         var reward = mFlashDealDefinition.GetReward();
-        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, new List<UITooltips.Option> { new() { imgIcon = reward.GetIcon(), content = reward.GetDescription(), value = reward.Value } }, 650, null);
+        MainPanel.ScreenHost.ShowOptionsToolTip(pTarget, new List<UITooltips.Option> { new() { imgIcon = reward.GetIcon(), content = InfoOf(mFlashDealDefinition, reward.GetDescription()), value = reward.Value, enableWordWrapping = true } }, 650, null);
+    }
+
+    /// <summary>
+    /// What the info bubble says about a deal: its reward's description, or, where that says nothing the card
+    /// does not (a deal drawn on purchase has no item to describe yet, a currency's description is its name),
+    /// what the deal gives and what it is for.
+    /// </summary>
+    public static string InfoOf(FlashDealDefinition pDeal, string pDescription)
+    {
+        if (!string.IsNullOrWhiteSpace(pDescription) && !string.Equals(pDescription.Trim(), TitleOf(pDeal).Trim(), StringComparison.OrdinalIgnoreCase))
+            return pDescription;
+        bool drawn = pDeal.rewardId < 0;
+        return pDeal.rewardType switch
+        {
+            IDs.REWARD_TYPE_CURRENCY when pDeal.rewardId == IDs.CURRENCY_FUEL => "Fuel: every mission takes some to start.",
+            IDs.REWARD_TYPE_CURRENCY => "Gold: it pays for upgrades, recruits and the lab.",
+            IDs.REWARD_TYPE_UPGRADE_UNIT_ITEM => (drawn ? "Upgrade items, drawn when you buy. " : "") + "Slot them into a unit to raise its stats.",
+            IDs.REWARD_TYPE_POWER_UP => (drawn ? "Power-ups, drawn when you buy. " : "") + "Equip them on the vehicle to use them in battle.",
+            IDs.REWARD_TYPE_LOOT_BOX => (drawn ? "Kits, drawn when you buy. " : "") + "Open them in the shop for their rewards.",
+            IDs.REWARD_TYPE_MATERIAL => (drawn ? "Materials, drawn when you buy. " : "") + "The lab crafts power-ups from them.",
+            IDs.REWARD_TYPE_CHEMICAL_ITEM => drawn ? "Chemicals, drawn when you buy." : "A chemical.",
+            IDs.REWARD_TYPE_CHAR_FRAGMENT => (drawn ? "Fragments of a unit, drawn when you buy. " : "") + "Enough of them raise that unit's rank.",
+            IDs.REWARD_TYPE_VEHICLE_EQUIPMENT => (drawn ? "Vehicle equipment, drawn when you buy. " : "") + "Mount it on the vehicle.",
+            _ => "Drawn when you buy.",
+        };
     }
 
     public void OnCurrencyChanged(CurrencyChangedEvent e)

@@ -12,6 +12,10 @@ public class LabCraftSystem : LabSubSystem
     public Image? mImgItemIcon;
     public Image[] mImgEmptySlots = Array.Empty<Image>();
     public LabPowerUpItem? mSelectedItem;
+    // With no power-up chosen the result spot shows an empty socket and the machine says what to do; a chosen
+    // power-up takes the spot and its recipe explains itself.
+    public GameObject? mResultSocket;
+    public GameObject? mHint;
 
     public bool playingFX { get; set; }
     public LabPowerUpItem? SelectedItem => mSelectedItem;
@@ -21,6 +25,8 @@ public class LabCraftSystem : LabSubSystem
         base.Init();
         mSelectedItem = null;
         if (mImgItemIcon != null) mImgItemIcon.gameObject.SetActive(false);
+        mResultSocket?.SetActive(true);
+        mHint?.SetActive(true);
     }
 
     public override void ResetFill()
@@ -41,6 +47,8 @@ public class LabCraftSystem : LabSubSystem
             mImgItemIcon.gameObject.SetActive(true);
             ScreenKit.SetIcon(mImgItemIcon, item.GetIcon());
         }
+        mResultSocket?.SetActive(false);
+        mHint?.SetActive(false);
         foreach (var slot in mBtnSelectedItems) slot.gameObject.SetActive(false);
         ResetFill();
 

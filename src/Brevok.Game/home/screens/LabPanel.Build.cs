@@ -33,6 +33,7 @@ public partial class LabPanel
         var right = Theme.Panel(t, "Machine", new Vector2(660, 700), PanelStyle.Card, new Vector2(500, -60));
         right.face = ThemeColors.Steel;
         p.mRightContent = right.gameObject;
+        p.mMaterialsNote = BuildMaterialsNote(t);
         p.mCraftSystem = BuildCraft(right.transform);
         p.mTransmuteSystem = BuildTransmute(right.transform);
 
@@ -59,6 +60,29 @@ public partial class LabPanel
         }
         frame.gameObject.SetActive(false);
         return card;
+    }
+
+    // Where the materials tab's cards come from and what they are for, beside the cards where the machines stand.
+    private static GameObject BuildMaterialsNote(Transform pParent)
+    {
+        var note = Theme.Panel(pParent, "MaterialsNote", new Vector2(660, 700), PanelStyle.Card, new Vector2(500, -60));
+        note.face = ThemeColors.Steel;
+        var t = note.transform;
+        Theme.Label(t, "Materials", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(600, 60), new Vector2(0, 290));
+        var well = Theme.Panel(t, "Pictures", new Vector2(560, 200), PanelStyle.Well, new Vector2(0, 130));
+        // A material and the power-up the lab makes of it, as the craft machine shows them.
+        MenuPicture.Add(well.transform, ItemIcons.UiPicture.Gem, 120, new Vector2(-170, 0), "Material");
+        var arrow = Theme.Rect(well.transform, "Arrow", new Vector2(72, 64)).gameObject.AddComponent<PointerArrow>();
+        arrow.raycastTarget = false;
+        // The lessons' arrow, drawn pointing down; turned, it points from the material to the machine.
+        arrow.transform.localEulerAngles = new Vector3(0, 0, 90);
+        MenuPicture.Add(well.transform, ItemIcons.UiPicture.Socket, 120, new Vector2(170, 0), "Machine");
+        var text = Theme.Label(t, "Missions, kits and daily gifts bring materials. The Craft tab turns them into power-ups; tap a card here to sell one for gold.",
+            ThemeSizes.FONT_BODY, ThemeColors.TextLight, TextAnchor.UpperCenter, false, new Vector2(560, 240), new Vector2(0, -140));
+        text.enableWordWrapping = true;
+        note.raycastTarget = false;
+        note.gameObject.SetActive(false);
+        return note.gameObject;
     }
 
     private static Image Outline(Transform pParent, string pName, Color pColor, Vector2 pCell)
@@ -102,8 +126,10 @@ public partial class LabPanel
     {
         var rt = Theme.Stretch(Theme.Rect(pParent, "CraftSystem", Vector2.zero));
         var sys = rt.gameObject.AddComponent<LabCraftSystem>();
-        Theme.Label(rt, "Tap a power-up to see its recipe", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
+        var hint = Theme.Label(rt, "Tap a power-up to see its recipe", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleCenter, false, new Vector2(600, 40), new Vector2(0, 315));
+        sys.mHint = hint.transform.parent!.gameObject;
         var spot = Theme.Panel(rt, "Result", new Vector2(130, 130), PanelStyle.Well, new Vector2(0, 220));
+        sys.mResultSocket = MenuPicture.Add(spot.transform, ItemIcons.UiPicture.Socket, 104, Vector2.zero, "Socket").gameObject;
         var icon = Theme.Rect(spot.transform, "Icon", new Vector2(110, 110));
         sys.mImgItemIcon = icon.gameObject.AddComponent<Image>();
         sys.mImgItemIcon.preserveAspect = true;

@@ -20,6 +20,8 @@ public partial class LabPanel : BrevokBasePanel
     public Image? mImgOutline, mImgOutline2;
     public CurrencyView? mGoldView;
     public GameObject? mRightContent;
+    // The materials tab has no machine: a note about what materials are for stands where the machines are.
+    public GameObject? mMaterialsNote;
     public LabCraftSystem? mCraftSystem;
     public LabTransmuteSystem? mTransmuteSystem;
     public CustomPool<LabPowerUpItem>? mPowerUpItemsPool;
@@ -114,6 +116,7 @@ public partial class LabPanel : BrevokBasePanel
     {
         mTransmuteSystem?.Init();
         mRightContent?.SetActive(true);
+        mMaterialsNote?.SetActive(false);
         ShowTransmute(true);
         if (mUpgradeItemPrefab == null) return;
         mUpgradeItemsPool ??= new CustomPool<LabUpgradeItem>(mUpgradeItemPrefab, 3, mContentUpgradeItems, false, "UpgradeItem", false);
@@ -124,6 +127,7 @@ public partial class LabPanel : BrevokBasePanel
     {
         mCraftSystem?.Init();
         mRightContent?.SetActive(true);
+        mMaterialsNote?.SetActive(false);
         ShowTransmute(false);
         if (mPowerupItemPrefab == null) return;
         mPowerUpItemsPool ??= new CustomPool<LabPowerUpItem>(mPowerupItemPrefab, 3, mContentPowerupItems, false, "PowerUpItem", false);
@@ -133,6 +137,7 @@ public partial class LabPanel : BrevokBasePanel
     public void RefreshMaterialItems()
     {
         mRightContent?.SetActive(false);
+        mMaterialsNote?.SetActive(true);
         if (mMaterialItemPrefab == null) return;
         mMaterialItemsPool ??= new CustomPool<LabMaterialItem>(mMaterialItemPrefab, 3, mContentMaterialItems, false, "MaterialItem", false);
         Fill(mMaterialItemsPool, GameData.Instance?.ItemsGroup.GetMaterialItems(true), c => c.mPanel = this);

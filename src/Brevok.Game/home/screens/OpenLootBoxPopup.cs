@@ -13,6 +13,7 @@ namespace Brevok.Game.home.screens;
 /// </summary>
 public class OpenLootBoxPopup : BrevokBasePanel
 {
+    public const string LOOT_BOX_SKELETON = "skeletons/lootbox";
     public const string IDLE_CLOSE = "idleClose";
     public const string IDLE_STAND = "idleStand";
     public const string OPEN_START = "openStart";
@@ -125,12 +126,15 @@ public class OpenLootBoxPopup : BrevokBasePanel
         p.mBtnNext = next.gameObject.AddComponent<JustButton>();
         p.mBtnNext.targetGraphic = img;
         p.mBtnNext.mEnabledFX = false;
-        var box = Theme.Panel(p.transform, "PresentBox", new Vector2(300, 240), PanelStyle.Card, new Vector2(0, 180));
-        box.face = ThemeColors.Rust; box.stripes = true; box.raycastTarget = false;
-        Theme.Label(box.transform, "SUPPLY KIT", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(300, 80));
-        p.mImgPresentBox = box.rectTransform;
+        // Where the rewards fly out from: the middle of the kit.
+        var box = Theme.Rect(p.transform, "PresentBox", new Vector2(300, 240), new Vector2(0, 180));
+        p.mImgPresentBox = box;
         var model = Theme.Rect(p.transform, "BoxModel", new Vector2(300, 300), new Vector2(0, 180));
+        // The kit itself, drawn as a skeleton with one skin per kit (its id): it rattles, flips its lid and glows.
         p.mLootBoxModel = model.gameObject.AddComponent<SkeletonGraphic>();
+        p.mLootBoxModel.skeletonDataPath = LOOT_BOX_SKELETON;
+        p.mLootBoxModel.screenOrder = RewardScreensBuilder.UI_SKELETON_ORDER;
+        p.mLootBoxModel.pixelsPerUnit = 300f;
         var row = Theme.Rect(p.transform, "Row", new Vector2(1400, 220), new Vector2(0, -180));
         var align = row.gameObject.AddComponent<HorizontalAlignmentUI>();
         align.cellDistance = 220;

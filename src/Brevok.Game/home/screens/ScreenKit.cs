@@ -62,6 +62,19 @@ public static partial class ScreenKit
         return iwt;
     }
 
+    /// <summary>
+    /// An empty slot's look on its button: a drawn socket with a small "+" badge that says something goes in (the
+    /// lab's slots wear the same), in a holder that is returned so the slot can hide it once filled.
+    /// </summary>
+    public static RectTransform EmptySocket(Transform pButton, float pSize, Vector2 pPosition = default)
+    {
+        var holder = Theme.Rect(pButton, "Empty", new Vector2(pSize, pSize), pPosition);
+        MenuPicture.Add(holder, ItemIcons.UiPicture.Socket, pSize * 0.8f, new Vector2(0, 4), "Socket");
+        var badge = Theme.Badge(holder, "+", ThemeColors.Hazard, new Vector2(pSize * 0.32f, -pSize * 0.3f), pSize * 0.27f);
+        badge.raycastTarget = false;
+        return holder;
+    }
+
     /// <summary>A model area for a skeleton, its feet at the bottom of the area.</summary>
     public static SkeletonGraphic Model(Transform pParent, string pName, Vector2 pSize, Vector2 pPosition, float pPixelsPerUnit)
     {
@@ -74,15 +87,30 @@ public static partial class ScreenKit
         return g;
     }
 
-    /// <summary>A scrolling grid in a dark well; cards spawned under the returned content lay out in rows.</summary>
-    public static (ScrollRect scroll, RectTransform content) Grid(Transform pParent, Vector2 pSize, Vector2 pPosition, Vector2 pCell, Vector2 pSpacing, int pColumns)
+    // The grid's viewport sits this far inside its well, and its rows this far inside the viewport (top and bottom).
+    public const float GRID_INSET = 12f, GRID_PADDING = 10f;
+
+    /// <summary>
+    /// A scrolling grid in a dark well; cards spawned under the returned content lay out in rows. A bar at the
+    /// well's right edge shows while there are more rows than the well shows. With <paramref name="pWholeRows"/> the
+    /// viewport is cut to a whole number of rows (the room left over split above and below), so the row under the
+    /// last whole one never peeks as a sliver at the well's edge before the player scrolls.
+    /// </summary>
+    public static (ScrollRect scroll, RectTransform content) Grid(Transform pParent, Vector2 pSize, Vector2 pPosition, Vector2 pCell, Vector2 pSpacing, int pColumns,
+        bool pWholeRows = false)
     {
         var well = Theme.Panel(pParent, "Grid", pSize, PanelStyle.Well, pPosition);
         var scroll = well.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;
         scroll.scrollSensitivity = 60f;
-        var viewport = Theme.Stretch(Theme.Rect(well.transform, "Viewport", Vector2.zero), 12f);
+        var viewport = Theme.Stretch(Theme.Rect(well.transform, "Viewport", Vector2.zero), GRID_INSET);
+        if (pWholeRows)
+        {
+            float spare = GridSpare(pSize.y - 2f * GRID_INSET, pCell.y, pSpacing.y);
+            viewport.offsetMin = new Vector2(GRID_INSET, GRID_INSET + spare / 2f);
+            viewport.offsetMax = new Vector2(-GRID_INSET, -GRID_INSET - spare / 2f);
+        }
         var maskImage = viewport.gameObject.AddComponent<Image>();
         maskImage.color = new Color(1, 1, 1, 0.01f);
         viewport.gameObject.AddComponent<Mask>().showMaskGraphic = false;
@@ -93,11 +121,41 @@ public static partial class ScreenKit
         grid.cellSize = pCell; grid.spacing = pSpacing;
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount; grid.constraintCount = pColumns;
         grid.childAlignment = TextAnchor.UpperCenter;
-        grid.padding = new RectOffset { top = 10, bottom = 10 };
+        grid.padding = new RectOffset { top = (int)GRID_PADDING, bottom = (int)GRID_PADDING };
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.content = content;
         scroll.viewport = viewport;
+
+        var track = Theme.Panel(well.transform, "Scrollbar", Vector2.zero, PanelStyle.Well);
+        track.rectTransform.anchorMin = new Vector2(1, 0);
+        track.rectTransform.anchorMax = new Vector2(1, 1);
+        track.rectTransform.pivot = new Vector2(1, 0.5f);
+        track.rectTransform.sizeDelta = new Vector2(14, -2f * GRID_INSET - 12f);
+        track.rectTransform.anchoredPosition = new Vector2(-4, 0);
+        track.shadowOffset = 0;
+        track.cornerRadius = 7;
+        var handle = Theme.Panel(track.transform, "Handle", Vector2.zero, PanelStyle.Card);
+        handle.face = ThemeColors.Khaki;
+        handle.cornerRadius = 7;
+        handle.shadowOffset = 0;
+        var bar = track.gameObject.AddComponent<Scrollbar>();
+        bar.direction = Scrollbar.Direction.BottomToTop;
+        bar.handleRect = handle.rectTransform;
+        bar.targetGraphic = handle;
+        scroll.verticalScrollbar = bar;
+        track.gameObject.SetActive(false);
+        // The bar follows the rows: it shows only while they run past the viewport.
+        scroll.onValueChanged.AddListener(_ => track.gameObject.SetActive(content.rect.height > viewport.rect.height + 1f));
         return (scroll, content);
+    }
+
+    /// <summary>The height a viewport of <paramref name="pHeight"/> has left over below its last whole row of cells.</summary>
+    public static float GridSpare(float pHeight, float pCellHeight, float pSpacing)
+    {
+        float rowsRoom = pHeight - 2f * GRID_PADDING + pSpacing;
+        int rows = Math.Max(1, (int)MathF.Floor(rowsRoom / (pCellHeight + pSpacing)));
+        float used = 2f * GRID_PADDING + rows * pCellHeight + (rows - 1) * pSpacing;
+        return Math.Max(0f, pHeight - used);
     }
 
     /// <summary>A row that lays its children out left to right, centred.</summary>

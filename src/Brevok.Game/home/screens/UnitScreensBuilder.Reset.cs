@@ -28,7 +28,8 @@ public static partial class UnitScreensBuilder
             lblHolder.anchoredPosition = new Vector2(0, -44);
             item.labelTMP.fontSize = ThemeSizes.FONT_SMALL - 6;
             items[i] = item;
-            selects[i] = Theme.Button<JustButton>(holder, "+", null, ButtonStyle.Secondary, new Vector2(130, 130), default, ThemeSizes.FONT_HEADING);
+            selects[i] = Theme.Button<JustButton>(holder, "", null, ButtonStyle.Secondary, new Vector2(130, 130), default, ThemeSizes.FONT_HEADING);
+            ScreenKit.EmptySocket(selects[i].transform, 118, new Vector2(0, 4));
             selects[i].gameObject.SetActive(false);
         }
         v.mBtnItems = items;

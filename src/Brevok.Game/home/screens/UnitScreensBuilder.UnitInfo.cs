@@ -24,8 +24,9 @@ public static partial class UnitScreensBuilder
         var size = new Vector2(150, 150);
         var rt = Theme.Rect(parent, "ItemSlot" + index, size);
         var slot = rt.gameObject.AddComponent<UpgradeUnitItemSlot>();
-        var empty = Theme.Button<JustButton>(rt, "+", null, ButtonStyle.Secondary, size, default, ThemeSizes.FONT_HEADING);
+        var empty = Theme.Button<JustButton>(rt, "", null, ButtonStyle.Secondary, size, default, ThemeSizes.FONT_HEADING);
         empty.name = "SelectItem";
+        ScreenKit.EmptySocket(empty.transform, 136, new Vector2(0, 4));
         slot.mBtnSelectItem = empty;
         var filled = Theme.Button<JustButton>(rt, "", null, ButtonStyle.Neutral, size);
         filled.name = "SelectedItem";

@@ -16,9 +16,9 @@ public static partial class UnitScreensBuilder
         var btn = Theme.Button(rt, "", null, ButtonStyle.Neutral, new Vector2(160, 160), new Vector2(0, 20));
         v.mBtnVehicleEquipment = btn;
         v.mImgIconVehicleEquipment = ScreenKit.Picture(btn.transform, "Icon", new Vector2(130, 130), new Vector2(0, 6), ThemeColors.Steel);
-        var add = Theme.Label(btn.transform, "+", 72f, ThemeColors.TextDark, TextAnchor.MiddleCenter, true, new Vector2(120, 120), new Vector2(0, 6), shadow: false);
-        v.mImgAdd = ((RectTransform)add.transform.parent!).gameObject.AddComponent<Image>();
+        v.mImgAdd = ScreenKit.EmptySocket(btn.transform, 140, new Vector2(0, 4)).gameObject.AddComponent<Image>();
         v.mImgAdd.color = new Color(1, 1, 1, 0f);
+        v.mImgAdd.raycastTarget = false;
         Theme.Label(rt, ScreenKit.T(EquipmentSlotKeys[i]), ThemeSizes.FONT_SMALL - 4, ThemeColors.Khaki, TextAnchor.MiddleCenter, true, new Vector2(170, 36), new Vector2(0, -85));
         return v;
     }
@@ -30,9 +30,9 @@ public static partial class UnitScreensBuilder
         var btn = Theme.Button(rt, "", null, ButtonStyle.Secondary, new Vector2(170, 170), new Vector2(0, 26));
         v.mBtnPowerUp = btn;
         v.mImgIconPowerUp = ScreenKit.Picture(btn.transform, "Icon", new Vector2(130, 130), new Vector2(0, 6), ThemeColors.Fuel);
-        var add = Theme.Label(btn.transform, "+", 72f, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(120, 120), new Vector2(0, 6));
-        v.mImgAdd = ((RectTransform)add.transform.parent!).gameObject.AddComponent<Image>();
+        v.mImgAdd = ScreenKit.EmptySocket(btn.transform, 146, new Vector2(0, 4)).gameObject.AddComponent<Image>();
         v.mImgAdd.color = new Color(1, 1, 1, 0f);
+        v.mImgAdd.raycastTarget = false;
         v.mTxtStockNumber = Theme.Label(btn.transform, "", ThemeSizes.FONT_SMALL, ThemeColors.TextLight, TextAnchor.MiddleRight, true, new Vector2(150, 36), new Vector2(0, -54));
         v.mTxtName = Theme.Label(rt, "", ThemeSizes.FONT_SMALL - 4, ThemeColors.Khaki, TextAnchor.MiddleCenter, true, new Vector2(220, 36), new Vector2(0, -90));
         return v;
@@ -105,7 +105,7 @@ public static partial class UnitScreensBuilder
         {
             var plate = ScreenKit.Frame(s, ScreenKit.T("ZOMBIARY_PANEL_TITLE"), new Vector2(1760, 1000));
             var pt = plate.transform;
-            var (scroll, content) = ScreenKit.Grid(pt, new Vector2(640, 860), new Vector2(-520, -30), new Vector2(170, 170), new Vector2(18, 18), ZombiaryPanel.SLOTS_PER_ROW);
+            var (scroll, content) = ScreenKit.Grid(pt, new Vector2(640, 860), new Vector2(-520, -30), new Vector2(170, 170), new Vector2(18, 18), ZombiaryPanel.SLOTS_PER_ROW, pWholeRows: true);
             s.mScrollView = scroll;
             var group = content.gameObject.AddComponent<ToggleGroup>();
             group.allowSwitchOff = true;

@@ -72,7 +72,7 @@ public static partial class UnitScreensBuilder
             screen.mRectDeckContainer = ScreenKit.Row(deckWell.transform, "DeckCards", new Vector2(1600, 260), new Vector2(0, -10), 22f);
             Theme.Label(plate.transform, ScreenKit.T("COLLECTION"), ThemeSizes.FONT_SMALL, ThemeColors.Khaki, TextAnchor.MiddleLeft, true,
                 new Vector2(600, 40), new Vector2(-520, 90));
-            var (scroll, content) = ScreenKit.Grid(plate.transform, new Vector2(1640, 540), new Vector2(0, -210), new Vector2(190, 230), new Vector2(20, 20), 7);
+            var (scroll, content) = ScreenKit.Grid(plate.transform, new Vector2(1640, 540), new Vector2(0, -210), new Vector2(190, 230), new Vector2(20, 20), 7, pWholeRows: true);
             screen.mUnitsGridView = scroll;
             screen.mRectCollectionContainer = content;
             screen.mDeckCard = BuildDeckCard(screen.transform);

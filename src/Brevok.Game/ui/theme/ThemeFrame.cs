@@ -54,8 +54,13 @@ public class ThemeFrame : Image
             var light = FinalColor(ThemeColors.Lighten(face, 0.5f), a);
             light.a *= highlight * 2f;
             var clear = light; clear.a = 0f;
-            float x0 = inner.x + ir * 0.6f, x1 = inner.xMax - ir * 0.6f, y0 = inner.y + MathF.Min(ir * 0.35f, bandH * 0.3f);
-            if (x1 > x0) g.FillQuadGradient(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y0 + bandH), new Vector2(x0, y0 + bandH), light, light, clear, clear);
+            float y0 = inner.y + MathF.Min(ir * 0.35f, bandH * 0.3f);
+            if (ir * 2f >= MathF.Min(inner.width, inner.height) * ROUND_SHARE) DrawRoundBand(g, inner, ir, y0, bandH, light, clear);
+            else
+            {
+                float x0 = inner.x + ir * 0.6f, x1 = inner.xMax - ir * 0.6f;
+                if (x1 > x0) g.FillQuadGradient(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y0 + bandH), new Vector2(x0, y0 + bandH), light, light, clear, clear);
+            }
         }
         if (rivets && inner.width > 60 * k && inner.height > 60 * k)
         {
@@ -68,6 +73,35 @@ public class ThemeFrame : Image
                 g.FillCircle(c, r, dark);
                 g.FillCircle(new Vector2(c.x - r * 0.3f, c.y - r * 0.3f), r * 0.45f, lit);
             }
+        }
+    }
+
+    // A plate whose corners take this share of its shorter side or more reads as round (a badge, a pill).
+    public const float ROUND_SHARE = 0.9f;
+    private const int ROUND_BAND_STRIPS = 5;
+
+    /// <summary>
+    /// The top light of a round plate: strips that follow the curve of its ends, so a disc gets a soft cap of light
+    /// instead of a square patch with straight sides.
+    /// </summary>
+    private static void DrawRoundBand(IRenderer g, Rect inner, float radius, float y0, float bandH, Color light, Color clear)
+    {
+        float margin = radius * 0.12f;
+        float Inset(float y)
+        {
+            float dy = radius - (y - inner.y);
+            if (dy <= 0f) return margin;
+            return radius - MathF.Sqrt(MathF.Max(0f, radius * radius - dy * dy)) + margin;
+        }
+        for (int i = 0; i < ROUND_BAND_STRIPS; i++)
+        {
+            float ta = i / (float)ROUND_BAND_STRIPS, tb = (i + 1) / (float)ROUND_BAND_STRIPS;
+            float ya = y0 + bandH * ta, yb = y0 + bandH * tb;
+            float ia = Inset(ya), ib = Inset(yb);
+            if (inner.width - 2f * ia <= 0f || inner.width - 2f * ib <= 0f) continue;
+            var ca = Color.Lerp(light, clear, ta);
+            var cb = Color.Lerp(light, clear, tb);
+            g.FillQuadGradient(new Vector2(inner.x + ia, ya), new Vector2(inner.xMax - ia, ya), new Vector2(inner.xMax - ib, yb), new Vector2(inner.x + ib, yb), ca, ca, cb, cb);
         }
     }
 

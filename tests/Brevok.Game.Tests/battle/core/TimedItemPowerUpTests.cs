@@ -125,4 +125,20 @@ public sealed class TimedItemPowerUpTests : IDisposable
         Seconds(mWorld, 1.1f);
         Assert.Equal((int)burn.value, hp - zombie.infoMyself.hp);
     }
+
+    // The burn is seen as fire on the unit: tongues of flame both over its body and behind it, not a tint alone.
+    [Fact]
+    public void ABurningZombieHasFlamesOverItsBodyAndBehindIt()
+    {
+        mWorld.Main.UsePowerUp(IDs.PW_FIRE_SPIRIT);
+        var zombie = Still(1, T.TAG_INDEX_ZOMBIE, 3f);
+        Hit(mWorld, zombie, T.HIT_ATTACK_ALLY);
+        mWorld.Step(2);
+        var view = zombie.GetComponentInChildren<SpineUnit>(true)!;
+        var burn = view.listEffectOnUnit.Find(e => e != null && e.typeEffect == T.TYPE_EFFECT_BURN_FIRE && e.isActive)!;
+        var flames = burn.GetComponentsInChildren<SkeletonAnimation>(true).Where(f => f.gameObject.activeInHierarchy && f.skeletonData is not null).ToList();
+        float body = view.transform.position.z;
+        Assert.Contains(flames, f => f.transform.position.z < body);
+        Assert.Contains(flames, f => f.transform.position.z >= body);
+    }
 }

@@ -25,6 +25,24 @@ public class PopupTests
         Assert.Equal("x" + gold, lose.m_TextGold!.text);
     }
 
+    // Gold counted after a battle (lose and win popups) and the bonus level's bar show the menus' one gold coin.
+    [Fact]
+    public void Gold_after_a_battle_is_shown_with_the_menus_coin()
+    {
+        using var h = new HudBattle();
+        h.Ui.ShowPopupLose();
+        var win = EngineObject.Instantiate(h.Ui.popupWin!, h.Ui.parentPopup).GetComponent<WinPopup>()!;
+        var coin = AssetsCollection.instance.GetUiIcon(Brevok.Game.ui.icons.ItemIcons.UiPicture.Gold);
+        Assert.NotNull(coin);
+        foreach (var (name, root) in new (string, Transform)[]
+                 { ("lose", h.Ui.objPopupLose!.transform), ("win", win.transform), ("bonus bar", h.Ui.m_BonusBar!.transform) })
+        {
+            var images = root.GetComponentsInChildren<Image>(true);
+            Assert.True(images.Any(i => i.gameObject.name == "Coin" && ReferenceEquals(i.sprite, coin)), name + " has no coin");
+            Assert.DoesNotContain(root.GetComponentsInChildren<HudGlyph>(true), g => g.kind == HudGlyphKind.Gold);
+        }
+    }
+
     // menu mode, level or boss after the advance -> gold
     [Theory]
     [InlineData(Config.TYPE_MODE_NORMAL, 5, 676)]

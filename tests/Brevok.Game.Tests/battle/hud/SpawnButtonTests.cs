@@ -2,6 +2,7 @@ using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.battle.hud;
 using Brevok.Game.battle.skills;
+using Brevok.Game.battle.units;
 
 namespace Brevok.Game.Tests.battle.hud;
 
@@ -155,5 +156,37 @@ public class SpawnButtonTests
 
         Assert.Equal("6", b.txtLv!.text);
         Assert.Same(sprites[3], b.iconRank!.sprite);
+    }
+
+    // the owner's record (none, a record with a level, the player's base whose field copy starts at level 0)
+    // -> the badge's text, the badge shown
+    [Theory]
+    [InlineData("none", "", false)]
+    [InlineData("record", "4", true)]
+    [InlineData("vehicle", "3", true)]
+    public void A_skill_button_badge_shows_its_owners_level_or_no_disc_at_all(string owner, string text, bool shown)
+    {
+        using var h = new HudBattle();
+        h.W.Step(1);
+        while (h.W.Data.VehicleData.Level < 3 && h.W.Data.VehicleData.LevelUp()) { }
+        var skill = new InfoSkillUnit();
+        if (owner != "none")
+        {
+            var who = new GameObject("Owner", typeof(BaseUnit)).GetComponent<BaseUnit>()!;
+            who.infoUnit = owner == "record" ? HudBattle.Record(2, level: 4) : HudBattle.Record(Config.ID_CB_BASE_ALLY, level: 0);
+            skill.SetInfo(who);
+        }
+        h.Ui.AddBtnSkillUnit(_ => { }, new InfoCallBackUnitSkillBtn(skill, 100));
+        var b = h.Ui.listInfoBtnSpawn[0];
+
+        Assert.Equal(text, b.txtLv!.text);
+        Assert.Equal(shown, b.iconLv!.gameObject.activeSelf);
+
+        // Back in the pool and out again as a unit's button, the badge carries that unit's level.
+        h.Ui.RemoveBtnSkillUnit(skill);
+        var unit = h.Button(HudBattle.Record(2, level: 3));
+        Assert.Same(b, unit);
+        Assert.Equal("3", unit.txtLv!.text);
+        Assert.True(unit.iconLv!.gameObject.activeSelf);
     }
 }

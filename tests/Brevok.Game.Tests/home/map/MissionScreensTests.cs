@@ -3,6 +3,7 @@ using Brevok.Game.battle;
 using Brevok.Game.data;
 using Brevok.Game.home;
 using Brevok.Game.progression;
+using Brevok.Game.ui;
 using Brevok.Game.Tests.progression;
 
 namespace Brevok.Game.Tests.home.map;
@@ -220,5 +221,41 @@ public class MissionScreensTests
         h.Main.ShowFuelPanel();
         h.Frames(3);
         Assert.Equal(pTitle, h.Main.FuelPanel!.mTxtTitle!.text);
+    }
+
+    private static Rect Box(RectTransform pRect)
+    {
+        var c = new Vector3[4];
+        pRect.GetWorldCorners(c);
+        return new Rect(c[0].x, c[0].y, c[2].x - c[0].x, c[2].y - c[0].y);
+    }
+
+    // The start buttons read in one row, left to right: the word, the fuel can, the fuel cost; all inside the button.
+    [Theory]
+    [InlineData("mission")]
+    [InlineData("boss")]
+    public void AStartButtonShowsItsWordFuelCanAndCostInOneRowInsideIt(string screen)
+    {
+        using var h = new MapWorld();
+        h.SetFuel(20);
+        SimpleTMPButton play;
+        if (screen == "mission") play = Open(h, h.Data.MissionsGroup.GetMainMissionById(2)!).mBtnPlay!;
+        else { h.Main.ShowBossMissionPanel(); h.Frames(3); play = h.Main.BossMissionPanel!.mBtnPlay!; }
+        var button = Box((RectTransform)play.transform);
+        var cost = play.labelTMP!;
+        var word = play.GetComponentsInChildren<TextBase>(true).First(t => t.text is "PLAY" or "FIGHT" && t.gameObject.name == "Text");
+        var can = play.GetComponentsInChildren<Image>(true).First(i => i.gameObject.name == "Icon");
+        float Width(TextBase t) => t.preferredWidth * t.rectTransform.lossyScale.x;
+        var costBox = Box(cost.rectTransform);
+        var wordBox = Box(word.rectTransform);
+        float costLeft = costBox.center.x - Width(cost) / 2f, wordRight = wordBox.center.x + Width(word) / 2f;
+        var canBox = Box(can.rectTransform);
+        Assert.True(wordRight <= canBox.xMin, "the word runs into the fuel can");
+        Assert.True(canBox.xMax <= costLeft, "the fuel can runs into the cost");
+        Assert.InRange(wordBox.center.x - Width(word) / 2f, button.xMin, button.xMax);
+        Assert.InRange(costBox.center.x + Width(cost) / 2f, button.xMin, button.xMax);
+        // One row: the three share a middle line.
+        Assert.Equal(canBox.center.y, wordBox.center.y, 1);
+        Assert.Equal(canBox.center.y, costBox.center.y, 1);
     }
 }

@@ -261,6 +261,20 @@ public class SettingScreensTests
     }
 
     [Fact]
+    public void TheRatePromptShowsFiveStarsNotCoins()
+    {
+        using var w = new MenusWorld();
+        w.Root.ShowRatePanelIfAvailable();
+        w.Frames(3);
+        var rate = w.Root.mRatePanel!;
+        var star = AssetsCollection.instance.GetUiIcon(Brevok.Game.ui.icons.ItemIcons.UiPicture.Star);
+        Assert.NotNull(star);
+        Assert.Equal(5, rate.GetComponentsInChildren<Image>().Count(i => ReferenceEquals(i.sprite, star)));
+        // No gold disc stands in for a star.
+        Assert.DoesNotContain(rate.GetComponentsInChildren<Brevok.Game.ui.theme.ThemeFrame>(), f => f.face == Brevok.Game.ui.theme.ThemeColors.Gold);
+    }
+
+    [Fact]
     public void ALinkThisDeviceCannotOpenSaysSoAndTheRatePromptStays()
     {
         using var w = new MenusWorld();

@@ -105,6 +105,28 @@ public class TooltipLayerTests
         Assert.False(board.RectPointer!.gameObject.activeSelf);
     }
 
+    // The sell box shows the item and price on its button and says on its plate that the button sells; the
+    // button and its words stay inside the plate.
+    [Fact]
+    public void TheQuickTradeBoxSaysItSellsAndKeepsItsButtonInside()
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(160, 160), Vector2.zero);
+        t.RunFrames(1);
+        layer.gameObject.SetActive(true);
+        layer.ShowTradeOption(target, new UITooltips.QuickTrade { description = "Regen", cost = 35, currencyId = 1 });
+        t.RunFrames(2);
+        var box = layer.mTradeRect!;
+        var texts = box.GetComponentsInChildren<TextBase>().Where(x => x.isActiveAndEnabled).Select(x => x.text).ToList();
+        Assert.Contains("Regen", texts);
+        Assert.Contains("35", texts);
+        Assert.Contains(texts, x => x.Contains("Sell", StringComparison.OrdinalIgnoreCase));
+        var plate = new Vector3[4]; box.GetWorldCorners(plate);
+        var button = new Vector3[4]; ((RectTransform)layer.mBtnTrade!.transform).GetWorldCorners(button);
+        Assert.True(button[0].y >= plate[0].y && button[1].y <= plate[1].y, "the button leaves the plate");
+    }
+
     [Fact]
     public void BoardsAreToldApartById()
     {

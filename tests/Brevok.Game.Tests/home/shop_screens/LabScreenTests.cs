@@ -85,6 +85,42 @@ public class LabScreenTests
     }
 
     [Fact]
+    public void TheCraftMachineShowsAnEmptySocketAndItsHintUntilAPowerUpIsChosen()
+    {
+        using var w = new ShopScreensWorld();
+        var lab = OpenLab(w);
+        lab.Refresh(LabPanel.Tab.PowerUpItem, false);
+        var craft = lab.CraftSystem!;
+        Assert.True(craft.mResultSocket!.activeInHierarchy);
+        Assert.True(craft.mHint!.activeInHierarchy);
+        Assert.False(craft.mImgItemIcon!.gameObject.activeSelf);
+
+        lab.ShownCards<LabPowerUpItem>().First(c => c.Data!.getId() == 1).OnBtnSelect_Pressed();
+        Assert.True(craft.mImgItemIcon.gameObject.activeSelf);
+        Assert.False(craft.mResultSocket.activeSelf);
+        Assert.False(craft.mHint.activeSelf);
+
+        craft.Init();
+        Assert.True(craft.mResultSocket.activeSelf);
+        Assert.True(craft.mHint.activeSelf);
+    }
+
+    // tab -> the machines shown, the materials note shown: one or the other fills the right side, never neither
+    [Theory]
+    [InlineData(LabPanel.Tab.UpgradeItem, true)]
+    [InlineData(LabPanel.Tab.PowerUpItem, true)]
+    [InlineData(LabPanel.Tab.MaterialItem, false)]
+    public void TheRightSideHoldsTheMachinesOrTheMaterialsNote(LabPanel.Tab tab, bool machines)
+    {
+        using var w = new ShopScreensWorld();
+        var lab = OpenLab(w);
+        lab.Refresh(LabPanel.Tab.MaterialItem, false);
+        lab.Refresh(tab, false);
+        Assert.Equal(machines, lab.mRightContent!.activeSelf);
+        Assert.Equal(!machines, lab.mMaterialsNote!.activeSelf);
+    }
+
+    [Fact]
     public void TappingTheTabAlreadyShownDoesNotRebuildItsCards()
     {
         using var w = new ShopScreensWorld();

@@ -13,6 +13,24 @@ public class LootBoxPopupTests
         return p;
     }
 
+    // The kit on the popup is a drawn skeleton in its own skin, going through the popup's four stages; no name
+    // on a plate stands in for it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheKitIsDrawnInItsOwnSkinThroughEveryStage(int pKit)
+    {
+        using var w = new ShopScreensWorld();
+        var popup = Popup(w);
+        popup.SetRewards(Five(), pKit);
+        var model = popup.mLootBoxModel!;
+        Assert.NotNull(model.skeletonData);
+        Assert.Equal(pKit.ToString(System.Globalization.CultureInfo.InvariantCulture), model.Skeleton?.Skin?.Name);
+        foreach (var a in new[] { OpenLootBoxPopup.IDLE_CLOSE, OpenLootBoxPopup.OPEN_START, OpenLootBoxPopup.OPEN_CONT, OpenLootBoxPopup.IDLE_OPENED })
+            Assert.True(model.skeletonData!.HasAnimation(a), a);
+        Assert.DoesNotContain(popup.GetComponentsInChildren<Brevok.Engine.TextBase>(true), t => t.text.Contains("KIT", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public void FiveRewardsTakeFiveRevealsLastFirstThenASixthTapCloses()
     {

@@ -70,6 +70,38 @@ public class ShopScreenTests
         Assert.Equal("Ads is not available yet!", w.Screens.LastWarning);
     }
 
+    // Every deal's info bubble says something the card does not already show: never empty, never just its title.
+    [Fact]
+    public void EveryFlashDealsInfoDescribesItBeyondItsTitle()
+    {
+        // Fuel and gold, a named material, and each kind of deal whose item is drawn on purchase (id -1).
+        const string deals = """
+            [{"id":1,"rewardType":3,"rewardId":2,"rewardValue":5,"chance":10,"cost":100},
+             {"id":2,"rewardType":3,"rewardId":1,"rewardValue":500,"chance":10,"cost":50},
+             {"id":3,"rewardType":6,"rewardId":1,"rewardValue":2,"chance":10,"cost":60},
+             {"id":4,"rewardType":1,"rewardId":-1,"rewardValue":3,"chance":10,"cost":70},
+             {"id":5,"rewardType":4,"rewardId":-1,"rewardValue":1,"chance":10,"cost":70},
+             {"id":6,"rewardType":5,"rewardId":-1,"rewardValue":1,"chance":10,"cost":70},
+             {"id":7,"rewardType":6,"rewardId":-1,"rewardValue":5,"chance":10,"cost":70},
+             {"id":8,"rewardType":7,"rewardId":-1,"rewardValue":2,"chance":10,"cost":70},
+             {"id":9,"rewardType":14,"rewardId":-1,"rewardValue":10,"chance":10,"cost":70}]
+            """;
+        using var w = new ShopScreensWorld(new Dictionary<string, string> { ["Data/FlashDeals"] = deals });
+        var shop = OpenShop(w);
+        var view = shop.flashDealSlotViews[0];
+        var slot = w.Data.ShopItemsGroup.GetFlashDealsAvailable()[0];
+        Assert.Equal(9, w.Data.ShopItemsGroup.FlashDealDefinitions.Count);
+        foreach (var deal in w.Data.ShopItemsGroup.FlashDealDefinitions)
+        {
+            slot.SetDeal(deal.id);
+            view.Init(slot);
+            view.BtnInfo_Pressed((RectTransform)view.transform);
+            string text = w.Screens.LastOptions!.Single().content ?? "";
+            Assert.False(string.IsNullOrWhiteSpace(text), $"deal {deal.id} says nothing");
+            Assert.NotEqual(FlashDealSlotView.TitleOf(deal), text);
+        }
+    }
+
     [Fact]
     public void AFreeDealReadsClaimWithoutGoldAndIsBoughtOnce()
     {
