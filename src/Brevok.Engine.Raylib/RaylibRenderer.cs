@@ -7,9 +7,9 @@ using RTexture = Raylib_cs.Texture2D;
 namespace Brevok.Engine.Raylib;
 
 /// <summary>
-/// Draws into the Raylib window, in window pixels with the origin at the top left. Shapes go through Raylib's
-/// batch (back-face culling is off, so corner order never hides a shape); nested clips intersect and map to the
-/// scissor test.
+/// Draws into the Raylib window, in window pixels with the origin at the top left. Shapes, text and pictures go
+/// through the renderer's own batch (back-face culling is off, so corner order never hides a shape); nested clips
+/// intersect and map to the scissor test. <see cref="Flush"/> must run before the frame is shown.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer
 {
@@ -33,6 +33,7 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <inheritdoc />
     public void Clear(Engine.Color color)
     {
+        Flush();
         if (clips.Count > 0) { clips.Clear(); RL.EndScissorMode(); scissorOn = false; }
         RL.ClearBackground(ToRl(color));
     }
@@ -51,8 +52,8 @@ public sealed partial class RaylibRenderer : IRenderer
         if (w <= 0 || h <= 0) return;
         float half = MathF.Min(w, h) * 0.5f;
         if (radius <= 0.5f || half <= 0) { FillRect(x, y, w, h, color); return; }
-        int n = RoundedOutline(x, y, w, h, MathF.Min(radius, half));
-        FillConvex(outline.AsSpan(0, n), ToRl(color), default, Feather.Centred);
+        int n = RoundedOutline(x, y, w, h, MathF.Min(radius, half), out int corner);
+        FillConvex(outline.AsSpan(0, n), ToRl(color), default, Feather.Centred, corner);
     }
 
     /// <inheritdoc />
@@ -145,19 +146,12 @@ public sealed partial class RaylibRenderer : IRenderer
         float w = tex.Width, h = tex.Height;
         float u0 = source.x / w, u1 = (source.x + source.width) / w;
         float v0 = source.y / h, v1 = (source.y + source.height) / h;
-        var c = ToRl(tint);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
-        Stats.Switch(tex.Id);
+        uint c = Pack(ToRl(tint));
+        Reserve(tex.Id, 4, 6);
         Stats.Paint(((br.x - tl.x) * (bl.y - tr.y) - (bl.x - tr.x) * (br.y - tl.y)) * 0.5f);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.x, tl.y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.x, bl.y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.x, br.y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.x, tr.y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        int i = Vertex(tl.x, tl.y, u0, v0, c);
+        Vertex(bl.x, bl.y, u0, v1, c); Vertex(br.x, br.y, u1, v1, c); Vertex(tr.x, tr.y, u1, v0, c);
+        Quad(i, i + 1, i + 2, i + 3);
     }
 
     /// <inheritdoc />
@@ -222,7 +216,7 @@ public sealed partial class RaylibRenderer : IRenderer
         if (clips.Count == 0) return;
         clips.Pop();
         if (clips.Count > 0) ApplyClip(clips.Peek());
-        else { RL.EndScissorMode(); scissorOn = false; }
+        else { Flush(); RL.EndScissorMode(); scissorOn = false; }
     }
 
     // The scissor box in force. Changing it draws what the batch holds first, so a clip that leaves the box as
@@ -236,6 +230,7 @@ public sealed partial class RaylibRenderer : IRenderer
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
         int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
         if (scissorOn && x0 == scissorX && y0 == scissorY && w == scissorW && h == scissorH) return;
+        Flush();
         RL.BeginScissorMode(x0, y0, w, h);
         scissorOn = true;
         scissorX = x0; scissorY = y0; scissorW = w; scissorH = h;
@@ -245,6 +240,8 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <summary>Releases every texture and font (before the window closes).</summary>
     public void Unload()
     {
+        vertexCount = indexCount = drawCount = 0;
+        UnloadBuffers();
         foreach (var t in textures.Values) RL.UnloadTexture(t);
         textures.Clear();
         texturesByPath.Clear();
