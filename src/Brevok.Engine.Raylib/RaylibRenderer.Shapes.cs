@@ -149,12 +149,27 @@ public sealed partial class RaylibRenderer
     private int RoundedOutline(float x, float y, float w, float h, float radius, out int seg)
     {
         seg = Math.Max(2, Segments(radius) / 4);
-        var pts = Outline(4 * (seg + 1));
+        var dirs = CornerArcs(seg);
+        var pts = Outline(dirs.Length);
         int k = 0;
         Span<NVec> centres = stackalloc NVec[4]
         {
             new(x + w - radius, y + radius), new(x + w - radius, y + h - radius), new(x + radius, y + h - radius), new(x + radius, y + radius),
         };
+        for (int c = 0; c < 4; c++)
+            for (int s = 0; s <= seg; s++, k++) pts[k] = new NVec(centres[c].X + dirs[k].X * radius, centres[c].Y + dirs[k].Y * radius);
+        return k;
+    }
+
+    // Unit directions round the four corner arcs and round a circle, by segment count, worked out once.
+    private readonly NVec[]?[] cornerArcs = new NVec[41][];
+    private readonly NVec[]?[] circles = new NVec[161][];
+
+    private NVec[] CornerArcs(int seg)
+    {
+        if (seg < cornerArcs.Length && cornerArcs[seg] is { } known) return known;
+        var dirs = new NVec[4 * (seg + 1)];
+        int k = 0;
         for (int c = 0; c < 4; c++)
         {
             // Corner c sweeps a quarter turn: top-right from -90°, bottom-right from 0°, and so on.
@@ -162,18 +177,29 @@ public sealed partial class RaylibRenderer
             for (int s = 0; s <= seg; s++)
             {
                 float ang = start + s * (MathF.PI / 2) / seg;
-                pts[k++] = new NVec(centres[c].X + MathF.Cos(ang) * radius, centres[c].Y + MathF.Sin(ang) * radius);
+                dirs[k++] = new NVec(MathF.Cos(ang), MathF.Sin(ang));
             }
         }
-        return k;
+        if (seg < cornerArcs.Length) cornerArcs[seg] = dirs;
+        return dirs;
+    }
+
+    private NVec[] Circle(int n)
+    {
+        if (n < circles.Length && circles[n] is { } known) return known;
+        var dirs = new NVec[n];
+        float step = MathF.Tau / n;
+        for (int i = 0; i < n; i++) dirs[i] = new NVec(MathF.Cos(i * step), MathF.Sin(i * step));
+        if (n < circles.Length) circles[n] = dirs;
+        return dirs;
     }
 
     private int EllipseOutline(NVec centre, float rx, float ry)
     {
         int n = Segments(MathF.Max(rx, ry));
+        var dirs = Circle(n);
         var pts = Outline(n);
-        float step = MathF.Tau / n;
-        for (int i = 0; i < n; i++) pts[i] = new NVec(centre.X + MathF.Cos(i * step) * rx, centre.Y + MathF.Sin(i * step) * ry);
+        for (int i = 0; i < n; i++) pts[i] = new NVec(centre.X + dirs[i].X * rx, centre.Y + dirs[i].Y * ry);
         return n;
     }
 
