@@ -91,7 +91,9 @@ public sealed partial class RaylibRenderer
             Rlgl.EnableVertexArray(vao);
             fixed (BatchVertex* v = batchVertices) Rlgl.UpdateVertexBuffer(vbo, v, vertexCount * sizeof(BatchVertex), 0);
             fixed (ushort* i = batchIndices) Rlgl.UpdateVertexBufferElements(ebo, i, indexCount * sizeof(ushort), 0);
-            var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+            // Vertices carry no depth; moving them to the middle of the depth range keeps them clear of the near
+            // plane, where rounding could clip them.
+            var mvp = Raymath.MatrixMultiply(Raymath.MatrixTranslate(0, 0, -0.5f), Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
             Rlgl.ActiveTextureSlot(0);
             uint program = 0;
             bool flatReady = false, texturedReady = false;

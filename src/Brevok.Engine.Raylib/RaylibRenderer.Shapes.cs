@@ -47,8 +47,16 @@ public sealed partial class RaylibRenderer
         int n = pts.Length;
         if (n < 3 || 2 * n > BATCH_VERTICES) return;
         float area2 = 0;
-        for (int i = 0; i < n; i++) { var p = pts[i]; var q = pts[(i + 1) % n]; area2 += p.X * q.Y - q.X * p.Y; }
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            var p = pts[i]; var q = pts[i + 1 == n ? 0 : i + 1];
+            area2 += p.X * q.Y - q.X * p.Y;
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
         if (!float.IsFinite(area2) || MathF.Abs(area2) < 1e-4f) return;
+        // The feather reaches at most four pixels out (at the sharpest corners).
+        if (!Visible(x0 - 4, y0 - 4, x1 + 4, y1 + 4)) { Stats.Cull(); return; }
         // Outward normal of an edge d is (d.y, -d.x) when the outline turns clockwise on screen (y down).
         float sign = area2 > 0 ? -1f : 1f;
         float inset = feather == Feather.Centred ? 0.5f : 0f, outset = feather == Feather.Centred ? 0.5f : 1f;
@@ -132,6 +140,7 @@ public sealed partial class RaylibRenderer
     /// <summary>A plain quad on the white texture (axis-aligned edges need no feather).</summary>
     private void SolidQuad(NVec a, NVec b, NVec c, NVec d, RColor ca, RColor cb, RColor cc, RColor cd)
     {
+        if (!Visible(a, b, c, d)) { Stats.Cull(); return; }
         Stats.Paint(((c.X - a.X) * (d.Y - b.Y) - (d.X - b.X) * (c.Y - a.Y)) * 0.5f);
         BeginShape(4, 6);
         int i = Vertex(a, Pack(ca));
@@ -210,6 +219,8 @@ public sealed partial class RaylibRenderer
         bool full = endDeg - startDeg >= 359.99f;
         bool hasInner = r0 >= 0.5f;
         float ri = hasInner ? r0 + 0.5f : 0f, ro = MathF.Max(ri, r1 - 0.5f);
+        float reach = r1 + 1.5f;
+        if (!Visible(c.X - reach, c.Y - reach, c.X + reach, c.Y + reach)) { Stats.Cull(); return; }
         uint solid = Pack(col), clear = Pack(Clear(col));
         Stats.Paint((r1 * r1 - r0 * r0) * (a1 - a0) * 0.5f);
         // Each step round the ring has its points on the rings from the inside out: the inner feather's edge (when

@@ -138,11 +138,15 @@ public sealed partial class RaylibRenderer
                 float dw = (r.Width + 2 * pad) * scale, dh = (r.Height + 2 * pad) * scale;
                 float u0 = (r.X - pad) / atlasW, v0 = (r.Y - pad) / atlasH;
                 float u1 = (r.X + r.Width + pad) / atlasW, v1 = (r.Y + r.Height + pad) / atlasH;
-                Reserve(atlas, 4, 6);
-                Stats.Paint(dw * dh);
-                int v = Vertex(dx, dy, u0, v0, rgba);
-                Vertex(dx, dy + dh, u0, v1, rgba); Vertex(dx + dw, dy + dh, u1, v1, rgba); Vertex(dx + dw, dy, u1, v0, rgba);
-                Quad(v, v + 1, v + 2, v + 3);
+                if (Visible(dx, dy, dx + dw, dy + dh))
+                {
+                    Reserve(atlas, 4, 6);
+                    Stats.Paint(dw * dh);
+                    int v = Vertex(dx, dy, u0, v0, rgba);
+                    Vertex(dx, dy + dh, u0, v1, rgba); Vertex(dx + dw, dy + dh, u1, v1, rgba); Vertex(dx + dw, dy, u1, v0, rgba);
+                    Quad(v, v + 1, v + 2, v + 3);
+                }
+                else Stats.Cull();
             }
             x += f.advance[g] * scale;
         }

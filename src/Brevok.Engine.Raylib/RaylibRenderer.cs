@@ -36,6 +36,7 @@ public sealed partial class RaylibRenderer : IRenderer
         Flush();
         if (clips.Count > 0) { clips.Clear(); RL.EndScissorMode(); scissorOn = false; }
         RL.ClearBackground(ToRl(color));
+        windowW = RL.GetScreenWidth(); windowH = RL.GetScreenHeight();
     }
 
     /// <inheritdoc />
@@ -146,6 +147,7 @@ public sealed partial class RaylibRenderer : IRenderer
         float w = tex.Width, h = tex.Height;
         float u0 = source.x / w, u1 = (source.x + source.width) / w;
         float v0 = source.y / h, v1 = (source.y + source.height) / h;
+        if (!Visible(V(tl), V(tr), V(br), V(bl))) { Stats.Cull(); return; }
         uint c = Pack(ToRl(tint));
         Reserve(tex.Id, 4, 6);
         Stats.Paint(((br.x - tl.x) * (bl.y - tr.y) - (bl.x - tr.x) * (br.y - tl.y)) * 0.5f);
@@ -218,6 +220,25 @@ public sealed partial class RaylibRenderer : IRenderer
         if (clips.Count > 0) ApplyClip(clips.Peek());
         else { Flush(); RL.EndScissorMode(); scissorOn = false; }
     }
+
+    // The window's size as of the last clear (0: not known yet, nothing is culled against it).
+    private int windowW, windowH;
+
+    /// <summary>
+    /// Whether anything between (x0, y0) and (x1, y1) can show: what lies wholly outside the scissor box or the
+    /// window is left out of the batch, as the software renderer would only clip it away after working on it.
+    /// </summary>
+    private bool Visible(float x0, float y0, float x1, float y1)
+    {
+        if (!(x1 >= x0 && y1 >= y0)) return true; // not a number somewhere: let the shape code decide
+        if (scissorOn) return x1 > scissorX && x0 < scissorX + scissorW && y1 > scissorY && y0 < scissorY + scissorH;
+        if (windowW <= 0 || windowH <= 0) return true;
+        return x1 > 0 && x0 < windowW && y1 > 0 && y0 < windowH;
+    }
+
+    private bool Visible(NVec a, NVec b, NVec c, NVec d) =>
+        Visible(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
 
     // The scissor box in force. Changing it draws what the batch holds first, so a clip that leaves the box as
     // it is (a child inside its parent's clip, one band after a band of the same pixels) keeps the batch going.
