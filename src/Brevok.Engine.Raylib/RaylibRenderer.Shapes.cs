@@ -79,52 +79,12 @@ public sealed partial class RaylibRenderer
         }
         for (int i = 0; i < n; i++) Vertex(pts[i] - miters[i] * inset, colors.IsEmpty ? plain : Pack(colors[i]));
         for (int i = 0; i < n; i++) Vertex(pts[i] + miters[i] * outset, colors.IsEmpty ? plainClear : Pack(Clear(colors[i])));
-        FillInside(first, n, corner);
+        indexCount = ConvexSplit.Inside(batchIndices, indexCount, first, n, corner);
         for (int i = 0; i < n; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
             Quad(first + i, first + n + i, first + n + j, first + j);
         }
-    }
-
-    /// <summary>
-    /// Fills the inside of the inset outline, whose n points start at vertex <paramref name="first"/>. The software
-    /// renderer shades the pixel blocks on both sides of every triangle edge that crosses a shape, so long slivers
-    /// are avoided: a rounded rectangle is three upright bands and four small corner fans, any other outline of more
-    /// than six points is split into a middle triangle and halves, then halves of those.
-    /// </summary>
-    private void FillInside(int first, int n, int corner)
-    {
-        if (corner > 0 && n == 4 * (corner + 1))
-        {
-            int step = corner + 1;
-            // A(c) starts corner c's arc, B(c) ends it; corners run top-right, bottom-right, bottom-left, top-left.
-            int A(int c) => first + c * step;
-            int B(int c) => first + c * step + corner;
-            Quad(B(3), A(0), B(0), A(3));
-            Quad(A(3), B(0), A(1), B(2));
-            Quad(B(2), A(1), B(1), A(2));
-            for (int c = 0; c < 4; c++)
-                for (int i = A(c) + 1; i < B(c); i++) Triangle(A(c), i, i + 1);
-            return;
-        }
-        if (n <= 6)
-        {
-            for (int i = 1; i + 1 < n; i++) Triangle(first, first + i, first + i + 1);
-            return;
-        }
-        int third = n / 3;
-        Triangle(first, first + third, first + 2 * third);
-        Halve(first, 0, third, n); Halve(first, third, 2 * third, n); Halve(first, 2 * third, n, n);
-    }
-
-    /// <summary>Fills between the chord from point i0 to point i1 (n stands for point 0) and the outline between them.</summary>
-    private void Halve(int first, int i0, int i1, int n)
-    {
-        if (i1 - i0 < 2) return;
-        int m = (i0 + i1) / 2;
-        Triangle(first + i0, first + m, first + (i1 == n ? 0 : i1));
-        Halve(first, i0, m, n); Halve(first, m, i1, n);
     }
 
     private static RColor Clear(RColor c) => new(c.R, c.G, c.B, (byte)0);
