@@ -11,7 +11,7 @@ internal sealed class FrameStats
 {
     public bool Enabled;
     private uint lastTexture;
-    private long switches, clipChanges, frames;
+    private long switches, clipChanges, draws, vertices, culled, frames;
     private double gameMs, showMs, painted;
 
     /// <summary>The window's area, to count painted pixels in whole windows.</summary>
@@ -31,6 +31,24 @@ internal sealed class FrameStats
         if (Enabled) switches++;
     }
 
+    /// <summary>Counts a vertex written into the batch.</summary>
+    public void Vertex()
+    {
+        if (Enabled) vertices++;
+    }
+
+    /// <summary>Counts a shape, glyph or picture left out as wholly outside the clip or the window.</summary>
+    public void Cull()
+    {
+        if (Enabled) culled++;
+    }
+
+    /// <summary>Counts a draw call made.</summary>
+    public void Draw()
+    {
+        if (Enabled) draws++;
+    }
+
     /// <summary>Notes a change of the scissor box (it too draws what the batch holds).</summary>
     public void Clip()
     {
@@ -46,13 +64,13 @@ internal sealed class FrameStats
     }
 
     /// <summary>Forgets what was counted (after the first frames, which load and lay out).</summary>
-    public void Reset() { switches = clipChanges = frames = 0; gameMs = showMs = painted = 0; }
+    public void Reset() { switches = clipChanges = draws = vertices = culled = frames = 0; gameMs = showMs = painted = 0; }
 
     /// <summary>One line with the means per frame.</summary>
     public string Summary()
     {
         if (frames == 0) return "no frames counted";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{frames} frames: game {gameMs / frames:F2} ms, fill and show {showMs / frames:F2} ms, {(double)switches / frames:F0} texture changes, {(double)clipChanges / frames:F0} clip changes and {painted / frames / WindowArea:F1} windows of pixels painted a frame");
+            $"{frames} frames: game {gameMs / frames:F2} ms, fill and show {showMs / frames:F2} ms, {(double)switches / frames:F0} texture changes, {(double)clipChanges / frames:F0} clip changes, {(double)draws / frames:F0} draw calls, {(double)vertices / frames:F0} vertices, {(double)culled / frames:F0} pieces culled and {painted / frames / WindowArea:F1} windows of pixels painted a frame");
     }
 }

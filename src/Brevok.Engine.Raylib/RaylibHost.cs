@@ -112,6 +112,7 @@ public sealed class RaylibHost : GameHost
                 RunFrame(dt);
                 double drawn = clock.Elapsed.TotalSeconds;
                 FramesRun++;
+                gfx.Flush();
                 if (ScreenshotPath is not null && MaxFrames > 0 && FramesRun == MaxFrames) SaveScreenshot(ScreenshotPath);
                 RL.EndDrawing();
                 gfx.Stats.AddFrame((drawn - now) * 1000, (clock.Elapsed.TotalSeconds - drawn) * 1000);

@@ -5,9 +5,9 @@ using RColor = Raylib_cs.Color;
 namespace Brevok.Engine.Raylib;
 
 /// <summary>
-/// Solid shapes with smooth edges and no multisampling. A shape is a convex outline filled as a fan, with a one
-/// pixel feather around it that fades from the shape's colour to clear. Every shape goes out as quads on the
-/// batch's white texture, so shapes drawn one after another stay in one draw call.
+/// Solid shapes with smooth edges and no multisampling. A shape is a convex outline filled inside, with a one
+/// pixel feather around it that fades from the shape's colour to clear. Every shape goes into the batch on its
+/// white texture, so shapes drawn one after another stay in one draw call.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -20,9 +20,9 @@ public sealed partial class RaylibRenderer
         Outside,
     }
 
-    private NVec[] inner = new NVec[64], outer = new NVec[64];
-    private RColor[] solid = new RColor[64];
+    private NVec[] miters = new NVec[64];
     private NVec[] outline = new NVec[64];
+    private uint whiteTexture;
 
     private NVec[] Outline(int n)
     {
@@ -30,45 +30,42 @@ public sealed partial class RaylibRenderer
         return outline;
     }
 
-    private void Reserve(int n)
+    /// <summary>Makes room in the batch for a shape of that many vertices and indices, on the white texture.</summary>
+    private void BeginShape(int vertices, int indices)
     {
-        if (inner.Length >= n) return;
-        int size = Math.Max(n, inner.Length * 2);
-        inner = new NVec[size]; outer = new NVec[size]; solid = new RColor[size];
-    }
-
-    /// <summary>Starts a run of quads on the white texture, with room for <paramref name="vertices"/> vertices.</summary>
-    private void BeginShapes(int vertices)
-    {
-        Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Stats.Switch(Rlgl.GetTextureIdDefault());
-    }
-
-    private static void EndShapes() => Rlgl.End();
-
-    private static void V(NVec p, RColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (whiteTexture == 0) whiteTexture = Rlgl.GetTextureIdDefault();
+        Reserve(whiteTexture, vertices, indices);
     }
 
     /// <summary>
     /// Fills a convex outline (either winding) with a feathered edge. <paramref name="colors"/> holds one colour per
-    /// point, or is empty for <paramref name="color"/> everywhere.
+    /// point, or is empty for <paramref name="color"/> everywhere. <paramref name="corner"/> is the number of segments
+    /// in each corner when the outline is a rounded rectangle's, 0 otherwise.
     /// </summary>
-    private void FillConvex(ReadOnlySpan<NVec> pts, RColor color, ReadOnlySpan<RColor> colors, Feather feather)
+    private void FillConvex(ReadOnlySpan<NVec> pts, RColor color, ReadOnlySpan<RColor> colors, Feather feather, int corner = 0)
     {
         int n = pts.Length;
-        if (n < 3) return;
+        if (n < 3 || 2 * n > BATCH_VERTICES) return;
         float area2 = 0;
-        for (int i = 0; i < n; i++) { var p = pts[i]; var q = pts[(i + 1) % n]; area2 += p.X * q.Y - q.X * p.Y; }
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            var p = pts[i]; var q = pts[i + 1 == n ? 0 : i + 1];
+            area2 += p.X * q.Y - q.X * p.Y;
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
         if (!float.IsFinite(area2) || MathF.Abs(area2) < 1e-4f) return;
+        // The feather reaches at most four pixels out (at the sharpest corners).
+        if (!Visible(x0 - 4, y0 - 4, x1 + 4, y1 + 4)) { Stats.Cull(); return; }
         // Outward normal of an edge d is (d.y, -d.x) when the outline turns clockwise on screen (y down).
         float sign = area2 > 0 ? -1f : 1f;
-        Reserve(n);
         float inset = feather == Feather.Centred ? 0.5f : 0f, outset = feather == Feather.Centred ? 0.5f : 1f;
+        Stats.Paint(area2 * 0.5f);
+        // Points 0..n-1 are the inset outline in the shape's colour, n..2n-1 the feather's rim, clear.
+        BeginShape(2 * n, 3 * (n - 2) + 6 * n);
+        int first = vertexCount;
+        uint plain = Pack(color), plainClear = Pack(Clear(color));
+        if (miters.Length < n) miters = new NVec[Math.Max(n, miters.Length * 2)];
         var prevN = EdgeNormal(pts[n - 1], pts[0], sign);
         for (int i = 0; i < n; i++)
         {
@@ -77,28 +74,17 @@ public sealed partial class RaylibRenderer
             float len2 = dm.LengthSquared();
             // The offset that moves both edges by one unit; sharp corners are capped so the feather stays close.
             if (len2 > 1e-6f) dm *= MathF.Min(1f / len2, 4f);
-            inner[i] = pts[i] - dm * inset;
-            outer[i] = pts[i] + dm * outset;
-            solid[i] = colors.IsEmpty ? color : colors[i];
+            miters[i] = dm;
             prevN = nextN;
         }
-
-        Stats.Paint(area2 * 0.5f);
-        int fanQuads = (n - 1) / 2;
-        BeginShapes(4 * (fanQuads + n));
-        // The fan in pairs of triangles: (0, i, i+1, i+2) is one convex quad.
-        for (int i = 1; i + 1 < n; i += 2)
-        {
-            int j = Math.Min(i + 2, n - 1);
-            V(inner[0], solid[0]); V(inner[i], solid[i]); V(inner[i + 1], solid[i + 1]); V(inner[j], solid[j]);
-        }
+        for (int i = 0; i < n; i++) Vertex(pts[i] - miters[i] * inset, colors.IsEmpty ? plain : Pack(colors[i]));
+        for (int i = 0; i < n; i++) Vertex(pts[i] + miters[i] * outset, colors.IsEmpty ? plainClear : Pack(Clear(colors[i])));
+        indexCount = ConvexSplit.Inside(batchIndices, indexCount, first, n, corner);
         for (int i = 0; i < n; i++)
         {
-            int j = (i + 1) % n;
-            var ci = solid[i]; var cj = solid[j];
-            V(inner[i], ci); V(outer[i], Clear(ci)); V(outer[j], Clear(cj)); V(inner[j], cj);
+            int j = i + 1 == n ? 0 : i + 1;
+            Quad(first + i, first + n + i, first + n + j, first + j);
         }
-        EndShapes();
     }
 
     private static RColor Clear(RColor c) => new(c.R, c.G, c.B, (byte)0);
@@ -114,10 +100,12 @@ public sealed partial class RaylibRenderer
     /// <summary>A plain quad on the white texture (axis-aligned edges need no feather).</summary>
     private void SolidQuad(NVec a, NVec b, NVec c, NVec d, RColor ca, RColor cb, RColor cc, RColor cd)
     {
+        if (!Visible(a, b, c, d)) { Stats.Cull(); return; }
         Stats.Paint(((c.X - a.X) * (d.Y - b.Y) - (d.X - b.X) * (c.Y - a.Y)) * 0.5f);
-        BeginShapes(4);
-        V(a, ca); V(b, cb); V(c, cc); V(d, cd);
-        EndShapes();
+        BeginShape(4, 6);
+        int i = Vertex(a, Pack(ca));
+        Vertex(b, Pack(cb)); Vertex(c, Pack(cc)); Vertex(d, Pack(cd));
+        Quad(i, i + 1, i + 2, i + 3);
     }
 
     private static bool AxisAligned(NVec a, NVec b, NVec c, NVec d)
@@ -127,15 +115,30 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>The outline of a rounded rectangle, clockwise on screen from the top-left corner's arc.</summary>
-    private int RoundedOutline(float x, float y, float w, float h, float radius)
+    private int RoundedOutline(float x, float y, float w, float h, float radius, out int seg)
     {
-        int seg = Math.Max(2, Segments(radius) / 4);
-        var pts = Outline(4 * (seg + 1));
+        seg = Math.Max(2, Segments(radius) / 4);
+        var dirs = CornerArcs(seg);
+        var pts = Outline(dirs.Length);
         int k = 0;
         Span<NVec> centres = stackalloc NVec[4]
         {
             new(x + w - radius, y + radius), new(x + w - radius, y + h - radius), new(x + radius, y + h - radius), new(x + radius, y + radius),
         };
+        for (int c = 0; c < 4; c++)
+            for (int s = 0; s <= seg; s++, k++) pts[k] = new NVec(centres[c].X + dirs[k].X * radius, centres[c].Y + dirs[k].Y * radius);
+        return k;
+    }
+
+    // Unit directions round the four corner arcs and round a circle, by segment count, worked out once.
+    private readonly NVec[]?[] cornerArcs = new NVec[41][];
+    private readonly NVec[]?[] circles = new NVec[161][];
+
+    private NVec[] CornerArcs(int seg)
+    {
+        if (seg < cornerArcs.Length && cornerArcs[seg] is { } known) return known;
+        var dirs = new NVec[4 * (seg + 1)];
+        int k = 0;
         for (int c = 0; c < 4; c++)
         {
             // Corner c sweeps a quarter turn: top-right from -90°, bottom-right from 0°, and so on.
@@ -143,18 +146,29 @@ public sealed partial class RaylibRenderer
             for (int s = 0; s <= seg; s++)
             {
                 float ang = start + s * (MathF.PI / 2) / seg;
-                pts[k++] = new NVec(centres[c].X + MathF.Cos(ang) * radius, centres[c].Y + MathF.Sin(ang) * radius);
+                dirs[k++] = new NVec(MathF.Cos(ang), MathF.Sin(ang));
             }
         }
-        return k;
+        if (seg < cornerArcs.Length) cornerArcs[seg] = dirs;
+        return dirs;
+    }
+
+    private NVec[] Circle(int n)
+    {
+        if (n < circles.Length && circles[n] is { } known) return known;
+        var dirs = new NVec[n];
+        float step = MathF.Tau / n;
+        for (int i = 0; i < n; i++) dirs[i] = new NVec(MathF.Cos(i * step), MathF.Sin(i * step));
+        if (n < circles.Length) circles[n] = dirs;
+        return dirs;
     }
 
     private int EllipseOutline(NVec centre, float rx, float ry)
     {
         int n = Segments(MathF.Max(rx, ry));
+        var dirs = Circle(n);
         var pts = Outline(n);
-        float step = MathF.Tau / n;
-        for (int i = 0; i < n; i++) pts[i] = new NVec(centre.X + MathF.Cos(i * step) * rx, centre.Y + MathF.Sin(i * step) * ry);
+        for (int i = 0; i < n; i++) pts[i] = new NVec(centre.X + dirs[i].X * rx, centre.Y + dirs[i].Y * ry);
         return n;
     }
 
@@ -165,26 +179,38 @@ public sealed partial class RaylibRenderer
         bool full = endDeg - startDeg >= 359.99f;
         bool hasInner = r0 >= 0.5f;
         float ri = hasInner ? r0 + 0.5f : 0f, ro = MathF.Max(ri, r1 - 0.5f);
-        var clear = Clear(col);
+        float reach = r1 + 1.5f;
+        if (!Visible(c.X - reach, c.Y - reach, c.X + reach, c.Y + reach)) { Stats.Cull(); return; }
+        uint solid = Pack(col), clear = Pack(Clear(col));
         Stats.Paint((r1 * r1 - r0 * r0) * (a1 - a0) * 0.5f);
-        BeginShapes(4 * n * (hasInner ? 3 : 2) + 8);
+        // Each step round the ring has its points on the rings from the inside out: the inner feather's edge (when
+        // there is a hole), the inner and outer radius of the solid band, the outer feather's edge.
+        int per = hasInner ? 4 : 3;
+        BeginShape(per * (n + 1) + 8, 6 * (per - 1) * n + 12);
         NVec Dir(float a) => new(MathF.Cos(a), MathF.Sin(a));
+        int first = vertexCount;
+        for (int i = 0; i <= n; i++)
+        {
+            var d = Dir(a0 + (a1 - a0) * i / n);
+            if (hasInner) Vertex(c + d * MathF.Max(0f, r0 - 0.5f), clear);
+            Vertex(c + d * ri, solid); Vertex(c + d * ro, solid); Vertex(c + d * (r1 + 0.5f), clear);
+        }
         for (int i = 0; i < n; i++)
         {
-            var d0 = Dir(a0 + (a1 - a0) * i / n);
-            var d1 = Dir(a0 + (a1 - a0) * (i + 1) / n);
-            V(c + d0 * ri, col); V(c + d0 * ro, col); V(c + d1 * ro, col); V(c + d1 * ri, col);
-            V(c + d0 * ro, col); V(c + d0 * (r1 + 0.5f), clear); V(c + d1 * (r1 + 0.5f), clear); V(c + d1 * ro, col);
-            if (hasInner) { V(c + d0 * MathF.Max(0f, r0 - 0.5f), clear); V(c + d0 * ri, col); V(c + d1 * ri, col); V(c + d1 * MathF.Max(0f, r0 - 0.5f), clear); }
+            int s0 = first + i * per, s1 = s0 + per;
+            for (int k = 0; k + 1 < per; k++) Quad(s0 + k, s0 + k + 1, s1 + k + 1, s1 + k);
         }
         if (!full)
         {
             // The straight ends: each edge feathered away from the sector.
             var ds = Dir(a0); var ns = new NVec(ds.Y, -ds.X);
             var de = Dir(a1); var ne = new NVec(-de.Y, de.X);
-            V(c + ds * ri, col); V(c + ds * ri + ns, clear); V(c + ds * ro + ns, clear); V(c + ds * ro, col);
-            V(c + de * ri, col); V(c + de * ro, col); V(c + de * ro + ne, clear); V(c + de * ri + ne, clear);
+            int e = Vertex(c + ds * ri, solid);
+            Vertex(c + ds * ri + ns, clear); Vertex(c + ds * ro + ns, clear); Vertex(c + ds * ro, solid);
+            Quad(e, e + 1, e + 2, e + 3);
+            e = Vertex(c + de * ri, solid);
+            Vertex(c + de * ro, solid); Vertex(c + de * ro + ne, clear); Vertex(c + de * ri + ne, clear);
+            Quad(e, e + 1, e + 2, e + 3);
         }
-        EndShapes();
     }
 }

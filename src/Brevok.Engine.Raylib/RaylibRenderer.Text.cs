@@ -124,10 +124,7 @@ public sealed partial class RaylibRenderer
         float atlasW = f.font.Texture.Width, atlasH = f.font.Texture.Height;
         float x = position.x, y = position.y;
 
-        Rlgl.SetTexture(f.font.Texture.Id);
-        Stats.Switch(f.font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        uint rgba = Pack(col), atlas = f.font.Texture.Id;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = text[i];
@@ -141,23 +138,18 @@ public sealed partial class RaylibRenderer
                 float dw = (r.Width + 2 * pad) * scale, dh = (r.Height + 2 * pad) * scale;
                 float u0 = (r.X - pad) / atlasW, v0 = (r.Y - pad) / atlasH;
                 float u1 = (r.X + r.Width + pad) / atlasW, v1 = (r.Y + r.Height + pad) / atlasH;
-                if (Rlgl.CheckRenderBatchLimit(4))
+                if (Visible(dx, dy, dx + dw, dy + dh))
                 {
-                    // The batch was flushed: restart the quad run with the atlas bound again.
-                    Rlgl.SetTexture(f.font.Texture.Id);
-                    Rlgl.Begin(DrawMode.Quads);
-                    Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                    Reserve(atlas, 4, 6);
+                    Stats.Paint(dw * dh);
+                    int v = Vertex(dx, dy, u0, v0, rgba);
+                    Vertex(dx, dy + dh, u0, v1, rgba); Vertex(dx + dw, dy + dh, u1, v1, rgba); Vertex(dx + dw, dy, u1, v0, rgba);
+                    Quad(v, v + 1, v + 2, v + 3);
                 }
-                Stats.Paint(dw * dh);
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dx + dw, dy);
+                else Stats.Cull();
             }
             x += f.advance[g] * scale;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <inheritdoc />

@@ -7,9 +7,9 @@ using RTexture = Raylib_cs.Texture2D;
 namespace Brevok.Engine.Raylib;
 
 /// <summary>
-/// Draws into the Raylib window, in window pixels with the origin at the top left. Shapes go through Raylib's
-/// batch (back-face culling is off, so corner order never hides a shape); nested clips intersect and map to the
-/// scissor test.
+/// Draws into the Raylib window, in window pixels with the origin at the top left. Shapes, text and pictures go
+/// through the renderer's own batch (back-face culling is off, so corner order never hides a shape); nested clips
+/// intersect and map to the scissor test. <see cref="Flush"/> must run before the frame is shown.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer
 {
@@ -33,8 +33,10 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <inheritdoc />
     public void Clear(Engine.Color color)
     {
+        Flush();
         if (clips.Count > 0) { clips.Clear(); RL.EndScissorMode(); scissorOn = false; }
         RL.ClearBackground(ToRl(color));
+        windowW = RL.GetScreenWidth(); windowH = RL.GetScreenHeight();
     }
 
     /// <inheritdoc />
@@ -51,8 +53,8 @@ public sealed partial class RaylibRenderer : IRenderer
         if (w <= 0 || h <= 0) return;
         float half = MathF.Min(w, h) * 0.5f;
         if (radius <= 0.5f || half <= 0) { FillRect(x, y, w, h, color); return; }
-        int n = RoundedOutline(x, y, w, h, MathF.Min(radius, half));
-        FillConvex(outline.AsSpan(0, n), ToRl(color), default, Feather.Centred);
+        int n = RoundedOutline(x, y, w, h, MathF.Min(radius, half), out int corner);
+        FillConvex(outline.AsSpan(0, n), ToRl(color), default, Feather.Centred, corner);
     }
 
     /// <inheritdoc />
@@ -145,19 +147,13 @@ public sealed partial class RaylibRenderer : IRenderer
         float w = tex.Width, h = tex.Height;
         float u0 = source.x / w, u1 = (source.x + source.width) / w;
         float v0 = source.y / h, v1 = (source.y + source.height) / h;
-        var c = ToRl(tint);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
-        Stats.Switch(tex.Id);
+        if (!Visible(V(tl), V(tr), V(br), V(bl))) { Stats.Cull(); return; }
+        uint c = Pack(ToRl(tint));
+        Reserve(tex.Id, 4, 6);
         Stats.Paint(((br.x - tl.x) * (bl.y - tr.y) - (bl.x - tr.x) * (br.y - tl.y)) * 0.5f);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.x, tl.y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.x, bl.y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.x, br.y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.x, tr.y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        int i = Vertex(tl.x, tl.y, u0, v0, c);
+        Vertex(bl.x, bl.y, u0, v1, c); Vertex(br.x, br.y, u1, v1, c); Vertex(tr.x, tr.y, u1, v0, c);
+        Quad(i, i + 1, i + 2, i + 3);
     }
 
     /// <inheritdoc />
@@ -222,8 +218,27 @@ public sealed partial class RaylibRenderer : IRenderer
         if (clips.Count == 0) return;
         clips.Pop();
         if (clips.Count > 0) ApplyClip(clips.Peek());
-        else { RL.EndScissorMode(); scissorOn = false; }
+        else { Flush(); RL.EndScissorMode(); scissorOn = false; }
     }
+
+    // The window's size as of the last clear (0: not known yet, nothing is culled against it).
+    private int windowW, windowH;
+
+    /// <summary>
+    /// Whether anything between (x0, y0) and (x1, y1) can show: what lies wholly outside the scissor box or the
+    /// window is left out of the batch, as the software renderer would only clip it away after working on it.
+    /// </summary>
+    private bool Visible(float x0, float y0, float x1, float y1)
+    {
+        if (!(x1 >= x0 && y1 >= y0)) return true; // not a number somewhere: let the shape code decide
+        if (scissorOn) return x1 > scissorX && x0 < scissorX + scissorW && y1 > scissorY && y0 < scissorY + scissorH;
+        if (windowW <= 0 || windowH <= 0) return true;
+        return x1 > 0 && x0 < windowW && y1 > 0 && y0 < windowH;
+    }
+
+    private bool Visible(NVec a, NVec b, NVec c, NVec d) =>
+        Visible(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
 
     // The scissor box in force. Changing it draws what the batch holds first, so a clip that leaves the box as
     // it is (a child inside its parent's clip, one band after a band of the same pixels) keeps the batch going.
@@ -236,6 +251,7 @@ public sealed partial class RaylibRenderer : IRenderer
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
         int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
         if (scissorOn && x0 == scissorX && y0 == scissorY && w == scissorW && h == scissorH) return;
+        Flush();
         RL.BeginScissorMode(x0, y0, w, h);
         scissorOn = true;
         scissorX = x0; scissorY = y0; scissorW = w; scissorH = h;
@@ -245,6 +261,8 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <summary>Releases every texture and font (before the window closes).</summary>
     public void Unload()
     {
+        vertexCount = indexCount = drawCount = 0;
+        UnloadBuffers();
         foreach (var t in textures.Values) RL.UnloadTexture(t);
         textures.Clear();
         texturesByPath.Clear();
