@@ -84,6 +84,23 @@ public partial class BaseUnit
         }
     }
 
+    // OnSearchSide in two halves, so that a search can read a candidate's x once and leave its body record alone
+    // until the candidate would beat the choice so far.
+    private static bool Ahead(float cx, in SearchFrom from) => from.typeHuong switch
+    {
+        Config.DIRECTION_ALL => true,
+        Config.DIRECTION_RIGHT => cx >= from.x,
+        Config.DIRECTION_LEFT => cx <= from.x,
+        _ => false,
+    };
+
+    private static bool WithinBound(BaseUnit pCandidate, float cx, in SearchFrom from) => from.typeHuong switch
+    {
+        Config.DIRECTION_RIGHT => cx - HalfWidth(pCandidate) <= from.right,
+        Config.DIRECTION_LEFT => cx + HalfWidth(pCandidate) >= from.left,
+        _ => true,
+    };
+
     private static bool OnSearchSide(BaseUnit pCandidate, in SearchFrom from)
     {
         if (from.typeHuong == Config.DIRECTION_ALL) return true;
@@ -204,13 +221,13 @@ public partial class BaseUnit
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!OnSearchSide(c, from)) continue;
                 var b = c.transform.position;
+                if (!Ahead(b.x, from)) continue;
                 float dx = b.x - from.x, dy = b.y - from.y;
                 float score = dx * dx + dy * dy;
                 // Nearest by squared distance: equal scores keep the earlier candidate.
                 if (choice != null && score >= sqrmagnTarget) continue;
-                if (!PassesDearFilters(c, checkMaxLook, true)) continue;
+                if (!WithinBound(c, b.x, from) || !PassesDearFilters(c, checkMaxLook, true)) continue;
                 sqrmagnTarget = score;
                 choice = c;
             }
@@ -238,9 +255,9 @@ public partial class BaseUnit
             {
                 var c = list[i];
                 if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
-                if (!OnSearchSide(c, from)) continue;
                 float cx = c.transform.position.x;
-                if (!BeatsX(choice, cx, choiceX, c, from, true) || !PassesDearFilters(c, checkMaxLook, true)) continue;
+                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, true)) continue;
+                if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, true)) continue;
                 sqrmagnTarget = ScoreX(c, from.x, true);
                 choice = c;
                 choiceX = cx;
@@ -269,9 +286,9 @@ public partial class BaseUnit
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!OnSearchSide(c, from)) continue;
                 float cx = c.transform.position.x;
-                if (!BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !PassesDearFilters(c, checkMaxLook, breakAIFire)) continue;
+                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack)) continue;
+                if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, breakAIFire)) continue;
                 sqrmagnTarget = ScoreX(c, from.x, isCheckRangeAttack);
                 choice = c;
                 choiceX = cx;
@@ -302,15 +319,15 @@ public partial class BaseUnit
             {
                 var c = list[i];
                 var ct = c.transform;
-                if (!OnSearchSide(c, from)) continue;
-                float cx = ct.position.x;
-                if (!BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack)) continue;
+                var cp = ct.position;
+                float cx = cp.x;
+                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !WithinBound(c, cx, from)) continue;
                 if (!depths.TryGetValue(ct, out var depth) || depth == null)
                 {
                     quorvel.Debug.Log("sao ko co ? : " + c.name);
                     continue;
                 }
-                float gap = GapY(from.y, ct.position.y, depth.zVatThe);
+                float gap = GapY(from.y, cp.y, depth.zVatThe);
                 if (gap < minY || gap > maxY) continue;
                 if (!PassesDearFilters(c, checkMaxLook, true)) continue;
                 sqrmagnTarget = ScoreX(c, from.x, isCheckRangeAttack);
