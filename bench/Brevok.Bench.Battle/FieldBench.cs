@@ -85,6 +85,8 @@ internal static class FieldBench
         var frame = new double[sMeasured];
         var sw = new Stopwatch();
         long bytes = 0, stepCpuNs = 0;
+        // The clock's first call sets up its import; that happens here, outside the counted bytes.
+        ThreadCpu.Nanoseconds();
         int refills = 0, framesAllocating = 0;
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;

@@ -5,8 +5,38 @@ namespace Brevok.Game.battle.units;
 // Whom a unit fights: candidates by side, filtered by direction, looker caps and fire, chosen by distance or by
 // nearness along the search direction. Searches never change the target themselves and find nothing while a
 // taunt holds the unit.
-public partial class BaseUnit
+public partial class BaseUnit : ITransformWatcher
 {
+    // The x of this unit's place as a search last read it, kept until the transform says it moved: searches weigh
+    // every opponent several times a frame, most of whom have not moved in between.
+    private float mSearchX;
+    private bool mSearchXFresh;
+
+    /// <summary>This unit's world x, as <c>transform.position.x</c> gives it.</summary>
+    public float SearchX()
+    {
+        if (mSearchXFresh) return mSearchX;
+        var t = transform;
+        float x = t.position.x;
+        // Reading the place left the transform fresh; only a unit the transform tells of moves may keep it.
+        if (ReferenceEquals(t.watcher, this))
+        {
+            mSearchX = x;
+            mSearchXFresh = true;
+        }
+        return x;
+    }
+
+    void ITransformWatcher.TransformMoved() => mSearchXFresh = false;
+
+    // A pooled copy starts with the place unread; the transform is told who listens when the unit wakes.
+    private void WatchOwnTransform()
+    {
+        mSearchXFresh = false;
+        var t = transform;
+        t.watcher ??= this;
+    }
+
     /// <summary>Allies and the ally base search to the right, enemies, zombies and the zombie base to the left; everyone both ways in PvP.</summary>
     public int GetTypeHuongFindTarget()
     {
@@ -137,9 +167,9 @@ public partial class BaseUnit
         return dx * dx + dz * dz <= range * range;
     }
 
-    private static float ScoreX(BaseUnit c, float myX, bool isAttackCheck)
+    private static float ScoreX(BaseUnit c, float cx, float myX, bool isAttackCheck)
     {
-        float dx = MathF.Abs(c.transform.position.x - myX);
+        float dx = MathF.Abs(cx - myX);
         if (!isAttackCheck) return dx;
         float gap = dx - HalfWidth(c);
         return gap > 0f ? gap : 0f;
@@ -193,7 +223,7 @@ public partial class BaseUnit
         {
             Config.DIRECTION_RIGHT => cx < choiceX,
             Config.DIRECTION_LEFT => cx > choiceX,
-            _ => ScoreX(c, from.x, isAttackCheck) < sqrmagnTarget,
+            _ => ScoreX(c, cx, from.x, isAttackCheck) < sqrmagnTarget,
         };
     }
 
@@ -221,8 +251,9 @@ public partial class BaseUnit
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
+                float cx = c.SearchX();
+                if (!Ahead(cx, from)) continue;
                 var b = c.transform.position;
-                if (!Ahead(b.x, from)) continue;
                 float dx = b.x - from.x, dy = b.y - from.y;
                 float score = dx * dx + dy * dy;
                 // Nearest by squared distance: equal scores keep the earlier candidate.
@@ -255,10 +286,10 @@ public partial class BaseUnit
             {
                 var c = list[i];
                 if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
-                float cx = c.transform.position.x;
+                float cx = c.SearchX();
                 if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, true)) continue;
                 if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, true)) continue;
-                sqrmagnTarget = ScoreX(c, from.x, true);
+                sqrmagnTarget = ScoreX(c, cx, from.x, true);
                 choice = c;
                 choiceX = cx;
             }
@@ -286,10 +317,10 @@ public partial class BaseUnit
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                float cx = c.transform.position.x;
+                float cx = c.SearchX();
                 if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack)) continue;
                 if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, breakAIFire)) continue;
-                sqrmagnTarget = ScoreX(c, from.x, isCheckRangeAttack);
+                sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
                 choice = c;
                 choiceX = cx;
             }
@@ -318,19 +349,18 @@ public partial class BaseUnit
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                var ct = c.transform;
-                var cp = ct.position;
-                float cx = cp.x;
+                float cx = c.SearchX();
                 if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !WithinBound(c, cx, from)) continue;
+                var ct = c.transform;
                 if (!depths.TryGetValue(ct, out var depth) || depth == null)
                 {
                     quorvel.Debug.Log("sao ko co ? : " + c.name);
                     continue;
                 }
-                float gap = GapY(from.y, cp.y, depth.zVatThe);
+                float gap = GapY(from.y, ct.position.y, depth.zVatThe);
                 if (gap < minY || gap > maxY) continue;
                 if (!PassesDearFilters(c, checkMaxLook, true)) continue;
-                sqrmagnTarget = ScoreX(c, from.x, isCheckRangeAttack);
+                sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
                 choice = c;
                 choiceX = cx;
             }
