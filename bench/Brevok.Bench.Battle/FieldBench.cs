@@ -84,7 +84,9 @@ internal static class FieldBench
         var step = new double[sMeasured];
         var frame = new double[sMeasured];
         var sw = new Stopwatch();
-        long bytes = 0;
+        long bytes = 0, stepCpuNs = 0;
+        // The clock's first call sets up its import; that happens here, outside the counted bytes.
+        ThreadCpu.Nanoseconds();
         int refills = 0, framesAllocating = 0;
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
@@ -108,9 +110,11 @@ internal static class FieldBench
         for (int i = 0; i < sMeasured; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long c0 = ThreadCpu.Nanoseconds();
             sw.Restart();
             host.World.Step(dt);
             double s = sw.Elapsed.TotalMilliseconds;
+            stepCpuNs += ThreadCpu.Nanoseconds() - c0;
             if (pSteps && lastStep > 0)
             {
                 stepTicks[lastStep] += Stopwatch.GetTimestamp() - lastTick;
@@ -155,6 +159,9 @@ internal static class FieldBench
         Console.WriteLine($"field checksum (the same seed and frames give the same battle): {Checksum(main):X16}");
         Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured}");
         Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
+        // CPU time of this thread in the step: on a busy box the wall-clock figures count the time the thread waited
+        // for a core, this does not.
+        if (stepCpuNs > 0) Console.WriteLine($"step cpu ms (this thread's CPU time, mean): {stepCpuNs / 1e6 / sMeasured:F3}");
         Console.WriteLine($"battle units={live.Count} step_ms={step[sMeasured / 2]:F3} frame_ms={frame[sMeasured / 2]:F3} alloc_bytes_per_frame={bytes / (double)sMeasured:F1}");
         return 0;
     }

@@ -18,6 +18,11 @@ public class Transform : Component, System.Collections.IEnumerable
     internal bool parentChangeKeptWorld;
     /// <summary>Raised when this transform or an ancestor moved (physics keeps its broad phase fresh with it).</summary>
     internal Action? changed;
+    /// <summary>
+    /// One listener told, like <see cref="changed"/>, when this transform or an ancestor moves while its place was
+    /// fresh: a place read from <see cref="position"/> holds until the listener hears of a move.
+    /// </summary>
+    public ITransformWatcher? watcher;
 
     /// <summary>The parent, or null at the root of a scene.</summary>
     public Transform? parent { get => parentTransform; set => SetParent(value, true); }
@@ -192,6 +197,7 @@ public class Transform : Component, System.Collections.IEnumerable
         dirty = true;
         foreach (var c in children) c.MarkDirtyForce();
         changed?.Invoke();
+        watcher?.TransformMoved();
         OnTransformChanged();
     }
 
@@ -200,6 +206,7 @@ public class Transform : Component, System.Collections.IEnumerable
         dirty = true;
         foreach (var c in children) c.MarkDirtyForce();
         changed?.Invoke();
+        watcher?.TransformMoved();
         OnTransformChanged();
     }
 
@@ -231,5 +238,6 @@ public class Transform : Component, System.Collections.IEnumerable
         parentTransform = p;
         p?.children.Add(this);
         dirty = true;
+        watcher?.TransformMoved();
     }
 }

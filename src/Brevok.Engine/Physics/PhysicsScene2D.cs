@@ -100,18 +100,47 @@ internal sealed class PhysicsScene2D
             var c = movedList[i];
             c.moved = false;
             if (c.scene != this) continue;
-            Unfile(c);
-            File(c);
+            Refile(c);
         }
         movedList.Clear();
+    }
+
+    // Most moves stay within the cells the collider was filed in: its entries there take the new bounds where they
+    // stand. Any other move files it afresh.
+    private void Refile(Collider2D c)
+    {
+        var b = c.GetWorldShape().Bounds();
+        if (!c.inOversize && c.cx0 <= c.cx1 && Cell(b.xMin) == c.cx0 && Cell(b.yMin) == c.cy0 && Cell(b.xMax) == c.cx1 && Cell(b.yMax) == c.cy1
+            && UpdateInPlace(c, b))
+        {
+            c.aabb = b;
+            return;
+        }
+        Unfile(c);
+        File(c, b);
+    }
+
+    private bool UpdateInPlace(Collider2D c, Rect b)
+    {
+        for (int x = c.cx0; x <= c.cx1; x++)
+            for (int y = c.cy0; y <= c.cy1; y++)
+            {
+                if (!cells.TryGetValue(Key(x, y), out var list)) return false;
+                var span = CollectionsMarshal.AsSpan(list);
+                int i = 0;
+                while (i < span.Length && !ReferenceEquals(span[i].collider, c)) i++;
+                if (i == span.Length) return false;
+                ref var e = ref span[i];
+                e.xMin = b.xMin; e.yMin = b.yMin; e.xMax = b.xMax; e.yMax = b.yMax;
+            }
+        return true;
     }
 
     private int Cell(float v) => (int)MathF.Floor(v / cellSize);
     private static long Key(int x, int y) => ((long)x << 32) ^ (uint)y;
 
-    private void File(Collider2D c)
+    private void File(Collider2D c, Rect b)
     {
-        var b = c.GetWorldShape().Bounds();
         c.aabb = b;
         int x0 = Cell(b.xMin), y0 = Cell(b.yMin), x1 = Cell(b.xMax), y1 = Cell(b.yMax);
         long n = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
@@ -144,8 +173,11 @@ internal sealed class PhysicsScene2D
             {
                 long k = Key(x, y);
                 if (!cells.TryGetValue(k, out var list)) continue;
-                for (int i = 0; i < list.Count; i++)
-                    if (ReferenceEquals(list[i].collider, c)) { list.RemoveAt(i); break; }
+                // The last entry takes the leaver's place: a query's answer is sorted on a total order, so the
+                // order within a cell does not matter.
+                int last = list.Count - 1;
+                for (int i = 0; i <= last; i++)
+                    if (ReferenceEquals(list[i].collider, c)) { list[i] = list[last]; list.RemoveAt(last); break; }
                 if (list.Count == 0) { cells.Remove(k); freeCells.Push(list); }
             }
         c.cx0 = 1; c.cx1 = 0;

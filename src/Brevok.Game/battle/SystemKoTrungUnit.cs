@@ -31,11 +31,51 @@ public class SystemKoTrungUnit
             mSideCount = list.Count;
             for (int g = listGroupTrung.Count - 1; g >= 0; g--) listPoolGroup.Add(listGroupTrung[g]);
             listGroupTrung.Clear();
-            for (int i = 0; i < list.Count; i++)
-                for (int j = i + 1; j < list.Count; j++)
-                    CheckCoTrungKo(list[i].transform, list[j].transform);
+            FindGroups(list);
         }
         for (int g = 0; g < listGroupTrung.Count; g++) KoTrung(listGroupTrung[g]);
+    }
+
+    // The side's positions, read once a pass: nothing moves while the pairs are weighed.
+    private Transform[] mTransforms = new Transform[PASS_CAPACITY];
+    private Vector3[] mPositions = new Vector3[PASS_CAPACITY];
+    private const int PASS_CAPACITY = 512;
+
+    // Every pair in list order, as CheckCoTrungKo weighs them, on positions read once.
+    private void FindGroups<T>(List<T> list) where T : Component
+    {
+        int n = list.Count;
+        if (mTransforms.Length < n)
+        {
+            mTransforms = new Transform[n * 2];
+            mPositions = new Vector3[n * 2];
+        }
+        var tr = mTransforms;
+        var pos = mPositions;
+        for (int i = 0; i < n; i++)
+        {
+            var t = list[i].transform;
+            tr[i] = t;
+            pos[i] = t.position;
+        }
+        float lastX = kcX, lastY = kcY;
+        for (int i = 0; i < n; i++)
+        {
+            float xi = pos[i].x, yi = pos[i].y;
+            for (int j = i + 1; j < n; j++)
+            {
+                float dx = MathF.Abs(xi - pos[j].x);
+                lastX = dx;
+                if (dx > kcXTrung) continue;
+                float dy = MathF.Abs(yi - pos[j].y);
+                lastY = dy;
+                if (dy > kcyTrung) continue;
+                AddPair(tr[i], tr[j]);
+            }
+        }
+        kcX = lastX;
+        kcY = lastY;
+        Array.Clear(tr, 0, n);
     }
 
     /// <summary>Adds the pair to the overlap groups when the two stand within the overlap distance in x and in y.</summary>
@@ -46,6 +86,11 @@ public class SystemKoTrungUnit
         if (kcX > kcXTrung) return;
         kcY = MathF.Abs(pa.y - pb.y);
         if (kcY > kcyTrung) return;
+        AddPair(a, b);
+    }
+
+    private void AddPair(Transform a, Transform b)
+    {
         if (listGroupTrung.Count == 0)
         {
             NewGroup(a, b);

@@ -251,10 +251,40 @@ public class PhysicsQueryTests
 
     [Theory]
     [MemberData(nameof(CrowdCases))]
-    public void QueriesOverACrowdMatchAPlainWalkNearestFirst(string why, Vector2 origin, Vector2 size, float angle, Vector2 dir, float distance)
+    public void QueriesOverACrowdMatchAPlainWalkNearestFirst(string why, Vector2 origin, Vector2 size, float angle, Vector2 dir, float distance) =>
+        CheckCrowd(why, origin, size, angle, dir, distance, false);
+
+    [Theory]
+    [MemberData(nameof(CrowdCases))]
+    public void QueriesOverACrowdThatMovedMatchAPlainWalk(string why, Vector2 origin, Vector2 size, float angle, Vector2 dir, float distance) =>
+        CheckCrowd(why, origin, size, angle, dir, distance, true);
+
+    private static void CheckCrowd(string why, Vector2 origin, Vector2 size, float angle, Vector2 dir, float distance, bool moved)
     {
         using var t = Fresh();
         var crowd = Crowd();
+        if (moved)
+        {
+            // Filed once where they stood, then nudged: most stay within the cells they were in, some cross into
+            // others, and a few move and come back between two queries.
+            Physics2D.OverlapBox(Vector2.zero, new Vector2(20, 6), 0, new Collider2D[128]);
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                var p = crowd[i].transform.position;
+                float dx = (i % 5 - 2) * 0.13f, dy = (i % 3 - 1) * 0.21f;
+                if (i % 7 == 0) crowd[i].transform.position = new Vector3(p.x + 3f, p.y, 0);
+                crowd[i].transform.position = new Vector3(p.x + dx, p.y + dy, 0);
+            }
+            // Each one is found on the spot it moved to, off the box it stood in before.
+            var found = new Collider2D[16];
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                var p = crowd[i].transform.position;
+                var edge = new Vector2(p.x + (i % 2 == 0 ? 0.24f : -0.24f), p.y + 0.44f);
+                int n = Physics2D.OverlapPoint(edge, found);
+                Assert.True(found.Take(n).Contains(crowd[i]), $"{why}: {crowd[i].name} not found at its new edge");
+            }
+        }
         int mask = LayerMask.GetMask("Zombie", "Ally");
         var q = Shape2D.Box(origin, size, angle);
         var unit = dir.normalized;

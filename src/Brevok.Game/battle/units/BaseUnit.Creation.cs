@@ -29,11 +29,13 @@ public partial class BaseUnit
         mCheckActiveFear = null;
         mBuffSpeedUp = mBuffDMG = mBuffProtect = null;
         mFirstActive = true;
+        mSearchXFresh = false;
     }
 
     public override void Awake()
     {
         trMySelf ??= transform;
+        WatchOwnTransform();
         updateZ = GetComponent<UpdateZ>();
         actionUnit = GetComponent<ActionUnit>();
         otherHelp = GetComponent<OtherHelpUnit>();

@@ -5,8 +5,38 @@ namespace Brevok.Game.battle.units;
 // Whom a unit fights: candidates by side, filtered by direction, looker caps and fire, chosen by distance or by
 // nearness along the search direction. Searches never change the target themselves and find nothing while a
 // taunt holds the unit.
-public partial class BaseUnit
+public partial class BaseUnit : ITransformWatcher
 {
+    // The x of this unit's place as a search last read it, kept until the transform says it moved: searches weigh
+    // every opponent several times a frame, most of whom have not moved in between.
+    private float mSearchX;
+    private bool mSearchXFresh;
+
+    /// <summary>This unit's world x, as <c>transform.position.x</c> gives it.</summary>
+    public float SearchX()
+    {
+        if (mSearchXFresh) return mSearchX;
+        var t = transform;
+        float x = t.position.x;
+        // Reading the place left the transform fresh; only a unit the transform tells of moves may keep it.
+        if (ReferenceEquals(t.watcher, this))
+        {
+            mSearchX = x;
+            mSearchXFresh = true;
+        }
+        return x;
+    }
+
+    void ITransformWatcher.TransformMoved() => mSearchXFresh = false;
+
+    // A pooled copy starts with the place unread; the transform is told who listens when the unit wakes.
+    private void WatchOwnTransform()
+    {
+        mSearchXFresh = false;
+        var t = transform;
+        t.watcher ??= this;
+    }
+
     /// <summary>Allies and the ally base search to the right, enemies, zombies and the zombie base to the left; everyone both ways in PvP.</summary>
     public int GetTypeHuongFindTarget()
     {
@@ -84,6 +114,23 @@ public partial class BaseUnit
         }
     }
 
+    // OnSearchSide in two halves, so that a search can read a candidate's x once and leave its body record alone
+    // until the candidate would beat the choice so far.
+    private static bool Ahead(float cx, in SearchFrom from) => from.typeHuong switch
+    {
+        Config.DIRECTION_ALL => true,
+        Config.DIRECTION_RIGHT => cx >= from.x,
+        Config.DIRECTION_LEFT => cx <= from.x,
+        _ => false,
+    };
+
+    private static bool WithinBound(BaseUnit pCandidate, float cx, in SearchFrom from) => from.typeHuong switch
+    {
+        Config.DIRECTION_RIGHT => cx - HalfWidth(pCandidate) <= from.right,
+        Config.DIRECTION_LEFT => cx + HalfWidth(pCandidate) >= from.left,
+        _ => true,
+    };
+
     private static bool OnSearchSide(BaseUnit pCandidate, in SearchFrom from)
     {
         if (from.typeHuong == Config.DIRECTION_ALL) return true;
@@ -100,14 +147,6 @@ public partial class BaseUnit
         var body = pCandidate.infoMyself;
         if (body == null) return true;
         return infoUnit != null && infoUnit.rangeAttack > 0f ? body.CheckMaxRangeLook(this) : body.CheckMaxMeleeLook(this);
-    }
-
-    private bool PassesFilters(BaseUnit c, in SearchFrom from, bool checkMaxLook, bool applyFire)
-    {
-        if (!OnSearchSide(c, from)) return false;
-        if (checkMaxLook && CheckMaxTarget(c)) return false;
-        if (applyFire && !CheckAllFireAreaBreakTarget(c.transform)) return false;
-        return true;
     }
 
     /// <summary>Squared distance in x and y between this unit and a candidate.</summary>
@@ -128,40 +167,71 @@ public partial class BaseUnit
         return dx * dx + dz * dz <= range * range;
     }
 
-    private static float ScoreX(BaseUnit c, float myX, bool isAttackCheck)
+    private static float ScoreX(BaseUnit c, float cx, float myX, bool isAttackCheck)
     {
-        float dx = MathF.Abs(c.transform.position.x - myX);
+        float dx = MathF.Abs(cx - myX);
         if (!isAttackCheck) return dx;
         float gap = dx - HalfWidth(c);
         return gap > 0f ? gap : 0f;
     }
 
-    /// <summary>Nearest along the direction: a later candidate replaces the choice only when strictly nearer.</summary>
-    private BaseUnit? CheckTargetGanX(BaseUnit? pChoice, BaseUnit c, in SearchFrom from, bool isAttackCheck)
+    // The lists a search weighs, in the fixed order of GetListTargetNow, read where they stand instead of copied.
+    private readonly struct Opponents
     {
-        float score = ScoreX(c, from.x, isAttackCheck);
-        if (pChoice == null) { sqrmagnTarget = score; return c; }
-        float cx = c.transform.position.x, px = pChoice.transform.position.x;
-        bool better = from.typeHuong switch
+        private readonly List<BaseUnit>? a, b, c, d;
+
+        public Opponents(List<BaseUnit>? pA, List<BaseUnit>? pB, List<BaseUnit>? pC, List<BaseUnit>? pD)
         {
-            Config.DIRECTION_RIGHT => cx < px,
-            Config.DIRECTION_LEFT => cx > px,
-            _ => score < sqrmagnTarget,
-        };
-        if (!better) return pChoice;
-        sqrmagnTarget = score;
-        return c;
+            a = pA; b = pB; c = pC; d = pD;
+        }
+
+        public List<BaseUnit>? this[int k] => k switch { 0 => a, 1 => b, 2 => c, _ => d };
+
+        public const int COUNT = 4;
     }
 
-    /// <summary>Nearest by squared distance: equal scores keep the earlier candidate.</summary>
-    private BaseUnit? CheckTargetGan(BaseUnit? pChoice, BaseUnit c, in SearchFrom from)
+    private Opponents OpponentLists(MainGamePlay game)
     {
-        var b = c.transform.position;
-        float dx = b.x - from.x, dy = b.y - from.y;
-        float score = dx * dx + dy * dy;
-        if (pChoice != null && score >= sqrmagnTarget) return pChoice;
-        sqrmagnTarget = score;
-        return c;
+        bool fly = infoUnit != null && infoUnit.rangFindTargetFly > 0f;
+        switch (myRace)
+        {
+            case TypeManager.TAG_INDEX_ALLY:
+            case TypeManager.TAG_INDEX_BARRIER_ALLY:
+                return new Opponents(fly ? game.listUnitZombie : game.listUnitZombieGround, fly ? game.listUnitEnemy : game.listUnitEnemyGround,
+                    game.listBaseZombie, game.listBaseEnemy);
+            case TypeManager.TAG_INDEX_ZOMBIE:
+            case TypeManager.TAG_INDEX_BARRIER_ZOMBIE:
+                return new Opponents(fly ? game.listUnitAlly : game.listUnitAllyGround, fly ? game.listUnitEnemy : game.listUnitEnemyGround,
+                    game.listBaseAlly, game.listBaseEnemy);
+            case TypeManager.TAG_INDEX_ENEMY:
+                return new Opponents(fly ? game.listUnitZombie : game.listUnitZombieGround, fly ? game.listUnitAlly : game.listUnitAllyGround,
+                    game.listBaseZombie, game.listBaseAlly);
+            default:
+                return default;
+        }
+    }
+
+    // The searches below weigh the candidates in list order. The cheap tests (side, and whether the candidate would
+    // beat the choice so far) come first; the dear ones (depth look-up, looker caps, fire) are asked only of a
+    // candidate that would become the choice. They change nothing, so the choice is the one a full pass makes.
+
+    /// <summary>Whether a candidate along the direction would replace the choice so far (ties keep the earlier).</summary>
+    private bool BeatsX(BaseUnit? pChoice, float cx, float choiceX, BaseUnit c, in SearchFrom from, bool isAttackCheck)
+    {
+        if (pChoice == null) return true;
+        return from.typeHuong switch
+        {
+            Config.DIRECTION_RIGHT => cx < choiceX,
+            Config.DIRECTION_LEFT => cx > choiceX,
+            _ => ScoreX(c, cx, from.x, isAttackCheck) < sqrmagnTarget,
+        };
+    }
+
+    private bool PassesDearFilters(BaseUnit c, bool checkMaxLook, bool applyFire)
+    {
+        if (checkMaxLook && CheckMaxTarget(c)) return false;
+        if (applyFire && !CheckAllFireAreaBreakTarget(c.transform)) return false;
+        return true;
     }
 
     public Transform? GetTargetInRange(float range, bool checkMaxLook) => GetTargetInRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
@@ -169,13 +239,29 @@ public partial class BaseUnit
     public Transform? GetTargetInRange(float range, int typeHuong, int race, bool checkMaxLook)
     {
         if (isLockTarget) return null;
-        GetListTargetNow();
+        var game = MainGamePlay.Instance;
+        if (game == null) return null;
+        var lists = OpponentLists(game);
         BaseUnit? choice = null;
         var from = new SearchFrom(this, typeHuong);
-        for (int i = 0; i < listTargetNow.Count; i++)
+        for (int k = 0; k < Opponents.COUNT; k++)
         {
-            var c = listTargetNow[i];
-            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGan(choice, c, from);
+            var list = lists[k];
+            if (list == null) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                float cx = c.SearchX();
+                if (!Ahead(cx, from)) continue;
+                var b = c.transform.position;
+                float dx = b.x - from.x, dy = b.y - from.y;
+                float score = dx * dx + dy * dy;
+                // Nearest by squared distance: equal scores keep the earlier candidate.
+                if (choice != null && score >= sqrmagnTarget) continue;
+                if (!WithinBound(c, b.x, from) || !PassesDearFilters(c, checkMaxLook, true)) continue;
+                sqrmagnTarget = score;
+                choice = c;
+            }
         }
         if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
         return choice.transform;
@@ -186,14 +272,27 @@ public partial class BaseUnit
     public Transform? GetRangerInRange(float range, int typeHuong, int race, bool checkMaxLook)
     {
         if (isLockTarget) return null;
-        GetListTargetNow();
+        var game = MainGamePlay.Instance;
+        if (game == null) return null;
+        var lists = OpponentLists(game);
         BaseUnit? choice = null;
+        float choiceX = 0f;
         var from = new SearchFrom(this, typeHuong);
-        for (int i = 0; i < listTargetNow.Count; i++)
+        for (int k = 0; k < Opponents.COUNT; k++)
         {
-            var c = listTargetNow[i];
-            if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
-            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, from, true);
+            var list = lists[k];
+            if (list == null) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
+                float cx = c.SearchX();
+                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, true)) continue;
+                if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, true)) continue;
+                sqrmagnTarget = ScoreX(c, cx, from.x, true);
+                choice = c;
+                choiceX = cx;
+            }
         }
         if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
         return choice.transform;
@@ -205,13 +304,26 @@ public partial class BaseUnit
     public Transform? GetTargetWithX(int typeHuong, int race, float range, bool isCheckRangeAttack, bool checkMaxLook, bool breakAIFire)
     {
         if (isLockTarget) return null;
-        GetListTargetNow();
+        var game = MainGamePlay.Instance;
+        if (game == null) return null;
+        var lists = OpponentLists(game);
         BaseUnit? choice = null;
+        float choiceX = 0f;
         var from = new SearchFrom(this, typeHuong);
-        for (int i = 0; i < listTargetNow.Count; i++)
+        for (int k = 0; k < Opponents.COUNT; k++)
         {
-            var c = listTargetNow[i];
-            if (PassesFilters(c, from, checkMaxLook, breakAIFire)) choice = CheckTargetGanX(choice, c, from, isCheckRangeAttack);
+            var list = lists[k];
+            if (list == null) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                float cx = c.SearchX();
+                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack)) continue;
+                if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, breakAIFire)) continue;
+                sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
+                choice = c;
+                choiceX = cx;
+            }
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;
@@ -225,22 +337,33 @@ public partial class BaseUnit
         if (isLockTarget) return null;
         var game = MainGamePlay.Instance;
         if (game == null) return null;
-        GetListTargetNow();
+        var lists = OpponentLists(game);
         BaseUnit? choice = null;
+        float choiceX = 0f;
         var from = new SearchFrom(this, typeHuong);
         var depths = game.dicAllVT;
-        for (int i = 0; i < listTargetNow.Count; i++)
+        for (int k = 0; k < Opponents.COUNT; k++)
         {
-            var c = listTargetNow[i];
-            var ct = c.transform;
-            if (!depths.TryGetValue(ct, out var depth) || depth == null)
+            var list = lists[k];
+            if (list == null) continue;
+            for (int i = 0; i < list.Count; i++)
             {
-                quorvel.Debug.Log("sao ko co ? : " + c.name);
-                continue;
+                var c = list[i];
+                float cx = c.SearchX();
+                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !WithinBound(c, cx, from)) continue;
+                var ct = c.transform;
+                if (!depths.TryGetValue(ct, out var depth) || depth == null)
+                {
+                    quorvel.Debug.Log("sao ko co ? : " + c.name);
+                    continue;
+                }
+                float gap = GapY(from.y, ct.position.y, depth.zVatThe);
+                if (gap < minY || gap > maxY) continue;
+                if (!PassesDearFilters(c, checkMaxLook, true)) continue;
+                sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
+                choice = c;
+                choiceX = cx;
             }
-            float gap = GapY(from.y, ct.position.y, depth.zVatThe);
-            if (gap < minY || gap > maxY) continue;
-            if (PassesFilters(c, from, checkMaxLook, true)) choice = CheckTargetGanX(choice, c, from, isCheckRangeAttack);
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;
@@ -302,13 +425,20 @@ public partial class BaseUnit
     public bool FindTargetUuTienZombie()
     {
         if (isLockTarget) return false;
-        GetListTargetNow();
-        for (int i = 0; i < listTargetNow.Count; i++)
+        var game = MainGamePlay.Instance;
+        if (game == null) return false;
+        var lists = OpponentLists(game);
+        for (int k = 0; k < Opponents.COUNT; k++)
         {
-            var c = listTargetNow[i];
-            if (c.indexTag != TypeManager.TAG_INDEX_BARRIER_ALLY) continue;
-            SetInfoTarget(c.transform);
-            return true;
+            var list = lists[k];
+            if (list == null) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.indexTag != TypeManager.TAG_INDEX_BARRIER_ALLY) continue;
+                SetInfoTarget(c.transform);
+                return true;
+            }
         }
         return false;
     }

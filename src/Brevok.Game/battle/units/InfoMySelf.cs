@@ -44,7 +44,7 @@ public class InfoMySelf : Component
     public void AddIndexLook(bool isMelee, BaseUnit baseUnit)
     {
         var list = isMelee ? baseUnitsMeleeLook : baseUnitsRangeLook;
-        if (list.Contains(baseUnit)) return;
+        if (IndexOf(list, baseUnit) >= 0) return;
         list.Add(baseUnit);
         if (isMelee) indexMeleeLook++;
         else indexRangeLook++;
@@ -53,7 +53,9 @@ public class InfoMySelf : Component
     public void RemoveIndexLook(bool isMelee, BaseUnit baseUnit)
     {
         var list = isMelee ? baseUnitsMeleeLook : baseUnitsRangeLook;
-        if (!list.Remove(baseUnit)) return;
+        int at = IndexOf(list, baseUnit);
+        if (at < 0) return;
+        list.RemoveAt(at);
         if (isMelee) indexMeleeLook--;
         else indexRangeLook--;
     }
@@ -72,12 +74,14 @@ public class InfoMySelf : Component
         return !Holds(baseUnitsRangeLook, baseUnit);
     }
 
-    // A live searcher is only ever equal to itself, so the lookers are compared by reference (a search asks this
-    // for every candidate it weighs).
-    private static bool Holds(List<BaseUnit> pList, BaseUnit pUnit)
+    // A live unit is only ever equal to itself, so the lookers are compared by reference (a search asks this for
+    // every candidate it weighs, and every change of target adds and removes one).
+    private static bool Holds(List<BaseUnit> pList, BaseUnit pUnit) => IndexOf(pList, pUnit) >= 0;
+
+    private static int IndexOf(List<BaseUnit> pList, BaseUnit pUnit)
     {
-        if (pUnit.IsDestroyed) return pList.Contains(pUnit);
-        for (int i = 0; i < pList.Count; i++) if (ReferenceEquals(pList[i], pUnit)) return true;
-        return false;
+        if (pUnit.IsDestroyed) return pList.IndexOf(pUnit);
+        for (int i = 0; i < pList.Count; i++) if (ReferenceEquals(pList[i], pUnit)) return i;
+        return -1;
     }
 }

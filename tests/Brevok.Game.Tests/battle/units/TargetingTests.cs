@@ -80,6 +80,43 @@ public class TargetingTests
         Assert.True(pFound == (ally.GetTargetWithX_PhuHopY(5f, pMin, pMax, true, false) == zombie.transform), pCase);
     }
 
+    public static TheoryData<string, float, bool, bool, string> SkippedCandidateCases => new()
+    {
+        // name, nearer zombie's y, its looker caps full, listed before the farther one, expected (ally at (0, -2.3))
+        { "the nearer in lane, listed first", -2.3f, false, true, "near" },
+        { "the nearer in lane, listed last", -2.3f, false, false, "near" },
+        { "the nearer in another lane, listed first", -1.3f, false, true, "far" },
+        { "the nearer in another lane, listed last", -1.3f, false, false, "far" },
+        { "the nearer watched by as many as it allows", -2.3f, true, true, "far" },
+        { "the nearer watched by as many as it allows, listed last", -2.3f, true, false, "far" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkippedCandidateCases))]
+    public void ALaneSearchPassesOverANearerCandidateThatDoesNotFit(string pCase, float pNearY, bool pCapsFull, bool pNearFirst, string pExpected)
+    {
+        using var w = World();
+        BaseUnit near, far;
+        if (pNearFirst)
+        {
+            near = Still(w, w.Unit(Config.ID_CB_ZOMBIE, TAG_INDEX_ZOMBIE, 2f, pNearY));
+            far = Still(w, w.Unit(Config.ID_CB_ZOMBIE, TAG_INDEX_ZOMBIE, 4f));
+        }
+        else
+        {
+            far = Still(w, w.Unit(Config.ID_CB_ZOMBIE, TAG_INDEX_ZOMBIE, 4f));
+            near = Still(w, w.Unit(Config.ID_CB_ZOMBIE, TAG_INDEX_ZOMBIE, 2f, pNearY));
+        }
+        if (pCapsFull) near.infoMyself!.maxMeleeLook = near.infoMyself.maxRangeLook = 0;
+        var ally = Still(w, w.Unit(Config.ID_CB_UNIT_SAPPER, TAG_INDEX_ALLY, 0f));
+        var expected = pExpected == "near" ? near.transform : far.transform;
+        Assert.True(ReferenceEquals(expected, ally.GetTargetWithX_PhuHopY(6f, -0.1f, 0.1f, true, true)), pCase);
+        // The plain searches know no lanes: only the caps send them on.
+        var plain = pCapsFull ? far.transform : near.transform;
+        Assert.True(ReferenceEquals(plain, ally.GetTargetWithX(0f, true, true, false)), pCase + ", along x");
+        Assert.True(ReferenceEquals(plain, ally.GetTargetInRange(-1f, true)), pCase + ", by distance");
+    }
+
     [Fact]
     public void RangeAndNearnessDecideAmongSeveral()
     {
