@@ -27,7 +27,7 @@ internal sealed class PhysicsScene2D
     private readonly Stack<int> freeSlots = new();
     // Room made up front for a crowded field (cells in use, colliders to a cell, bodies moved between queries), so
     // that a crowd reaching a size it never had before does not grow the tables while it fights.
-    private const int CellsCapacity = 512, CellCapacity = 96, MovedCapacity = 1024, CellsMadeAtFirst = 32;
+    private const int CellsCapacity = 512, CellCapacity = 256, MovedCapacity = 1024, CellsMadeAtFirst = 32;
     private readonly Dictionary<long, List<CellEntry>> cells = new(CellsCapacity);
     private readonly Stack<List<CellEntry>> freeCells = new();
     private readonly List<Collider2D> oversize = new();
@@ -158,11 +158,20 @@ internal sealed class PhysicsScene2D
                 long k = Key(x, y);
                 if (!cells.TryGetValue(k, out var list))
                 {
-                    list = freeCells.Count > 0 ? freeCells.Pop() : new List<CellEntry>(CellCapacity);
+                    if (freeCells.Count == 0) MakeFreeCells();
+                    list = freeCells.Pop();
                     cells[k] = list;
                 }
                 list.Add(entry);
             }
+    }
+
+    // A crowd that spreads over more cells than ever before takes half as many again at once, so that a field
+    // growing cell by cell makes its lists in a few steps rather than in one frame after another.
+    private void MakeFreeCells()
+    {
+        int n = Math.Max(CellsMadeAtFirst, cells.Count / 2);
+        for (int i = 0; i < n; i++) freeCells.Push(new List<CellEntry>(CellCapacity));
     }
 
     private void Unfile(Collider2D c)
