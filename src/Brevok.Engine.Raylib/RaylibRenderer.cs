@@ -245,6 +245,7 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <summary>Releases every texture and font (before the window closes).</summary>
     public void Unload()
     {
+        UnloadTargets();
         foreach (var t in textures.Values) RL.UnloadTexture(t);
         textures.Clear();
         texturesByPath.Clear();

@@ -31,8 +31,18 @@ public sealed class AreaMapTerrain : Graphic
     private readonly List<(Vector2 at, float rx, float ry, bool light)> mPatches = new();
     private MapArt.Palette mPalette = MapArt.PaletteOf(1);
     private int mArea;
+    // Counts the layouts, so a cache of the drawn ground knows when it was laid out again.
+    private int mLaid;
 
     public AreaMapTerrain() { raycastTarget = false; }
+
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(mArea); pHash.Add(mLaid);
+    }
 
     public int Area => mArea;
     public IReadOnlyList<Stop> Road => mRoad;
@@ -52,6 +62,7 @@ public sealed class AreaMapTerrain : Graphic
     public void Lay(int pArea, IReadOnlyList<Stop> pMissions, IReadOnlyList<Vector2> pFreeNodes)
     {
         mArea = pArea;
+        mLaid++;
         mPalette = MapArt.PaletteOf(pArea);
         mRoad.Clear(); mSpurs.Clear(); mProps.Clear(); mPatches.Clear();
         mRoad.AddRange(pMissions);

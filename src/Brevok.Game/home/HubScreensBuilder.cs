@@ -70,6 +70,7 @@ public static class HubScreensBuilder
 
             // Top bar: level, stars, currencies, medals.
             var top = Theme.Panel(t, "TopBar", new Vector2(1880, 112), PanelStyle.Plate, new Vector2(0, 474));
+            top.gameObject.AddComponent<CachedLayer>();
             var tt = top.transform;
             m.mLevelProgressBar = BuildLevelBar(tt, new Vector2(-690, 0));
             var stars = Theme.Panel(tt, "Stars", new Vector2(200, 70), PanelStyle.Well, new Vector2(-330, 0));
@@ -194,11 +195,14 @@ public static class HubScreensBuilder
 
         var bg = Theme.Rect(boardRt, "BgOrigin", Vector2.zero);
         var nodes = Theme.Rect(boardRt, "NodesOrigin", Vector2.zero);
+        nodes.gameObject.AddComponent<CachedLayer>().margin = 160;
         m.bgMapOrigin = bg;
         m.mapOrigin = nodes;
         // The area's ground: the window's back takes the area's colour, the terrain lies under the nodes.
         m.mImgGround = catcher;
         m.mTerrain = Theme.Rect(bg, "Terrain", Vector2.zero).gameObject.AddComponent<AreaMapTerrain>();
+        // The ground is drawn once into a texture and shown from it while the board rests or scrolls a little.
+        m.mTerrain.gameObject.AddComponent<CachedLayer>().margin = 160;
 
         // Each node stands in a trodden clearing of the ground.
         var tile = Theme.Panel(bg, "Tile", new Vector2(200, 170), PanelStyle.Card);
@@ -284,6 +288,7 @@ public static class HubScreensBuilder
         world.face = ThemeColors.Hex(0x243B4A);
         // The sea, the continent and the routes between the areas.
         m.mWorldArt = Theme.Rect(world.transform, "Land", new Vector2(1290, 750)).gameObject.AddComponent<WorldMapArt>();
+        m.mWorldArt.gameObject.AddComponent<CachedLayer>();
         var origin = Theme.Rect(world.transform, "Areas", Vector2.zero);
         m.mAreaViewOrigin = origin;
         var prefab = BuildAreaView(world.transform);

@@ -16,6 +16,15 @@ public sealed class WorldMapArt : Graphic
 
     public WorldMapArt() { raycastTarget = false; }
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(stops.Count);
+        foreach (var s in stops) pHash.Add(s);
+    }
+
     // The continent as blobs: centre and radii in map units around the map's centre.
     private static readonly (float x, float y, float rx, float ry)[] Land =
     {
@@ -82,6 +91,14 @@ public sealed class AreaVignette : Graphic
     public int area = 1;
 
     public AreaVignette() { raycastTarget = false; }
+
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(area);
+    }
 
     private static readonly (float x, Kind kind, float size)[][] Scenes =
     {
