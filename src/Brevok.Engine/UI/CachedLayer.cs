@@ -24,6 +24,8 @@ public sealed class CachedLayer : Component
 
     /// <summary>Whether the last frame showed the layer from its texture.</summary>
     public bool ShownFromTexture { get; internal set; }
+    /// <summary>How often the layer has been drawn into its texture (for diagnostics).</summary>
+    public int TimesDrawn { get; internal set; }
 
     /// <summary>Makes the next frame draw the layer again (for changes the layer cannot see, such as a graphic's own data).</summary>
     public void Invalidate() => valid = false;

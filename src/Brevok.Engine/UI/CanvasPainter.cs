@@ -150,7 +150,7 @@ internal static class CanvasPainter
         ctx.EnterLayer(corner, w, hh);
         try { DrawNode(rt, inherited, isStart); }
         finally { ctx.LeaveLayer(); gfx.EndRenderTexture(); }
-        cache.valid = true; cache.state = state;
+        cache.valid = true; cache.state = state; cache.TimesDrawn++;
         cache.offset = corner - origin; cache.size = new Vector2(w, hh);
         cache.lastOrigin = origin;
         gfx.DrawRenderTexture(tex, new Rect(0, 0, w, hh), corner, Color.white);

@@ -272,4 +272,25 @@ public class MapTests
         h.Frames(3);
         Assert.Null(h.Menu.TopPanel);
     }
+
+    // The ground and the nodes are kept in textures while the map rests; a win that opens the road and the next
+    // node lays the map out again, and both are drawn again before they are kept once more.
+    [Fact]
+    public void OpeningTheRoadDrawsTheKeptGroundAndNodesAgain()
+    {
+        using var h = new MapWorld();
+        var ground = h.Menu.mTerrain!.GetComponent<CachedLayer>()!;
+        var nodes = h.Menu.mapOrigin!.GetComponent<CachedLayer>()!;
+        Assert.True(h.W.Host.RunUntil(() => ground.ShownFromTexture && nodes.ShownFromTexture, 600));
+        int groundDrawn = ground.TimesDrawn, nodesDrawn = nodes.TimesDrawn;
+        h.Frames(5);
+        Assert.Equal((groundDrawn, nodesDrawn), (ground.TimesDrawn, nodes.TimesDrawn));
+
+        h.Win(1, 1);
+        h.Menu.LoadAreaMap();
+        h.Frames(1);
+        Assert.False(ground.ShownFromTexture && ground.TimesDrawn == groundDrawn);
+        Assert.True(h.W.Host.RunUntil(() => ground.TimesDrawn > groundDrawn && nodes.TimesDrawn > nodesDrawn, 600));
+        Assert.True(h.W.Host.RunUntil(() => ground.ShownFromTexture && nodes.ShownFromTexture, 2000));
+    }
 }
