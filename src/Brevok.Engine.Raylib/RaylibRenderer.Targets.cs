@@ -25,12 +25,34 @@ public sealed partial class RaylibRenderer
     public Engine.RenderTexture? CreateRenderTexture(int width, int height, string name)
     {
         if (width <= 0 || height <= 0 || width > MAX_TARGET_SIDE || height > MAX_TARGET_SIDE) return null;
-        var rt = RL.LoadRenderTexture(width, height);
-        if (!RL.IsRenderTextureValid(rt)) { Log.Error($"Render texture '{name}' ({width}×{height}) could not be made"); return null; }
+        var rt = LoadColourTarget(width, height);
+        if (rt.Id == 0) { Log.Error($"Render texture '{name}' ({width}×{height}) could not be made"); return null; }
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         int handle = nextTexture++;
         targets[handle] = rt;
         return new Engine.RenderTexture(handle, width, height, name);
+    }
+
+    /// <summary>
+    /// A frame buffer with a colour texture and no depth buffer (layers are drawn in order and need none; a depth
+    /// buffer would double the memory a layer takes).
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var rt = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (tex == 0 || !complete) { RL.UnloadRenderTexture(rt); return default; }
+        return rt;
     }
 
     /// <inheritdoc />

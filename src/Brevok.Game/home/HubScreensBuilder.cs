@@ -99,6 +99,12 @@ public static class HubScreensBuilder
             back.face = ThemeColors.OliveDark; back.shadowOffset = 0;
             m.mTxtArea = Theme.Label(back.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(460, 58));
 
+            // The two columns of buttons lie on one layer over the whole panel, kept in a texture while they rest.
+            var side = Theme.Stretch(Theme.Rect(t, "Side", Vector2.zero));
+            side.gameObject.AddComponent<CachedLayer>();
+            var panel = t;
+            t = side;
+
             // Left column: the squad and its gear.
             float lx = -800, ly = 250;
             m.mBtnTeam = SideButton(t, "Team", new Vector2(lx, ly));
@@ -134,8 +140,11 @@ public static class HubScreensBuilder
             glowRt.anchoredPosition = Vector2.zero;
             glowRt.SetAsFirstSibling();
 
+            t = panel;
+
             // Bottom bar: map switches, the easy/hard switch and the offers.
             var bottom = Theme.Rect(t, "BottomBar", new Vector2(1880, 120), new Vector2(0, -470));
+            bottom.gameObject.AddComponent<CachedLayer>();
             m.mBtnWorldMap = Theme.Button(bottom, "World Map", null, ButtonStyle.Primary, new Vector2(300, 96), new Vector2(-760, 0));
             m.mImgWorldMapBuzz = Buzz(m.mBtnWorldMap.transform, new Vector2(136, 36));
             m.mBtnAreaMap = Theme.Button(bottom, "Area Map", null, ButtonStyle.Primary, new Vector2(300, 96), new Vector2(-760, 0));
@@ -195,14 +204,15 @@ public static class HubScreensBuilder
 
         var bg = Theme.Rect(boardRt, "BgOrigin", Vector2.zero);
         var nodes = Theme.Rect(boardRt, "NodesOrigin", Vector2.zero);
-        nodes.gameObject.AddComponent<CachedLayer>().margin = 160;
+        // The ground and the nodes are each drawn once into a texture and shown from it while the board rests or
+        // scrolls a little; the arrow over the current node moves on its own and stays out of both.
+        bg.gameObject.AddComponent<CachedLayer>().margin = 96;
+        nodes.gameObject.AddComponent<CachedLayer>().margin = 96;
         m.bgMapOrigin = bg;
         m.mapOrigin = nodes;
         // The area's ground: the window's back takes the area's colour, the terrain lies under the nodes.
         m.mImgGround = catcher;
         m.mTerrain = Theme.Rect(bg, "Terrain", Vector2.zero).gameObject.AddComponent<AreaMapTerrain>();
-        // The ground is drawn once into a texture and shown from it while the board rests or scrolls a little.
-        m.mTerrain.gameObject.AddComponent<CachedLayer>().margin = 160;
 
         // Each node stands in a trodden clearing of the ground.
         var tile = Theme.Panel(bg, "Tile", new Vector2(200, 170), PanelStyle.Card);
@@ -285,10 +295,11 @@ public static class HubScreensBuilder
     private static void BuildWorldMap(MainMenuPanel m, Transform t)
     {
         var world = Theme.Panel(t, "WorldMap", new Vector2(1320, 780), PanelStyle.Well, new Vector2(0, -20));
+        // The sea, the land and the areas' plates are kept in a texture while the map rests.
+        world.gameObject.AddComponent<CachedLayer>();
         world.face = ThemeColors.Hex(0x243B4A);
         // The sea, the continent and the routes between the areas.
         m.mWorldArt = Theme.Rect(world.transform, "Land", new Vector2(1290, 750)).gameObject.AddComponent<WorldMapArt>();
-        m.mWorldArt.gameObject.AddComponent<CachedLayer>();
         var origin = Theme.Rect(world.transform, "Areas", Vector2.zero);
         m.mAreaViewOrigin = origin;
         var prefab = BuildAreaView(world.transform);

@@ -141,8 +141,11 @@ public sealed class AreaVignette : Graphic
         g.FillRect(groundTop.x, groundTop.y, groundBottom.x - groundTop.x, groundBottom.y - groundTop.y, A(p.ground));
         g.FillRect(groundTop.x, groundTop.y, groundBottom.x - groundTop.x, 3 * k, A(p.groundDark));
         var scene = Scenes[Math.Clamp(area, 1, Scenes.Length) - 1];
-        foreach (var (x, kind, size) in scene)
-            AreaMapTerrain.DrawProp(g, P(x, groundY + 2), size * k, kind, a, area, p);
+        for (int i = 0; i < scene.Length; i++)
+        {
+            var (x, kind, size) = scene[i];
+            AreaMapTerrain.DrawProp(g, P(x, groundY + 2), size * k, kind, a, area, p, i);
+        }
         g.PopClip();
     }
 }

@@ -279,7 +279,7 @@ public class MapTests
     public void OpeningTheRoadDrawsTheKeptGroundAndNodesAgain()
     {
         using var h = new MapWorld();
-        var ground = h.Menu.mTerrain!.GetComponent<CachedLayer>()!;
+        var ground = h.Menu.bgMapOrigin!.GetComponent<CachedLayer>()!;
         var nodes = h.Menu.mapOrigin!.GetComponent<CachedLayer>()!;
         Assert.True(h.W.Host.RunUntil(() => ground.ShownFromTexture && nodes.ShownFromTexture, 600));
         int groundDrawn = ground.TimesDrawn, nodesDrawn = nodes.TimesDrawn;
