@@ -53,6 +53,13 @@ public static class HubScreensBuilder
         return view;
     }
 
+    private static RectTransform SideColumn(Transform pPanel, string pName)
+    {
+        var column = Theme.Stretch(Theme.Rect(pPanel, pName, Vector2.zero));
+        column.gameObject.AddComponent<CachedLayer>();
+        return column;
+    }
+
     private static SimpleTMPButton SideButton(Transform parent, string label, Vector2 position, ButtonStyle style = ButtonStyle.Primary, float width = 250)
         => Theme.Button(parent, label, null, style, new Vector2(width, 84), position, ThemeSizes.FONT_SMALL + 4);
 
@@ -99,11 +106,10 @@ public static class HubScreensBuilder
             back.face = ThemeColors.OliveDark; back.shadowOffset = 0;
             m.mTxtArea = Theme.Label(back.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(460, 58));
 
-            // The two columns of buttons lie on one layer over the whole panel, kept in a texture while they rest.
-            var side = Theme.Stretch(Theme.Rect(t, "Side", Vector2.zero));
-            side.gameObject.AddComponent<CachedLayer>();
+            // Each column of buttons is a layer over the whole panel, kept in a texture while it rests (one layer
+            // for both would hold the map between them too).
             var panel = t;
-            t = side;
+            t = SideColumn(panel, "Left");
 
             // Left column: the squad and its gear.
             float lx = -800, ly = 250;
@@ -121,6 +127,7 @@ public static class HubScreensBuilder
             m.mImgChallengeBuzz = Buzz(m.mBtnChallenge.transform, new Vector2(110, 32));
 
             // Right column: the daily things and the boss.
+            t = SideColumn(panel, "Right");
             float rx = 800, ry = 250;
             m.mBtnDailyGift = SideButton(t, "Daily Gifts", new Vector2(rx, ry), ButtonStyle.Neutral);
             m.mImgDailyGiftsBuzz = Buzz(m.mBtnDailyGift.transform, new Vector2(110, 32));
