@@ -15,6 +15,13 @@ public sealed class CachedLayer : Component
     /// <summary>Window pixels the texture holds past each side of the visible part, so a short scroll shows from it.</summary>
     public int margin;
 
+    /// <summary>
+    /// Objects under the layer left out of its texture and drawn straight over it each frame (a pointer that moves
+    /// by itself). They keep their place in the drawing order only as the layer's last children, and only where the
+    /// layer has no clip of its own (then they are drawn in the texture like the rest).
+    /// </summary>
+    public readonly List<Transform> drawnOver = new();
+
     internal RenderTexture? texture;
     internal IRenderer? owner;
     internal bool valid;

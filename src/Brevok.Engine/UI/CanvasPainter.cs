@@ -74,7 +74,11 @@ internal static class CanvasPainter
             if (pb.width <= 0 || pb.height <= 0) { ctx.PopClip(); return; }
         }
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, false);
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (t_over is not null && t_over.Contains(children[i])) continue; // drawn over the layer's texture
+            DrawNode(children[i], alpha, false);
+        }
         if (pushed) ctx.PopClip();
     }
 
@@ -95,7 +99,9 @@ internal static class CanvasPainter
         var m = rt.WorldMatrix;
         var h = new HashCode();
         var bounds = new Rect(float.NaN, 0, 0, 0);
-        if (!AddState(rt, m.tx, m.ty, ref h, ref bounds, isStart)) { cache.Release(); return false; }
+        // Children drawn over the texture keep their place in the order only without a clip of the layer's own.
+        var over = cache.drawnOver.Count > 0 && !Clips(rt) ? cache.drawnOver : null;
+        if (!AddState(rt, m.tx, m.ty, ref h, ref bounds, isStart, over)) { cache.Release(); return false; }
         var origin = ctx.ToPixel(m, 0, 0);
         h.Add(ctx.ToPixel(m, 1, 0) - origin); h.Add(ctx.ToPixel(m, 0, 1) - origin);
         h.Add(alpha); h.Add(Screen.width); h.Add(Screen.height);
@@ -105,14 +111,14 @@ internal static class CanvasPainter
         bool steady = state == cache.lastState;
         cache.lastState = state;
         cache.ShownFromTexture = false;
-        if (float.IsNaN(bounds.x)) return true; // nothing under it draws
+        if (float.IsNaN(bounds.x)) { DrawOver(over, alpha); return true; } // nothing else under it draws
 
         // What must be shown: the layer's drawing inside the clip and the window.
         var clip = ctx.Clip;
         var reach = Rect.MinMaxRect(bounds.xMin - SPILL, bounds.yMin - SPILL, bounds.xMax + SPILL, bounds.yMax + SPILL);
         float nx0 = MathF.Max(reach.xMin, MathF.Max(clip.xMin, 0)), ny0 = MathF.Max(reach.yMin, MathF.Max(clip.yMin, 0));
         float nx1 = MathF.Min(reach.xMax, MathF.Min(clip.xMax, Screen.width)), ny1 = MathF.Min(reach.yMax, MathF.Min(clip.yMax, Screen.height));
-        if (nx1 <= nx0 || ny1 <= ny0) return true; // wholly clipped away
+        if (nx1 <= nx0 || ny1 <= ny0) { DrawOver(over, alpha); return true; } // wholly clipped away
 
         if (cache.valid && cache.texture is not null && cache.state == state && ReferenceEquals(cache.owner, gfx))
         {
@@ -127,6 +133,7 @@ internal static class CanvasPainter
                 gfx.DrawRenderTexture(cache.texture, new Rect(0, 0, size.x, size.y), at, Color.white);
                 cache.lastOrigin = origin;
                 cache.ShownFromTexture = true;
+                DrawOver(over, alpha);
                 return true;
             }
         }
@@ -148,21 +155,41 @@ internal static class CanvasPainter
         var corner = new Vector2(x0, y0);
         gfx.BeginRenderTexture(tex);
         ctx.EnterLayer(corner, w, hh);
+        t_over = over;
         try { DrawNode(rt, inherited, isStart); }
-        finally { ctx.LeaveLayer(); gfx.EndRenderTexture(); }
+        finally { t_over = null; ctx.LeaveLayer(); gfx.EndRenderTexture(); }
         cache.valid = true; cache.state = state; cache.TimesDrawn++;
         cache.offset = corner - origin; cache.size = new Vector2(w, hh);
         cache.lastOrigin = origin;
         gfx.DrawRenderTexture(tex, new Rect(0, 0, w, hh), corner, Color.white);
+        DrawOver(over, alpha);
         return true;
+    }
+
+    // The children of the layer being drawn into its texture that are left out of it.
+    [ThreadStatic] private static List<Transform>? t_over;
+
+    private static void DrawOver(List<Transform>? pOver, float alpha)
+    {
+        if (pOver is null) return;
+        for (int i = 0; i < pOver.Count; i++) DrawNode(pOver[i], alpha, false);
+    }
+
+    private static bool Clips(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if ((comps[i] is Mask mk && mk.enabled) || (comps[i] is RectMask2D rm && rm.enabled)) return true;
+        return false;
     }
 
     /// <summary>
     /// Adds to a hash what a subtree draws from, as drawing walks it; grows the pixel bounds of its graphics. False when a
     /// graphic in it changes by itself.
     /// </summary>
-    private static bool AddState(Transform t, float rootX, float rootY, ref HashCode h, ref Rect bounds, bool isStart)
+    private static bool AddState(Transform t, float rootX, float rootY, ref HashCode h, ref Rect bounds, bool isStart, List<Transform>? pOver)
     {
+        if (pOver is not null && pOver.Contains(t)) return true; // drawn over the texture, not in it
         var go = t.gameObject;
         h.Add(go.activeSelf);
         if (!go.activeSelf) return true;
@@ -207,7 +234,7 @@ internal static class CanvasPainter
         var children = t.children;
         h.Add(children.Count);
         for (int i = 0; i < children.Count; i++)
-            if (!AddState(children[i], rootX, rootY, ref h, ref bounds, false)) return false;
+            if (!AddState(children[i], rootX, rootY, ref h, ref bounds, false, pOver)) return false;
         return true;
     }
 }

@@ -211,10 +211,10 @@ public static class HubScreensBuilder
 
         var bg = Theme.Rect(boardRt, "BgOrigin", Vector2.zero);
         var nodes = Theme.Rect(boardRt, "NodesOrigin", Vector2.zero);
-        // The ground and the nodes are each drawn once into a texture and shown from it while the board rests or
-        // scrolls a little; the arrow over the current node moves on its own and stays out of both.
-        bg.gameObject.AddComponent<CachedLayer>().margin = 96;
-        nodes.gameObject.AddComponent<CachedLayer>().margin = 96;
+        // The ground and the nodes are drawn once into a texture and shown from it while the board rests or scrolls
+        // a little; the arrow over the current node moves on its own and is drawn over it.
+        var boardLayer = boardRt.gameObject.AddComponent<CachedLayer>();
+        boardLayer.margin = 96;
         m.bgMapOrigin = bg;
         m.mapOrigin = nodes;
         // The area's ground: the window's back takes the area's colour, the terrain lies under the nodes.
@@ -237,6 +237,7 @@ public static class HubScreensBuilder
         arrow.kind = battle.hud.HudGlyphKind.ArrowDown;
         arrowRt.gameObject.SetActive(false);
         m.mImgArrow = arrowRt;
+        boardLayer.drawnOver.Add(arrowRt);
 
         m.mAreaMap = window.gameObject;
     }

@@ -238,4 +238,34 @@ public class CachedLayerTests
         Assert.InRange(shown.width, 300, 360);
         Assert.InRange(shown.height, 200, 260);
     }
+
+    [Fact]
+    public void AChildDrawnOverTheLayerMovesWithoutTheTextureBeingDrawnAgainAndStaysOnTop()
+    {
+        using var f = new UiFixture();
+        var s = new Scene(f);
+        var pointer = f.Box("Pointer", 120, 60, 30, 30, s.layerRt);
+        pointer.color = Green;
+        s.layer.drawnOver.Add(pointer.transform);
+        Settle(f);
+        for (int i = 0; i < 3; i++)
+        {
+            pointer.rectTransform.anchoredPosition += new Vector2(0, 5);
+            var fr = Run(f);
+            Assert.True(fr.FromTexture && !fr.Redrawn);
+            var drawn = fr.Box(Green, false);
+            Assert.Equal(f.Host.Renderer.Height - (260f + 5 * (i + 1)) - 30, drawn.bounds.y);
+            // Drawn after the texture, so it lies on top as the layer's last child did.
+            Assert.True(IndexOf(f, DrawKind.RenderTexture) < IndexOf(f, DrawKind.Rect, Green));
+            Assert.DoesNotContain(fr.into, d => d.color == Green);
+        }
+    }
+
+    private static int IndexOf(UiFixture f, DrawKind pKind, Color? pColor = null)
+    {
+        var rec = f.Host.Recorder;
+        for (int i = 0; i < rec.Count; i++)
+            if (rec[i].kind == pKind && rec[i].target == (pKind == DrawKind.RenderTexture ? rec[i].target : 0) && (pColor is null || rec[i].color == pColor)) return i;
+        return -1;
+    }
 }

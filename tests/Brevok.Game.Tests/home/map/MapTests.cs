@@ -273,24 +273,24 @@ public class MapTests
         Assert.Null(h.Menu.TopPanel);
     }
 
-    // The ground and the nodes are kept in textures while the map rests; a win that opens the road and the next
-    // node lays the map out again, and both are drawn again before they are kept once more.
+    // The ground and the nodes are kept in a texture while the map rests, with the arrow over the current node
+    // drawn over it; a win that opens the road and the next node lays the map out again, and the board is drawn
+    // again before it is kept once more.
     [Fact]
-    public void OpeningTheRoadDrawsTheKeptGroundAndNodesAgain()
+    public void OpeningTheRoadDrawsTheKeptBoardAgain()
     {
         using var h = new MapWorld();
-        var ground = h.Menu.bgMapOrigin!.GetComponent<CachedLayer>()!;
-        var nodes = h.Menu.mapOrigin!.GetComponent<CachedLayer>()!;
-        Assert.True(h.W.Host.RunUntil(() => ground.ShownFromTexture && nodes.ShownFromTexture, 600));
-        int groundDrawn = ground.TimesDrawn, nodesDrawn = nodes.TimesDrawn;
+        var board = h.Menu.mapOrigin!.parent!.GetComponent<CachedLayer>()!;
+        Assert.True(h.W.Host.RunUntil(() => board.ShownFromTexture, 600));
+        int drawn = board.TimesDrawn;
         h.Frames(5);
-        Assert.Equal((groundDrawn, nodesDrawn), (ground.TimesDrawn, nodes.TimesDrawn));
+        Assert.Equal(drawn, board.TimesDrawn);
 
         h.Win(1, 1);
         h.Menu.LoadAreaMap();
         h.Frames(1);
-        Assert.False(ground.ShownFromTexture && ground.TimesDrawn == groundDrawn);
-        Assert.True(h.W.Host.RunUntil(() => ground.TimesDrawn > groundDrawn && nodes.TimesDrawn > nodesDrawn, 600));
-        Assert.True(h.W.Host.RunUntil(() => ground.ShownFromTexture && nodes.ShownFromTexture, 2000));
+        Assert.False(board.ShownFromTexture && board.TimesDrawn == drawn);
+        Assert.True(h.W.Host.RunUntil(() => board.TimesDrawn > drawn, 600));
+        Assert.True(h.W.Host.RunUntil(() => board.ShownFromTexture, 2000));
     }
 }
