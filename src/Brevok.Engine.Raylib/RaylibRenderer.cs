@@ -261,6 +261,7 @@ public sealed partial class RaylibRenderer : IRenderer
     /// <summary>Releases every texture and font (before the window closes).</summary>
     public void Unload()
     {
+        UnloadTargets();
         vertexCount = indexCount = drawCount = 0;
         UnloadBuffers();
         foreach (var t in textures.Values) RL.UnloadTexture(t);

@@ -1,7 +1,7 @@
 namespace Brevok.Engine;
 
 /// <summary>What a draw call was, as the headless renderer records it.</summary>
-public enum DrawKind { Clear, Rect, RoundedRect, RectOutline, Triangle, Quad, QuadGradient, Circle, Ellipse, Ring, Polygon, Line, Texture, Text }
+public enum DrawKind { Clear, Rect, RoundedRect, RectOutline, Triangle, Quad, QuadGradient, Circle, Ellipse, Ring, Polygon, Line, Texture, Text, RenderTexture }
 
 /// <summary>One recorded draw call.</summary>
 public struct DrawCommand
@@ -16,6 +16,8 @@ public struct DrawCommand
     public int textureHandle;
     /// <summary>For text calls: the first characters (kept only while recording text is on).</summary>
     public string? text;
+    /// <summary>The render texture drawn into (0 for the window); for <see cref="DrawKind.RenderTexture"/>, the one shown.</summary>
+    public int target;
 }
 
 /// <summary>
@@ -27,6 +29,8 @@ public sealed class RecordingRenderer : IRenderer
     private DrawCommand[] commands = new DrawCommand[1024];
     private readonly Stack<Rect> clips = new();
     private int nextTexture = 1;
+    private int drawingInto;
+    private readonly HashSet<int> liveTargets = new();
 
     /// <summary>Whether text calls keep their string (off by default to avoid allocation).</summary>
     public bool RecordText { get; set; }
@@ -44,7 +48,7 @@ public sealed class RecordingRenderer : IRenderer
     private void Add(DrawKind k, Color c, Rect bounds, int tex = 0, string? text = null)
     {
         if (Count == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[Count++] = new DrawCommand { kind = k, color = c, bounds = bounds, textureHandle = tex, text = text };
+        commands[Count++] = new DrawCommand { kind = k, color = c, bounds = bounds, textureHandle = tex, text = text, target = drawingInto };
     }
 
     private static Rect Bounds(ReadOnlySpan<Vector2> p)
@@ -113,6 +117,36 @@ public sealed class RecordingRenderer : IRenderer
     }
     /// <inheritdoc />
     public Font? LoadFont(string relativePath, int baseSize) => new(1, relativePath);
+
+    /// <summary>Render textures made and not yet released.</summary>
+    public int LiveRenderTextures => liveTargets.Count;
+    /// <inheritdoc />
+    public RenderTexture? CreateRenderTexture(int width, int height, string name)
+    {
+        if (width <= 0 || height <= 0) return null;
+        int handle = nextTexture++;
+        liveTargets.Add(handle);
+        return new RenderTexture(handle, width, height, name);
+    }
+    /// <inheritdoc />
+    public void BeginRenderTexture(RenderTexture target)
+    {
+        if (drawingInto != 0) throw new InvalidOperationException($"Render texture '{target.name}' begun inside another");
+        if (!liveTargets.Contains(target.Handle)) throw new InvalidOperationException($"Render texture '{target.name}' was released");
+        drawingInto = target.Handle;
+        Add(DrawKind.Clear, default, new Rect(0, 0, target.width, target.height));
+    }
+    /// <inheritdoc />
+    public void EndRenderTexture() => drawingInto = 0;
+    /// <inheritdoc />
+    public void DrawRenderTexture(RenderTexture target, Rect source, Vector2 position, Color tint)
+    {
+        if (!liveTargets.Contains(target.Handle)) throw new InvalidOperationException($"Render texture '{target.name}' was released");
+        if (Count == commands.Length) Array.Resize(ref commands, commands.Length * 2);
+        commands[Count++] = new DrawCommand { kind = DrawKind.RenderTexture, color = tint, bounds = new Rect(position.x, position.y, source.width, source.height), textureHandle = target.Handle, target = target.Handle };
+    }
+    /// <inheritdoc />
+    public void ReleaseRenderTexture(RenderTexture target) => liveTargets.Remove(target.Handle);
 
     /// <summary>How many recorded calls are of a kind.</summary>
     public int CountOf(DrawKind kind) { int n = 0; for (int i = 0; i < Count; i++) if (commands[i].kind == kind) n++; return n; }

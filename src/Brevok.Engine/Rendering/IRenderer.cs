@@ -81,4 +81,24 @@ public interface IRenderer
     Texture2D? LoadTexture(string relativePath);
     /// <summary>Loads a TrueType font from the content folder at a base size, or null.</summary>
     Font? LoadFont(string relativePath, int baseSize);
+
+    /// <summary>
+    /// Makes a texture to draw into, <paramref name="width"/> by <paramref name="height"/> pixels, or null where the
+    /// renderer has none (then the caller draws straight to the window).
+    /// </summary>
+    RenderTexture? CreateRenderTexture(int width, int height, string name) => null;
+    /// <summary>
+    /// Sends the drawing that follows into a render texture, cleared to transparent, in its own pixels (origin at its
+    /// top left) and with no clip, until <see cref="EndRenderTexture"/>. Render textures do not nest.
+    /// </summary>
+    void BeginRenderTexture(RenderTexture target) { }
+    /// <summary>Ends drawing into a render texture: drawing goes to the window again, under the clips it had.</summary>
+    void EndRenderTexture() { }
+    /// <summary>
+    /// Draws a source rectangle of a render texture (its pixels, origin at its top left) with its top left at a window
+    /// point, at one texture pixel a window pixel; the tint multiplies it (its alpha fades the whole layer).
+    /// </summary>
+    void DrawRenderTexture(RenderTexture target, Rect source, Vector2 position, Color tint) { }
+    /// <summary>Frees a render texture.</summary>
+    void ReleaseRenderTexture(RenderTexture target) { }
 }

@@ -83,6 +83,26 @@ public abstract class Graphic : Component
     /// <summary>Draws the graphic.</summary>
     protected internal abstract void OnDraw(UIDrawContext ctx);
 
+    /// <summary>
+    /// Whether its picture can change from one frame to the next with nothing in <see cref="AddPictureState"/>
+    /// changing (a blinking caret, particles, a playing animation). A <see cref="CachedLayer"/> holding such a
+    /// graphic draws straight every frame. A graphic whose picture follows only from its rect, the alpha above it
+    /// and the state it adds says false.
+    /// </summary>
+    public virtual bool ChangesByItself => true;
+
+    /// <summary>
+    /// Adds to a hash everything the picture is drawn from besides its rect and the alpha above it, so a cached
+    /// layer holding the graphic draws again when any of it changes.
+    /// </summary>
+    public virtual void AddPictureState(ref HashCode pHash)
+    {
+        pHash.Add(tint);
+        pHash.Add(CrossFadeTint);
+        pHash.Add(material);
+        if (material is not null) { pHash.Add(material.greyscale); pHash.Add(material.color); }
+    }
+
     /// <summary>Whether a point in this graphic's local space counts as a hit (its rect by default).</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => rectTransform.rect.Contains(localPoint);
 

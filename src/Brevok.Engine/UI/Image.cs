@@ -97,6 +97,18 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Whether a grey material is set (the disabled look).</summary>
     public bool IsGrey => material is not null && material.greyscale;
 
+    /// <summary>A plain image's picture follows from its state; a kind of image that draws more says so itself.</summary>
+    public override bool ChangesByItself => GetType() != typeof(Image);
+
+    /// <inheritdoc />
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(sprite); pHash.Add(overrideSprite); pHash.Add(type); pHash.Add(preserveAspect); pHash.Add(fillCenter);
+        pHash.Add(fillMethod); pHash.Add(fillOrigin); pHash.Add(fillClockwise); pHash.Add(fill);
+        pHash.Add(pixelsPerUnitMultiplier); pHash.Add(cornerRadius);
+    }
+
     /// <inheritdoc />
     protected internal override void OnDraw(UIDrawContext ctx)
     {

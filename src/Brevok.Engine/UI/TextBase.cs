@@ -187,6 +187,18 @@ public abstract class TextBase : Graphic, ILayoutElement
         return true;
     }
 
+    /// <summary>Text and rich text follow from their state; another kind of text says so itself.</summary>
+    public override bool ChangesByItself => GetType() != typeof(Text) && GetType() != typeof(RichText);
+
+    /// <inheritdoc />
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(value); pHash.Add(FontOrDefault); pHash.Add(version); pHash.Add(anchor); pHash.Add(vWrap);
+        pHash.Add(enableVertexGradient); pHash.Add(colorGradient.topLeft); pHash.Add(colorGradient.topRight);
+        pHash.Add(colorGradient.bottomLeft); pHash.Add(colorGradient.bottomRight); pHash.Add(outlineWidth); pHash.Add(outlineColor);
+    }
+
     /// <inheritdoc />
     protected internal override void OnDraw(UIDrawContext ctx)
     {

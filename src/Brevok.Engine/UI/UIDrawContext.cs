@@ -10,6 +10,9 @@ public sealed class UIDrawContext
     private int screenHeight;
     private readonly Rect[] clipStack = new Rect[64];
     private int clipDepth;
+    // Inside a cached layer: where its texture's top-left lies in the window, taken off every point.
+    private Vector2 layerOrigin;
+    private int layerClipDepth = -1;
 
     /// <summary>The window renderer.</summary>
     public IRenderer Gfx { get; private set; } = null!;
@@ -25,10 +28,36 @@ public sealed class UIDrawContext
     internal void Begin(IRenderer gfx, Canvas canvas)
     {
         Gfx = gfx; Canvas = canvas; cam = canvas.EventCamera; screenHeight = Screen.height; clipDepth = 0; Alpha = 1f; Drawn = 0;
+        layerOrigin = default; layerClipDepth = -1;
     }
 
-    /// <summary>A world point of the canvas to window pixels.</summary>
-    public Vector2 ToPixel(Vector2 world) => cam is null ? new Vector2(world.x, screenHeight - world.y) : cam.WorldToPixel(world);
+    /// <summary>Whether drawing goes into a cached layer's texture.</summary>
+    internal bool InLayer => layerClipDepth >= 0;
+
+    /// <summary>
+    /// Starts drawing into a layer's texture of a size whose top-left lies at a window point: points are given in
+    /// the texture's pixels from here on, and the clip is the whole texture.
+    /// </summary>
+    internal void EnterLayer(Vector2 pOrigin, int pWidth, int pHeight)
+    {
+        layerOrigin = pOrigin;
+        if (clipDepth == clipStack.Length) clipDepth--;
+        layerClipDepth = clipDepth;
+        clipStack[clipDepth++] = new Rect(0, 0, pWidth, pHeight);
+    }
+
+    /// <summary>Ends drawing into a layer's texture: back to window pixels and the clips the window had.</summary>
+    internal void LeaveLayer()
+    {
+        if (layerClipDepth < 0) return;
+        while (clipDepth > layerClipDepth + 1) PopClip();
+        clipDepth = layerClipDepth;
+        layerClipDepth = -1;
+        layerOrigin = default;
+    }
+
+    /// <summary>A world point of the canvas to window pixels (to a cached layer's pixels while drawing one).</summary>
+    public Vector2 ToPixel(Vector2 world) => (cam is null ? new Vector2(world.x, screenHeight - world.y) : cam.WorldToPixel(world)) - layerOrigin;
 
     /// <summary>A local point of a transform to window pixels.</summary>
     public Vector2 ToPixel(in Matrix2D m, float x, float y) => ToPixel(m.MultiplyPoint(new Vector2(x, y)));

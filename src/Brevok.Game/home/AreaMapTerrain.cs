@@ -31,8 +31,18 @@ public sealed class AreaMapTerrain : Graphic
     private readonly List<(Vector2 at, float rx, float ry, bool light)> mPatches = new();
     private MapArt.Palette mPalette = MapArt.PaletteOf(1);
     private int mArea;
+    // Counts the layouts, so a cache of the drawn ground knows when it was laid out again.
+    private int mLaid;
 
     public AreaMapTerrain() { raycastTarget = false; }
+
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(mArea); pHash.Add(mLaid);
+    }
 
     public int Area => mArea;
     public IReadOnlyList<Stop> Road => mRoad;
@@ -52,6 +62,7 @@ public sealed class AreaMapTerrain : Graphic
     public void Lay(int pArea, IReadOnlyList<Stop> pMissions, IReadOnlyList<Vector2> pFreeNodes)
     {
         mArea = pArea;
+        mLaid++;
         mPalette = MapArt.PaletteOf(pArea);
         mRoad.Clear(); mSpurs.Clear(); mProps.Clear(); mPatches.Clear();
         mRoad.AddRange(pMissions);
@@ -195,14 +206,17 @@ public sealed class AreaMapTerrain : Graphic
         {
             var c = ctx.ToPixel(m, prop.at.x, prop.at.y);
             if (!view.Contains(c)) continue;
-            DrawProp(g, c, prop.size * k, prop.kind, a);
+            DrawProp(g, c, prop.size * k, prop.kind, a, (int)(prop.at.x * 0.01f));
         }
     }
 
-    private void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a) => DrawProp(g, c, s, kind, a, mArea, mPalette);
+    private void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a, int pLights) => DrawProp(g, c, s, kind, a, mArea, mPalette, pLights);
 
-    /// <summary>Draws one prop standing at a window point, s window pixels per prop unit, in an area's palette.</summary>
-    public static void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a, int mArea, MapArt.Palette p)
+    /// <summary>
+    /// Draws one prop standing at a window point, s window pixels per prop unit, in an area's palette. The lights
+    /// number picks which of a block's windows are lit, so a building keeps its lights wherever it is drawn.
+    /// </summary>
+    public static void DrawProp(IRenderer g, Vector2 c, float s, PropKind kind, float a, int mArea, MapArt.Palette p, int pLights = 0)
     {
         var ink = ThemeColors.Outline; ink.a = a;
         var shadow = new Color(0, 0, 0, 0.22f * a);
@@ -257,7 +271,7 @@ public sealed class AreaMapTerrain : Graphic
                     var off = A(ThemeColors.Darken(p.midDark, 0.2f));
                     for (int r = 0; r < 4; r++)
                         for (int col = 0; col < 3; col++)
-                            Box(-22 + col * 16, 12 + r * 20, -14 + col * 16, 22 + r * 20, ((r * 3 + col + (int)(c.x * 0.01f)) % 3 == 0) ? off : lit);
+                            Box(-22 + col * 16, 12 + r * 20, -14 + col * 16, 22 + r * 20, ((r * 3 + col + Math.Abs(pLights)) % 3 == 0) ? off : lit);
                     break;
                 }
             case PropKind.Tower:

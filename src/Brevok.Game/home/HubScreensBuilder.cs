@@ -53,6 +53,13 @@ public static class HubScreensBuilder
         return view;
     }
 
+    private static RectTransform SideColumn(Transform pPanel, string pName)
+    {
+        var column = Theme.Stretch(Theme.Rect(pPanel, pName, Vector2.zero));
+        column.gameObject.AddComponent<CachedLayer>();
+        return column;
+    }
+
     private static SimpleTMPButton SideButton(Transform parent, string label, Vector2 position, ButtonStyle style = ButtonStyle.Primary, float width = 250)
         => Theme.Button(parent, label, null, style, new Vector2(width, 84), position, ThemeSizes.FONT_SMALL + 4);
 
@@ -70,6 +77,7 @@ public static class HubScreensBuilder
 
             // Top bar: level, stars, currencies, medals.
             var top = Theme.Panel(t, "TopBar", new Vector2(1880, 112), PanelStyle.Plate, new Vector2(0, 474));
+            top.gameObject.AddComponent<CachedLayer>();
             var tt = top.transform;
             m.mLevelProgressBar = BuildLevelBar(tt, new Vector2(-690, 0));
             var stars = Theme.Panel(tt, "Stars", new Vector2(200, 70), PanelStyle.Well, new Vector2(-330, 0));
@@ -98,6 +106,11 @@ public static class HubScreensBuilder
             back.face = ThemeColors.OliveDark; back.shadowOffset = 0;
             m.mTxtArea = Theme.Label(back.transform, "", ThemeSizes.FONT_HEADING, ThemeColors.TextLight, TextAnchor.MiddleCenter, true, new Vector2(460, 58));
 
+            // Each column of buttons is a layer over the whole panel, kept in a texture while it rests (one layer
+            // for both would hold the map between them too).
+            var panel = t;
+            t = SideColumn(panel, "Left");
+
             // Left column: the squad and its gear.
             float lx = -800, ly = 250;
             m.mBtnTeam = SideButton(t, "Team", new Vector2(lx, ly));
@@ -114,6 +127,7 @@ public static class HubScreensBuilder
             m.mImgChallengeBuzz = Buzz(m.mBtnChallenge.transform, new Vector2(110, 32));
 
             // Right column: the daily things and the boss.
+            t = SideColumn(panel, "Right");
             float rx = 800, ry = 250;
             m.mBtnDailyGift = SideButton(t, "Daily Gifts", new Vector2(rx, ry), ButtonStyle.Neutral);
             m.mImgDailyGiftsBuzz = Buzz(m.mBtnDailyGift.transform, new Vector2(110, 32));
@@ -133,8 +147,11 @@ public static class HubScreensBuilder
             glowRt.anchoredPosition = Vector2.zero;
             glowRt.SetAsFirstSibling();
 
+            t = panel;
+
             // Bottom bar: map switches, the easy/hard switch and the offers.
             var bottom = Theme.Rect(t, "BottomBar", new Vector2(1880, 120), new Vector2(0, -470));
+            bottom.gameObject.AddComponent<CachedLayer>();
             m.mBtnWorldMap = Theme.Button(bottom, "World Map", null, ButtonStyle.Primary, new Vector2(300, 96), new Vector2(-760, 0));
             m.mImgWorldMapBuzz = Buzz(m.mBtnWorldMap.transform, new Vector2(136, 36));
             m.mBtnAreaMap = Theme.Button(bottom, "Area Map", null, ButtonStyle.Primary, new Vector2(300, 96), new Vector2(-760, 0));
@@ -194,6 +211,10 @@ public static class HubScreensBuilder
 
         var bg = Theme.Rect(boardRt, "BgOrigin", Vector2.zero);
         var nodes = Theme.Rect(boardRt, "NodesOrigin", Vector2.zero);
+        // The ground and the nodes are drawn once into a texture and shown from it while the board rests or scrolls
+        // a little; the arrow over the current node moves on its own and is drawn over it.
+        var boardLayer = boardRt.gameObject.AddComponent<CachedLayer>();
+        boardLayer.margin = 96;
         m.bgMapOrigin = bg;
         m.mapOrigin = nodes;
         // The area's ground: the window's back takes the area's colour, the terrain lies under the nodes.
@@ -216,6 +237,7 @@ public static class HubScreensBuilder
         arrow.kind = battle.hud.HudGlyphKind.ArrowDown;
         arrowRt.gameObject.SetActive(false);
         m.mImgArrow = arrowRt;
+        boardLayer.drawnOver.Add(arrowRt);
 
         m.mAreaMap = window.gameObject;
     }
@@ -281,6 +303,8 @@ public static class HubScreensBuilder
     private static void BuildWorldMap(MainMenuPanel m, Transform t)
     {
         var world = Theme.Panel(t, "WorldMap", new Vector2(1320, 780), PanelStyle.Well, new Vector2(0, -20));
+        // The sea, the land and the areas' plates are kept in a texture while the map rests.
+        world.gameObject.AddComponent<CachedLayer>();
         world.face = ThemeColors.Hex(0x243B4A);
         // The sea, the continent and the routes between the areas.
         m.mWorldArt = Theme.Rect(world.transform, "Land", new Vector2(1290, 750)).gameObject.AddComponent<WorldMapArt>();

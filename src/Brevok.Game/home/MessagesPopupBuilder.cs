@@ -15,6 +15,8 @@ public static class MessagesPopupBuilder
         {
             Theme.Dimmer(popup.transform);
             var plate = Theme.Panel(popup.transform, "Plate", DEFAULT_SIZE);
+            // Shown from a texture once it has popped up and rests.
+            plate.gameObject.AddComponent<CachedLayer>();
             popup.mMainRect = plate.rectTransform;
 
             var header = Theme.Panel(plate.transform, "Header", new Vector2(-80, 86), PanelStyle.Header);

@@ -10,6 +10,14 @@ public class PointerArrow : Image
     public Color outline = ThemeColors.Outline;
     public float outlineWidth = 6f;
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(face); pHash.Add(outline); pHash.Add(outlineWidth);
+    }
+
     protected override void OnDraw(UIDrawContext ctx)
     {
         var rt = rectTransform;

@@ -16,6 +16,15 @@ public sealed class WorldMapArt : Graphic
 
     public WorldMapArt() { raycastTarget = false; }
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(stops.Count);
+        foreach (var s in stops) pHash.Add(s);
+    }
+
     // The continent as blobs: centre and radii in map units around the map's centre.
     private static readonly (float x, float y, float rx, float ry)[] Land =
     {
@@ -83,6 +92,14 @@ public sealed class AreaVignette : Graphic
 
     public AreaVignette() { raycastTarget = false; }
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(area);
+    }
+
     private static readonly (float x, Kind kind, float size)[][] Scenes =
     {
         new[] { (-80f, Kind.Pine, 0.55f), (-40f, Kind.Pine, 0.75f), (30f, Kind.Cabin, 0.6f), (85f, Kind.Pine, 0.6f) },
@@ -124,8 +141,11 @@ public sealed class AreaVignette : Graphic
         g.FillRect(groundTop.x, groundTop.y, groundBottom.x - groundTop.x, groundBottom.y - groundTop.y, A(p.ground));
         g.FillRect(groundTop.x, groundTop.y, groundBottom.x - groundTop.x, 3 * k, A(p.groundDark));
         var scene = Scenes[Math.Clamp(area, 1, Scenes.Length) - 1];
-        foreach (var (x, kind, size) in scene)
-            AreaMapTerrain.DrawProp(g, P(x, groundY + 2), size * k, kind, a, area, p);
+        for (int i = 0; i < scene.Length; i++)
+        {
+            var (x, kind, size) = scene[i];
+            AreaMapTerrain.DrawProp(g, P(x, groundY + 2), size * k, kind, a, area, p, i);
+        }
         g.PopClip();
     }
 }

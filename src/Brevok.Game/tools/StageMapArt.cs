@@ -126,6 +126,8 @@ public sealed class TokenShade : Image
 {
     public TokenShade() { raycastTarget = false; }
 
+    public override bool ChangesByItself => false;
+
     protected override void OnDraw(UIDrawContext ctx)
     {
         var m = rectTransform.WorldMatrix;

@@ -13,6 +13,14 @@ public class HudGlyph : Image
 
     public HudGlyph() { raycastTarget = false; }
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(kind);
+    }
+
     private Sprite? mSpacer;
 
     /// <summary>An empty sprite of the glyph's size, for layouts that measure an image by its sprite.</summary>

@@ -16,6 +16,8 @@ public static partial class ScreenKit
     {
         Theme.Dimmer(pScreen.transform, ThemeColors.Hex(0x0B0E07, 0.6f));
         var plate = Theme.Panel(pScreen.transform, "Plate", pSize);
+        // A screen at rest is shown from a texture; what moves in it (a scroll, a fade) is drawn straight meanwhile.
+        plate.gameObject.AddComponent<CachedLayer>();
         var header = Theme.Panel(plate.transform, "Header", new Vector2(pSize.x - 120, 86), PanelStyle.Header, new Vector2(0, pSize.y / 2f));
         var back = Theme.Panel(header.transform, "TitleBack", new Vector2(560, 64), PanelStyle.Card);
         back.face = ThemeColors.OliveDark; back.shadowOffset = 0;
@@ -115,6 +117,8 @@ public static partial class ScreenKit
         maskImage.color = new Color(1, 1, 1, 0.01f);
         viewport.gameObject.AddComponent<Mask>().showMaskGraphic = false;
         var content = Theme.Rect(viewport, "Content", new Vector2(0, 0));
+        // The cards are shown from a texture as they scroll, drawn again when the scroll leaves what it holds.
+        content.gameObject.AddComponent<CachedLayer>().margin = 240;
         content.anchorMin = new Vector2(0, 1); content.anchorMax = new Vector2(1, 1); content.pivot = new Vector2(0.5f, 1);
         content.sizeDelta = new Vector2(0, 0); content.anchoredPosition = Vector2.zero;
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();

@@ -9,4 +9,6 @@ namespace Brevok.Game.ui.theme;
 public class BarFillMarker : Image
 {
     public BarFillMarker() { color = new Color(1, 1, 1, 0); raycastTarget = false; }
+
+    public override bool ChangesByItself => false;
 }

@@ -14,6 +14,14 @@ public class ThemeButtonFace : Image
     public float radius = ThemeSizes.CORNER;
     public bool pressed;
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(face); pHash.Add(lip); pHash.Add(lipHeight); pHash.Add(radius); pHash.Add(pressed);
+    }
+
     protected override void OnDraw(UIDrawContext ctx)
     {
         var rt = rectTransform;

@@ -19,6 +19,14 @@ public class ThemeFrame : Image
 
     public ThemeFrame() { cornerRadius = ThemeSizes.CORNER; }
 
+    public override bool ChangesByItself => false;
+
+    public override void AddPictureState(ref HashCode pHash)
+    {
+        base.AddPictureState(ref pHash);
+        pHash.Add(face); pHash.Add(outline); pHash.Add(border); pHash.Add(shadowOffset); pHash.Add(highlight); pHash.Add(rivets); pHash.Add(stripes);
+    }
+
     protected override void OnDraw(UIDrawContext ctx)
     {
         var rt = rectTransform;

@@ -272,4 +272,25 @@ public class MapTests
         h.Frames(3);
         Assert.Null(h.Menu.TopPanel);
     }
+
+    // The ground and the nodes are kept in a texture while the map rests, with the arrow over the current node
+    // drawn over it; a win that opens the road and the next node lays the map out again, and the board is drawn
+    // again before it is kept once more.
+    [Fact]
+    public void OpeningTheRoadDrawsTheKeptBoardAgain()
+    {
+        using var h = new MapWorld();
+        var board = h.Menu.mapOrigin!.parent!.GetComponent<CachedLayer>()!;
+        Assert.True(h.W.Host.RunUntil(() => board.ShownFromTexture, 600));
+        int drawn = board.TimesDrawn;
+        h.Frames(5);
+        Assert.Equal(drawn, board.TimesDrawn);
+
+        h.Win(1, 1);
+        h.Menu.LoadAreaMap();
+        h.Frames(1);
+        Assert.False(board.ShownFromTexture && board.TimesDrawn == drawn);
+        Assert.True(h.W.Host.RunUntil(() => board.TimesDrawn > drawn, 600));
+        Assert.True(h.W.Host.RunUntil(() => board.ShownFromTexture, 2000));
+    }
 }
