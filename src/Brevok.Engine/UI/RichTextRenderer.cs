@@ -61,6 +61,8 @@ public class RichTextRenderer : Renderer
         get
         {
             Ensure();
+            // An unwrapped box is laid out on one line per paragraph already.
+            if (size.x <= 0) return layout.width / LayoutUnitsPerWorldUnit;
             if (prefVersion != version || prefSize != sizeValue)
             {
                 prefLayout.Build(plain, runs, FontOrDefault, sizeValue * LayoutUnitsPerWorldUnit, float.PositiveInfinity, spacing, style is FontStyle.Bold or FontStyle.BoldAndItalic);

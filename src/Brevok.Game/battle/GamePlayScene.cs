@@ -52,6 +52,9 @@ public static partial class GamePlayScene
         cam.transform.localPosition = new Vector3(0f, 0f, -10f);
         var camera = cam.GetComponent<Camera>()!;
         camera.backgroundColor = new Color(0.36f, 0.52f, 0.62f);
+        // The battle fills the whole window: the fit below shows more of the art on a squarer or wider window
+        // instead of bars, so the HUD at the window's edges always lies on the picture.
+        camera.letterbox = false;
         parts.camera = camera;
         parts.cameraShake = cam.GetComponent<CameraShake>();
         parts.cameraShake!.cam = camera;

@@ -207,10 +207,32 @@ public partial class UITooltips : Component
             mBtnCancelOption.gameObject.SetActive(pCancelAction is not null);
             mBtnCancelOption.onClick.RemoveAllListeners();
             if (pCancelAction is not null)
+            {
                 mBtnCancelOption.onClick.AddListener(() => { pCancelAction(); HideOptionsToolTip(); });
+                PlaceCancel(list);
+            }
         }
         list.localScale = Vector3.one;
         SimpleLeanFX.instance?.Bubble(list, POP_TIME);
+    }
+
+    /// <summary>The gap between an option list and its cancel button.</summary>
+    public const float CANCEL_GAP = 16f;
+
+    /// <summary>
+    /// The cancel button hangs just under its list, centred on it, so it reads as the list's own and never lands
+    /// on a control of the screen behind; with no room under the list it sits just over it.
+    /// </summary>
+    private void PlaceCancel(RectTransform pList)
+    {
+        var cancel = (RectTransform)mBtnCancelOption!.transform;
+        float listHalf = pList.rect.height / 2f, cancelHalf = cancel.rect.height / 2f;
+        var at = pList.anchoredPosition;
+        float below = at.y - listHalf - CANCEL_GAP - cancelHalf;
+        float layerBottom = -rectTransform.rect.height / 2f + OPTIONS_MARGIN;
+        float y = below - cancelHalf >= layerBottom ? below : at.y + listHalf + CANCEL_GAP + cancelHalf;
+        cancel.anchoredPosition = new Vector2(at.x, y);
+        KeepInside(cancel);
     }
 
     /// <summary>

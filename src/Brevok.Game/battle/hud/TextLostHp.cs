@@ -77,6 +77,45 @@ public class TextLostHp : Component
         scaleOutAdd = isCrit && !heal ? scaleOutAddCrit : scaleOutAddNonCrit;
     }
 
+    /// <summary>
+    /// Moves the start so the number stays wholly inside the camera's picture along its whole way: its drift to
+    /// the side and up and its largest size. A number is never shifted by more than the picture allows.
+    /// </summary>
+    public void KeepInView(Camera? cam, float margin = 0.1f)
+    {
+        if (cam == null || txtHp == null) return;
+        var lo = cam.ViewportToWorldPoint(new Vector3(0f, 0f, 0f));
+        var hi = cam.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+        float big = defauntScale + scaleOutAdd;
+        float halfW = txtHp.preferredWidth * big * 0.5f + margin;
+        float halfH = txtHp.preferredHeight * big * 0.5f + margin;
+        // How far the way reaches from the start, to the left/right and up.
+        float left = 0f, right = 0f, up;
+        if (IsHeal) up = 0.5f * Reach(animCurveYHeal);
+        else
+        {
+            float side = Reach(animCurveMoveX);
+            if (isRight) right = side; else left = side;
+            up = 0.8f * Reach(animCurve, -1f);
+        }
+        var p = posStart;
+        p.x = Fit(p.x, lo.x + halfW + left, hi.x - halfW - right);
+        p.y = Fit(p.y, lo.y + halfH, hi.y - halfH - up);
+        if (p == posStart) return;
+        posStart = p;
+        transform.position = p;
+    }
+
+    // The furthest value a curve reaches over the move, in the given direction (from its start at 0).
+    private static float Reach(AnimationCurve c, float sign = 1f)
+    {
+        float m = 0f;
+        for (int i = 1; i <= 8; i++) m = Math.Max(m, sign * c.Evaluate(i / 8f));
+        return m;
+    }
+
+    private static float Fit(float v, float min, float max) => min > max ? (min + max) * 0.5f : Math.Clamp(v, min, max);
+
     public void StartMove()
     {
         var timers = SystemCountTime.Instance;

@@ -141,12 +141,15 @@ public partial class ControlPoolsGP
 
     // ---------------------------------------------------------------- floating texts and bubbles
 
-    public void ShowTxtLostHP(int hp, Vector3 pos, bool isRight, bool isCrit, int raceAttack)
+    /// <summary>A floating number at pos, kept inside the picture; the number shown, or null when the pool has none.</summary>
+    public TextLostHp? ShowTxtLostHP(int hp, Vector3 pos, bool isRight, bool isCrit, int raceAttack)
     {
         var t = SpawnAt(txtLostHPPool, pos);
-        if (t == null) return;
+        if (t == null) return null;
         t.SetInfo(hp, isRight, isCrit, raceAttack);
+        t.KeepInView(Camera.main);
         t.StartMove();
+        return t;
     }
 
     public void ShowTxtHelp(bool isRight, Vector3 pos)

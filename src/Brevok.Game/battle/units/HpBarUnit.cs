@@ -1,4 +1,5 @@
 using Brevok.Engine;
+using Brevok.Game.battle.hud;
 using Brevok.Game.battle.pools;
 
 namespace Brevok.Game.battle.units;
@@ -17,9 +18,23 @@ public class HpBarUnit : Component
     public float countTime;
     public float timeHide = 2f;
 
-    private bool mFirstActive = true;
+    /// <summary>A number's height at its largest with a little air: the step between numbers on one unit.</summary>
+    public const float NUM_GAP = 0.8f;
+    /// <summary>The highest a number starts over the bar; past it the next starts at the bar again.</summary>
+    public const float NUM_MAX_RISE = 1.8f;
 
-    public override void OnAfterClone(CloneMap map) => mFirstActive = true;
+    private bool mFirstActive = true;
+    private TextLostHp? mLastNum;
+    /// <summary>The number this bar showed last (it may be gone already).</summary>
+    public TextLostHp? LastNumber => mLastNum;
+    private float mLastNumTime = float.NegativeInfinity;
+
+    public override void OnAfterClone(CloneMap map)
+    {
+        mFirstActive = true;
+        mLastNum = null;
+        mLastNumTime = float.NegativeInfinity;
+    }
 
     public override void Awake()
     {
@@ -66,7 +81,29 @@ public class HpBarUnit : Component
         SetValueBarHP(info);
         var p = transform.position;
         var pools = ControlPoolsGP.Instance;
-        if (pools != null) pools.ShowTxtLostHP(indexDam, new Vector3(p.x + whpp / 2f, p.y, p.z), isRight, isCrit, raceAttack);
+        if (pools == null) return;
+        var at = new Vector3(p.x + whpp / 2f, p.y, p.z);
+        at.y += NextNumberRise(at.y);
+        mLastNum = pools.ShowTxtLostHP(indexDam, at, isRight, isCrit, raceAttack);
+        mLastNumTime = Time.time;
+    }
+
+    /// <summary>
+    /// How far over the bar this unit's next number starts: a step above its last one while that one is still
+    /// up, so quick hits on one unit read one above the other instead of on top of each other; at the bar when
+    /// the last one is gone or the column got too high. The small stagger every number takes in turn is taken
+    /// back, so the step holds whatever other units were hit in between.
+    /// </summary>
+    public float NextNumberRise(float barY)
+    {
+        float rise = 0f;
+        var last = mLastNum;
+        if (last != null && last.gameObject.activeSelf && Time.time - mLastNumTime < TextLostHp.TIME_MOVE)
+        {
+            rise = Math.Max(0f, last.transform.position.y - barY + NUM_GAP);
+            if (rise > NUM_MAX_RISE) rise = 0f;
+        }
+        return rise - TextLostHp.STAGGER[TextLostHp.countLoop];
     }
 
     public void ResetBar(InfoMySelf info)

@@ -76,6 +76,25 @@ public class CameraAndMapTests
         finally { Config.cameraView = before; }
     }
 
+    // window, half-height the fit gives it
+    [Theory]
+    [InlineData(1280, 720, 5.4f)]
+    [InlineData(960, 720, 7.2f)]
+    [InlineData(1280, 400, 3.544f)]
+    [InlineData(720, 1280, 7.2f)]
+    public void TheBattleFillsEveryWindowWithNoBarsAndFitsItsShape(int width, int height, float halfHeight)
+    {
+        using var w = BattleTestWorld.Real();
+        w.Host.Host.World.ScreenWidth = width;
+        w.Host.Host.World.ScreenHeight = height;
+        var shake = w.Main.cameraShake!;
+        shake.SetInfo();
+        var cam = shake.cam!;
+        Assert.Equal(new Rect(0, 0, width, height), cam.pixelRect);
+        Assert.Equal(halfHeight, cam.orthographicSize, 3);
+        Assert.Equal(width / (float)height, Config.cameraView.x / Config.cameraView.y, 3);
+    }
+
     [Fact]
     public void ANewShakeReplacesTheRunningOneAndTheCameraComesBackToRest()
     {

@@ -257,6 +257,31 @@ public class TooltipLayerTests
         Assert.False(layer.OptionsGrid.gameObject.activeSelf);
     }
 
+    // target -> the cancel button hangs under the list (or, with no room there, over it), whole inside the layer
+    [Theory]
+    [InlineData(300f, 200f, 6, true)]
+    [InlineData(600f, 300f, 2, true)]
+    [InlineData(-700f, -420f, 2, true)]
+    [InlineData(0f, -500f, 6, false)]
+    public void TheCancelButtonHangsOnItsListAndCoversNothingElse(float x, float y, int rows, bool under)
+    {
+        using var t = new TestHost();
+        var (canvas, layer) = Layer();
+        var target = Target(canvas, new Vector2(150, 150), new Vector2(x, y));
+        t.RunFrames(1);
+        layer.ShowOptions(target, Options(rows, new List<int>()), 650f, () => { });
+        var list = (RectTransform)layer.OptionsGrid!.transform;
+        var cancel = (RectTransform)layer.mBtnCancelOption!.transform;
+        float listTop = list.anchoredPosition.y + list.rect.height / 2f, listBottom = listTop - list.rect.height;
+        float cancelTop = cancel.anchoredPosition.y + cancel.rect.height / 2f, cancelBottom = cancelTop - cancel.rect.height;
+        if (under) Assert.Equal(listBottom - UITooltips.CANCEL_GAP, cancelTop, 1);
+        else Assert.Equal(listTop + UITooltips.CANCEL_GAP, cancelBottom, 1);
+        Assert.Equal(list.anchoredPosition.x, cancel.anchoredPosition.x, 1);
+        float half = layer.rectTransform.rect.height / 2f;
+        Assert.InRange(cancelBottom, -half, half);
+        Assert.InRange(cancelTop, -half, half);
+    }
+
     [Fact]
     public void OptionListNearTheTopIsPushedDownToTheLayersEdge()
     {
