@@ -138,15 +138,7 @@ public static partial class ScreenKit
         track.rectTransform.anchoredPosition = new Vector2(-4, 0);
         track.shadowOffset = 0;
         track.cornerRadius = 7;
-        var handle = Theme.Panel(track.transform, "Handle", Vector2.zero, PanelStyle.Card);
-        handle.face = ThemeColors.Khaki;
-        handle.cornerRadius = 7;
-        handle.shadowOffset = 0;
-        var bar = track.gameObject.AddComponent<Scrollbar>();
-        bar.direction = Scrollbar.Direction.BottomToTop;
-        bar.handleRect = handle.rectTransform;
-        bar.targetGraphic = handle;
-        scroll.verticalScrollbar = bar;
+        scroll.verticalScrollbar = Theme.VerticalScrollbar(track, 7);
         track.gameObject.SetActive(false);
         // The bar follows the rows: it shows only while they run past the viewport.
         scroll.onValueChanged.AddListener(_ => track.gameObject.SetActive(content.rect.height > viewport.rect.height + 1f));

@@ -54,6 +54,20 @@ public static partial class Theme
         });
     }
 
+    /// <summary>A khaki handle on <paramref name="track"/> and the bar that moves it, bottom to top.</summary>
+    public static Scrollbar VerticalScrollbar(ThemeFrame track, float cornerRadius)
+    {
+        var handle = Panel(track.transform, "Handle", Vector2.zero, PanelStyle.Card);
+        handle.face = ThemeColors.Khaki;
+        handle.cornerRadius = cornerRadius;
+        handle.shadowOffset = 0;
+        var bar = track.gameObject.AddComponent<Scrollbar>();
+        bar.direction = Scrollbar.Direction.BottomToTop;
+        bar.handleRect = handle.rectTransform;
+        bar.targetGraphic = handle;
+        return bar;
+    }
+
     /// <summary>
     /// A recycled vertical list in a dark well: a scroll rect with a masked viewport, a vertical scrollbar and an
     /// item template (made by <paramref name="makeItem"/> under the list's content, sized <paramref name="itemSize"/>).
@@ -83,14 +97,7 @@ public static partial class Theme
         barTrack.rectTransform.anchorMax = new Vector2(1, 1);
         barTrack.rectTransform.sizeDelta = new Vector2(22, -30);
         barTrack.shadowOffset = 0;
-        var handle = Panel(barTrack.transform, "Handle", Vector2.zero, PanelStyle.Card);
-        handle.face = ThemeColors.Khaki;
-        handle.cornerRadius = 10;
-        handle.shadowOffset = 0;
-        var bar = barTrack.gameObject.AddComponent<Scrollbar>();
-        bar.direction = Scrollbar.Direction.BottomToTop;
-        bar.handleRect = handle.rectTransform;
-        bar.targetGraphic = handle;
+        var bar = VerticalScrollbar(barTrack, 10);
 
         scroll.content = content;
         scroll.viewport = viewport;
