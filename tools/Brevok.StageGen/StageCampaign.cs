@@ -87,6 +87,14 @@ public static class StageCampaign
         return Math.Clamp(smooth / (h * d), 0.6, 1.0);
     }
 
+    /// <summary>
+    /// The last third of the first area eases off: from level 20 the stages grow lighter a step a level, down to 0.82
+    /// of the plain budget from level 28 to the boss at 30, so a team built through the first area can get past it.
+    /// The second area starts from the plain budget again.
+    /// </summary>
+    public static double LateAreaOneEase(int pLevel) =>
+        pLevel is < 20 or > 30 ? 1.0 : Math.Max(0.82, 1.0 - 0.02 * (pLevel - 19));
+
     /// <summary>The battle's health and damage factors for zombies on a playing level (outside boss mode).</summary>
     public static (int h, int d) ZombieScale(int L)
     {
@@ -119,7 +127,7 @@ public static class StageCampaign
         int level = 1 + (L - 1) / 6;
         if (L == 1) return Tutorial(s);
 
-        double budget = (5 + 0.55 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L);
+        double budget = (5 + 0.55 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L) * LateAreaOneEase(L);
         var kinds = Kinds.Where(x => x.level <= L).ToList();
         var cheap = kinds.Where(x => x.cost <= 1.2).ToList();
 
