@@ -87,6 +87,19 @@ public static class StageCampaign
         return Math.Clamp(smooth / (h * d), 0.6, 1.0);
     }
 
+    /// <summary>
+    /// The last third of the first area eases off: from level 20 the stages grow lighter a step a level, down to
+    /// 0.75 from level 28 to the boss at 30 (the zombie budget by this factor, the growing part of the barrier by its
+    /// square), so a team built through the first area can get past it. The second area climbs back to the plain
+    /// figures by level 34.
+    /// </summary>
+    public static double LateAreaOneEase(int pLevel) => pLevel switch
+    {
+        < 20 or > 33 => 1.0,
+        > 30 => 0.75 + 0.0625 * (pLevel - 30),
+        _ => Math.Max(0.75, 1.0 - 0.03 * (pLevel - 19)),
+    };
+
     /// <summary>The battle's health and damage factors for zombies on a playing level (outside boss mode).</summary>
     public static (int h, int d) ZombieScale(int L)
     {
@@ -109,7 +122,7 @@ public static class StageCampaign
             idRoad = k % 2,
             typeEffect = Effect(area, k),
             typeModeGame = bonus ? 1 : 0,
-            hpBase = 2000 + 200 * L + (BossLevels.ContainsKey(L) ? 800 : 0),
+            hpBase = 2000 + (int)Math.Round(200 * L * Math.Pow(LateAreaOneEase(L), 2)) + (BossLevels.ContainsKey(L) ? 800 : 0),
             name = $"{AreaNames[area - 1]} {k}",
             rateDropFood = L <= 10 ? 40 : 30,
             timeRespawnFood = 6,
@@ -119,7 +132,7 @@ public static class StageCampaign
         int level = 1 + (L - 1) / 6;
         if (L == 1) return Tutorial(s);
 
-        double budget = (5 + 0.55 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L);
+        double budget = (5 + 0.55 * L) * (0.9 + 0.04 * Roster(L, unlocks)) * (bonus ? 1.1 : 1.0) * Discount(L) * LateAreaOneEase(L);
         var kinds = Kinds.Where(x => x.level <= L).ToList();
         var cheap = kinds.Where(x => x.cost <= 1.2).ToList();
 

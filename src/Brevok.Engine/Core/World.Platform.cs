@@ -6,6 +6,11 @@ public sealed partial class World
     public IClock WallClock { get; set; } = new SystemClock();
     /// <summary>The world's random source.</summary>
     public IRandomSource Random { get; set; } = new SystemRandomSource();
+    /// <summary>
+    /// The world's source for looks only (particles): however many draws the visuals take, the gameplay draws
+    /// from <see cref="Random"/> stay the same. Seeded from the start, and again by <see cref="GameRandom.InitState"/>.
+    /// </summary>
+    public IRandomSource CosmeticRandom { get; set; } = new SystemRandomSource(GameRandom.COSMETIC_SEED);
     /// <summary>The world's preferences store.</summary>
     public IPreferencesStore Preferences { get; set; } = new MemoryPreferencesStore();
     /// <summary>

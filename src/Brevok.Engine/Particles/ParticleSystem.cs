@@ -12,7 +12,7 @@ public class ParticleSystem : Renderer
     public float duration = 1f;
     /// <summary>Whether the cycle repeats.</summary>
     public bool loop = true;
-    /// <summary>Start when the object first becomes active.</summary>
+    /// <summary>Start afresh each time the object becomes active (a pooled effect plays again every time it is shown).</summary>
     public bool playOnAwake = true;
     /// <summary>Largest number of live particles.</summary>
     public int maxParticles = 200;
@@ -67,7 +67,6 @@ public class ParticleSystem : Renderer
     private float emitDebt;
     private bool playing;
     private bool emitting;
-    private bool autoPlayed;
 
     /// <summary>Live particles.</summary>
     public int particleCount => count;
@@ -88,14 +87,16 @@ public class ParticleSystem : Renderer
     public override void OnAfterClone(CloneMap map)
     {
         // A copy starts empty with its own pool rather than sharing the source's particles.
-        particles = Array.Empty<Particle>(); count = 0; playing = false; emitting = false; autoPlayed = false;
+        particles = Array.Empty<Particle>(); count = 0; playing = false; emitting = false;
         EnsurePool();
     }
 
     public override void OnEnable()
     {
-        if (playOnAwake && !autoPlayed) Play();
-        autoPlayed = true;
+        if (!playOnAwake) return;
+        // The particles left from the last showing belong to where it was; a shown-again copy starts clean.
+        Clear();
+        Play();
     }
 
     /// <summary>Most particles one system holds, whatever its <see cref="maxParticles"/> says.</summary>
@@ -143,7 +144,9 @@ public class ParticleSystem : Renderer
     {
         EnsurePool();
         n = Math.Min(n, particles.Length - count);
-        for (int i = 0; i < n; i++) Spawn();
+        if (n <= 0) return;
+        var rnd = GameRandom.Cosmetic;
+        for (int i = 0; i < n; i++) Spawn(rnd);
     }
 
     public override void Update()
@@ -166,7 +169,11 @@ public class ParticleSystem : Renderer
             // More than the pool holds in one step only churns it; a wild rate must not stall the frame.
             n = Math.Min(n, particles.Length - count);
             if (!float.IsFinite(emitDebt)) emitDebt = 0;
-            for (int i = 0; i < n; i++) Spawn();
+            if (n > 0)
+            {
+                var rnd = GameRandom.Cosmetic;
+                for (int i = 0; i < n; i++) Spawn(rnd);
+            }
             cycleTime = to;
             if (cycleTime >= duration)
             {
@@ -205,25 +212,27 @@ public class ParticleSystem : Renderer
             var burst = bursts[b];
             if (burst.time > from && burst.time <= to)
             {
-                int n = burst.maxCount > burst.minCount ? GameRandom.Range(burst.minCount, burst.maxCount < int.MaxValue ? burst.maxCount + 1 : int.MaxValue) : burst.minCount;
+                var rnd = GameRandom.Cosmetic;
+                int n = burst.maxCount > burst.minCount ? rnd.Next(burst.minCount, burst.maxCount < int.MaxValue ? burst.maxCount + 1 : int.MaxValue) : burst.minCount;
                 n = Math.Min(n, particles.Length - count);
-                for (int i = 0; i < n; i++) Spawn();
+                for (int i = 0; i < n; i++) Spawn(rnd);
             }
         }
     }
 
-    private void Spawn()
+    // Particles draw from the looks-only source: how many play must never move a gameplay draw.
+    private void Spawn(IRandomSource rnd)
     {
         if (count >= particles.Length) return;
         ref var p = ref particles[count++];
         Vector2 local = shape switch
         {
-            ParticleEmitterShape.Circle => RandomInCircle(shapeRadius),
-            ParticleEmitterShape.Box => new Vector2(GameRandom.Range(-0.5f, 0.5f) * shapeBox.x, GameRandom.Range(-0.5f, 0.5f) * shapeBox.y),
+            ParticleEmitterShape.Circle => RandomInCircle(rnd, shapeRadius),
+            ParticleEmitterShape.Box => new Vector2(Range(rnd, -0.5f, 0.5f) * shapeBox.x, Range(rnd, -0.5f, 0.5f) * shapeBox.y),
             _ => Vector2.zero,
         };
-        float ang = (direction + GameRandom.Range(-0.5f, 0.5f) * spread) * Mathf.Deg2Rad;
-        var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * GameRandom.Range(startSpeedMin, startSpeedMax);
+        float ang = (direction + Range(rnd, -0.5f, 0.5f) * spread) * Mathf.Deg2Rad;
+        var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * Range(rnd, startSpeedMin, startSpeedMax);
         if (simulationSpace == ParticleSimulationSpace.World)
         {
             var m = transform.WorldMatrix;
@@ -234,16 +243,18 @@ public class ParticleSystem : Renderer
         }
         else { p.position = local; p.velocity = dir; }
         p.age = 0;
-        p.lifetime = MathF.Max(0.001f, GameRandom.Range(startLifetimeMin, startLifetimeMax));
-        p.size = GameRandom.Range(startSizeMin, startSizeMax);
-        p.rotation = GameRandom.Range(startRotationMin, startRotationMax);
-        p.angularVelocity = GameRandom.Range(angularVelocityMin, angularVelocityMax);
-        p.color = Color.Lerp(startColor, startColor2, GameRandom.value);
+        p.lifetime = MathF.Max(0.001f, Range(rnd, startLifetimeMin, startLifetimeMax));
+        p.size = Range(rnd, startSizeMin, startSizeMax);
+        p.rotation = Range(rnd, startRotationMin, startRotationMax);
+        p.angularVelocity = Range(rnd, angularVelocityMin, angularVelocityMax);
+        p.color = Color.Lerp(startColor, startColor2, rnd.NextFloat());
     }
 
-    private static Vector2 RandomInCircle(float r)
+    private static float Range(IRandomSource rnd, float min, float max) => min + (max - min) * rnd.NextFloat();
+
+    private static Vector2 RandomInCircle(IRandomSource rnd, float r)
     {
-        float a = GameRandom.Range(0f, MathF.PI * 2), d = MathF.Sqrt(GameRandom.value) * r;
+        float a = Range(rnd, 0f, MathF.PI * 2), d = MathF.Sqrt(rnd.NextFloat()) * r;
         return new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d);
     }
 

@@ -36,6 +36,19 @@ public static class GameRandom
     public static float Range(float min, float max) => min + (max - min) * Source.NextFloat();
     /// <summary>A float in [0, 1].</summary>
     public static float value => Source.NextFloat();
-    /// <summary>Seeds the shared source.</summary>
-    public static void InitState(int seed) => Source = new SystemRandomSource(seed);
+    /// <summary>The looks-only source of the current world (<see cref="World.CosmeticRandom"/>).</summary>
+    public static IRandomSource Cosmetic { get => World.Current.CosmeticRandom; set => World.Current.CosmeticRandom = value; }
+
+    /// <summary>The seed of the looks-only source before any <see cref="InitState"/>.</summary>
+    public const int COSMETIC_SEED = 0x2C05_3E71;
+
+    /// <summary>Seeds the shared source, and the looks-only source from the same seed (a stream of its own).</summary>
+    public static void InitState(int seed)
+    {
+        Source = new SystemRandomSource(seed);
+        Cosmetic = new SystemRandomSource(CosmeticSeed(seed));
+    }
+
+    // Mixed so the looks-only stream is not the gameplay stream drawn a second time.
+    private static int CosmeticSeed(int seed) => unchecked((int)((uint)seed * 0x9E3779B1u) ^ COSMETIC_SEED);
 }

@@ -144,4 +144,110 @@ public class ParticleSystemTests
         for (int i = 0; i < 100; i++) ps.Simulate(1 / 60f);
         Assert.Equal(0, Allocations.Settled(() => { for (int i = 0; i < 300; i++) ps.Simulate(1 / 60f); }));
     }
+    public enum Toggle { Itself, Parent, PooledCopy }
+
+    // A one-shot spray that plays when shown, as the battle's effect templates build it, hidden (or its parent)
+    // and shown again the way the effect pools do it.
+    [Theory]
+    [InlineData(Toggle.Itself)]
+    [InlineData(Toggle.Parent)]
+    [InlineData(Toggle.PooledCopy)]
+    public void APlayOnShowSprayPlaysAgainEveryTimeItIsShownAgain(Toggle pToggle)
+    {
+        using var t = new TestHost();
+        ParticleSystem ps;
+        using (World.Current.BeginBuild())
+        {
+            var root = new GameObject("effect");
+            var child = new GameObject("spray");
+            child.transform.SetParent(root.transform, false);
+            ps = child.AddComponent<ParticleSystem>();
+            ps.loop = false; ps.duration = 0.3f; ps.emissionRate = 0; ps.maxParticles = 12;
+            ps.startLifetimeMin = ps.startLifetimeMax = 0.3f;
+            ps.bursts.Add(new ParticleBurst(0, 8));
+            if (pToggle == Toggle.PooledCopy) root.SetActive(false);
+        }
+        if (pToggle == Toggle.PooledCopy)
+            ps = EngineObject.Instantiate(ps.transform.parent!.gameObject).GetComponentInChildren<ParticleSystem>(true)!;
+        var shown = pToggle == Toggle.Itself ? ps.gameObject : ps.transform.parent!.gameObject;
+        if (pToggle == Toggle.PooledCopy) shown.SetActive(true);
+        Assert.Equal(8, ps.particleCount);
+
+        t.RunFrames(40);   // the spray is over
+        Assert.True(ps.isStopped);
+        for (int showing = 0; showing < 3; showing++)
+        {
+            shown.SetActive(false);
+            shown.SetActive(true);
+            Assert.Equal(8, ps.particleCount);
+            Assert.True(ps.isPlaying);
+            t.RunFrames(40);
+            Assert.True(ps.isStopped);
+        }
+        // Hidden mid-spray: shown again it starts clean, without the drops left where it was.
+        ps.transform.position = new Vector3(50, 0, 0);
+        shown.SetActive(false);
+        shown.SetActive(true);
+        Assert.Equal(8, ps.particleCount);
+        t.RunFrames(1);
+        shown.SetActive(false);
+        ps.transform.position = Vector3.zero;
+        shown.SetActive(true);
+        Assert.Equal(8, ps.particleCount);
+        for (int i = 0; i < ps.particleCount; i++) Assert.InRange(ps.GetParticle(i).position.x, -1f, 1f);
+    }
+
+    [Fact]
+    public void ASystemNotSetToPlayOnShowStaysStoppedWhenShownAgain()
+    {
+        using var t = new TestHost();
+        var ps = Burst(8);
+        ps.Play();
+        ps.Simulate(1f);
+        ps.gameObject.SetActive(false);
+        ps.gameObject.SetActive(true);
+        Assert.True(ps.isStopped);
+    }
+
+    [Fact]
+    public void ParticlesDrawFromTheLooksOnlySourceWhichTheSeedRepeats()
+    {
+        // However many particles play, the gameplay draws after them are the same.
+        static int GameplayDrawAfter(bool pEmit)
+        {
+            using var t = new TestHost();
+            GameRandom.InitState(42);
+            var ps = Burst(200);
+            ps.shape = ParticleEmitterShape.Circle;
+            ps.bursts.Add(new ParticleBurst(0.1f, 5, 50));
+            ps.emissionRate = 100;
+            if (pEmit)
+            {
+                ps.Play();
+                ps.Simulate(0.15f);
+                ps.Emit(30);
+            }
+            return GameRandom.Range(0, int.MaxValue);
+        }
+        Assert.Equal(GameplayDrawAfter(false), GameplayDrawAfter(true));
+
+        // Seeding the game seeds the particles too: the same seed, the same spray.
+        using var host = new TestHost();
+        var spray = Burst(20);
+        spray.shape = ParticleEmitterShape.Box; spray.shapeBox = new Vector2(4, 4);
+        float[] Spray()
+        {
+            spray.Clear();
+            spray.Play();
+            var xs = new float[spray.particleCount];
+            for (int i = 0; i < xs.Length; i++) xs[i] = spray.GetParticle(i).position.x;
+            return xs;
+        }
+        GameRandom.InitState(7);
+        var first = Spray();
+        var other = Spray();
+        GameRandom.InitState(7);
+        Assert.Equal(first, Spray());
+        Assert.NotEqual(first, other);
+    }
 }

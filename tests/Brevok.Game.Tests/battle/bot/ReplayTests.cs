@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Brevok.Bot;
+using Brevok.Engine;
 using Brevok.Game.battle;
 using Brevok.Game.Tests.battle.ai;
 
@@ -15,7 +16,7 @@ public sealed class ReplayTests
     private const int MAX_FRAMES = 60 * 60 * 8;
 
     // One line per battle second and the result: the side counts, energy, rage, both bases' health and the kills.
-    private static string PlayAndTrace(int pSeed, int pStage)
+    private static string PlayAndTrace(int pSeed, int pStage, Action<int>? pEachFrame = null)
     {
         AiUnits.EnsureLayers();
         using var w = BattleTestWorld.Real(seed: pSeed, playingLevel: pStage);
@@ -27,13 +28,14 @@ public sealed class ReplayTests
         bool ended = w.RunUntil(() =>
         {
             bot.Tick(main);
+            pEachFrame?.Invoke(frame);
             if (++frame % 60 == 0) trace.AppendLine(Snapshot(main));
             return main.isActivePopupFinish;
         }, MAX_FRAMES);
         Assert.True(ended, "the battle did not end; last state " + Snapshot(main));
         int kills = 0;
         foreach (var k in main.mKillsCount.Values) kills += k;
-        trace.Append(CultureInfo.InvariantCulture, $"end won={main.listBaseZombie.Count == 0} spawned={bot.UnitsSpawned} kills={kills} t={main.countTimeActive:R}");
+        trace.Append(CultureInfo.InvariantCulture, $"end won={main.listBaseZombie.Count == 0} spawned={bot.UnitsSpawned} kills={kills} t={main.countTimeActive:R} next={GameRandom.Range(0, int.MaxValue)}");
         return trace.ToString();
     }
 
@@ -57,5 +59,20 @@ public sealed class ReplayTests
         Assert.Contains("spawned=", first);
         Assert.DoesNotContain("spawned=0 ", first);
         Assert.DoesNotContain("kills=0 ", first);
+    }
+
+    // Every few frames each live particle system on the field throws out extra particles: a busier screen only.
+    private static void ExtraSprays(int pFrame)
+    {
+        if (pFrame % 15 != 0) return;
+        foreach (var ps in EngineObject.FindObjectsOfType<ParticleSystem>()) ps.Emit(6);
+    }
+
+    [Fact]
+    public void HowManyParticlesPlayNeverMovesTheBattle()
+    {
+        string plain = PlayAndTrace(3, 1);
+        string busy = PlayAndTrace(3, 1, ExtraSprays);
+        Assert.Equal(plain, busy);
     }
 }
