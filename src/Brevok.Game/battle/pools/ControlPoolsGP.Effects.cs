@@ -125,10 +125,10 @@ public partial class ControlPoolsGP
         objectPoolNitroSkillExplosion = MakePool(mNitroSkillExplosion, 1);
         objectPoolPoisonExplosion = MakePool(mPoisonExplosion, 1);
         objectPoolBulletHitGroundMask = MakePool(mBulletHitGroundMask, 2);
-        objectPoolEffectPoison = MakePool(mEffectPoison, 2);
+        objectPoolEffectPoison = MakePool(mEffectPoison, 24);
         objectPoolEffectBurnFire = MakePool(mEffectBurnFire, 5);
         objectPoolEffectThunder = MakePool(mEffectThunder, 2);
-        objectPoolEffectStun = MakePool(mEffectStun, 2);
+        objectPoolEffectStun = MakePool(mEffectStun, 32);
         objectPoolEffectFreeze = MakePool(mEffectFreeze, 2);
         objectPoolEffectPWUnit = MakePool(mEffectPWUnit, 2);
         objectPoolEffectRegenHp = MakePool(mEffectRegenHp, 1);
