@@ -10,10 +10,14 @@ namespace Brevok.Bench.Skeletons;
 /// </summary>
 internal static class Program
 {
-    private const int Count = 300, Frames = 600, Warmup = 120;
+    private const int Count = 300, Warmup = 120;
 
-    private static int Main()
+    private static int Main(string[] args)
     {
+        int frames = 600;
+        foreach (var a in args)
+            if (a.StartsWith("frames=", StringComparison.Ordinal)) frames = int.Parse(a.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture);
+        var advanceEach = new double[frames];
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Brevok.sln"))) { Application.contentPath = Path.Combine(d.FullName, "content"); break; }
         var host = new HeadlessHost();
@@ -42,7 +46,7 @@ internal static class Program
         double advanceMs = 0, frameMs = 0;
         long bytes = 0, advanceBytes = 0;
         var sw = new Stopwatch();
-        for (int f = 0; f < Warmup + Frames; f++)
+        for (int f = 0; f < Warmup + frames; f++)
         {
             bool measure = f >= Warmup;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -55,10 +59,13 @@ internal static class Program
             long a2 = GC.GetAllocatedBytesForCurrentThread();
             if (!measure) continue;
             advanceMs += adv; frameMs += total; advanceBytes += a1 - a0; bytes += a2 - a0;
+            advanceEach[f - Warmup] = adv;
         }
         Console.WriteLine($"draw calls per frame: {host.Recorder.Count}, events fired: {events}");
-        Console.WriteLine($"advance (state update + apply + world transforms): {advanceMs / Frames:F3} ms/frame, {advanceBytes / (double)Frames:F1} bytes/frame");
-        Console.WriteLine($"whole frame (advance + engine step + draw):          {frameMs / Frames:F3} ms/frame, {bytes / (double)Frames:F1} bytes/frame");
+        Console.WriteLine($"advance (state update + apply + world transforms): {advanceMs / frames:F3} ms/frame, {advanceBytes / (double)frames:F1} bytes/frame");
+        Array.Sort(advanceEach);
+        Console.WriteLine($"advance median: {advanceEach[frames / 2]:F3} ms/frame");
+        Console.WriteLine($"whole frame (advance + engine step + draw):          {frameMs / frames:F3} ms/frame, {bytes / (double)frames:F1} bytes/frame");
         return 0;
     }
 }

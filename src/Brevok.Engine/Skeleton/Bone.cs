@@ -9,12 +9,27 @@ public sealed class Bone
     public Skeleton Skeleton { get; }
     /// <summary>The parent bone, or null.</summary>
     public Bone? Parent { get; }
-    /// <summary>Current local pose.</summary>
-    public float X, Y, Rotation, ScaleX, ScaleY;
-    /// <summary>Bone-to-skeleton transform, refreshed by <see cref="Skeleton.UpdateWorldTransform"/>.</summary>
-    public Matrix2D World = Matrix2D.Identity;
+    // The pose lives in the skeleton's array of poses, at the bone's index.
+    private readonly int mIndex;
 
-    internal Bone(BoneData data, Skeleton skeleton, Bone? parent) { Data = data; Skeleton = skeleton; Parent = parent; SetToSetupPose(); }
+    /// <summary>Current local x.</summary>
+    public float X { get => Skeleton.Poses[mIndex].X; set => Skeleton.Poses[mIndex].X = value; }
+    /// <summary>Current local y.</summary>
+    public float Y { get => Skeleton.Poses[mIndex].Y; set => Skeleton.Poses[mIndex].Y = value; }
+    /// <summary>Current local angle in degrees.</summary>
+    public float Rotation { get => Skeleton.Poses[mIndex].Rotation; set => Skeleton.Poses[mIndex].Rotation = value; }
+    /// <summary>Current local x scale.</summary>
+    public float ScaleX { get => Skeleton.Poses[mIndex].ScaleX; set => Skeleton.Poses[mIndex].ScaleX = value; }
+    /// <summary>Current local y scale.</summary>
+    public float ScaleY { get => Skeleton.Poses[mIndex].ScaleY; set => Skeleton.Poses[mIndex].ScaleY = value; }
+    /// <summary>Bone-to-skeleton transform, refreshed by <see cref="Skeleton.UpdateWorldTransform"/>.</summary>
+    public Matrix2D World { get => Skeleton.Poses[mIndex].World; set => Skeleton.Poses[mIndex].World = value; }
+
+    internal Bone(BoneData data, Skeleton skeleton, Bone? parent, int index)
+    {
+        Data = data; Skeleton = skeleton; Parent = parent; mIndex = index;
+        SetToSetupPose();
+    }
 
     /// <summary>The bone's name.</summary>
     public string Name => Data.Name;
@@ -30,10 +45,7 @@ public sealed class Bone
     public Vector2 WorldTip => World.MultiplyPoint(new Vector2(Data.Length, 0));
 
     /// <summary>Back to the setup pose.</summary>
-    public void SetToSetupPose()
-    {
-        X = Data.X; Y = Data.Y; Rotation = Data.Rotation; ScaleX = Data.ScaleX; ScaleY = Data.ScaleY;
-    }
+    public void SetToSetupPose() => Skeleton.Poses[mIndex].SetToSetupPose();
 
     /// <summary>A point in the bone's space to skeleton space.</summary>
     public Vector2 LocalToWorld(Vector2 local) => World.MultiplyPoint(local);

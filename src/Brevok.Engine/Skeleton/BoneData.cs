@@ -18,9 +18,36 @@ public sealed class BoneData
     /// <summary>Setup scale.</summary>
     public float ScaleX = 1, ScaleY = 1;
 
+    // The cosine and sine of the setup angle, made when first asked for that angle (most bones of a pose stand at it).
+    private SetupTurn? mTurn;
+
+    /// <summary>The cosine and sine of the setup angle (as a bone transform makes them), made again when the angle changes.</summary>
+    internal SetupTurn Turn
+    {
+        get
+        {
+            var t = mTurn;
+            if (t is null || t.Bits != BitConverter.SingleToInt32Bits(Rotation)) mTurn = t = new SetupTurn(Rotation);
+            return t;
+        }
+    }
+
     /// <summary>Makes bone data.</summary>
     public BoneData(int index, string name, BoneData? parent) { Index = index; Name = name; Parent = parent; }
 
     /// <inheritdoc />
     public override string ToString() => Name;
+}
+
+/// <summary>An angle in degrees with its cosine and sine, worked out once (shared, never changed after it is made).</summary>
+internal sealed class SetupTurn
+{
+    public readonly int Bits;
+    public readonly float Cos, Sin;
+
+    public SetupTurn(float degrees)
+    {
+        Bits = BitConverter.SingleToInt32Bits(degrees);
+        BonePose.Turn(degrees, out Cos, out Sin);
+    }
 }

@@ -29,9 +29,9 @@ public abstract class BoneXYTimeline<TSelf> : Timeline where TSelf : BoneXYTimel
         if (i < 0) { if (Times.Length == 0) return; i = 0; time = Times[0]; }
         float x = Xs[i], y = Ys[i];
         if (i < Times.Length - 1) { float p = Progress(i, time); x += (Xs[i + 1] - x) * p; y += (Ys[i + 1] - y) * p; }
-        ApplyToBone(skeleton.Bones[BoneIndex], x, y, alpha);
+        ApplyToBone(ref skeleton.Poses[BoneIndex], x, y, alpha);
     }
 
     /// <summary>Moves the bone towards the pair by alpha.</summary>
-    protected abstract void ApplyToBone(Bone bone, float x, float y, float alpha);
+    internal abstract void ApplyToBone(ref BonePose bone, float x, float y, float alpha);
 }

@@ -7,7 +7,7 @@ public sealed class ScaleTimeline : BoneXYTimeline<ScaleTimeline>
     public ScaleTimeline(int boneIndex) : base(boneIndex) { }
 
     /// <inheritdoc />
-    protected override void ApplyToBone(Bone bone, float x, float y, float alpha)
+    internal override void ApplyToBone(ref BonePose bone, float x, float y, float alpha)
     {
         float tx = bone.Data.ScaleX * x, ty = bone.Data.ScaleY * y;
         bone.ScaleX += (tx - bone.ScaleX) * alpha;

@@ -9,6 +9,11 @@ public sealed class Skeleton
 {
     private readonly AimConstraint?[] aimByBone;
 
+    /// <summary>The bones' poses and world transforms, by bone index (each <see cref="Bone"/> reads and writes its own).</summary>
+    internal readonly BonePose[] Poses;
+    // How many bones have an aim constraint (most skeletons have none, and skip the look-up per bone).
+    private int mAimCount;
+
     /// <summary>The shared data.</summary>
     public SkeletonData Data { get; }
     /// <summary>Bones, parents before children.</summary>
@@ -32,11 +37,19 @@ public sealed class Skeleton
     public Skeleton(SkeletonData data)
     {
         Data = data;
-        Bones = new Bone[data.Bones.Count];
-        for (int i = 0; i < Bones.Length; i++)
+        int n = data.Bones.Count;
+        Poses = new BonePose[n];
+        for (int i = 0; i < n; i++)
         {
             var bd = data.Bones[i];
-            Bones[i] = new Bone(bd, this, bd.Parent is null ? null : Bones[bd.Parent.Index]);
+            Poses[i] = new BonePose { Data = bd, Parent = bd.Parent is null ? -1 : bd.Parent.Index, World = Matrix2D.Identity };
+            _ = bd.Turn; // made with the first skeleton of the kind, not in a frame
+        }
+        Bones = new Bone[n];
+        for (int i = 0; i < n; i++)
+        {
+            var bd = data.Bones[i];
+            Bones[i] = new Bone(bd, this, bd.Parent is null ? null : Bones[bd.Parent.Index], i);
         }
         Slots = new Slot[data.Slots.Count];
         DrawOrder = new List<Slot>(Slots.Length);
@@ -61,13 +74,14 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var root = Matrix2D.TRS(X, Y, 0, ScaleX, ScaleY);
-        for (int i = 0; i < Bones.Length; i++)
+        var poses = Poses;
+        bool aims = mAimCount > 0;
+        for (int i = 0; i < poses.Length; i++)
         {
-            var b = Bones[i];
-            var parentWorld = b.Parent is null ? root : b.Parent.World;
-            var aim = aimByBone[i];
-            aim?.Apply(b, parentWorld);
-            b.World = parentWorld.Multiply(Matrix2D.TRS(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY));
+            ref var b = ref poses[i];
+            var parentWorld = b.Parent < 0 ? root : poses[b.Parent].World;
+            if (aims) aimByBone[i]?.Apply(Bones[i], parentWorld);
+            b.Pose(parentWorld);
         }
     }
 
@@ -75,7 +89,7 @@ public sealed class Skeleton
     public void SetToSetupPose() { SetBonesToSetupPose(); SetSlotsToSetupPose(); }
 
     /// <summary>Bones back to the setup pose.</summary>
-    public void SetBonesToSetupPose() { for (int i = 0; i < Bones.Length; i++) Bones[i].SetToSetupPose(); }
+    public void SetBonesToSetupPose() { var poses = Poses; for (int i = 0; i < poses.Length; i++) poses[i].SetToSetupPose(); }
 
     /// <summary>Slots back to their setup colour and attachment (from the current skin), and the setup draw order.</summary>
     public void SetSlotsToSetupPose()
@@ -162,6 +176,7 @@ public sealed class Skeleton
         if (c is not null) return c;
         c = new AimConstraint(b);
         aimByBone[b.Data.Index] = c;
+        mAimCount++;
         AimConstraints.Add(c);
         return c;
     }

@@ -7,7 +7,7 @@ public sealed class TranslateTimeline : BoneXYTimeline<TranslateTimeline>
     public TranslateTimeline(int boneIndex) : base(boneIndex) { }
 
     /// <inheritdoc />
-    protected override void ApplyToBone(Bone bone, float x, float y, float alpha)
+    internal override void ApplyToBone(ref BonePose bone, float x, float y, float alpha)
     {
         float tx = bone.Data.X + x, ty = bone.Data.Y + y;
         bone.X += (tx - bone.X) * alpha;
