@@ -341,7 +341,7 @@ public sealed class AnimationState
 
     private void Drain()
     {
-        if (draining) return;
+        if (draining || queue.Count == 0) return;
         draining = true;
         try
         {

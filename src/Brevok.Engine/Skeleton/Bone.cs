@@ -12,6 +12,9 @@ public sealed class Bone
     // The pose lives in the skeleton's array of poses, at the bone's index.
     private readonly int mIndex;
 
+    /// <summary>Where the bone's pose is in the skeleton's array of poses.</summary>
+    internal int Index => mIndex;
+
     /// <summary>Current local x.</summary>
     public float X { get => Skeleton.Poses[mIndex].X; set => Skeleton.Poses[mIndex].X = value; }
     /// <summary>Current local y.</summary>

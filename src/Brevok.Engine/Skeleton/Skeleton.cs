@@ -56,7 +56,7 @@ public sealed class Skeleton
         for (int i = 0; i < Slots.Length; i++)
         {
             var sd = data.Slots[i];
-            Slots[i] = new Slot(sd, Bones[sd.Bone.Index]);
+            Slots[i] = new Slot(sd, Bones[sd.Bone.Index], Poses);
             DrawOrder.Add(Slots[i]);
         }
         aimByBone = new AimConstraint?[Bones.Length];

@@ -62,7 +62,7 @@ public static class SkeletonDrawer
             var src = skelColor * slot.Color * att.Color;
             var c = tint.Apply(src);
             if (c.a <= 0.001f) continue;
-            var m = toPixel.Multiply(slot.Bone.World).Multiply(att.LocalMatrix);
+            var m = toPixel.Multiply(slot.BoneWorld).Multiply(att.LocalMatrix);
             bool solid = finish && slot.Color.a * att.Color.a >= SolidAlpha;
             switch (att)
             {
@@ -106,7 +106,7 @@ public static class SkeletonDrawer
             oc.a *= skeleton.Color.a * shapeAlpha;
             var c = tint.Apply(oc);
             if (c.a <= 0.001f) continue;
-            var m = toPixel.Multiply(slot.Bone.World).Multiply(att.LocalMatrix);
+            var m = toPixel.Multiply(slot.BoneWorld).Multiply(att.LocalMatrix);
             float lx = MathF.Max(new Vector2(m.a, m.b).magnitude, 1e-4f), ly = MathF.Max(new Vector2(m.c, m.d).magnitude, 1e-4f);
             switch (att)
             {

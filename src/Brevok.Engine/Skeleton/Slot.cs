@@ -12,7 +12,18 @@ public sealed class Slot
     /// <summary>Current attachment, or null for none.</summary>
     public Attachment? Attachment;
 
-    internal Slot(SlotData data, Bone bone) { Data = data; Bone = bone; Color = data.Color; }
+    // Where the bone's pose lives, so drawing reads the bone's world transform without going through the bone.
+    private readonly BonePose[] mPoses;
+    private readonly int mBoneIndex;
+
+    internal Slot(SlotData data, Bone bone, BonePose[] poses)
+    {
+        Data = data; Bone = bone; Color = data.Color;
+        mPoses = poses; mBoneIndex = bone.Index;
+    }
+
+    /// <summary>The bone's world transform (the same as <c>Bone.World</c>).</summary>
+    internal ref readonly Matrix2D BoneWorld => ref mPoses[mBoneIndex].World;
 
     /// <summary>The slot's name.</summary>
     public string Name => Data.Name;
