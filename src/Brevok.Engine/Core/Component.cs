@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
     internal bool enabledDelivered;
     internal bool registered;
     internal bool markedForDestroy;
+    // Its place in the world's list of components that tick (Start, Update or LateUpdate), or -1.
+    internal int tickIndex = -1;
     internal List<Coroutine> coroutines = new();
     internal LifecycleInfo lifecycle = null!;
 
@@ -45,7 +47,7 @@ public abstract class Component : EngineObject
     internal void ResetEngineState()
     {
         owner = null; awoken = false; started = false; enabledDelivered = false; registered = false;
-        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false;
+        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false; tickIndex = -1;
     }
 
     /// <summary>Called once, when the component first exists on an active object (after a build scope closes).</summary>
