@@ -120,6 +120,7 @@ public class Transform : Component, System.Collections.IEnumerable
         oldParent?.children.Remove(this);
         if (oldParent is null) World.Current.RemoveRoot(gameObject);
         parentTransform = newParent;
+        gameObject.RefreshActiveInTree();
         if (newParent is null) World.Current.AddRoot(gameObject, oldParent?.gameObject.scene);
         else { newParent.children.Add(this); gameObject.scene = newParent.gameObject.scene; }
         gameObject.SetSceneRecursive(gameObject.scene);
@@ -237,6 +238,7 @@ public class Transform : Component, System.Collections.IEnumerable
     {
         parentTransform = p;
         p?.children.Add(this);
+        gameObject.RefreshActiveInTree();
         dirty = true;
         watcher?.TransformMoved();
     }

@@ -115,6 +115,7 @@ public sealed partial class World
     {
         RemoveRoot(go);
         go.isPrefabAsset = true;
+        go.RefreshActiveInTree();
         go.scene = null;
         prefabAssets.Add(go);
     }
