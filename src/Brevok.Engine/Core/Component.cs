@@ -179,6 +179,8 @@ internal sealed class LifecycleInfo
 {
     private static readonly Dictionary<Type, LifecycleInfo> cache = new();
     public bool HasUpdate, HasLateUpdate, HasStart;
+    // Switching objects on and off skips the calls a type leaves empty (a transform's, a plain renderer's).
+    public bool HasAwake, HasOnEnable, HasOnDisable;
 
     public static LifecycleInfo For(Type t)
     {
@@ -190,6 +192,9 @@ internal sealed class LifecycleInfo
                 HasUpdate = Overrides(t, nameof(Component.Update)),
                 HasLateUpdate = Overrides(t, nameof(Component.LateUpdate)),
                 HasStart = Overrides(t, nameof(Component.Start)),
+                HasAwake = Overrides(t, nameof(Component.Awake)),
+                HasOnEnable = Overrides(t, nameof(Component.OnEnable)),
+                HasOnDisable = Overrides(t, nameof(Component.OnDisable)),
             };
             cache[t] = info;
             return info;
@@ -198,7 +203,10 @@ internal sealed class LifecycleInfo
 
     private static bool Overrides(Type t, string method)
     {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? m;
+        // A type that also hides the method under the same name counts as having it: the call then goes as always.
+        try { m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes); }
+        catch (AmbiguousMatchException) { return true; }
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

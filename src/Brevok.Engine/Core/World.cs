@@ -172,7 +172,8 @@ public sealed partial class World
         if (active && !c.awoken)
         {
             c.awoken = true;
-            try { c.Awake(); } catch (Exception e) { Failed(c, "Awake", e); }
+            if (c.lifecycle.HasAwake)
+                try { c.Awake(); } catch (Exception e) { Failed(c, "Awake", e); }
             if (c.IsDestroyed) return;
             // Awake may have switched its own object off (a popup that starts hidden), or disabled itself.
             active = c.gameObject.activeInHierarchy;
@@ -181,14 +182,16 @@ public sealed partial class World
         if (should && !c.enabledDelivered)
         {
             SetDelivered(c, true);
-            try { c.OnEnable(); } catch (Exception e) { Failed(c, "OnEnable", e); }
+            if (c.lifecycle.HasOnEnable)
+                try { c.OnEnable(); } catch (Exception e) { Failed(c, "OnEnable", e); }
         }
         else if (!should && c.enabledDelivered)
         {
             SetDelivered(c, false);
-            try { c.OnDisable(); } catch (Exception e) { Failed(c, "OnDisable", e); }
+            if (c.lifecycle.HasOnDisable)
+                try { c.OnDisable(); } catch (Exception e) { Failed(c, "OnDisable", e); }
         }
-        if (!active) Coroutines.StopAll(c);
+        if (!active && c.coroutines.Count > 0) Coroutines.StopAll(c);
     }
 
     private void AddPendingAwake(Component c)
@@ -225,7 +228,9 @@ public sealed partial class World
 
     private static void Gather(GameObject go, List<Component> list)
     {
-        list.AddRange(go.components);
+        // One by one: an object holds two or three components, too few for a block copy to pay.
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++) list.Add(components[i]);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) Gather(children[i].gameObject, list);
     }

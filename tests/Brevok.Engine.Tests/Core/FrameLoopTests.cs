@@ -280,4 +280,32 @@ public class FrameLoopTests
         var expected = crowd.Where((_, i) => i % 5 != 0).Select(p => "3:" + p.id + ".Update").Append("3:late.Update");
         Assert.Equal(expected, journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
     }
+    public class Noted : Component
+    {
+        public readonly List<string> calls = new();
+        public override void Awake() => calls.Add("Awake");
+        public override void OnEnable() => calls.Add("OnEnable");
+        public override void OnDisable() => calls.Add("OnDisable");
+    }
+    // Takes its calls from the class above without declaring any of its own.
+    public sealed class NotedBelow : Noted { }
+    // Declares only one of them; the others come from the class above.
+    public sealed class NotedEnableOnly : Noted
+    {
+        public override void OnEnable() { calls.Add("own OnEnable"); base.OnEnable(); }
+    }
+
+    [Theory]
+    [InlineData(typeof(Noted), "Awake,OnEnable,OnDisable,OnEnable")]
+    [InlineData(typeof(NotedBelow), "Awake,OnEnable,OnDisable,OnEnable")]
+    [InlineData(typeof(NotedEnableOnly), "Awake,own OnEnable,OnEnable,OnDisable,own OnEnable,OnEnable")]
+    public void SwitchingReachesCallsInheritedFromAClassAbove(Type type, string expected)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("noted");
+        var c = (Noted)go.AddComponent(type);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(expected, string.Join(",", c.calls));
+    }
 }
