@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
     internal bool enabledDelivered;
     internal bool registered;
     internal bool markedForDestroy;
+    // Its place in the world's list of components that tick (Start, Update or LateUpdate), or -1.
+    internal int tickIndex = -1;
     internal List<Coroutine> coroutines = new();
     internal LifecycleInfo lifecycle = null!;
 
@@ -45,7 +47,7 @@ public abstract class Component : EngineObject
     internal void ResetEngineState()
     {
         owner = null; awoken = false; started = false; enabledDelivered = false; registered = false;
-        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false;
+        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false; tickIndex = -1;
     }
 
     /// <summary>Called once, when the component first exists on an active object (after a build scope closes).</summary>
@@ -177,6 +179,8 @@ internal sealed class LifecycleInfo
 {
     private static readonly Dictionary<Type, LifecycleInfo> cache = new();
     public bool HasUpdate, HasLateUpdate, HasStart;
+    // Switching objects on and off skips the calls a type leaves empty (a transform's, a plain renderer's).
+    public bool HasAwake, HasOnEnable, HasOnDisable;
 
     public static LifecycleInfo For(Type t)
     {
@@ -188,6 +192,9 @@ internal sealed class LifecycleInfo
                 HasUpdate = Overrides(t, nameof(Component.Update)),
                 HasLateUpdate = Overrides(t, nameof(Component.LateUpdate)),
                 HasStart = Overrides(t, nameof(Component.Start)),
+                HasAwake = Overrides(t, nameof(Component.Awake)),
+                HasOnEnable = Overrides(t, nameof(Component.OnEnable)),
+                HasOnDisable = Overrides(t, nameof(Component.OnDisable)),
             };
             cache[t] = info;
             return info;
@@ -196,7 +203,10 @@ internal sealed class LifecycleInfo
 
     private static bool Overrides(Type t, string method)
     {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? m;
+        // A type that also hides the method under the same name counts as having it: the call then goes as always.
+        try { m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes); }
+        catch (AmbiguousMatchException) { return true; }
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -10,6 +10,9 @@ public sealed class GameObject : EngineObject
     internal Template? sourceTemplate;
     internal bool isPrefabAsset;
     internal bool markedForDestroy;
+    // Active itself, not a template's prefab, and so is every ancestor: kept up to date by every change of those, so
+    // that reading it (every component's liveness, every frame) does not walk to the root.
+    private bool activeInTree = true;
 
     /// <summary>The transform (a RectTransform on UI objects).</summary>
     public Transform transform { get; private set; }
@@ -50,13 +53,20 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every ancestor active.</summary>
     public bool activeInHierarchy
     {
-        get
-        {
-            if (IsDestroyed) return false;
-            // A template's prefab (and everything under it) is configuration, never live.
-            for (var t = transform; t is not null; t = t.parent) if (!t.gameObject.activeFlag || t.gameObject.isPrefabAsset) return false;
-            return true;
-        }
+        get => activeInTree && !IsDestroyed;
+    }
+
+    // Works out the kept flag again after this object's own flag, prefab mark or parent changed, and passes the change
+    // down (a child's flag follows from its own and its parent's). A template's prefab (and everything under it) is
+    // configuration, never live.
+    internal void RefreshActiveInTree()
+    {
+        var p = transform.parent;
+        bool value = activeFlag && !isPrefabAsset && (p is null || p.gameObject.activeInTree);
+        if (value == activeInTree) return;
+        activeInTree = value;
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveInTree();
     }
 
     /// <summary>Switches the object on or off; components below follow with OnEnable and OnDisable.</summary>
@@ -64,6 +74,7 @@ public sealed class GameObject : EngineObject
     {
         if (activeFlag == value || IsDestroyed) return;
         activeFlag = value;
+        RefreshActiveInTree();
         World.Current.RefreshHierarchy(this);
     }
 
@@ -183,7 +194,7 @@ public sealed class GameObject : EngineObject
     internal Component ComponentAt(int i) => components[i];
     internal int ComponentCount => components.Count;
 
-    internal void ReplaceTransform(Transform t) { transform = t; }
+    internal void ReplaceTransform(Transform t) { transform = t; RefreshActiveInTree(); }
 
     internal void SetSceneRecursive(Scene? s)
     {

@@ -14,15 +14,48 @@ public class Transform : Component, System.Collections.IEnumerable
     private Matrix2D worldMatrix = Matrix2D.Identity;
     private float worldZ;
     private bool dirty = true;
+    // A plain transform with no children and no listeners (a label under a hit number, a sprite under an effect) is
+    // not told of its ancestors' moves: a move has nothing to tell it, so the parent's walk skips it, and a read
+    // compares the parent's count of worked-out placements with the one it last worked from instead. Once it has a
+    // child or a listener (or is of a type that hears moves) it is told like any other, for good.
+    private bool toldOfMoves;
+    // Work out the placement again if the parent's count moved on since (set when it starts being told of moves).
+    private bool checkParentCount;
+    // Children that are told of moves; with none, a move walks no child at all.
+    private int toldChildren;
+    // How many times this transform's placement was worked out, and the parent's count at the last time.
+    private int placementCount, parentPlacementCount;
     /// <summary>Whether the last parent change kept the world placement (UI rects re-anchor then).</summary>
     internal bool parentChangeKeptWorld;
+    private Action? changedHandlers;
     /// <summary>Raised when this transform or an ancestor moved (physics keeps its broad phase fresh with it).</summary>
-    internal Action? changed;
+    internal event Action? changed
+    {
+        add { TellOfMoves(); changedHandlers += value; }
+        remove { changedHandlers -= value; }
+    }
+    private ITransformWatcher? watcherValue;
     /// <summary>
     /// One listener told, like <see cref="changed"/>, when this transform or an ancestor moves while its place was
     /// fresh: a place read from <see cref="position"/> holds until the listener hears of a move.
     /// </summary>
-    public ITransformWatcher? watcher;
+    public ITransformWatcher? watcher
+    {
+        get => watcherValue;
+        set { if (value is not null) TellOfMoves(); watcherValue = value; }
+    }
+
+    /// <summary>Makes a transform; a subtype (a UI rect) hears every move from the start.</summary>
+    public Transform() { toldOfMoves = GetType() != typeof(Transform); }
+
+    private void TellOfMoves()
+    {
+        if (toldOfMoves) return;
+        toldOfMoves = true;
+        // Its placement may be behind its parent's, which it was not told of while nothing listened.
+        checkParentCount = true;
+        if (parentTransform is not null) parentTransform.toldChildren++;
+    }
 
     /// <summary>The parent, or null at the root of a scene.</summary>
     public Transform? parent { get => parentTransform; set => SetParent(value, true); }
@@ -117,11 +150,18 @@ public class Transform : Component, System.Collections.IEnumerable
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         Vector3 wp = position, we = eulerAngles, ws = lossyScale;
         var oldParent = parentTransform;
-        oldParent?.children.Remove(this);
+        if (oldParent is not null && oldParent.children.Remove(this) && toldOfMoves) oldParent.toldChildren--;
         if (oldParent is null) World.Current.RemoveRoot(gameObject);
         parentTransform = newParent;
+        gameObject.RefreshActiveInTree();
         if (newParent is null) World.Current.AddRoot(gameObject, oldParent?.gameObject.scene);
-        else { newParent.children.Add(this); gameObject.scene = newParent.gameObject.scene; }
+        else
+        {
+            newParent.children.Add(this);
+            newParent.TellOfMoves();
+            if (toldOfMoves) newParent.toldChildren++;
+            gameObject.scene = newParent.gameObject.scene;
+        }
         gameObject.SetSceneRecursive(gameObject.scene);
         MarkDirty();
         if (worldPositionStays)
@@ -194,19 +234,23 @@ public class Transform : Component, System.Collections.IEnumerable
     internal void MarkDirty()
     {
         if (dirty) { return; }
-        dirty = true;
-        foreach (var c in children) c.MarkDirtyForce();
-        changed?.Invoke();
-        watcher?.TransformMoved();
-        OnTransformChanged();
+        MarkDirtyForce();
     }
 
     private void MarkDirtyForce()
     {
         dirty = true;
-        foreach (var c in children) c.MarkDirtyForce();
-        changed?.Invoke();
-        watcher?.TransformMoved();
+        if (toldChildren > 0)
+        {
+            var list = children;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.toldOfMoves) c.MarkDirtyForce();
+            }
+        }
+        changedHandlers?.Invoke();
+        watcherValue?.TransformMoved();
         OnTransformChanged();
     }
 
@@ -215,14 +259,27 @@ public class Transform : Component, System.Collections.IEnumerable
 
     private void Refresh()
     {
-        if (!dirty) return;
+        var p = parentTransform;
+        if (!dirty)
+        {
+            if (toldOfMoves && !checkParentCount) return;
+            if (p is null) { checkParentCount = false; return; }
+            p.Refresh();
+            if (p.placementCount == parentPlacementCount) { checkParentCount = false; return; }
+        }
         float ry = localEuler.y * Mathf.Deg2Rad, rx = localEuler.x * Mathf.Deg2Rad;
         float fx = MathF.Abs(MathF.Cos(ry)) < 1e-6f ? 0f : MathF.Cos(ry);
         float fy = MathF.Abs(MathF.Cos(rx)) < 1e-6f ? 0f : MathF.Cos(rx);
         var local = Matrix2D.TRS(localPos.x, localPos.y, localEuler.z, localScl.x * fx, localScl.y * fy);
         if (parentTransform is null) { worldMatrix = local; worldZ = localPos.z; }
-        else { worldMatrix = parentTransform.WorldMatrix.Multiply(local); worldZ = parentTransform.position.z + localPos.z; }
+        else
+        {
+            worldMatrix = parentTransform.WorldMatrix.Multiply(local); worldZ = parentTransform.position.z + localPos.z;
+            parentPlacementCount = parentTransform.placementCount;
+        }
+        placementCount++;
         dirty = false;
+        checkParentCount = false;
     }
 
     /// <summary>Copies extra state of a transform subtype onto a copy made by Instantiate.</summary>
@@ -236,8 +293,14 @@ public class Transform : Component, System.Collections.IEnumerable
     internal void AttachInitialParent(Transform? p)
     {
         parentTransform = p;
-        p?.children.Add(this);
+        if (p is not null)
+        {
+            p.children.Add(this);
+            p.TellOfMoves();
+            if (toldOfMoves) p.toldChildren++;
+        }
+        gameObject.RefreshActiveInTree();
         dirty = true;
-        watcher?.TransformMoved();
+        watcherValue?.TransformMoved();
     }
 }

@@ -24,4 +24,6 @@ public sealed partial class World
     public string ContentPath { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 
     internal readonly List<ILogSink> logSinks = new();
+    // The colliders of this world and their broad phase (PhysicsScene2D.For makes it).
+    internal PhysicsScene2D? physicsScene;
 }

@@ -37,7 +37,6 @@ public sealed partial class World
     // The components whose type has a Start, Update or LateUpdate, in the order they registered: the frame walks
     // these only (most of a crowded scene's components are transforms, renderers and colliders that never tick).
     private readonly List<Component> ticked = new();
-    private readonly List<Component> snapshot = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroying = new();
@@ -116,6 +115,7 @@ public sealed partial class World
     {
         RemoveRoot(go);
         go.isPrefabAsset = true;
+        go.RefreshActiveInTree();
         go.scene = null;
         prefabAssets.Add(go);
     }
@@ -158,7 +158,7 @@ public sealed partial class World
     internal void RegisterComponent(Component c)
     {
         all.Add(c);
-        if (c.lifecycle.HasStart || c.lifecycle.HasUpdate || c.lifecycle.HasLateUpdate) ticked.Add(c);
+        if (c.lifecycle.HasStart || c.lifecycle.HasUpdate || c.lifecycle.HasLateUpdate) AddTicked(c);
         c.registered = true;
         if (buildDepth > 0) { AddPendingAwake(c); return; }
         RefreshComponent(c);
@@ -172,7 +172,8 @@ public sealed partial class World
         if (active && !c.awoken)
         {
             c.awoken = true;
-            Safe(c, "Awake", static x => x.Awake());
+            if (c.lifecycle.HasAwake)
+                try { c.Awake(); } catch (Exception e) { Failed(c, "Awake", e); }
             if (c.IsDestroyed) return;
             // Awake may have switched its own object off (a popup that starts hidden), or disabled itself.
             active = c.gameObject.activeInHierarchy;
@@ -180,15 +181,17 @@ public sealed partial class World
         bool should = active && c.enabled && c.awoken;
         if (should && !c.enabledDelivered)
         {
-            c.enabledDelivered = true;
-            Safe(c, "OnEnable", static x => x.OnEnable());
+            SetDelivered(c, true);
+            if (c.lifecycle.HasOnEnable)
+                try { c.OnEnable(); } catch (Exception e) { Failed(c, "OnEnable", e); }
         }
         else if (!should && c.enabledDelivered)
         {
-            c.enabledDelivered = false;
-            Safe(c, "OnDisable", static x => x.OnDisable());
+            SetDelivered(c, false);
+            if (c.lifecycle.HasOnDisable)
+                try { c.OnDisable(); } catch (Exception e) { Failed(c, "OnDisable", e); }
         }
-        if (!active) Coroutines.StopAll(c);
+        if (!active && c.coroutines.Count > 0) Coroutines.StopAll(c);
     }
 
     private void AddPendingAwake(Component c)
@@ -225,7 +228,9 @@ public sealed partial class World
 
     private static void Gather(GameObject go, List<Component> list)
     {
-        list.AddRange(go.components);
+        // One by one: an object holds two or three components, too few for a block copy to pay.
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++) list.Add(components[i]);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) Gather(children[i].gameObject, list);
     }
@@ -350,7 +355,7 @@ public sealed partial class World
             Walk(go, list.Add);
             foreach (var o in list)
                 foreach (var c in o.components.ToArray())
-                    if (c.enabledDelivered) { c.enabledDelivered = false; Safe(c, "OnDisable", static x => x.OnDisable()); }
+                    if (c.enabledDelivered) { SetDelivered(c, false); Safe(c, "OnDisable", static x => x.OnDisable()); }
             foreach (var o in list)
                 foreach (var c in o.components.ToArray())
                 {
@@ -365,7 +370,7 @@ public sealed partial class World
         else if (obj is Transform t) DestroyNow(t.gameObject);
         else if (obj is Component c)
         {
-            if (c.enabledDelivered) { c.enabledDelivered = false; Safe(c, "OnDisable", static x => x.OnDisable()); }
+            if (c.enabledDelivered) { SetDelivered(c, false); Safe(c, "OnDisable", static x => x.OnDisable()); }
             Coroutines.StopAll(c);
             if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
             c.IsDestroyed = true;
@@ -478,26 +483,32 @@ public sealed partial class World
             try { work(); } catch (Exception e) { Log.Exception(e, "Main-thread work failed"); }
         }
 
-        snapshot.Clear();
-        snapshot.AddRange(ticked);
-        foreach (var c in snapshot)
+        // The components registered before the frame began, in registration order; each pass asks each of them
+        // as it comes to it, so one switched on by an earlier one's call still has its turn in that pass.
+        int count = ticked.Count;
+        for (int i = NextTicked(tickStart, -1, count); i >= 0; i = NextTicked(tickStart, i, count))
         {
+            var c = ticked[i];
             if (c.enabledDelivered && !c.started && !c.markedForDestroy && !c.IsDestroyed)
             {
                 c.started = true;
-                if (c.lifecycle.HasStart) Safe(c, "Start", static x => x.Start());
+                tickStart[i >> 6] &= ~(1UL << i);
+                if (c.lifecycle.HasStart)
+                    try { c.Start(); } catch (Exception e) { Failed(c, "Start", e); }
             }
         }
-        foreach (var c in snapshot)
+        for (int i = NextTicked(tickUpdate, -1, count); i >= 0; i = NextTicked(tickUpdate, i, count))
         {
-            if (c.lifecycle.HasUpdate && c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
-                Safe(c, "Update", static x => x.Update());
+            var c = ticked[i];
+            if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
+                try { c.Update(); } catch (Exception e) { Failed(c, "Update", e); }
         }
         Coroutines.Tick();
-        foreach (var c in snapshot)
+        for (int i = NextTicked(tickLate, -1, count); i >= 0; i = NextTicked(tickLate, i, count))
         {
-            if (c.lifecycle.HasLateUpdate && c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
-                Safe(c, "LateUpdate", static x => x.LateUpdate());
+            var c = ticked[i];
+            if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
+                try { c.LateUpdate(); } catch (Exception e) { Failed(c, "LateUpdate", e); }
         }
         Coroutines.TickEndOfFrame();
         for (int i = 0; i < endOfFrameHandlers.Count; i++)
@@ -511,7 +522,7 @@ public sealed partial class World
         {
             destroyedSinceSweep = false;
             all.RemoveAll(static c => c.IsDestroyed);
-            ticked.RemoveAll(static c => c.IsDestroyed);
+            SweepTicked();
         }
     }
 
@@ -547,6 +558,86 @@ public sealed partial class World
     private static void Safe(Component c, string what, Action<Component> call)
     {
         try { call(c); }
-        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.name}' failed"); }
+        catch (Exception e) { Failed(c, what, e); }
+    }
+
+    private static void Failed(Component c, string what, Exception e) => Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.name}' failed");
+
+    // ---------------------------------------------------------------- the ticked components
+
+    // Bit i of each set stands for ticked[i]. The lifecycle sets (has an Update, has a LateUpdate) are fixed by the
+    // type; tickLive holds every one delivered as enabled, tickStart every one not started yet. A crowded scene
+    // keeps most of its ticking components switched off in pools, so the passes step over whole words of them.
+    private ulong[] tickLive = new ulong[64], tickStart = new ulong[64], tickUpdate = new ulong[64], tickLate = new ulong[64];
+
+    private void AddTicked(Component c)
+    {
+        int i = ticked.Count;
+        ticked.Add(c);
+        c.tickIndex = i;
+        if ((i >> 6) >= tickLive.Length)
+        {
+            int size = tickLive.Length * 2;
+            Array.Resize(ref tickLive, size); Array.Resize(ref tickStart, size);
+            Array.Resize(ref tickUpdate, size); Array.Resize(ref tickLate, size);
+        }
+        ulong bit = 1UL << i;
+        if (c.enabledDelivered) tickLive[i >> 6] |= bit;
+        if (!c.started) tickStart[i >> 6] |= bit;
+        if (c.lifecycle.HasUpdate) tickUpdate[i >> 6] |= bit;
+        if (c.lifecycle.HasLateUpdate) tickLate[i >> 6] |= bit;
+    }
+
+    private void SetDelivered(Component c, bool value)
+    {
+        c.enabledDelivered = value;
+        int i = c.tickIndex;
+        if (i < 0) return;
+        if (value) tickLive[i >> 6] |= 1UL << i;
+        else tickLive[i >> 6] &= ~(1UL << i);
+    }
+
+    // The first index after `after` and below `limit` that is in `set` and delivered as enabled, or -1. The sets are
+    // read afresh at each call, so a switch made by the call just before counts.
+    private int NextTicked(ulong[] set, int after, int limit)
+    {
+        int i = after + 1;
+        if (i >= limit) return -1;
+        var live = tickLive;
+        int w = i >> 6;
+        ulong bits = live[w] & set[w] & (~0UL << i);
+        int words = (limit + 63) >> 6;
+        while (bits == 0)
+        {
+            if (++w >= words) return -1;
+            bits = live[w] & set[w];
+        }
+        int found = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+        return found < limit ? found : -1;
+    }
+
+    // Closes the list up over destroyed components, keeping the order, and files the rest under their new places.
+    private void SweepTicked()
+    {
+        int w = 0;
+        for (int i = 0; i < ticked.Count; i++)
+        {
+            var c = ticked[i];
+            if (c.IsDestroyed) { c.tickIndex = -1; continue; }
+            ticked[w++] = c;
+        }
+        if (w == ticked.Count) return;
+        ticked.RemoveRange(w, ticked.Count - w);
+        Array.Clear(tickLive); Array.Clear(tickStart); Array.Clear(tickUpdate); Array.Clear(tickLate);
+        for (int i = 0; i < ticked.Count; i++)
+        {
+            var c = ticked[i];
+            c.tickIndex = i;
+            ulong bit = 1UL << i;
+            if (c.enabledDelivered) tickLive[i >> 6] |= bit;
+            if (!c.started) tickStart[i >> 6] |= bit;
+            if (c.lifecycle.HasUpdate) tickUpdate[i >> 6] |= bit;
+            if (c.lifecycle.HasLateUpdate) tickLate[i >> 6] |= bit;
+        }
     }
 }

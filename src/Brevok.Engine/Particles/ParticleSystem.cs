@@ -145,13 +145,13 @@ public class ParticleSystem : Renderer
         EnsurePool();
         n = Math.Min(n, particles.Length - count);
         if (n <= 0) return;
-        var rnd = GameRandom.Cosmetic;
-        for (int i = 0; i < n; i++) Spawn(rnd);
+        SpawnMany(GameRandom.Cosmetic, n);
     }
 
     public override void Update()
     {
-        if (manualUpdate) return;
+        // A stopped system with nothing left alive has nothing to step (most of a battle's pooled sprays, between hits).
+        if (manualUpdate || (!playing && count == 0)) return;
         Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
     }
 
@@ -159,6 +159,7 @@ public class ParticleSystem : Renderer
     public void Simulate(float dt)
     {
         if (!(dt > 0) || !float.IsFinite(dt)) return;
+        if (!playing && count == 0) return;
         if (playing && emitting)
         {
             float from = cycleTime, to = cycleTime + dt;
@@ -169,11 +170,7 @@ public class ParticleSystem : Renderer
             // More than the pool holds in one step only churns it; a wild rate must not stall the frame.
             n = Math.Min(n, particles.Length - count);
             if (!float.IsFinite(emitDebt)) emitDebt = 0;
-            if (n > 0)
-            {
-                var rnd = GameRandom.Cosmetic;
-                for (int i = 0; i < n; i++) Spawn(rnd);
-            }
+            if (n > 0) SpawnMany(GameRandom.Cosmetic, n);
             cycleTime = to;
             if (cycleTime >= duration)
             {
@@ -190,6 +187,12 @@ public class ParticleSystem : Renderer
                 else { emitting = false; cycleTime = duration; }
             }
         }
+        if (count > 0) Advance(dt);
+        if (!emitting && count == 0) playing = false;
+    }
+
+    private void Advance(float dt)
+    {
         var g = Physics2D.gravity * gravityModifier;
         float damp = drag > 0 ? 1f / (1f + drag * dt) : 1f;
         for (int i = 0; i < count;)
@@ -202,7 +205,6 @@ public class ParticleSystem : Renderer
             p.rotation += p.angularVelocity * dt;
             i++;
         }
-        if (!emitting && count == 0) playing = false;
     }
 
     private void EmitBursts(float from, float to)
@@ -215,13 +217,27 @@ public class ParticleSystem : Renderer
                 var rnd = GameRandom.Cosmetic;
                 int n = burst.maxCount > burst.minCount ? rnd.Next(burst.minCount, burst.maxCount < int.MaxValue ? burst.maxCount + 1 : int.MaxValue) : burst.minCount;
                 n = Math.Min(n, particles.Length - count);
-                for (int i = 0; i < n; i++) Spawn(rnd);
+                SpawnMany(rnd, n);
             }
         }
     }
 
+    // The emitter's placement is read once for a batch: nothing moves it while the batch is born.
+    private void SpawnMany(IRandomSource rnd, int n)
+    {
+        if (n <= 0 || count >= particles.Length) return;
+        Matrix2D m = default;
+        float sc = 0f;
+        if (simulationSpace == ParticleSimulationSpace.World)
+        {
+            m = transform.WorldMatrix;
+            sc = m.MultiplyVector(Vector2.right).magnitude;
+        }
+        for (int i = 0; i < n; i++) Spawn(rnd, in m, sc);
+    }
+
     // Particles draw from the looks-only source: how many play must never move a gameplay draw.
-    private void Spawn(IRandomSource rnd)
+    private void Spawn(IRandomSource rnd, in Matrix2D m, float sc)
     {
         if (count >= particles.Length) return;
         ref var p = ref particles[count++];
@@ -235,10 +251,8 @@ public class ParticleSystem : Renderer
         var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * Range(rnd, startSpeedMin, startSpeedMax);
         if (simulationSpace == ParticleSimulationSpace.World)
         {
-            var m = transform.WorldMatrix;
             p.position = m.MultiplyPoint(local);
             var v = m.MultiplyVector(dir);
-            float sc = m.MultiplyVector(Vector2.right).magnitude;
             p.velocity = sc > 1e-6f ? v / sc : v;
         }
         else { p.position = local; p.velocity = dir; }

@@ -10,10 +10,14 @@ namespace Brevok.Engine;
 /// </summary>
 internal sealed class PhysicsScene2D
 {
-    private static readonly ConditionalWeakTable<World, PhysicsScene2D> scenes = new();
-
-    /// <summary>The physics scene of a world (made on first use).</summary>
-    public static PhysicsScene2D For(World w) => scenes.GetValue(w, static _ => new PhysicsScene2D());
+    /// <summary>The physics scene of a world (made on first use; every query and particle step asks for it).</summary>
+    public static PhysicsScene2D For(World w)
+    {
+        var s = w.physicsScene;
+        if (s is not null) return s;
+        s = new PhysicsScene2D();
+        return Interlocked.CompareExchange(ref w.physicsScene, s, null) ?? s;
+    }
 
     // The world's physics settings (Physics2D's).
     internal Vector2 gravity = new(0, -9.81f);

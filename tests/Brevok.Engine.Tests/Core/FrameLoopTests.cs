@@ -230,4 +230,82 @@ public class FrameLoopTests
         t.RunFrames(1);
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, popup.calls);
     }
+    [Theory]
+    [InlineData(true, true)]   // the switcher comes first: the shown one's turn in the pass is still to come
+    [InlineData(false, false)] // the switcher comes after: the shown one's turn has gone for this frame
+    public void AComponentShownAgainDuringUpdateIsUpdatedThatFrameOnlyIfItComesLater(bool switcherFirst, bool updatedThatFrame)
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        Probe? shown = null;
+        Action<Probe> showAtFrame2 = _ => { if (Time.frameCount == 2) shown!.gameObject.SetActive(true); };
+        if (switcherFirst) { MakeProbe(journal, "switcher", showAtFrame2); shown = MakeProbe(journal, "shown"); }
+        else { shown = MakeProbe(journal, "shown"); MakeProbe(journal, "switcher", showAtFrame2); }
+        t.RunFrames(1);
+        shown.gameObject.SetActive(false);
+
+        t.RunFrames(2);
+
+        Assert.Equal(updatedThatFrame, journal.Contains("2:shown.Update"));
+        Assert.Contains("2:shown.LateUpdate", journal); // the late pass comes after the switch either way
+        Assert.Contains("3:shown.Update", journal);
+    }
+
+    [Fact]
+    public void ACrowdIsUpdatedInTheOrderItWasMadeWhileMembersAreHiddenShownAndDestroyed()
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var crowd = new List<Probe>();
+        for (int i = 0; i < 150; i++)
+        {
+            crowd.Add(MakeProbe(journal, i.ToString("D3", System.Globalization.CultureInfo.InvariantCulture)));
+            // Objects without an Update in between, as transforms and renderers are in a real scene.
+            _ = new GameObject("plain" + i);
+        }
+        t.RunFrames(1);
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            if (i % 3 == 0) crowd[i].gameObject.SetActive(false);
+            if (i % 5 == 0) EngineObject.Destroy(crowd[i].gameObject);
+        }
+        t.RunFrames(1);
+        foreach (var p in crowd) if (p != null) p.gameObject.SetActive(true);
+        // Made after the sweep: it goes to the end of the order.
+        var late = MakeProbe(journal, "late");
+        journal.Clear();
+
+        t.RunFrames(1);
+
+        var expected = crowd.Where((_, i) => i % 5 != 0).Select(p => "3:" + p.id + ".Update").Append("3:late.Update");
+        Assert.Equal(expected, journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+    public class Noted : Component
+    {
+        public readonly List<string> calls = new();
+        public override void Awake() => calls.Add("Awake");
+        public override void OnEnable() => calls.Add("OnEnable");
+        public override void OnDisable() => calls.Add("OnDisable");
+    }
+    // Takes its calls from the class above without declaring any of its own.
+    public sealed class NotedBelow : Noted { }
+    // Declares only one of them; the others come from the class above.
+    public sealed class NotedEnableOnly : Noted
+    {
+        public override void OnEnable() { calls.Add("own OnEnable"); base.OnEnable(); }
+    }
+
+    [Theory]
+    [InlineData(typeof(Noted), "Awake,OnEnable,OnDisable,OnEnable")]
+    [InlineData(typeof(NotedBelow), "Awake,OnEnable,OnDisable,OnEnable")]
+    [InlineData(typeof(NotedEnableOnly), "Awake,own OnEnable,OnEnable,OnDisable,own OnEnable,OnEnable")]
+    public void SwitchingReachesCallsInheritedFromAClassAbove(Type type, string expected)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("noted");
+        var c = (Noted)go.AddComponent(type);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(expected, string.Join(",", c.calls));
+    }
 }

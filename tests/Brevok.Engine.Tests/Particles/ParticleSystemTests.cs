@@ -250,4 +250,39 @@ public class ParticleSystemTests
         Assert.Equal(first, Spray());
         Assert.NotEqual(first, other);
     }
+    public static TheoryData<string, ParticleSimulationSpace, Vector2, Vector2> BirthPlaces => new()
+    {
+        // Emitter at (3, 2) under a parent turned a quarter and scaled 2, shooting "up" at speed 1.
+        { "world: born where the emitter stands, moving the way it points, at its own speed", ParticleSimulationSpace.World, new Vector2(3, 2), new Vector2(-1, 0) },
+        { "local: born at the emitter's origin in its own frame", ParticleSimulationSpace.Local, Vector2.zero, new Vector2(0, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BirthPlaces))]
+    public void ABatchIsBornFromTheEmittersPlacementAtTheMomentOfBirth(string what, ParticleSimulationSpace space, Vector2 place, Vector2 velocity)
+    {
+        using var t = new TestHost();
+        var ps = Burst(5);
+        ps.simulationSpace = space;
+        ps.spread = 0; ps.startSpeedMin = ps.startSpeedMax = 1;
+        var parent = new GameObject("parent").transform;
+        parent.localScale = new Vector3(2, 2, 1);
+        parent.localEulerAngles = new Vector3(0, 0, 90);
+        ps.transform.SetParent(parent, false);
+        ps.transform.position = new Vector3(3, 2, 0);
+
+        ps.Play();
+        // Moved after the first batch: a second batch is born from the new place, the first keeps its own.
+        ps.transform.position = new Vector3(-4, 1, 0);
+        ps.Emit(2);
+
+        Assert.Equal(7, ps.particleCount);
+        for (int i = 0; i < 7; i++)
+        {
+            var p = ps.GetParticle(i);
+            var expected = space == ParticleSimulationSpace.World && i >= 5 ? new Vector2(-4, 1) : place;
+            Assert.True((p.position - expected).magnitude < 1e-4f && (p.velocity - velocity).magnitude < 1e-4f,
+                $"{what}: particle {i} at {p.position} moving {p.velocity}");
+        }
+    }
 }

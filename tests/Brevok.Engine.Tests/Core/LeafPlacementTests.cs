@@ -1,0 +1,97 @@
+using Brevok.Testing;
+
+namespace Brevok.Engine.Tests.Core;
+
+/// <summary>
+/// A plain child with nothing below it and nothing listening is not told of its ancestors' moves; it works its
+/// placement out again when read. Whatever happens between reads, every transform must read what a transform made
+/// fresh with the same chain of local values reads.
+/// </summary>
+public class LeafPlacementTests
+{
+    private sealed class Listener : ITransformWatcher
+    {
+        public void TransformMoved() { }
+    }
+
+    // root / mid / leaf, root / side, and a second root other / spare.
+    public sealed class Field
+    {
+        public readonly Transform root = Make("root", null, new Vector3(1, 2, 0), 0, Vector3.one);
+        public readonly Transform mid, leaf, side, other, spare;
+        public Field()
+        {
+            mid = Make("mid", root, new Vector3(0.5f, -1, 0.1f), 30, new Vector3(2, 2, 1));
+            leaf = Make("leaf", mid, new Vector3(0.25f, 0.75f, 0), 0, Vector3.one);
+            side = Make("side", root, new Vector3(-3, 0, 0), 0, new Vector3(-1, 1, 1));
+            other = Make("other", null, new Vector3(7, -2, 0), 90, Vector3.one);
+            spare = Make("spare", other, new Vector3(0, 1, 0), 0, Vector3.one);
+        }
+        public IEnumerable<Transform> All => new[] { root, mid, leaf, side, other, spare }.Concat(extra);
+        public readonly List<Transform> extra = new();
+    }
+
+    private static Transform Make(string name, Transform? parent, Vector3 pos, float angle, Vector3 scale)
+    {
+        var t = new GameObject(name).transform;
+        if (parent is not null) t.SetParent(parent, false);
+        t.localPosition = pos; t.localEulerAngles = new Vector3(0, 0, angle); t.localScale = scale;
+        return t;
+    }
+
+    // The same chain of local values on transforms made just now, read once.
+    private static (Vector3 pos, Vector3 right) Fresh(Transform t)
+    {
+        var chain = new List<Transform>();
+        for (var x = t; x is not null; x = x.parent) chain.Insert(0, x);
+        Transform? copy = null;
+        foreach (var x in chain)
+        {
+            var c = new GameObject("copy").transform;
+            if (copy is not null) c.SetParent(copy, false);
+            c.localPosition = x.localPosition; c.localEulerAngles = x.localEulerAngles; c.localScale = x.localScale;
+            copy = c;
+        }
+        return (copy!.position, copy.right);
+    }
+
+    private static void AssertAllFresh(Field f, string what)
+    {
+        foreach (var t in f.All)
+        {
+            var (pos, right) = Fresh(t);
+            Assert.True(pos == t.position && right == t.right, $"{what}: {t.name} reads {t.position} / {t.right}, fresh {pos} / {right}");
+        }
+    }
+
+    public static TheoryData<string, Action<Field>[]> Stories => new()
+    {
+        { "the root moves between reads", new Action<Field>[] { f => f.root.position = new Vector3(-2, 5, 0), f => f.root.localScale = new Vector3(3, 3, 1) } },
+        { "the middle turns, then the root moves, twice before a read", new Action<Field>[] { f => { f.mid.localEulerAngles = new Vector3(0, 0, -45); f.root.position = new Vector3(4, 4, 0); } } },
+        { "the leaf moves, then its parent", new Action<Field>[] { f => f.leaf.localPosition = new Vector3(1, 1, 0), f => f.mid.localPosition = new Vector3(0, 3, 0) } },
+        { "the leaf goes to another parent, which then moves", new Action<Field>[] { f => f.leaf.SetParent(f.spare, true), f => f.other.localEulerAngles = new Vector3(0, 0, 10) } },
+        { "the leaf gets a child, then the root moves", new Action<Field>[] { f => f.extra.Add(Make("below", f.leaf, new Vector3(1, 0, 0), 0, Vector3.one)), f => f.root.position = new Vector3(0, -6, 0) } },
+        { "a moved root, then the leaf gets a child without a read between", new Action<Field>[] { f => { f.root.position = new Vector3(9, 9, 0); f.extra.Add(Make("below", f.leaf, new Vector3(0, 1, 0), 0, Vector3.one)); } } },
+        { "a moved root, then a listener on the leaf, then another move", new Action<Field>[] { f => { f.root.position = new Vector3(2, 2, 0); f.leaf.watcher = new Listener(); f.mid.localScale = new Vector3(-1, 1, 1); } } },
+        { "the leaf's parent goes below another root and the leaf is read only after", new Action<Field>[] { f => f.mid.SetParent(f.spare, false), f => f.spare.localPosition = new Vector3(-1, -1, 0) } },
+        { "a child of the side is made and dropped again", new Action<Field>[] { f => { var c = Make("c", f.side, Vector3.zero, 0, Vector3.one); c.SetParent(null, true); f.extra.Add(c); f.root.position = new Vector3(1, 0, 0); } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stories))]
+    public void EveryReadMatchesAFreshChain(string story, Action<Field>[] steps)
+    {
+        using var host = new TestHost();
+        var f = new Field();
+        AssertAllFresh(f, story + ", at the start");
+        for (int i = 0; i < steps.Length; i++)
+        {
+            steps[i](f);
+            AssertAllFresh(f, $"{story}, after step {i + 1}");
+        }
+        // Moves again with nothing read in between, then everything read.
+        f.root.localEulerAngles = new Vector3(0, 0, 15);
+        f.other.position = new Vector3(0, 0, 0);
+        AssertAllFresh(f, story + ", at the end");
+    }
+}
