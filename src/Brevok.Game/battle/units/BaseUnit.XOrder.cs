@@ -11,7 +11,8 @@ namespace Brevok.Game.battle.units;
 // unit's transform tells the unit of every move, which marks the unit's place for a fresh read.
 public partial class BaseUnit
 {
-    private const int X_ORDER_PLACES = 6;
+    // As many as a world keeps, so a unit always finds a place.
+    private const int X_ORDER_PLACES = XOrderBook.KEPT;
     // The orders this unit is filed in and its place in each.
     private OpponentsByX?[] mXOrders = new OpponentsByX?[X_ORDER_PLACES];
     private int[] mXOrderSlots = new int[X_ORDER_PLACES];
@@ -20,12 +21,19 @@ public partial class BaseUnit
     // False when the unit has no room for another order (the order then re-reads it before every search).
     private bool FileInXOrder(OpponentsByX pOrder, int pSlot)
     {
+        int free = -1;
         for (int r = 0; r < mXOrderCount; r++)
+        {
             if (ReferenceEquals(mXOrders[r], pOrder)) { mXOrderSlots[r] = pSlot; return true; }
-        if (mXOrderCount == X_ORDER_PLACES) return false;
-        mXOrders[mXOrderCount] = pOrder;
-        mXOrderSlots[mXOrderCount] = pSlot;
-        mXOrderCount++;
+            if (free < 0 && mXOrders[r]!.IsDropped) free = r;
+        }
+        if (free < 0)
+        {
+            if (mXOrderCount == X_ORDER_PLACES) return false;
+            free = mXOrderCount++;
+        }
+        mXOrders[free] = pOrder;
+        mXOrderSlots[free] = pSlot;
         return true;
     }
 
@@ -44,7 +52,7 @@ public partial class BaseUnit
     /// <summary>The orders of one world, one per set of opponent lists a search weighs.</summary>
     internal sealed class XOrderBook
     {
-        private const int KEPT = 8;
+        public const int KEPT = 8;
         private readonly OpponentsByX[] mOrders = new OpponentsByX[KEPT];
         private int mCount, mNextReplaced;
 
@@ -56,6 +64,7 @@ public partial class BaseUnit
             if (mCount < KEPT) mOrders[mCount++] = order;
             else
             {
+                mOrders[mNextReplaced].Drop();
                 mOrders[mNextReplaced] = order;
                 mNextReplaced = (mNextReplaced + 1) % KEPT;
             }
@@ -103,6 +112,19 @@ public partial class BaseUnit
             ReferenceEquals(mA, pA) && ReferenceEquals(mB, pB) && ReferenceEquals(mC, pC) && ReferenceEquals(mD, pD);
 
         public int Count => mCount;
+
+        /// <summary>Whether the world no longer keeps this order (its members may file themselves elsewhere).</summary>
+        public bool IsDropped { get; private set; }
+
+        public void Drop()
+        {
+            IsDropped = true;
+            Array.Clear(mUnits, 0, mCount);
+            mCount = 0;
+            mMovedCount = 0;
+            mAlwaysCount = 0;
+            mBuilt = false;
+        }
 
         public void Moved(int pPlace)
         {
