@@ -136,8 +136,19 @@ public partial class BaseUnit
         /// <summary>Brings the order up to date; false while some x is not a number (there is no order then).</summary>
         public bool Sync()
         {
-            if (!mBuilt || !SameMembers()) Rebuild();
-            else Refresh();
+            try
+            {
+                if (!mBuilt || !SameMembers()) Rebuild();
+                else Refresh();
+            }
+            catch
+            {
+                // A read that failed half way leaves the copy unsure: the next search files everyone again.
+                mBuilt = false;
+                Array.Clear(mMoved);
+                mMovedCount = 0;
+                throw;
+            }
             return mNotANumber == 0;
         }
 
@@ -195,6 +206,7 @@ public partial class BaseUnit
         private void Rebuild()
         {
             int total = (mA?.Count ?? 0) + (mB?.Count ?? 0) + (mC?.Count ?? 0) + (mD?.Count ?? 0);
+            mBuilt = false;
             if (total > mUnits.Length) Grow(total * 2);
             for (int k = 0; k < mMovedCount; k++) mMoved[mMovedPlaces[k]] = false;
             mMovedCount = 0;
