@@ -37,6 +37,14 @@ public partial class BaseUnit
         return true;
     }
 
+    // The place this unit is filed at in an order, or -1.
+    private int XOrderPlace(OpponentsByX pOrder)
+    {
+        for (int r = 0; r < mXOrderCount; r++)
+            if (ReferenceEquals(mXOrders[r], pOrder)) return mXOrderSlots[r];
+        return -1;
+    }
+
     // A place filed earlier may since hold another unit: marking it only costs that unit a fresh read.
     private void TellXOrdersOfMove()
     {
@@ -233,8 +241,11 @@ public partial class BaseUnit
                 float x = u.SearchX();
                 mX[n] = x;
                 if (float.IsNaN(x)) mNotANumber++;
-                // Filed right after the read: a move from here on marks the place.
-                if (!ReferenceEquals(u.transform.watcher, u) || !u.FileInXOrder(this, n)) mAlways[mAlwaysCount++] = n;
+                // Filed right after the read: a move from here on marks the place. A unit listed twice keeps the
+                // first of its places filed; the second is read before every search.
+                int before = u.XOrderPlace(this);
+                bool twice = before >= 0 && before < n && ReferenceEquals(mUnits[before], u);
+                if (twice || !ReferenceEquals(u.transform.watcher, u) || !u.FileInXOrder(this, n)) mAlways[mAlwaysCount++] = n;
                 n++;
             }
         }

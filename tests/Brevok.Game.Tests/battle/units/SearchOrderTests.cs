@@ -15,7 +15,7 @@ public class SearchOrderTests
     public readonly record struct Placed(bool Ally, int Id, float X, float Y);
 
     // What happens to the field between two rounds of searches.
-    public enum Change { None, WalkPast, Leave, Join, AllToOneX, Nudge }
+    public enum Change { None, WalkPast, Leave, Join, AllToOneX, Nudge, ListedTwice }
 
     private static Placed Z(float x, float y = -2.3f) => new(false, Config.ID_CB_ZOMBIE, x, y);
     private static Placed A(float x, float y = -2.3f, int id = Config.ID_CB_UNIT_SAPPER) => new(true, id, x, y);
@@ -29,6 +29,7 @@ public class SearchOrderTests
         { "rangers and walkers on both sides", new[] { A(-1f, id: Config.ID_CB_UNIT_SNIPER), A(0.5f), A(0.5f, -2.2f, Config.ID_CB_UNIT_GUNNER), Z(2f), Z(2f, -2.2f), Z(3f, -1.6f) }, Change.Join },
         { "everyone on one x", new[] { A(0f), A(2f, -1.9f, Config.ID_CB_UNIT_SNIPER), Z(2f), Z(3f, -2.1f), Z(4f, -2.6f) }, Change.AllToOneX },
         { "a crowd, zero on both sides of the sign", new[] { A(-0.3f), A(0f, -2.1f), Z(0f), Z(-0f, -2.1f), Z(0.2f), Z(0.2f, -2.5f), Z(-0.2f) }, Change.WalkPast },
+        { "a zombie listed twice walks on", new[] { A(0f), A(5f, id: Config.ID_CB_UNIT_SNIPER), Z(2f), Z(3f), Z(4f, -2.2f) }, Change.ListedTwice },
     };
 
     [Theory]
@@ -61,6 +62,12 @@ public class SearchOrderTests
                 var joined = w.Unit(Config.ID_CB_ZOMBIE, TAG_INDEX_ZOMBIE, 2f, -2.3f);
                 w.Main.RemoveBrainUnitList(joined.brainUnit!);
                 units.Add(joined);
+                break;
+            case Change.ListedTwice:
+                w.Main.listUnitZombie.Add(zombies[0]);
+                w.Main.listUnitZombieGround.Add(zombies[0]);
+                Compare(pCase + ", listed twice", units);
+                Move(zombies[0], 3.5f);
                 break;
             case Change.AllToOneX:
                 foreach (var u in units) Move(u, 1f);
