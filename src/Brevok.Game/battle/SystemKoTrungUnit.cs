@@ -18,7 +18,34 @@ public class SystemKoTrungUnit
     public readonly float kcyTrung = 0.1f;
     public readonly float kcyTrungStep = 0.01f;
 
-    private static readonly Comparison<Transform> ByY = (a, b) => a.position.y.CompareTo(b.position.y);
+    // A member and its y, read once before the sort instead of twice a comparison.
+    private readonly struct Member
+    {
+        public readonly float y;
+        public readonly Transform t;
+
+        public Member(Transform pT)
+        {
+            t = pT;
+            y = pT.position.y;
+        }
+    }
+
+    private static readonly Comparison<Member> ByY = (a, b) => a.y.CompareTo(b.y);
+    private Member[] mMembers = new Member[PASS_CAPACITY];
+
+    // The sort a list of members sorted on their y would make: the same sort on the same answers of each
+    // comparison, over the pairs instead of the transforms, so ties end in the same places.
+    internal void SortByY(List<Transform> pGroup)
+    {
+        int n = pGroup.Count;
+        if (mMembers.Length < n) mMembers = new Member[n * 2];
+        var members = mMembers;
+        for (int i = 0; i < n; i++) members[i] = new Member(pGroup[i]);
+        members.AsSpan(0, n).Sort(ByY);
+        for (int i = 0; i < n; i++) pGroup[i] = members[i].t;
+        Array.Clear(members, 0, n);
+    }
 
     /// <summary>
     /// One pass over one side. An empty list keeps the groups of the previous pass and resolves them again; the
@@ -132,7 +159,7 @@ public class SystemKoTrungUnit
         int p = 0;
         if (n >= 3)
         {
-            group.Sort(ByY);
+            SortByY(group);
             p = n / 2;
             // The pivot moves down with the lower half; keep the upper half from being pushed off the ground strip.
             while (kcyTrung * p + group[p].position.y >= Config.yMaxMap)

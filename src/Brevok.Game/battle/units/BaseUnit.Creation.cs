@@ -30,6 +30,7 @@ public partial class BaseUnit
         mBuffSpeedUp = mBuffDMG = mBuffProtect = null;
         mFirstActive = true;
         mSearchXFresh = false;
+        ForgetXOrders();
     }
 
     public override void Awake()

@@ -27,7 +27,11 @@ public partial class BaseUnit : ITransformWatcher
         return x;
     }
 
-    void ITransformWatcher.TransformMoved() => mSearchXFresh = false;
+    void ITransformWatcher.TransformMoved()
+    {
+        mSearchXFresh = false;
+        TellXOrdersOfMove();
+    }
 
     // A pooled copy starts with the place unread; the transform is told who listens when the unit wakes.
     private void WatchOwnTransform()
@@ -187,6 +191,8 @@ public partial class BaseUnit : ITransformWatcher
 
         public List<BaseUnit>? this[int k] => k switch { 0 => a, 1 => b, 2 => c, _ => d };
 
+        public OpponentsByX OrderIn(XOrderBook pBook) => pBook.For(a, b, c, d);
+
         public const int COUNT = 4;
     }
 
@@ -234,6 +240,113 @@ public partial class BaseUnit : ITransformWatcher
         return true;
     }
 
+    /// <summary>Makes the searches weigh every candidate in list order (the way the order along x stands in for).</summary>
+    internal bool searchesInListOrder;
+
+    // The order along x of these lists, up to date, or null where a search weighs every candidate in list order:
+    // searching both ways (the score is then the distance, not the x), or an x that is not a number.
+    private OpponentsByX? OrderAlongX(in Opponents pLists, in SearchFrom pFrom)
+    {
+        if (searchesInListOrder || float.IsNaN(pFrom.x)) return null;
+        if (pFrom.typeHuong != Config.DIRECTION_RIGHT && pFrom.typeHuong != Config.DIRECTION_LEFT) return null;
+        var order = pLists.OrderIn(World.Current.State<XOrderBook>());
+        return order.Sync() ? order : null;
+    }
+
+    // What a search asks of a candidate ahead that would beat the choice so far. The answers change nothing and
+    // do not depend on the other candidates, so the first candidate along x that passes is the one a full pass
+    // in list order ends with.
+    private interface ICandidateTest
+    {
+        bool Passes(BaseUnit pMe, BaseUnit pCandidate, float pX, in SearchFrom pFrom);
+    }
+
+    private readonly struct PlainTest : ICandidateTest
+    {
+        private readonly bool mCheckMaxLook, mApplyFire;
+
+        public PlainTest(bool pCheckMaxLook, bool pApplyFire) { mCheckMaxLook = pCheckMaxLook; mApplyFire = pApplyFire; }
+
+        public bool Passes(BaseUnit pMe, BaseUnit pCandidate, float pX, in SearchFrom pFrom) =>
+            WithinBound(pCandidate, pX, pFrom) && pMe.PassesDearFilters(pCandidate, mCheckMaxLook, mApplyFire);
+    }
+
+    private readonly struct RangerTest : ICandidateTest
+    {
+        private readonly bool mCheckMaxLook;
+
+        public RangerTest(bool pCheckMaxLook) => mCheckMaxLook = pCheckMaxLook;
+
+        public bool Passes(BaseUnit pMe, BaseUnit pCandidate, float pX, in SearchFrom pFrom) =>
+            pCandidate.infoUnit != null && pCandidate.infoUnit.rangeAttack > 0f
+            && WithinBound(pCandidate, pX, pFrom) && pMe.PassesDearFilters(pCandidate, mCheckMaxLook, true);
+    }
+
+    // The lane search: the candidate's depth band has to come within the window of the searcher's y.
+    private readonly struct LaneTest : ICandidateTest
+    {
+        private readonly Dictionary<Transform, MoreInfoVT> mDepths;
+        private readonly float mMinY, mMaxY;
+        private readonly bool mCheckMaxLook;
+
+        public LaneTest(Dictionary<Transform, MoreInfoVT> pDepths, float pMinY, float pMaxY, bool pCheckMaxLook)
+        {
+            mDepths = pDepths; mMinY = pMinY; mMaxY = pMaxY; mCheckMaxLook = pCheckMaxLook;
+        }
+
+        public bool Passes(BaseUnit pMe, BaseUnit pCandidate, float pX, in SearchFrom pFrom)
+        {
+            if (!WithinBound(pCandidate, pX, pFrom)) return false;
+            var ct = pCandidate.transform;
+            if (!mDepths.TryGetValue(ct, out var depth) || depth == null)
+            {
+                quorvel.Debug.Log("sao ko co ? : " + pCandidate.name);
+                return false;
+            }
+            float gap = GapY(pFrom.y, ct.position.y, depth.zVatThe);
+            if (gap < mMinY || gap > mMaxY) return false;
+            return pMe.PassesDearFilters(pCandidate, mCheckMaxLook, true);
+        }
+    }
+
+    // The nearest candidate ahead that passes, the earlier in list order on a tie: to the right the order is
+    // walked up from the searcher's x; to the left down, each run of one x from its first place.
+    private BaseUnit? FirstAlongX<T>(OpponentsByX pOrder, in SearchFrom pFrom, ref T pTest, out float pChoiceX) where T : struct, ICandidateTest
+    {
+        pChoiceX = 0f;
+        if (pFrom.typeHuong == Config.DIRECTION_RIGHT)
+        {
+            for (int i = pOrder.FirstNotBelow(pFrom.x); i < pOrder.Count; i++)
+            {
+                int place = pOrder.PlaceAt(i);
+                float cx = pOrder.XAt(place);
+                var c = pOrder.UnitAt(place);
+                if (!pTest.Passes(this, c, cx, pFrom)) continue;
+                pChoiceX = cx;
+                return c;
+            }
+            return null;
+        }
+        int end = pOrder.FirstAbove(pFrom.x) - 1;
+        while (end >= 0)
+        {
+            float x = pOrder.XAt(pOrder.PlaceAt(end));
+            int start = end;
+            while (start > 0 && pOrder.XAt(pOrder.PlaceAt(start - 1)) == x) start--;
+            for (int i = start; i <= end; i++)
+            {
+                int place = pOrder.PlaceAt(i);
+                float cx = pOrder.XAt(place);
+                var c = pOrder.UnitAt(place);
+                if (!pTest.Passes(this, c, cx, pFrom)) continue;
+                pChoiceX = cx;
+                return c;
+            }
+            end = start - 1;
+        }
+        return null;
+    }
+
     public Transform? GetTargetInRange(float range, bool checkMaxLook) => GetTargetInRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
 
     public Transform? GetTargetInRange(float range, int typeHuong, int race, bool checkMaxLook)
@@ -276,22 +389,30 @@ public partial class BaseUnit : ITransformWatcher
         if (game == null) return null;
         var lists = OpponentLists(game);
         BaseUnit? choice = null;
-        float choiceX = 0f;
         var from = new SearchFrom(this, typeHuong);
-        for (int k = 0; k < Opponents.COUNT; k++)
+        var test = new RangerTest(checkMaxLook);
+        var order = OrderAlongX(lists, from);
+        if (order != null)
         {
-            var list = lists[k];
-            if (list == null) continue;
-            for (int i = 0; i < list.Count; i++)
+            choice = FirstAlongX(order, from, ref test, out float cx);
+            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, true);
+        }
+        else
+        {
+            float choiceX = 0f;
+            for (int k = 0; k < Opponents.COUNT; k++)
             {
-                var c = list[i];
-                if (c.infoUnit == null || c.infoUnit.rangeAttack <= 0f) continue;
-                float cx = c.SearchX();
-                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, true)) continue;
-                if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, true)) continue;
-                sqrmagnTarget = ScoreX(c, cx, from.x, true);
-                choice = c;
-                choiceX = cx;
+                var list = lists[k];
+                if (list == null) continue;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    float cx = c.SearchX();
+                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, true) || !test.Passes(this, c, cx, from)) continue;
+                    sqrmagnTarget = ScoreX(c, cx, from.x, true);
+                    choice = c;
+                    choiceX = cx;
+                }
             }
         }
         if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
@@ -308,21 +429,30 @@ public partial class BaseUnit : ITransformWatcher
         if (game == null) return null;
         var lists = OpponentLists(game);
         BaseUnit? choice = null;
-        float choiceX = 0f;
         var from = new SearchFrom(this, typeHuong);
-        for (int k = 0; k < Opponents.COUNT; k++)
+        var test = new PlainTest(checkMaxLook, breakAIFire);
+        var order = OrderAlongX(lists, from);
+        if (order != null)
         {
-            var list = lists[k];
-            if (list == null) continue;
-            for (int i = 0; i < list.Count; i++)
+            choice = FirstAlongX(order, from, ref test, out float cx);
+            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, isCheckRangeAttack);
+        }
+        else
+        {
+            float choiceX = 0f;
+            for (int k = 0; k < Opponents.COUNT; k++)
             {
-                var c = list[i];
-                float cx = c.SearchX();
-                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack)) continue;
-                if (!WithinBound(c, cx, from) || !PassesDearFilters(c, checkMaxLook, breakAIFire)) continue;
-                sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
-                choice = c;
-                choiceX = cx;
+                var list = lists[k];
+                if (list == null) continue;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    float cx = c.SearchX();
+                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !test.Passes(this, c, cx, from)) continue;
+                    sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
+                    choice = c;
+                    choiceX = cx;
+                }
             }
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
@@ -339,30 +469,30 @@ public partial class BaseUnit : ITransformWatcher
         if (game == null) return null;
         var lists = OpponentLists(game);
         BaseUnit? choice = null;
-        float choiceX = 0f;
         var from = new SearchFrom(this, typeHuong);
-        var depths = game.dicAllVT;
-        for (int k = 0; k < Opponents.COUNT; k++)
+        var test = new LaneTest(game.dicAllVT, minY, maxY, checkMaxLook);
+        var order = OrderAlongX(lists, from);
+        if (order != null)
         {
-            var list = lists[k];
-            if (list == null) continue;
-            for (int i = 0; i < list.Count; i++)
+            choice = FirstAlongX(order, from, ref test, out float cx);
+            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, isCheckRangeAttack);
+        }
+        else
+        {
+            float choiceX = 0f;
+            for (int k = 0; k < Opponents.COUNT; k++)
             {
-                var c = list[i];
-                float cx = c.SearchX();
-                if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !WithinBound(c, cx, from)) continue;
-                var ct = c.transform;
-                if (!depths.TryGetValue(ct, out var depth) || depth == null)
+                var list = lists[k];
+                if (list == null) continue;
+                for (int i = 0; i < list.Count; i++)
                 {
-                    quorvel.Debug.Log("sao ko co ? : " + c.name);
-                    continue;
+                    var c = list[i];
+                    float cx = c.SearchX();
+                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !test.Passes(this, c, cx, from)) continue;
+                    sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
+                    choice = c;
+                    choiceX = cx;
                 }
-                float gap = GapY(from.y, ct.position.y, depth.zVatThe);
-                if (gap < minY || gap > maxY) continue;
-                if (!PassesDearFilters(c, checkMaxLook, true)) continue;
-                sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
-                choice = c;
-                choiceX = cx;
             }
         }
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;

@@ -25,8 +25,14 @@ public sealed class UnitCallbackList
     /// <summary>Removes one entry of the handler (the last added); nothing when it is not there.</summary>
     public bool Remove(Action pHandler)
     {
-        for (int i = mHandlers.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(mHandlers[i], pHandler) || mHandlers[i].Equals(pHandler)) { mHandlers.RemoveAt(i); return true; }
+        // Units hand out handlers made once, so the entry is nearly always the very object: look for that first,
+        // without asking every other entry whether it equals it. An equal copy, the only other match, calls the
+        // same method on the same object, so which of two such entries goes changes nothing a call does.
+        var handlers = mHandlers;
+        for (int i = handlers.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(handlers[i], pHandler)) { handlers.RemoveAt(i); return true; }
+        for (int i = handlers.Count - 1; i >= 0; i--)
+            if (handlers[i].Equals(pHandler)) { handlers.RemoveAt(i); return true; }
         return false;
     }
 

@@ -23,6 +23,34 @@ public class KoTrungTests
 
     private static float Y(Body b) => b.transform.position.y;
 
+    public static TheoryData<string, int, int> CrowdCases => new()
+    {
+        // name, members, distinct depths among them
+        { "three, two alike", 3, 2 },
+        { "sixteen, the largest sorted by insertion", 16, 3 },
+        { "seventeen, the first split in parts", 17, 4 },
+        { "forty on four depths", 40, 4 },
+        { "a hundred and fifty, all alike", 150, 1 },
+        { "a hundred and fifty on seven depths", 150, 7 },
+    };
+
+    // A crowd's members sorted by depth must end in the places a plain sort of the transforms on their y gives,
+    // tied members too: which of two tied members moves up decides where each one walks.
+    [Theory]
+    [MemberData(nameof(CrowdCases))]
+    public void ACrowdSortsByDepthAsThePlainSortOfItsMembers(string pCase, int pCount, int pDepths)
+    {
+        using var host = new TestHost();
+        var at = new (float x, float y)[pCount];
+        for (int i = 0; i < pCount; i++) at[i] = (0f, -2f - 0.05f * ((i * 7 + i / 3) % pDepths));
+        var members = Bodies(at).Select(b => b.transform).ToList();
+        var plain = new List<Transform>(members);
+        plain.Sort((a, b) => a.position.y.CompareTo(b.position.y));
+        var sorted = new List<Transform>(members);
+        new SystemKoTrungUnit().SortByY(sorted);
+        Assert.True(plain.SequenceEqual(sorted, ReferenceEqualityComparer.Instance), pCase);
+    }
+
     [Fact]
     public void TwoAlliesOnOnePointDriftApartUntilTheyNoLongerOverlap()
     {
