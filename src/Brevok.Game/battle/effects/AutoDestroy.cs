@@ -21,6 +21,9 @@ public class AutoDestroy : Component
     // starting a delayed call (a routine and its wait) on every showing.
     private float mLeft;
     private bool mPending, mDestroyWhenDone;
+    // The clock of the world this effect lives in, taken when armed: hundreds of effects count down every frame and
+    // each would otherwise look the running world up afresh for the same frame time.
+    private FrameClock? mClock;
 
     public void SetTimeDestroy(float t)
     {
@@ -29,12 +32,13 @@ public class AutoDestroy : Component
         mLeft = t;
         mPending = true;
         mDestroyWhenDone = !isHide;
+        mClock = World.Current.Clock;
     }
 
     public override void Update()
     {
         if (!mPending) return;
-        mLeft -= Time.deltaTime;
+        mLeft -= mClock!.deltaTime;
         if (mLeft > 0f) return;
         mPending = false;
         if (mDestroyWhenDone) DestroyMe();
