@@ -30,11 +30,13 @@ public partial class BaseUnit
         mBuffSpeedUp = mBuffDMG = mBuffProtect = null;
         mFirstActive = true;
         mSearchXFresh = false;
+        mWorld = null;
         ForgetXOrders();
     }
 
     public override void Awake()
     {
+        mWorld = World.Current;
         trMySelf ??= transform;
         WatchOwnTransform();
         updateZ = GetComponent<UpdateZ>();

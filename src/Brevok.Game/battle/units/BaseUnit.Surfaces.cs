@@ -37,7 +37,7 @@ public partial class BaseUnit
     {
         if (IsBase || IsDead) return;
         listSurfaceAreaActive.Clear();
-        var game = MainGamePlay.Instance;
+        var game = OwnBattle;
         if (game is not null)
         {
             var list = game.listSurface;

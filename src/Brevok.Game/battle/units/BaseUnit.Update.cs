@@ -6,6 +6,22 @@ namespace Brevok.Game.battle.units;
 // hide timer run only every third engine frame.
 public partial class BaseUnit
 {
+    // The world this unit was made in, kept so that its every-frame step does not look the running world up
+    // afresh for the frame count and the battle (a unit only ever runs in its own world).
+    private World? mWorld;
+
+    private World OwnWorld => mWorld ??= World.Current;
+
+    /// <summary>The battle of this unit's world, as <see cref="MainGamePlay.Instance"/> gives it.</summary>
+    private MainGamePlay? OwnBattle
+    {
+        get
+        {
+            var c = OwnWorld.GetSingleton<MainGamePlay>();
+            return c is not null && !c.IsDestroyed ? c : MainGamePlay.Instance;
+        }
+    }
+
     public void UpdateMe(float deltaTime)
     {
         var skills = controlSkillUnit;
@@ -51,7 +67,7 @@ public partial class BaseUnit
             if (timeimmortal <= 0f) isImortal = false;
         }
 
-        if (Time.frameCount % 3 == 0)
+        if (OwnWorld.Clock.frameCount % 3 == 0)
         {
             CheckOutOfField();
             UpdateFindTarget();

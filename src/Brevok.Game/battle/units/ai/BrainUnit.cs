@@ -80,7 +80,7 @@ public class BrainUnit : Component
     public void CheckTargetVuotQua()
     {
         var me = baseUnit;
-        if (me is null || me.isLockTarget || Config.typeMenuInGameMode == Config.TYPE_MODE_PVP || me.target is null) return;
+        if (me is null || me.isLockTarget || me.target is null || Config.typeMenuInGameMode == Config.TYPE_MODE_PVP) return;
         float tx = me.target.position.x, x = me.transform.position.x;
         switch (me.indexTag)
         {
