@@ -14,11 +14,10 @@ public class Transform : Component, System.Collections.IEnumerable
     private Matrix2D worldMatrix = Matrix2D.Identity;
     private float worldZ;
     private bool dirty = true;
-    // A plain transform with no listener in it or below it (a label under a hit number, a sprite under an effect, a
-    // drawing-only branch of a unit) is not told of its ancestors' moves: a move has nothing to tell it, so the
-    // parent's walk skips it, and a read compares the parent's count of worked-out placements with the one it last
-    // worked from instead (up the chain of plain ones). Once it or a transform below it has a listener (or is of a
-    // type that hears moves) it is told like any other, and so is every ancestor, for good.
+    // A plain transform with no children and no listeners (a label under a hit number, a sprite under an effect) is
+    // not told of its ancestors' moves: a move has nothing to tell it, so the parent's walk skips it, and a read
+    // compares the parent's count of worked-out placements with the one it last worked from instead. Once it has a
+    // child or a listener (or is of a type that hears moves) it is told like any other, for good.
     private bool toldOfMoves;
     // Work out the placement again if the parent's count moved on since (set when it starts being told of moves).
     private bool checkParentCount;
@@ -55,7 +54,7 @@ public class Transform : Component, System.Collections.IEnumerable
         toldOfMoves = true;
         // Its placement may be behind its parent's, which it was not told of while nothing listened.
         checkParentCount = true;
-        if (parentTransform is not null) { parentTransform.toldChildren++; parentTransform.TellOfMoves(); }
+        if (parentTransform is not null) parentTransform.toldChildren++;
     }
 
     /// <summary>The parent, or null at the root of a scene.</summary>
@@ -159,7 +158,8 @@ public class Transform : Component, System.Collections.IEnumerable
         else
         {
             newParent.children.Add(this);
-            if (toldOfMoves) { newParent.toldChildren++; newParent.TellOfMoves(); }
+            newParent.TellOfMoves();
+            if (toldOfMoves) newParent.toldChildren++;
             gameObject.scene = newParent.gameObject.scene;
         }
         gameObject.SetSceneRecursive(gameObject.scene);
@@ -296,7 +296,8 @@ public class Transform : Component, System.Collections.IEnumerable
         if (p is not null)
         {
             p.children.Add(this);
-            if (toldOfMoves) { p.toldChildren++; p.TellOfMoves(); }
+            p.TellOfMoves();
+            if (toldOfMoves) p.toldChildren++;
         }
         gameObject.RefreshActiveInTree();
         dirty = true;
