@@ -117,6 +117,12 @@ public class Transform : Component, System.Collections.IEnumerable
     /// <summary>The local-to-world matrix.</summary>
     public Matrix2D WorldMatrix { get { Refresh(); return worldMatrix; } }
 
+    /// <summary>
+    /// The local-to-world matrix and how many times it has been worked out: while the count stays the same, so does
+    /// the matrix, and what was made from it can be kept.
+    /// </summary>
+    internal Matrix2D WorldMatrixCounted(out int pCount) { Refresh(); pCount = placementCount; return worldMatrix; }
+
     /// <summary>Local-to-world for a point.</summary>
     public Vector3 TransformPoint(Vector3 p) { var w = WorldMatrix.MultiplyPoint(p); return new Vector3(w.x, w.y, p.z + position.z); }
     /// <summary>World-to-local for a point.</summary>

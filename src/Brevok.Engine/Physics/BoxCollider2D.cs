@@ -8,9 +8,8 @@ public class BoxCollider2D : Collider2D
     /// <summary>Width and height in the object's local units.</summary>
     public Vector2 size { get => boxSize; set { boxSize = value; MarkMoved(); } }
 
-    internal override Shape2D GetWorldShape()
+    internal override Shape2D WorldShapeFrom(in Matrix2D m)
     {
-        var m = transform.WorldMatrix;
         var c = m.MultiplyPoint(offset);
         var ax = m.MultiplyVector(Vector2.right);
         var ay = m.MultiplyVector(Vector2.up);

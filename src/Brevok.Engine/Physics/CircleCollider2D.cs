@@ -8,9 +8,8 @@ public class CircleCollider2D : Collider2D
     /// <summary>Radius in the object's local units.</summary>
     public float radius { get => r; set { r = value; MarkMoved(); } }
 
-    internal override Shape2D GetWorldShape()
+    internal override Shape2D WorldShapeFrom(in Matrix2D m)
     {
-        var m = transform.WorldMatrix;
         float s = MathF.Max(new Vector2(m.a, m.b).magnitude, new Vector2(m.c, m.d).magnitude);
         return Shape2D.Circle(m.MultiplyPoint(offset), MathF.Abs(r) * s);
     }

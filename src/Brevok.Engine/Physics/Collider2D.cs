@@ -32,10 +32,27 @@ public abstract class Collider2D : Component
     /// <summary>Distance from a world point to the shape (0 inside).</summary>
     public float Distance(Vector2 point) => GetWorldShape().DistanceTo(point);
 
-    internal abstract Shape2D GetWorldShape();
+    // The world shape as last worked out, kept while the transform's placement count and the offset stay the same
+    // (a size change forgets it): a query weighs the same resting collider many times a frame.
+    private Shape2D keptShape;
+    private bool shapeKept;
+    private int keptCount, keptOffsetX, keptOffsetY;
+
+    internal Shape2D GetWorldShape()
+    {
+        var m = transform.WorldMatrixCounted(out int count);
+        int ox = BitConverter.SingleToInt32Bits(offset.x), oy = BitConverter.SingleToInt32Bits(offset.y);
+        if (shapeKept && count == keptCount && ox == keptOffsetX && oy == keptOffsetY) return keptShape;
+        keptShape = WorldShapeFrom(m);
+        keptCount = count; keptOffsetX = ox; keptOffsetY = oy; shapeKept = true;
+        return keptShape;
+    }
+
+    /// <summary>The shape in the world for a local-to-world matrix.</summary>
+    internal abstract Shape2D WorldShapeFrom(in Matrix2D m);
 
     /// <summary>Size changes made after enabling take effect at the next query.</summary>
-    protected void MarkMoved() { scene?.MarkMoved(this); }
+    protected void MarkMoved() { shapeKept = false; scene?.MarkMoved(this); }
 
     public override void OnEnable()
     {
@@ -52,6 +69,6 @@ public abstract class Collider2D : Component
 
     public override void OnAfterClone(CloneMap map)
     {
-        scene = null; slot = -1; serial = 0; moved = false; inOversize = false; onMoved = null;
+        scene = null; slot = -1; serial = 0; moved = false; inOversize = false; onMoved = null; shapeKept = false;
     }
 }

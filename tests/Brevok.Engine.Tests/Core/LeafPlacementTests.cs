@@ -14,6 +14,16 @@ public class LeafPlacementTests
         public void TransformMoved() { }
     }
 
+    // Keeps the place it last read until told of a move: a move it is not told of leaves it stale.
+    public sealed class KeptPlace : ITransformWatcher
+    {
+        public readonly Transform watched;
+        private Vector3? kept;
+        public KeptPlace(Transform t) { watched = t; t.watcher = this; }
+        public Vector3 Read() => kept ??= watched.position;
+        public void TransformMoved() => kept = null;
+    }
+
     // root / mid / leaf, root / side, and a second root other / spare.
     public sealed class Field
     {
@@ -29,6 +39,16 @@ public class LeafPlacementTests
         }
         public IEnumerable<Transform> All => new[] { root, mid, leaf, side, other, spare }.Concat(extra);
         public readonly List<Transform> extra = new();
+        public readonly List<KeptPlace> kept = new();
+        // A child below a plain transform below another plain one, with a listener.
+        public void Deep(Transform below)
+        {
+            var a = Make("a", below, new Vector3(0.5f, 0, 0), 20, Vector3.one);
+            var b = Make("b", a, new Vector3(0, -0.5f, 0), 0, new Vector3(-1, 1, 1));
+            var c = Make("c", b, new Vector3(1, 1, 0), 0, Vector3.one);
+            extra.Add(a); extra.Add(b); extra.Add(c);
+            kept.Add(new KeptPlace(c));
+        }
     }
 
     private static Transform Make(string name, Transform? parent, Vector3 pos, float angle, Vector3 scale)
@@ -62,6 +82,8 @@ public class LeafPlacementTests
             var (pos, right) = Fresh(t);
             Assert.True(pos == t.position && right == t.right, $"{what}: {t.name} reads {t.position} / {t.right}, fresh {pos} / {right}");
         }
+        foreach (var k in f.kept)
+            Assert.True(k.Read() == Fresh(k.watched).pos, $"{what}: the place kept for {k.watched.name} went stale");
     }
 
     public static TheoryData<string, Action<Field>[]> Stories => new()
@@ -75,6 +97,11 @@ public class LeafPlacementTests
         { "a moved root, then a listener on the leaf, then another move", new Action<Field>[] { f => { f.root.position = new Vector3(2, 2, 0); f.leaf.watcher = new Listener(); f.mid.localScale = new Vector3(-1, 1, 1); } } },
         { "the leaf's parent goes below another root and the leaf is read only after", new Action<Field>[] { f => f.mid.SetParent(f.spare, false), f => f.spare.localPosition = new Vector3(-1, -1, 0) } },
         { "a child of the side is made and dropped again", new Action<Field>[] { f => { var c = Make("c", f.side, Vector3.zero, 0, Vector3.one); c.SetParent(null, true); f.extra.Add(c); f.root.position = new Vector3(1, 0, 0); } } },
+        { "a listener below two plain middles under the leaf, then the root moves", new Action<Field>[] { f => f.Deep(f.leaf), f => f.root.position = new Vector3(-4, 1, 0) } },
+        { "a moved root, then a listened branch below the side without a read between", new Action<Field>[] { f => { f.root.localEulerAngles = new Vector3(0, 0, 60); f.Deep(f.side); f.side.localPosition = new Vector3(2, 2, 0); } } },
+        { "a plain branch under the leaf goes below the spare, which then moves", new Action<Field>[] { f => f.extra.Add(Make("p", f.leaf, Vector3.one, 0, Vector3.one)), f => { var q = Make("q", f.extra[0], new Vector3(0, 2, 0), 0, Vector3.one); f.extra.Add(q); f.extra[0].SetParent(f.spare, true); }, f => f.other.localScale = new Vector3(2, -1, 1) } },
+        { "a listened branch under the leaf, whose middle then goes below the spare", new Action<Field>[] { f => f.Deep(f.leaf), f => f.mid.SetParent(f.spare, true), f => f.other.position = new Vector3(3, 3, 0) } },
+        { "a listener set on a plain middle's child after its ancestors moved unread", new Action<Field>[] { f => { var p = Make("p", f.side, Vector3.one, 0, Vector3.one); var q = Make("q", p, Vector3.one, 45, Vector3.one); f.extra.Add(p); f.extra.Add(q); }, f => { f.root.position = new Vector3(5, 0, 0); f.kept.Add(new KeptPlace(f.extra[1])); f.side.localEulerAngles = new Vector3(0, 0, 30); } } },
     };
 
     [Theory]
