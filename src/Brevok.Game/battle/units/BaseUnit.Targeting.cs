@@ -380,22 +380,16 @@ public partial class BaseUnit : ITransformWatcher
         return choice.transform;
     }
 
-    public Transform? GetRangerInRange(float range, bool checkMaxLook) => GetRangerInRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
-
-    public Transform? GetRangerInRange(float range, int typeHuong, int race, bool checkMaxLook)
+    // The nearest opponent ahead along x that passes the test, by the order along x where the world keeps one and
+    // by a full pass over the lists otherwise (the same choice either way; ties keep list order). Sets the score.
+    private BaseUnit? NearestAlongX<T>(in Opponents lists, in SearchFrom from, ref T test, bool pRangeAttack) where T : struct, ICandidateTest
     {
-        if (isLockTarget) return null;
-        var game = MainGamePlay.Instance;
-        if (game == null) return null;
-        var lists = OpponentLists(game);
         BaseUnit? choice = null;
-        var from = new SearchFrom(this, typeHuong);
-        var test = new RangerTest(checkMaxLook);
         var order = OrderAlongX(lists, from);
         if (order != null)
         {
             choice = FirstAlongX(order, from, ref test, out float cx);
-            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, true);
+            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, pRangeAttack);
         }
         else
         {
@@ -408,13 +402,27 @@ public partial class BaseUnit : ITransformWatcher
                 {
                     var c = list[i];
                     float cx = c.SearchX();
-                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, true) || !test.Passes(this, c, cx, from)) continue;
-                    sqrmagnTarget = ScoreX(c, cx, from.x, true);
+                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, pRangeAttack) || !test.Passes(this, c, cx, from)) continue;
+                    sqrmagnTarget = ScoreX(c, cx, from.x, pRangeAttack);
                     choice = c;
                     choiceX = cx;
                 }
             }
         }
+        return choice;
+    }
+
+    public Transform? GetRangerInRange(float range, bool checkMaxLook) => GetRangerInRange(range, GetTypeHuongFindTarget(), myRace, checkMaxLook);
+
+    public Transform? GetRangerInRange(float range, int typeHuong, int race, bool checkMaxLook)
+    {
+        if (isLockTarget) return null;
+        var game = MainGamePlay.Instance;
+        if (game == null) return null;
+        var lists = OpponentLists(game);
+        var from = new SearchFrom(this, typeHuong);
+        var test = new RangerTest(checkMaxLook);
+        var choice = NearestAlongX(lists, from, ref test, true);
         if (choice == null || (range > 0f && !InRangeXZ(choice, range))) return null;
         return choice.transform;
     }
@@ -428,33 +436,9 @@ public partial class BaseUnit : ITransformWatcher
         var game = MainGamePlay.Instance;
         if (game == null) return null;
         var lists = OpponentLists(game);
-        BaseUnit? choice = null;
         var from = new SearchFrom(this, typeHuong);
         var test = new PlainTest(checkMaxLook, breakAIFire);
-        var order = OrderAlongX(lists, from);
-        if (order != null)
-        {
-            choice = FirstAlongX(order, from, ref test, out float cx);
-            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, isCheckRangeAttack);
-        }
-        else
-        {
-            float choiceX = 0f;
-            for (int k = 0; k < Opponents.COUNT; k++)
-            {
-                var list = lists[k];
-                if (list == null) continue;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    float cx = c.SearchX();
-                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !test.Passes(this, c, cx, from)) continue;
-                    sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
-                    choice = c;
-                    choiceX = cx;
-                }
-            }
-        }
+        var choice = NearestAlongX(lists, from, ref test, isCheckRangeAttack);
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;
     }
@@ -468,33 +452,9 @@ public partial class BaseUnit : ITransformWatcher
         var game = MainGamePlay.Instance;
         if (game == null) return null;
         var lists = OpponentLists(game);
-        BaseUnit? choice = null;
         var from = new SearchFrom(this, typeHuong);
         var test = new LaneTest(game.dicAllVT, minY, maxY, checkMaxLook);
-        var order = OrderAlongX(lists, from);
-        if (order != null)
-        {
-            choice = FirstAlongX(order, from, ref test, out float cx);
-            if (choice != null) sqrmagnTarget = ScoreX(choice, cx, from.x, isCheckRangeAttack);
-        }
-        else
-        {
-            float choiceX = 0f;
-            for (int k = 0; k < Opponents.COUNT; k++)
-            {
-                var list = lists[k];
-                if (list == null) continue;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    float cx = c.SearchX();
-                    if (!Ahead(cx, from) || !BeatsX(choice, cx, choiceX, c, from, isCheckRangeAttack) || !test.Passes(this, c, cx, from)) continue;
-                    sqrmagnTarget = ScoreX(c, cx, from.x, isCheckRangeAttack);
-                    choice = c;
-                    choiceX = cx;
-                }
-            }
-        }
+        var choice = NearestAlongX(lists, from, ref test, isCheckRangeAttack);
         if (choice == null || (range > 0f && sqrmagnTarget > range)) return null;
         return choice.transform;
     }
