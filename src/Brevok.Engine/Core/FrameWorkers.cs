@@ -41,7 +41,7 @@ public sealed class FrameWorkers : IDisposable
     private readonly Thread[] threads;
     private readonly SemaphoreSlim wake;
     private IFrameJob? job;
-    private int count, batch, next, left, asleep, inside;
+    private int count, batch, next, left, asleep, inside, busy;
     private volatile bool disposed;
     private Exception? failure;
     private readonly object failureLock = new();
@@ -79,17 +79,24 @@ public sealed class FrameWorkers : IDisposable
 
     /// <summary>
     /// Runs items 0 to <paramref name="items"/> − 1 of a job and returns when all are done. A job run from inside
-    /// another job's item runs in order on that thread. An item that throws does not stop the others; the first
-    /// failure is thrown here once all are done.
+    /// another job's item, or while another thread's job runs, runs in order on its caller. An item that throws does
+    /// not stop the others; the first failure is thrown here once all are done.
     /// </summary>
     public void Run(IFrameJob pJob, int items)
     {
         if (items <= 0) return;
-        if (!Enabled || threads.Length == 0 || items < MinParallelItems || tInJob || disposed || job is not null)
+        // One job at a time: a second caller (another world on another thread) runs its own in order meanwhile.
+        if (!Enabled || threads.Length == 0 || items < MinParallelItems || tInJob || disposed || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
             RunInOrder(pJob, items);
             return;
         }
+        try { Spread(pJob, items); }
+        finally { Volatile.Write(ref busy, 0); }
+    }
+
+    private void Spread(IFrameJob pJob, int items)
+    {
         failure = null;
         count = items;
         // Small batches: the items are uneven (a big skeleton next to a small one), and the counter is cheap.

@@ -46,6 +46,24 @@ public class FrameWorkersTests
     }
 
     [Fact]
+    public void TwoCallersAtOnceEachGetTheirWholeJob()
+    {
+        using var pool = new FrameWorkers(4);
+        void Caller(Counting job)
+        {
+            for (int run = 0; run < 300; run++)
+            {
+                job.hits = new int[257];
+                pool.Run(job, 257);
+                Assert.All(job.hits, h => Assert.Equal(1, h));
+            }
+        }
+        var a = Task.Run(() => Caller(new Counting()));
+        var b = Task.Run(() => Caller(new Counting()));
+        Task.WaitAll(a, b);
+    }
+
+    [Fact]
     public void AFailingItemIsReportedAfterTheOthersRan()
     {
         using var pool = new FrameWorkers(4);
