@@ -46,7 +46,7 @@ public class FrameWorkersTests
     }
 
     [Fact]
-    public void TwoCallersAtOnceEachGetTheirWholeJob()
+    public async Task TwoCallersAtOnceEachGetTheirWholeJob()
     {
         using var pool = new FrameWorkers(4);
         void Caller(Counting job)
@@ -60,7 +60,7 @@ public class FrameWorkersTests
         }
         var a = Task.Run(() => Caller(new Counting()));
         var b = Task.Run(() => Caller(new Counting()));
-        Task.WaitAll(a, b);
+        await Task.WhenAll(a, b);
     }
 
     [Fact]
