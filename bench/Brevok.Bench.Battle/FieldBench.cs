@@ -87,7 +87,8 @@ internal static class FieldBench
         long bytes = 0, stepCpuNs = 0;
         // The clock's first call sets up its import; that happens here, outside the counted bytes.
         ThreadCpu.Nanoseconds();
-        int refills = 0, framesAllocating = 0;
+        int refills = 0, framesAllocating = 0, stepsAllocating = 0;
+        long stepAllocBytes = 0;
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
         int pooledBefore = PooledUnits(main);
@@ -115,6 +116,8 @@ internal static class FieldBench
             host.World.Step(dt);
             double s = sw.Elapsed.TotalMilliseconds;
             stepCpuNs += ThreadCpu.Nanoseconds() - c0;
+            long ds = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (ds > 0) { stepsAllocating++; stepAllocBytes += ds; }
             if (pSteps && lastStep > 0)
             {
                 stepTicks[lastStep] += Stopwatch.GetTimestamp() - lastTick;
@@ -157,7 +160,7 @@ internal static class FieldBench
         foreach (var u in live) if (u.target != null) fighting++;
         Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
         Console.WriteLine($"field checksum (the same seed and frames give the same battle): {Checksum(main):X16}");
-        Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured}");
+        Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured} (in the world's step: {stepsAllocating} frames, {stepAllocBytes} bytes; the rest in the drawing)");
         Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
         // CPU time of this thread in the step: on a busy box the wall-clock figures count the time the thread waited
         // for a core, this does not.
