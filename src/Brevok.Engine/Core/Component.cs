@@ -18,6 +18,8 @@ public abstract class Component : EngineObject
     internal bool markedForDestroy;
     // Its place in the world's list of components that tick (Start, Update or LateUpdate), or -1.
     internal int tickIndex = -1;
+    // Set by the component itself while its Update and LateUpdate would do nothing; the world mirrors it in its tick sets.
+    internal bool idle;
     internal List<Coroutine> coroutines = new();
     internal LifecycleInfo lifecycle = null!;
 
@@ -37,6 +39,17 @@ public abstract class Component : EngineObject
     {
         get => enabledFlag;
         set { if (enabledFlag == value) return; enabledFlag = value; World.Current.RefreshComponent(this); }
+    }
+
+    /// <summary>
+    /// While set, the frame passes this component over in its Update and LateUpdate passes (Start still runs once, as
+    /// always). A component sets it when both calls would do nothing, and clears it as soon as that may change; the
+    /// calls that do run keep their order.
+    /// </summary>
+    protected bool skipUpdates
+    {
+        get => idle;
+        set { if (idle == value) return; idle = value; if (tickIndex >= 0) World.Current.RefileIdle(this); }
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>

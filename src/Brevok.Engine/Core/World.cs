@@ -486,25 +486,25 @@ public sealed partial class World
         // The components registered before the frame began, in registration order; each pass asks each of them
         // as it comes to it, so one switched on by an earlier one's call still has its turn in that pass.
         int count = ticked.Count;
-        for (int i = NextTicked(tickStart, -1, count); i >= 0; i = NextTicked(tickStart, i, count))
+        for (int i = NextDue(dueStart, -1, count); i >= 0; i = NextDue(dueStart, i, count))
         {
             var c = ticked[i];
             if (c.enabledDelivered && !c.started && !c.markedForDestroy && !c.IsDestroyed)
             {
                 c.started = true;
-                tickStart[i >> 6] &= ~(1UL << i);
+                dueStart[i >> 6] &= ~(1UL << i);
                 if (c.lifecycle.HasStart)
                     try { c.Start(); } catch (Exception e) { Failed(c, "Start", e); }
             }
         }
-        for (int i = NextTicked(tickUpdate, -1, count); i >= 0; i = NextTicked(tickUpdate, i, count))
+        for (int i = NextDue(dueUpdate, -1, count); i >= 0; i = NextDue(dueUpdate, i, count))
         {
             var c = ticked[i];
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
                 try { c.Update(); } catch (Exception e) { Failed(c, "Update", e); }
         }
         Coroutines.Tick();
-        for (int i = NextTicked(tickLate, -1, count); i >= 0; i = NextTicked(tickLate, i, count))
+        for (int i = NextDue(dueLate, -1, count); i >= 0; i = NextDue(dueLate, i, count))
         {
             var c = ticked[i];
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
@@ -565,52 +565,76 @@ public sealed partial class World
 
     // ---------------------------------------------------------------- the ticked components
 
-    // Bit i of each set stands for ticked[i]. The lifecycle sets (has an Update, has a LateUpdate) are fixed by the
-    // type; tickLive holds every one delivered as enabled, tickStart every one not started yet. A crowded scene
-    // keeps most of its ticking components switched off in pools, so the passes step over whole words of them.
-    private ulong[] tickLive = new ulong[64], tickStart = new ulong[64], tickUpdate = new ulong[64], tickLate = new ulong[64];
+    // Bit i of each set stands for ticked[i]. typeUpdate and typeLate are fixed by the type (it has an Update, it has a
+    // LateUpdate). The passes read only the due sets: dueStart holds every one delivered as enabled and not started
+    // yet; dueUpdate and dueLate every one delivered as enabled, of a type with that call, and not idle (one that said
+    // its calls have nothing to do for now). A crowded scene keeps most of its ticking components switched off in
+    // pools, and many of the rest idle, so the passes step over whole words of them without touching them.
+    private ulong[] typeUpdate = new ulong[64], typeLate = new ulong[64];
+    private ulong[] dueStart = new ulong[64], dueUpdate = new ulong[64], dueLate = new ulong[64];
 
     private void AddTicked(Component c)
     {
         int i = ticked.Count;
         ticked.Add(c);
         c.tickIndex = i;
-        if ((i >> 6) >= tickLive.Length)
+        if ((i >> 6) >= typeUpdate.Length)
         {
-            int size = tickLive.Length * 2;
-            Array.Resize(ref tickLive, size); Array.Resize(ref tickStart, size);
-            Array.Resize(ref tickUpdate, size); Array.Resize(ref tickLate, size);
+            int size = typeUpdate.Length * 2;
+            Array.Resize(ref typeUpdate, size); Array.Resize(ref typeLate, size);
+            Array.Resize(ref dueStart, size); Array.Resize(ref dueUpdate, size); Array.Resize(ref dueLate, size);
         }
+        FileTicked(c, i);
+    }
+
+    // Sets the component's bits in every set from its state as it stands.
+    private void FileTicked(Component c, int i)
+    {
+        int w = i >> 6;
         ulong bit = 1UL << i;
-        if (c.enabledDelivered) tickLive[i >> 6] |= bit;
-        if (!c.started) tickStart[i >> 6] |= bit;
-        if (c.lifecycle.HasUpdate) tickUpdate[i >> 6] |= bit;
-        if (c.lifecycle.HasLateUpdate) tickLate[i >> 6] |= bit;
+        if (c.lifecycle.HasUpdate) typeUpdate[w] |= bit; else typeUpdate[w] &= ~bit;
+        if (c.lifecycle.HasLateUpdate) typeLate[w] |= bit; else typeLate[w] &= ~bit;
+        FileDue(c, i);
+    }
+
+    private void FileDue(Component c, int i)
+    {
+        int w = i >> 6;
+        ulong bit = 1UL << i;
+        bool live = c.enabledDelivered;
+        if (live && !c.started) dueStart[w] |= bit; else dueStart[w] &= ~bit;
+        ulong run = live && !c.idle ? bit : 0UL;
+        dueUpdate[w] = (dueUpdate[w] & ~bit) | (typeUpdate[w] & run);
+        dueLate[w] = (dueLate[w] & ~bit) | (typeLate[w] & run);
     }
 
     private void SetDelivered(Component c, bool value)
     {
         c.enabledDelivered = value;
         int i = c.tickIndex;
-        if (i < 0) return;
-        if (value) tickLive[i >> 6] |= 1UL << i;
-        else tickLive[i >> 6] &= ~(1UL << i);
+        if (i >= 0) FileDue(c, i);
     }
 
-    // The first index after `after` and below `limit` that is in `set` and delivered as enabled, or -1. The sets are
-    // read afresh at each call, so a switch made by the call just before counts.
-    private int NextTicked(ulong[] set, int after, int limit)
+    /// <summary>Files a component's idle flag after the component switched it.</summary>
+    internal void RefileIdle(Component c)
+    {
+        int i = c.tickIndex;
+        if (i >= 0 && i < ticked.Count && ReferenceEquals(ticked[i], c)) FileDue(c, i);
+    }
+
+    // The first index after `after` and below `limit` that is in `set`, or -1. The set is read afresh at each call
+    // (the caller passes the field, which a registration may have grown), so a switch made by the call just before counts.
+    private static int NextDue(ulong[] set, int after, int limit)
     {
         int i = after + 1;
         if (i >= limit) return -1;
-        var live = tickLive;
         int w = i >> 6;
-        ulong bits = live[w] & set[w] & (~0UL << i);
+        ulong bits = set[w] & (~0UL << i);
         int words = (limit + 63) >> 6;
         while (bits == 0)
         {
             if (++w >= words) return -1;
-            bits = live[w] & set[w];
+            bits = set[w];
         }
         int found = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
         return found < limit ? found : -1;
@@ -628,16 +652,12 @@ public sealed partial class World
         }
         if (w == ticked.Count) return;
         ticked.RemoveRange(w, ticked.Count - w);
-        Array.Clear(tickLive); Array.Clear(tickStart); Array.Clear(tickUpdate); Array.Clear(tickLate);
+        Array.Clear(typeUpdate); Array.Clear(typeLate); Array.Clear(dueStart); Array.Clear(dueUpdate); Array.Clear(dueLate);
         for (int i = 0; i < ticked.Count; i++)
         {
             var c = ticked[i];
             c.tickIndex = i;
-            ulong bit = 1UL << i;
-            if (c.enabledDelivered) tickLive[i >> 6] |= bit;
-            if (!c.started) tickStart[i >> 6] |= bit;
-            if (c.lifecycle.HasUpdate) tickUpdate[i >> 6] |= bit;
-            if (c.lifecycle.HasLateUpdate) tickLate[i >> 6] |= bit;
+            FileTicked(c, i);
         }
     }
 }
