@@ -475,6 +475,9 @@ public sealed partial class World
     {
         mainThreadId = Environment.CurrentManagedThreadId;
         clock.Advance(unscaledDeltaTime);
+        recentDeltas[clock.frameCount & (RecentFrames - 1)] = clock.deltaTime;
+        updatePassAt = -1;
+        if (sleeperCount > 0) WakeSleepers();
         BeforeUpdate?.Invoke();
         // Only what was queued before the frame began: work that posts more work runs again next frame
         // instead of holding this one forever.
@@ -500,9 +503,11 @@ public sealed partial class World
         for (int i = NextDue(dueUpdate, -1, count); i >= 0; i = NextDue(dueUpdate, i, count))
         {
             var c = ticked[i];
+            updatePassAt = i;
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
                 try { c.Update(); } catch (Exception e) { Failed(c, "Update", e); }
         }
+        updatePassAt = int.MaxValue;
         Coroutines.Tick();
         for (int i = NextDue(dueLate, -1, count); i >= 0; i = NextDue(dueLate, i, count))
         {
@@ -615,11 +620,99 @@ public sealed partial class World
         if (i >= 0) FileDue(c, i);
     }
 
-    /// <summary>Files a component's idle flag after the component switched it.</summary>
-    internal void RefileIdle(Component c)
+    private bool IsTicked(Component c)
     {
         int i = c.tickIndex;
-        if (i >= 0 && i < ticked.Count && ReferenceEquals(ticked[i], c)) FileDue(c, i);
+        return i >= 0 && i < ticked.Count && ReferenceEquals(ticked[i], c);
+    }
+
+    /// <summary>Files a component's idle flag after the component switched it (a timed wake it had is dropped).</summary>
+    internal void RefileIdle(Component c)
+    {
+        DropWake(c);
+        if (IsTicked(c)) FileDue(c, c.tickIndex);
+    }
+
+    // ---------------------------------------------------------------- idle until a time
+
+    /// <summary>How many of the latest frames keep their frame time (see <see cref="DeltaTimeOfFrame"/>).</summary>
+    public const int RecentFrames = 128;
+    /// <summary>The longest a component can be idle until a time, in frames, before it is woken to look again.</summary>
+    public const int LongestTimedIdle = 60;
+
+    private readonly float[] recentDeltas = new float[RecentFrames];
+
+    /// <summary>
+    /// The scaled frame time (<see cref="FrameClock.deltaTime"/>) of one of the latest <see cref="RecentFrames"/>
+    /// frames, by its frame number: a component woken after frames of idling counts them up as it would have.
+    /// </summary>
+    public float DeltaTimeOfFrame(int frame)
+    {
+        int back = clock.frameCount - frame;
+        if (back < 0 || back >= RecentFrames) throw new ArgumentOutOfRangeException(nameof(frame), frame, "not one of the latest frames");
+        return recentDeltas[frame & (RecentFrames - 1)];
+    }
+
+    // Where this frame's Update pass stands: -1 before it, the place being called during it, int.MaxValue after it.
+    private int updatePassAt = int.MaxValue;
+
+    /// <summary>Whether this frame's Update pass has gone past the component's place (it would have been called).</summary>
+    internal bool UpdatePassWentBy(Component c) => IsTicked(c) && c.tickIndex < updatePassAt;
+
+    private struct Sleeper
+    {
+        public Component c;
+        public double time;
+        public int frame;
+    }
+
+    // Components idle until a scaled time or a frame, whichever comes first; each knows its place here (wakeSlot).
+    private Sleeper[] sleepers = new Sleeper[16];
+    private int sleeperCount;
+
+    internal void IdleUntil(Component c, double time, int frames)
+    {
+        if (!IsTicked(c)) return;
+        frames = Math.Clamp(frames, 1, LongestTimedIdle);
+        if (c.wakeSlot < 0)
+        {
+            if (sleeperCount == sleepers.Length) Array.Resize(ref sleepers, sleepers.Length * 2);
+            c.wakeSlot = sleeperCount++;
+        }
+        sleepers[c.wakeSlot] = new Sleeper { c = c, time = time, frame = clock.frameCount + frames };
+        c.idle = true;
+        FileDue(c, c.tickIndex);
+    }
+
+    private void DropWake(Component c)
+    {
+        int s = c.wakeSlot;
+        if (s < 0) return;
+        c.wakeSlot = -1;
+        int last = --sleeperCount;
+        if (s != last)
+        {
+            sleepers[s] = sleepers[last];
+            sleepers[s].c.wakeSlot = s;
+        }
+        sleepers[last] = default;
+    }
+
+    // Before the frame's passes: wakes every component whose time or frame has come (the order does not matter, the
+    // passes keep theirs). From the back, so the one moved into a woken one's place was looked at already.
+    private void WakeSleepers()
+    {
+        double now = clock.time;
+        int frame = clock.frameCount;
+        for (int k = sleeperCount - 1; k >= 0; k--)
+        {
+            ref var s = ref sleepers[k];
+            if (now < s.time && frame - s.frame < 0) continue;
+            var c = s.c;
+            DropWake(c);
+            c.idle = false;
+            if (IsTicked(c)) FileDue(c, c.tickIndex);
+        }
     }
 
     // The first index after `after` and below `limit` that is in `set`, or -1. The set is read afresh at each call

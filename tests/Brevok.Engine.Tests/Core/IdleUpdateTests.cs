@@ -21,8 +21,18 @@ public class IdleUpdateTests
         public bool asleep;
         public bool sleepOnAwake;
 
-        public void Sleep() { asleep = true; if (useFlag) skipUpdates = true; }
-        public void Wake() { asleep = false; skipUpdates = false; }
+        public double until = double.NaN;
+        public int untilFrame;
+
+        public void Sleep() { asleep = true; until = double.NaN; if (useFlag) skipUpdates = true; }
+        public void Wake() { asleep = false; until = double.NaN; skipUpdates = false; }
+
+        /// <summary>Asleep until the world's time reaches a time or some frames have begun, whichever comes first.</summary>
+        public void SleepUntil(double time, int frames)
+        {
+            asleep = true; until = time; untilFrame = Time.frameCount + frames;
+            if (useFlag) SkipUpdatesUntil(time, frames);
+        }
 
         public override void Awake() { if (sleepOnAwake) Sleep(); }
         public override void Start() => rig.Note(this, "Start");
@@ -31,6 +41,10 @@ public class IdleUpdateTests
 
         private void Call(string what)
         {
+            if (asleep && !double.IsNaN(until) && (World.Current.Clock.time >= until || Time.frameCount >= untilFrame))
+            {
+                asleep = false; until = double.NaN;
+            }
             if (asleep)
             {
                 if (useFlag) rig.Note(this, what + " while idle");
@@ -141,6 +155,22 @@ public class IdleUpdateTests
             .At(2, "b", "Update", x => x["b"].Sleep())
             .At(2, "c", "Update", x => x["b"].Wake())
             .At(2, "d", "Update", x => { x["d"].Sleep(); x["d"].Wake(); }) },
+        { "idle until a time", r => r
+            .At(1, "c", "Update", x => x["c"].SleepUntil(World.Current.Clock.time + 0.04, 60)) },
+        { "idle for some frames", r => r
+            .At(1, "b", "LateUpdate", x => x["b"].SleepUntil(1e9, 3)) },
+        { "idle until a time, then idle for good: the time does not wake it", r => r
+            .At(1, "c", "Update", x => x["c"].SleepUntil(World.Current.Clock.time + 0.04, 60))
+            .At(2, "a", "Update", x => x["c"].Sleep()) },
+        { "idle until a time, woken sooner, idle until a later time", r => r
+            .At(1, "d", "Update", x => x["d"].SleepUntil(World.Current.Clock.time + 0.03, 60))
+            .At(2, "e", "Update", x => x["d"].Wake())
+            .At(3, "d", "Update", x => x["d"].SleepUntil(World.Current.Clock.time + 0.03, 60)) },
+        { "several idle until times, each woken in its frame", r => r
+            .At(1, "a", "Update", x => x["a"].SleepUntil(World.Current.Clock.time + 0.05, 60))
+            .At(1, "b", "Update", x => x["b"].SleepUntil(World.Current.Clock.time + 0.02, 60))
+            .At(1, "e", "Update", x => x["e"].SleepUntil(1e9, 2))
+            .At(2, "c", "Update", x => x["b"].Sleep()) },
         { "sleeps in its late call, woken by an earlier one's update", r => r
             .At(1, "c", "LateUpdate", x => x["c"].Sleep())
             .At(2, "b", "Update", x => x["c"].Wake()) },
