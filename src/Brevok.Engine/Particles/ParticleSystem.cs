@@ -94,8 +94,9 @@ public class ParticleSystem : Renderer
     public override void OnEnable()
     {
         if (!playOnAwake) return;
-        // The particles left from the last showing belong to where it was; a shown-again copy starts clean.
-        Clear();
+        // The particles left from the last showing belong to where it was; a shown-again copy starts clean (Play
+        // sets what Clear would have, so the frame is not told it idles only to be told at once that it does not).
+        count = 0;
         Play();
     }
 
