@@ -18,6 +18,10 @@ public abstract class Component : EngineObject
     internal bool markedForDestroy;
     // Its place in the world's list of components that tick (Start, Update or LateUpdate), or -1.
     internal int tickIndex = -1;
+    // Set by the component itself while its Update and LateUpdate would do nothing; the world mirrors it in its tick sets.
+    internal bool idle;
+    // Its place in the world's list of components idle until a time, or -1.
+    internal int wakeSlot = -1;
     internal List<Coroutine> coroutines = new();
     internal LifecycleInfo lifecycle = null!;
 
@@ -39,6 +43,27 @@ public abstract class Component : EngineObject
         set { if (enabledFlag == value) return; enabledFlag = value; World.Current.RefreshComponent(this); }
     }
 
+    /// <summary>
+    /// While set, the frame passes this component over in its Update and LateUpdate passes (Start still runs once, as
+    /// always). A component sets it when both calls would do nothing, and clears it as soon as that may change; the
+    /// calls that do run keep their order.
+    /// </summary>
+    protected bool skipUpdates
+    {
+        get => idle;
+        set { if (idle == value && wakeSlot < 0) return; idle = value; if (tickIndex >= 0) World.Current.RefileIdle(this); }
+    }
+
+    /// <summary>
+    /// Sets <see cref="skipUpdates"/> until the world's scaled time (<see cref="FrameClock.time"/>) reaches
+    /// <paramref name="scaledTime"/> or <paramref name="frames"/> frames have begun (at most
+    /// <see cref="World.LongestTimedIdle"/>), whichever comes first; the world clears it before that frame's passes.
+    /// </summary>
+    protected void SkipUpdatesUntil(double scaledTime, int frames) { if (tickIndex >= 0) World.Current.IdleUntil(this, scaledTime, frames); }
+
+    /// <summary>Whether this frame's Update pass has gone past this component's place, so it would have been called.</summary>
+    protected bool updatePassWentBy => World.Current.UpdatePassWentBy(this);
+
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool isActiveAndEnabled => enabledDelivered;
 
@@ -47,7 +72,7 @@ public abstract class Component : EngineObject
     internal void ResetEngineState()
     {
         owner = null; awoken = false; started = false; enabledDelivered = false; registered = false;
-        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false; tickIndex = -1;
+        coroutines = new List<Coroutine>(); IsDestroyed = false; markedForDestroy = false; tickIndex = -1; wakeSlot = -1;
     }
 
     /// <summary>Called once, when the component first exists on an active object (after a build scope closes).</summary>

@@ -475,6 +475,9 @@ public sealed partial class World
     {
         mainThreadId = Environment.CurrentManagedThreadId;
         clock.Advance(unscaledDeltaTime);
+        recentDeltas[clock.frameCount & (RecentFrames - 1)] = clock.deltaTime;
+        updatePassAt = -1;
+        if (sleeperCount > 0) WakeSleepers();
         BeforeUpdate?.Invoke();
         // Only what was queued before the frame began: work that posts more work runs again next frame
         // instead of holding this one forever.
@@ -486,25 +489,27 @@ public sealed partial class World
         // The components registered before the frame began, in registration order; each pass asks each of them
         // as it comes to it, so one switched on by an earlier one's call still has its turn in that pass.
         int count = ticked.Count;
-        for (int i = NextTicked(tickStart, -1, count); i >= 0; i = NextTicked(tickStart, i, count))
+        for (int i = NextDue(dueStart, -1, count); i >= 0; i = NextDue(dueStart, i, count))
         {
             var c = ticked[i];
             if (c.enabledDelivered && !c.started && !c.markedForDestroy && !c.IsDestroyed)
             {
                 c.started = true;
-                tickStart[i >> 6] &= ~(1UL << i);
+                dueStart[i >> 6] &= ~(1UL << i);
                 if (c.lifecycle.HasStart)
                     try { c.Start(); } catch (Exception e) { Failed(c, "Start", e); }
             }
         }
-        for (int i = NextTicked(tickUpdate, -1, count); i >= 0; i = NextTicked(tickUpdate, i, count))
+        for (int i = NextDue(dueUpdate, -1, count); i >= 0; i = NextDue(dueUpdate, i, count))
         {
             var c = ticked[i];
+            updatePassAt = i;
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
                 try { c.Update(); } catch (Exception e) { Failed(c, "Update", e); }
         }
+        updatePassAt = int.MaxValue;
         Coroutines.Tick();
-        for (int i = NextTicked(tickLate, -1, count); i >= 0; i = NextTicked(tickLate, i, count))
+        for (int i = NextDue(dueLate, -1, count); i >= 0; i = NextDue(dueLate, i, count))
         {
             var c = ticked[i];
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
@@ -565,52 +570,164 @@ public sealed partial class World
 
     // ---------------------------------------------------------------- the ticked components
 
-    // Bit i of each set stands for ticked[i]. The lifecycle sets (has an Update, has a LateUpdate) are fixed by the
-    // type; tickLive holds every one delivered as enabled, tickStart every one not started yet. A crowded scene
-    // keeps most of its ticking components switched off in pools, so the passes step over whole words of them.
-    private ulong[] tickLive = new ulong[64], tickStart = new ulong[64], tickUpdate = new ulong[64], tickLate = new ulong[64];
+    // Bit i of each set stands for ticked[i]. typeUpdate and typeLate are fixed by the type (it has an Update, it has a
+    // LateUpdate). The passes read only the due sets: dueStart holds every one delivered as enabled and not started
+    // yet; dueUpdate and dueLate every one delivered as enabled, of a type with that call, and not idle (one that said
+    // its calls have nothing to do for now). A crowded scene keeps most of its ticking components switched off in
+    // pools, and many of the rest idle, so the passes step over whole words of them without touching them.
+    private ulong[] typeUpdate = new ulong[64], typeLate = new ulong[64];
+    private ulong[] dueStart = new ulong[64], dueUpdate = new ulong[64], dueLate = new ulong[64];
 
     private void AddTicked(Component c)
     {
         int i = ticked.Count;
         ticked.Add(c);
         c.tickIndex = i;
-        if ((i >> 6) >= tickLive.Length)
+        if ((i >> 6) >= typeUpdate.Length)
         {
-            int size = tickLive.Length * 2;
-            Array.Resize(ref tickLive, size); Array.Resize(ref tickStart, size);
-            Array.Resize(ref tickUpdate, size); Array.Resize(ref tickLate, size);
+            int size = typeUpdate.Length * 2;
+            Array.Resize(ref typeUpdate, size); Array.Resize(ref typeLate, size);
+            Array.Resize(ref dueStart, size); Array.Resize(ref dueUpdate, size); Array.Resize(ref dueLate, size);
         }
+        FileTicked(c, i);
+    }
+
+    // Sets the component's bits in every set from its state as it stands.
+    private void FileTicked(Component c, int i)
+    {
+        int w = i >> 6;
         ulong bit = 1UL << i;
-        if (c.enabledDelivered) tickLive[i >> 6] |= bit;
-        if (!c.started) tickStart[i >> 6] |= bit;
-        if (c.lifecycle.HasUpdate) tickUpdate[i >> 6] |= bit;
-        if (c.lifecycle.HasLateUpdate) tickLate[i >> 6] |= bit;
+        if (c.lifecycle.HasUpdate) typeUpdate[w] |= bit; else typeUpdate[w] &= ~bit;
+        if (c.lifecycle.HasLateUpdate) typeLate[w] |= bit; else typeLate[w] &= ~bit;
+        FileDue(c, i);
+    }
+
+    private void FileDue(Component c, int i)
+    {
+        int w = i >> 6;
+        ulong bit = 1UL << i;
+        bool live = c.enabledDelivered;
+        if (live && !c.started) dueStart[w] |= bit; else dueStart[w] &= ~bit;
+        ulong run = live && !c.idle ? bit : 0UL;
+        dueUpdate[w] = (dueUpdate[w] & ~bit) | (typeUpdate[w] & run);
+        dueLate[w] = (dueLate[w] & ~bit) | (typeLate[w] & run);
     }
 
     private void SetDelivered(Component c, bool value)
     {
         c.enabledDelivered = value;
         int i = c.tickIndex;
-        if (i < 0) return;
-        if (value) tickLive[i >> 6] |= 1UL << i;
-        else tickLive[i >> 6] &= ~(1UL << i);
+        if (i >= 0) FileDue(c, i);
     }
 
-    // The first index after `after` and below `limit` that is in `set` and delivered as enabled, or -1. The sets are
-    // read afresh at each call, so a switch made by the call just before counts.
-    private int NextTicked(ulong[] set, int after, int limit)
+    private bool IsTicked(Component c)
+    {
+        int i = c.tickIndex;
+        return i >= 0 && i < ticked.Count && ReferenceEquals(ticked[i], c);
+    }
+
+    /// <summary>Files a component's idle flag after the component switched it (a timed wake it had is dropped).</summary>
+    internal void RefileIdle(Component c)
+    {
+        DropWake(c);
+        if (IsTicked(c)) FileDue(c, c.tickIndex);
+    }
+
+    // ---------------------------------------------------------------- idle until a time
+
+    /// <summary>How many of the latest frames keep their frame time (see <see cref="DeltaTimeOfFrame"/>).</summary>
+    public const int RecentFrames = 128;
+    /// <summary>The longest a component can be idle until a time, in frames, before it is woken to look again.</summary>
+    public const int LongestTimedIdle = 60;
+
+    private readonly float[] recentDeltas = new float[RecentFrames];
+
+    /// <summary>
+    /// The scaled frame time (<see cref="FrameClock.deltaTime"/>) of one of the latest <see cref="RecentFrames"/>
+    /// frames, by its frame number: a component woken after frames of idling counts them up as it would have.
+    /// </summary>
+    public float DeltaTimeOfFrame(int frame)
+    {
+        int back = clock.frameCount - frame;
+        if (back < 0 || back >= RecentFrames) throw new ArgumentOutOfRangeException(nameof(frame), frame, "not one of the latest frames");
+        return recentDeltas[frame & (RecentFrames - 1)];
+    }
+
+    // Where this frame's Update pass stands: -1 before it, the place being called during it, int.MaxValue after it.
+    private int updatePassAt = int.MaxValue;
+
+    /// <summary>Whether this frame's Update pass has gone past the component's place (it would have been called).</summary>
+    internal bool UpdatePassWentBy(Component c) => IsTicked(c) && c.tickIndex < updatePassAt;
+
+    private struct Sleeper
+    {
+        public Component c;
+        public double time;
+        public int frame;
+    }
+
+    // Components idle until a scaled time or a frame, whichever comes first; each knows its place here (wakeSlot).
+    private Sleeper[] sleepers = new Sleeper[16];
+    private int sleeperCount;
+
+    internal void IdleUntil(Component c, double time, int frames)
+    {
+        if (!IsTicked(c)) return;
+        frames = Math.Clamp(frames, 1, LongestTimedIdle);
+        if (c.wakeSlot < 0)
+        {
+            if (sleeperCount == sleepers.Length) Array.Resize(ref sleepers, sleepers.Length * 2);
+            c.wakeSlot = sleeperCount++;
+        }
+        sleepers[c.wakeSlot] = new Sleeper { c = c, time = time, frame = clock.frameCount + frames };
+        c.idle = true;
+        FileDue(c, c.tickIndex);
+    }
+
+    private void DropWake(Component c)
+    {
+        int s = c.wakeSlot;
+        if (s < 0) return;
+        c.wakeSlot = -1;
+        int last = --sleeperCount;
+        if (s != last)
+        {
+            sleepers[s] = sleepers[last];
+            sleepers[s].c.wakeSlot = s;
+        }
+        sleepers[last] = default;
+    }
+
+    // Before the frame's passes: wakes every component whose time or frame has come (the order does not matter, the
+    // passes keep theirs). From the back, so the one moved into a woken one's place was looked at already.
+    private void WakeSleepers()
+    {
+        double now = clock.time;
+        int frame = clock.frameCount;
+        for (int k = sleeperCount - 1; k >= 0; k--)
+        {
+            ref var s = ref sleepers[k];
+            if (now < s.time && frame - s.frame < 0) continue;
+            var c = s.c;
+            DropWake(c);
+            c.idle = false;
+            if (IsTicked(c)) FileDue(c, c.tickIndex);
+        }
+    }
+
+    // The first index after `after` and below `limit` that is in `set`, or -1. The set is read afresh at each call
+    // (the caller passes the field, which a registration may have grown), so a switch made by the call just before counts.
+    private static int NextDue(ulong[] set, int after, int limit)
     {
         int i = after + 1;
         if (i >= limit) return -1;
-        var live = tickLive;
         int w = i >> 6;
-        ulong bits = live[w] & set[w] & (~0UL << i);
+        ulong bits = set[w] & (~0UL << i);
         int words = (limit + 63) >> 6;
         while (bits == 0)
         {
             if (++w >= words) return -1;
-            bits = live[w] & set[w];
+            bits = set[w];
         }
         int found = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
         return found < limit ? found : -1;
@@ -628,16 +745,12 @@ public sealed partial class World
         }
         if (w == ticked.Count) return;
         ticked.RemoveRange(w, ticked.Count - w);
-        Array.Clear(tickLive); Array.Clear(tickStart); Array.Clear(tickUpdate); Array.Clear(tickLate);
+        Array.Clear(typeUpdate); Array.Clear(typeLate); Array.Clear(dueStart); Array.Clear(dueUpdate); Array.Clear(dueLate);
         for (int i = 0; i < ticked.Count; i++)
         {
             var c = ticked[i];
             c.tickIndex = i;
-            ulong bit = 1UL << i;
-            if (c.enabledDelivered) tickLive[i >> 6] |= bit;
-            if (!c.started) tickStart[i >> 6] |= bit;
-            if (c.lifecycle.HasUpdate) tickUpdate[i >> 6] |= bit;
-            if (c.lifecycle.HasLateUpdate) tickLate[i >> 6] |= bit;
+            FileTicked(c, i);
         }
     }
 }

@@ -94,8 +94,9 @@ public class ParticleSystem : Renderer
     public override void OnEnable()
     {
         if (!playOnAwake) return;
-        // The particles left from the last showing belong to where it was; a shown-again copy starts clean.
-        Clear();
+        // The particles left from the last showing belong to where it was; a shown-again copy starts clean (Play
+        // sets what Clear would have, so the frame is not told it idles only to be told at once that it does not).
+        count = 0;
         Play();
     }
 
@@ -118,6 +119,7 @@ public class ParticleSystem : Renderer
     {
         EnsurePool();
         playing = true; emitting = true; cycleTime = 0; emitDebt = 0;
+        skipUpdates = false;
         // Bursts at time 0 come out at once, so a one-shot burst shows in the frame it was asked for.
         EmitBursts(-1, 0);
     }
@@ -128,10 +130,11 @@ public class ParticleSystem : Renderer
         emitting = false;
         if (clear) Clear();
         if (count == 0) playing = false;
+        MarkIfIdle();
     }
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() { count = 0; if (!emitting) playing = false; }
+    public void Clear() { count = 0; if (!emitting) playing = false; MarkIfIdle(); }
 
     /// <summary>Whether it still emits or has live particles.</summary>
     public bool IsAlive() => isEmitting || count > 0;
@@ -146,13 +149,22 @@ public class ParticleSystem : Renderer
         n = Math.Min(n, particles.Length - count);
         if (n <= 0) return;
         SpawnMany(GameRandom.Cosmetic, n);
+        if (count > 0) skipUpdates = false;
     }
 
     public override void Update()
     {
         // A stopped system with nothing left alive has nothing to step (most of a battle's pooled sprays, between hits).
-        if (manualUpdate || (!playing && count == 0)) return;
+        if (manualUpdate || (!playing && count == 0)) { MarkIfIdle(); return; }
         Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+        MarkIfIdle();
+    }
+
+    // Stopped with nothing alive, its update has nothing to do until Play or Emit gives it something: the frame passes
+    // it over meanwhile (a subclass with its own update is still called).
+    private void MarkIfIdle()
+    {
+        if (!playing && count == 0 && GetType() == typeof(ParticleSystem)) skipUpdates = true;
     }
 
     /// <summary>Advances emission and particles by a time step.</summary>

@@ -14,7 +14,17 @@ public class SkeletonAnimation : SkeletonRenderer
     /// <summary>Speed of this skeleton (multiplies the state's and each entry's).</summary>
     public float timeScale = 1f;
     /// <summary>When set, the component's own per-frame update does nothing: the owner calls Update(dt).</summary>
-    public bool manualUpdate;
+    public bool manualUpdate
+    {
+        get => manualUpdateFlag;
+        set
+        {
+            manualUpdateFlag = value;
+            // The frame need not call an update that returns at once (a subclass with its own update is still called).
+            skipUpdates = value && GetType() == typeof(SkeletonAnimation);
+        }
+    }
+    private bool manualUpdateFlag;
     /// <summary>Advance on unscaled time in the component's own update.</summary>
     public bool useUnscaledTime;
 

@@ -96,4 +96,108 @@ public sealed class AutoDestroyTests
         go.SetActive(true);
         return (go, auto, told);
     }
+
+    /// <summary>The countdown counted on every frame it is updated: what the effect's own countdown must match.</summary>
+    public sealed class EveryFrame : Component
+    {
+        public float timeDestroy;
+        public bool isHide = true, isActive = true, pending;
+        public float left;
+        public List<int> ends = null!;
+        public override void OnEnable() { if (isActive) SetTimeDestroy(timeDestroy); }
+        public void SetTimeDestroy(float t) { isActive = true; timeDestroy = t; left = t; pending = true; }
+        public void HideEffect() { pending = false; gameObject.SetActive(false); }
+        public override void Update()
+        {
+            if (!pending) return;
+            left -= Time.deltaTime;
+            if (left > 0f) return;
+            pending = false;
+            ends.Add(Time.frameCount);
+            if (isHide) HideEffect(); else EngineObject.Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Runs the case's acts in its Update.</summary>
+    private sealed class Script : Component
+    {
+        public Action<int>? act;
+        public override void Update() => act?.Invoke(Time.frameCount);
+    }
+
+    /// <summary>The effect and its every-frame twin, acted on alike.</summary>
+    public sealed class Pair
+    {
+        internal AutoDestroy auto = null!;
+        internal EveryFrame twin = null!;
+        public readonly List<int> autoEnds = new(), twinEnds = new();
+        public void Show(bool on) { if (!auto.IsDestroyed) auto.gameObject.SetActive(on); if (!twin.IsDestroyed) twin.gameObject.SetActive(on); }
+        public void Arm(float t) { auto.SetTimeDestroy(t); twin.SetTimeDestroy(t); }
+        public void Hide() { auto.HideEffect(); twin.HideEffect(); }
+        public void RestartOnShow(bool on) { auto.isActive = on; twin.isActive = on; }
+    }
+
+    // Life, whether it hides, the frame time for each frame, the speed for each frame, and acts by frame made by a
+    // component updated before the pair (early) and one updated after it (late).
+    public static TheoryData<string, float, bool, Func<int, float>, Func<int, float>, Action<int, Pair>, Action<int, Pair>> Twins => new()
+    {
+        { "battle speed, shown again and again", 0.9f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 60 || f == 120 || f == 170) p.Show(true); }, (f, p) => { } },
+        { "a life of whole frames", 1f, true, _ => 1f / 64f, _ => 1f, (f, p) => { if (f == 70) p.Show(true); }, (f, p) => { } },
+        { "a life of whole frames at 1/60", 2f, false, _ => 1f / 60f, _ => 1f, (f, p) => { }, (f, p) => { } },
+        { "uneven frame times", 1.7f, true, f => (1f + 0.37f * (f * 7 % 5)) / 60f, _ => 1.3f, (f, p) => { if (f == 90) p.Show(true); }, (f, p) => { } },
+        { "paused longer than an idle lasts", 1.2f, true, _ => 1f / 60f, f => f >= 10 && f < 150 ? 0f : 1.3f, (f, p) => { }, (f, p) => { } },
+        { "sped up near the end", 3f, true, _ => 1f / 60f, f => f < 100 ? 1f : 40f, (f, p) => { }, (f, p) => { } },
+        { "a long life, woken many times", 30f, true, f => (1f + 0.2f * (f % 3)) / 60f, _ => 1.3f, (f, p) => { }, (f, p) => { } },
+        { "switched off while counting, shown again later", 1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 20) p.Show(false); }, (f, p) => { if (f == 35) p.Show(true); } },
+        { "switched off early in a frame, not restarted when shown", 1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 20) { p.Show(false); p.RestartOnShow(false); } if (f == 30) p.Show(true); }, (f, p) => { } },
+        { "switched off late in a frame, not restarted when shown", 1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 30) p.Show(true); }, (f, p) => { if (f == 20) { p.Show(false); p.RestartOnShow(false); } } },
+        { "told not to restart while counting, early", 1.1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 15) p.RestartOnShow(false); }, (f, p) => { } },
+        { "told not to restart while counting, late", 1.1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { }, (f, p) => { if (f == 15) p.RestartOnShow(false); } },
+        { "armed again by its owner while counting", 1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 25) p.Arm(0.7f); }, (f, p) => { if (f == 40) p.Arm(0.35f); } },
+        { "hidden by its owner, armed while hidden, shown", 1f, true, _ => 1f / 60f, _ => 1.3f,
+            (f, p) => { if (f == 20) p.Hide(); if (f == 30) { p.RestartOnShow(false); p.Arm(0.5f); } }, (f, p) => { if (f == 33) p.Show(true); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Twins))]
+    public void EndsOnTheSameFramesAsACountOfEveryFrame(string name, float pLife, bool pHide, Func<int, float> pFrameTime, Func<int, float> pSpeed, Action<int, Pair> pEarly, Action<int, Pair> pLate)
+    {
+        using var t = new TestHost();
+        var pair = new Pair();
+        Script early, late;
+        using (World.Current.BeginBuild())
+        {
+            early = new GameObject("early").AddComponent<Script>();
+            var a = new GameObject("effect");
+            pair.auto = a.AddComponent<AutoDestroy>();
+            pair.auto.timeDestroy = pLife; pair.auto.isHide = pHide;
+            pair.auto.actionHide = () => pair.autoEnds.Add(Time.frameCount);
+            var b = new GameObject("twin");
+            pair.twin = b.AddComponent<EveryFrame>();
+            pair.twin.timeDestroy = pLife; pair.twin.isHide = pHide; pair.twin.ends = pair.twinEnds;
+            late = new GameObject("late").AddComponent<Script>();
+        }
+        early.act = f => pEarly(f, pair);
+        late.act = f => pLate(f, pair);
+        bool autoGone = false;
+        for (int frame = 1; frame <= 2400; frame++)
+        {
+            Time.timeScale = pSpeed(frame);
+            t.Host.Step = pFrameTime(frame);
+            t.RunFrames(1);
+            if (!pHide && !autoGone && pair.auto.IsDestroyed) { autoGone = true; pair.autoEnds.Add(frame); }
+        }
+        Time.timeScale = 1f;
+
+        Assert.NotEmpty(pair.twinEnds);
+        Assert.Equal(pair.twinEnds, pair.autoEnds);
+        Assert.False(string.IsNullOrEmpty(name));
+    }
 }
