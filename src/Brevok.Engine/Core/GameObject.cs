@@ -91,9 +91,20 @@ public sealed class GameObject : EngineObject
     private void RefreshAndGather(bool value, List<Component> list)
     {
         // Below an object whose flag stays as it was, every flag stays as it was: the walk goes on only to list.
-        if (value != activeInTree) SetActiveInTree(value);
         var own = components;
-        for (int i = 0; i < own.Count; i++) list.Add(own[i]);
+        if (value != activeInTree)
+        {
+            activeInTree = value;
+            bool live = value && !IsDestroyed;
+            for (int i = 0; i < own.Count; i++)
+            {
+                var c = own[i];
+                c.liveInTree = live && !c.IsDestroyed;
+                list.Add(c);
+            }
+        }
+        else
+            for (int i = 0; i < own.Count; i++) list.Add(own[i]);
         var children = transform.children;
         for (int i = 0; i < children.Count; i++)
         {
