@@ -24,6 +24,9 @@ public abstract class Component : EngineObject
     internal int wakeSlot = -1;
     internal List<Coroutine> coroutines = new();
     internal LifecycleInfo lifecycle = null!;
+    // Not destroyed, and its object active in the hierarchy and not destroyed: a copy kept up to date by every change
+    // of those, so that the lists walked every frame read this component alone, never its object.
+    internal bool liveInTree;
 
     /// <summary>The object this component is on.</summary>
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
@@ -67,7 +70,21 @@ public abstract class Component : EngineObject
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool isActiveAndEnabled => enabledDelivered;
 
-    internal void Attach(GameObject go) { owner = go; lifecycle = LifecycleInfo.For(GetType()); }
+    /// <summary>
+    /// Not destroyed and on an object that is active in the hierarchy (whether or not the component itself is
+    /// enabled); the same as reading the object's activeInHierarchy, without touching the object.
+    /// </summary>
+    public bool liveInHierarchy => liveInTree;
+
+    internal void Attach(GameObject go) { owner = go; lifecycle = LifecycleInfo.For(GetType()); RefreshLive(); }
+
+    internal void RefreshLive()
+    {
+        var go = owner;
+        liveInTree = go is not null && !IsDestroyed && go.activeInHierarchy;
+    }
+
+    internal override void DestroyedChanged() => RefreshLive();
 
     internal void ResetEngineState()
     {

@@ -11,8 +11,22 @@ public abstract class EngineObject
     /// <summary>The object's name.</summary>
     public virtual string name { get => objectName; set => objectName = value ?? ""; }
 
+    private bool destroyed;
+
     /// <summary>True once the object has been destroyed (or marked for destruction this frame).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => destroyed;
+        internal set
+        {
+            if (destroyed == value) return;
+            destroyed = value;
+            DestroyedChanged();
+        }
+    }
+
+    // Lets an object bring the state it keeps from its destroyed flag up to date.
+    internal virtual void DestroyedChanged() { }
 
     /// <summary>Unity-style liveness: false for null and destroyed objects.</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;

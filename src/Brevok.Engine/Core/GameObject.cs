@@ -61,12 +61,62 @@ public sealed class GameObject : EngineObject
     // configuration, never live.
     internal void RefreshActiveInTree()
     {
-        var p = transform.parent;
-        bool value = activeFlag && !isPrefabAsset && (p is null || p.gameObject.activeInTree);
+        bool value = TreeValue();
         if (value == activeInTree) return;
-        activeInTree = value;
+        SetActiveInTree(value);
         var children = transform.children;
         for (int i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveInTree();
+    }
+
+    private bool TreeValue()
+    {
+        var p = transform.parent;
+        return activeFlag && !isPrefabAsset && (p is null || p.gameObject.activeInTree);
+    }
+
+    // The kept flag of this object alone (not its children), and the copies its components keep of it.
+    private void SetActiveInTree(bool value)
+    {
+        activeInTree = value;
+        var list = components;
+        for (int i = 0; i < list.Count; i++) list[i].RefreshLive();
+    }
+
+    /// <summary>
+    /// Does what <see cref="RefreshActiveInTree"/> does, in the same walk listing every component of the object and
+    /// its descendants, depth first (each object's own in order, then its children's), for the switch that follows.
+    /// </summary>
+    internal void RefreshActiveInTreeAndGather(List<Component> list) => RefreshAndGather(TreeValue(), list);
+
+    private void RefreshAndGather(bool value, List<Component> list)
+    {
+        // Below an object whose flag stays as it was, every flag stays as it was: the walk goes on only to list.
+        var own = components;
+        if (value != activeInTree)
+        {
+            activeInTree = value;
+            bool live = value && !IsDestroyed;
+            for (int i = 0; i < own.Count; i++)
+            {
+                var c = own[i];
+                c.liveInTree = live && !c.IsDestroyed;
+                list.Add(c);
+            }
+        }
+        else
+            for (int i = 0; i < own.Count; i++) list.Add(own[i]);
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            child.RefreshAndGather(child.activeFlag && !child.isPrefabAsset && activeInTree, list);
+        }
+    }
+
+    internal override void DestroyedChanged()
+    {
+        var list = components;
+        for (int i = 0; i < list.Count; i++) list[i].RefreshLive();
     }
 
     /// <summary>Switches the object on or off; components below follow with OnEnable and OnDisable.</summary>
@@ -74,8 +124,7 @@ public sealed class GameObject : EngineObject
     {
         if (activeFlag == value || IsDestroyed) return;
         activeFlag = value;
-        RefreshActiveInTree();
-        World.Current.RefreshHierarchy(this);
+        World.Current.SwitchActive(this);
     }
 
     /// <summary>Whether the tag matches.</summary>

@@ -168,7 +168,8 @@ public sealed partial class World
     {
         if (c.IsDestroyed || !c.registered) return;
         if (buildDepth > 0) { AddPendingAwake(c); return; }
-        bool active = c.gameObject.activeInHierarchy;
+        // The component's copy of its object's activeInHierarchy (it is not destroyed here).
+        bool active = c.liveInTree;
         if (active && !c.awoken)
         {
             c.awoken = true;
@@ -176,7 +177,7 @@ public sealed partial class World
                 try { c.Awake(); } catch (Exception e) { Failed(c, "Awake", e); }
             if (c.IsDestroyed) return;
             // Awake may have switched its own object off (a popup that starts hidden), or disabled itself.
-            active = c.gameObject.activeInHierarchy;
+            active = c.liveInTree;
         }
         bool should = active && c.enabled && c.awoken;
         if (should && !c.enabledDelivered)
@@ -197,6 +198,31 @@ public sealed partial class World
     private void AddPendingAwake(Component c)
     {
         if (pendingAwakeSet.Add(c)) pendingAwake.Add(c);
+    }
+
+    // After an object's own active flag changed: its kept flags and those below are brought up to date, then every
+    // component of the tree, listed as it stood before the first call, is switched on or off in tree order.
+    internal void SwitchActive(GameObject go)
+    {
+        if (buildDepth > 0)
+        {
+            go.RefreshActiveInTree();
+            RefreshHierarchy(go);
+            return;
+        }
+        if (refreshDepth == refreshLists.Count) refreshLists.Add(new List<Component>());
+        var list = refreshLists[refreshDepth++];
+        try
+        {
+            list.Clear();
+            go.RefreshActiveInTreeAndGather(list);
+            for (int i = 0; i < list.Count; i++) RefreshComponent(list[i]);
+        }
+        finally
+        {
+            list.Clear();
+            refreshDepth--;
+        }
     }
 
     internal void RefreshHierarchy(GameObject go)

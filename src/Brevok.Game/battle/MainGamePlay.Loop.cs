@@ -120,7 +120,8 @@ public partial class MainGamePlay
 
     private void Step(int step) => onLoopStep?.Invoke(step);
 
-    private static bool IsLive(Component? c) => c is not null && !c.IsDestroyed && c.gameObject.activeInHierarchy;
+    // Reads the component alone: it keeps a copy of its object's activeInHierarchy (false once either is destroyed).
+    private static bool IsLive(Component? c) => c is not null && c.liveInHierarchy;
 
     // Once the battle is decided the allies freeze, while the bases drive off and the zombies play their deaths.
     internal static bool KeepsThinkingAfterFinish(BaseUnit? unit)
