@@ -8,6 +8,13 @@ namespace Brevok.Engine;
 public sealed class AnimationCurve
 {
     private Keyframe[] keyList;
+    // What the common reads need of the keys, kept beside the curve so that a two-key curve (most of them) is
+    // evaluated without reading the key array: the count, the first and last keys' times, values and inner
+    // tangents. Worked out again whenever the keys change (every change goes through Note()).
+    private int keyCount;
+    private float firstTime, firstValue, firstOut, lastTime, lastValue, lastIn;
+    // The segment the last search between keys found (its first key's index), tried first by the next read.
+    private int segmentHint;
 
     /// <summary>Before the first key.</summary>
     public WrapMode preWrapMode = WrapMode.Clamp;
@@ -17,15 +24,14 @@ public sealed class AnimationCurve
     /// <summary>A curve through keys (sorted by time).</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
-        keyList = (Keyframe[])(keys ?? Array.Empty<Keyframe>()).Clone();
-        Array.Sort(keyList, static (a, b) => a.time.CompareTo(b.time));
+        keyList = Note(Sorted((Keyframe[])(keys ?? Array.Empty<Keyframe>()).Clone()));
     }
 
     /// <summary>The keys (a copy; assign to replace them).</summary>
     public Keyframe[] keys
     {
         get => (Keyframe[])keyList.Clone();
-        set { keyList = (Keyframe[])(value ?? Array.Empty<Keyframe>()).Clone(); Array.Sort(keyList, static (a, b) => a.time.CompareTo(b.time)); }
+        set => keyList = Note(Sorted((Keyframe[])(value ?? Array.Empty<Keyframe>()).Clone()));
     }
 
     /// <summary>Number of keys.</summary>
@@ -63,7 +69,7 @@ public sealed class AnimationCurve
         foreach (var k in keyList) if (k.time == key.time) return -1;
         var list = new List<Keyframe>(keyList) { key };
         list.Sort(static (a, b) => a.time.CompareTo(b.time));
-        keyList = list.ToArray();
+        keyList = Note(list.ToArray());
         return Array.FindIndex(keyList, k => k.time == key.time);
     }
 
@@ -81,7 +87,7 @@ public sealed class AnimationCurve
         if (index < 0 || index >= keyList.Length) return;
         var list = new List<Keyframe>(keyList);
         list.RemoveAt(index);
-        keyList = list.ToArray();
+        keyList = Note(list.ToArray());
     }
 
     /// <summary>Sets a key's tangents to the slope between its neighbours (weight 0) or flatter (towards 1).</summary>
@@ -104,29 +110,66 @@ public sealed class AnimationCurve
         slope *= 1f - Mathf.Clamp01(weight);
         k.inTangent = slope; k.outTangent = slope;
         keyList[index] = k;
+        Note(keyList);
+    }
+
+    private static Keyframe[] Sorted(Keyframe[] list)
+    {
+        Array.Sort(list, static (a, b) => a.time.CompareTo(b.time));
+        return list;
+    }
+
+    // Notes what the reads need of the (sorted) keys; called with every new or changed key array.
+    private Keyframe[] Note(Keyframe[] list)
+    {
+        int n = list.Length;
+        keyCount = n;
+        segmentHint = 0;
+        if (n == 0) { firstTime = firstValue = firstOut = lastTime = lastValue = lastIn = 0f; return list; }
+        firstTime = list[0].time; firstValue = list[0].value; firstOut = list[0].outTangent;
+        lastTime = list[n - 1].time; lastValue = list[n - 1].value; lastIn = list[n - 1].inTangent;
+        return list;
     }
 
     /// <summary>The curve's value at a time.</summary>
     public float Evaluate(float time)
     {
-        var keysNow = keyList;
-        int n = keysNow.Length;
+        int n = keyCount;
         if (n == 0) return 0f;
-        if (n == 1) return keysNow[0].value;
-        float t0 = keysNow[0].time, t1 = keysNow[n - 1].time, span = t1 - t0;
+        if (n == 1) return firstValue;
+        float t0 = firstTime, t1 = lastTime, span = t1 - t0;
         if (time < t0) time = Wrap(time, t0, span, preWrapMode);
         else if (time > t1) time = Wrap(time, t0, span, postWrapMode);
-        if (time <= t0) return keysNow[0].value;
-        if (time >= t1) return keysNow[n - 1].value;
-        int lo = 0, hi = n - 1;
-        while (hi - lo > 1) { int mid = (lo + hi) >> 1; if (keysNow[mid].time <= time) lo = mid; else hi = mid; }
-        var a = keysNow[lo]; var b = keysNow[hi];
-        float dt = b.time - a.time;
-        if (dt <= 0) return b.value;
-        if (float.IsInfinity(a.outTangent) || float.IsInfinity(b.inTangent)) return a.value; // stepped
-        float s = (time - a.time) / dt, s2 = s * s, s3 = s2 * s;
+        if (time <= t0) return firstValue;
+        if (time >= t1) return lastValue;
+        if (n == 2) return Segment(time, t0, firstValue, firstOut, t1, lastValue, lastIn);
+        var keysNow = keyList;
+        n = keysNow.Length;
+        // Any two times at or after one key and before the next take the same turns in the search below (the
+        // keys are sorted, NaN times first, and a NaN compares false for both alike), so the segment it found
+        // for the last time is the one it finds for this one if the time lies in it. The first segment, before
+        // any search, is what it finds for a time in it too.
+        int lo = segmentHint;
+        if (lo >= n - 1 || !(keysNow[lo].time <= time && time < keysNow[lo + 1].time))
+        {
+            lo = 0;
+            int hi = n - 1;
+            while (hi - lo > 1) { int mid = (lo + hi) >> 1; if (keysNow[mid].time <= time) lo = mid; else hi = mid; }
+            segmentHint = lo;
+        }
+        var a = keysNow[lo]; var b = keysNow[lo + 1];
+        return Segment(time, a.time, a.value, a.outTangent, b.time, b.value, b.inTangent);
+    }
+
+    // The cubic between two neighbouring keys.
+    private static float Segment(float time, float aTime, float aValue, float aOut, float bTime, float bValue, float bIn)
+    {
+        float dt = bTime - aTime;
+        if (dt <= 0) return bValue;
+        if (float.IsInfinity(aOut) || float.IsInfinity(bIn)) return aValue; // stepped
+        float s = (time - aTime) / dt, s2 = s * s, s3 = s2 * s;
         float h00 = 2 * s3 - 3 * s2 + 1, h10 = s3 - 2 * s2 + s, h01 = -2 * s3 + 3 * s2, h11 = s3 - s2;
-        return h00 * a.value + h10 * dt * a.outTangent + h01 * b.value + h11 * dt * b.inTangent;
+        return h00 * aValue + h10 * dt * aOut + h01 * bValue + h11 * dt * bIn;
     }
 
     private static float Wrap(float time, float start, float span, WrapMode mode)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brevok.Engine;
 
 namespace Brevok.Game.battle;
@@ -93,6 +94,7 @@ public class SystemCountTime : Component
     {
         int n = listCountTime.Count;
         if (n == 0) return;
+        mWarmed = Warm(CollectionsMarshal.AsSpan(listCountTime));
         bool collected = false;
         for (int i = n - 1; i >= 0; i--)
         {
@@ -101,14 +103,46 @@ public class SystemCountTime : Component
             if (!e.isActive)
             {
                 // Its place is emptied now and the list closed up once after the tick (timers started by the
-                // completions run on at the end of the list).
-                listCountTime[i] = null!;
+                // completions run on at the end of the list). The list may have grown meanwhile, so its room is
+                // read afresh.
+                CollectionsMarshal.AsSpan(listCountTime)[i] = null!;
                 e.listed = false;
                 collected = true;
                 // A finished timer whose owner still holds it is not reused: that owner may still stop it.
                 if (e.released) listCountTimeUnActive.Enqueue(e);
             }
         }
-        if (collected) listCountTime.RemoveAll(static e => e is null);
+        if (collected) CloseUp(listCountTime);
+    }
+
+    // What the warming passes saw (read by nothing; keeps their reads from being left out).
+    internal int mWarmed;
+
+    // A tick is bound by first reads of memory: each timer, the delegate it reports through and that delegate's
+    // owner lie apart on the heap, and inside the tick each is read only once the one before it has arrived.
+    // Reading them first in three quick passes, each over things already fetched by the pass before, lets the
+    // processor fetch many of them at once. The passes only read.
+    private static int Warm(ReadOnlySpan<ElementCountTime> timers)
+    {
+        int seen = 0;
+        foreach (var e in timers) if (e.isActive) seen++;
+        foreach (var e in timers) if (e.ActionUpdate is { } report && report.Target is not null) seen++;
+        foreach (var e in timers) if (e.ActionUpdate?.Target is { } owner && owner.GetType() == typeof(object)) seen++;
+        return seen;
+    }
+
+    // Drops the emptied places, keeping the order of the rest.
+    private static void CloseUp(List<ElementCountTime> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var e = items[i];
+            if (e is null) continue;
+            if (kept != i) items[kept] = e;
+            kept++;
+        }
+        CollectionsMarshal.SetCount(list, kept);
     }
 }

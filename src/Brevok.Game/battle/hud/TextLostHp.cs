@@ -118,6 +118,7 @@ public class TextLostHp : Component
 
     public void StartMove()
     {
+        mTransform = transform;
         var timers = SystemCountTime.Instance;
         if (timers == null) return;
         Stop(ref ectMove);
@@ -130,6 +131,10 @@ public class TextLostHp : Component
         ectScale.ActionComp += mScaleOutComp ??= ScaleOutComp;
     }
 
+    // The number's own transform, written every tick (kept here so a tick does not go through the object for it).
+    private Transform? mTransform;
+    private Transform Moved => mTransform ??= transform;
+
     // Every hit shows one of these: the handlers are made once per text, not once per hit.
     private Action<float>? mUpdateMove, mScaleOutUpdate, mScaleInUpdate;
     private Action? mCompleteMove, mScaleOutComp, mScaleInComp;
@@ -139,17 +144,17 @@ public class TextLostHp : Component
         float t = 1f - r;
         if (IsHeal)
         {
-            transform.position = new Vector3(posStart.x, posStart.y + 0.5f * animCurveYHeal.Evaluate(t), posStart.z);
+            Moved.position = new Vector3(posStart.x, posStart.y + 0.5f * animCurveYHeal.Evaluate(t), posStart.z);
             return;
         }
         float dx = animCurveMoveX.Evaluate(t);
-        transform.position = new Vector3(isRight ? posStart.x + dx : posStart.x - dx, posStart.y - 0.8f * animCurve.Evaluate(t), posStart.z);
+        Moved.position = new Vector3(isRight ? posStart.x + dx : posStart.x - dx, posStart.y - 0.8f * animCurve.Evaluate(t), posStart.z);
     }
 
     public void ScaleOutUpdate(float r)
     {
         float s = defauntScale + (1f - r) * scaleOutAdd;
-        transform.localScale = new Vector3(s, s, 1f);
+        Moved.localScale = new Vector3(s, s, 1f);
     }
 
     public void ScaleOutComp()
@@ -165,7 +170,7 @@ public class TextLostHp : Component
     public void ScaleInUpdate(float r)
     {
         float s = defauntScale + scaleOutAdd - (1f - r) * scaleIn;
-        transform.localScale = new Vector3(s, s, 1f);
+        Moved.localScale = new Vector3(s, s, 1f);
         SetAlpha(r);
     }
 
@@ -179,9 +184,10 @@ public class TextLostHp : Component
 
     private void SetAlpha(float a)
     {
-        if (txtHp == null) return;
-        var c = txtHp.color; c.a = a; txtHp.color = c;
-        txtHp.outlineColor = new Color(txtHp.outlineColor.r, txtHp.outlineColor.g, txtHp.outlineColor.b, a);
+        var label = txtHp;
+        if (label == null) return;
+        var c = label.color; c.a = a; label.color = c;
+        var o = label.outlineColor; o.a = a; label.outlineColor = o;
     }
 
     internal static void Stop(ref ElementCountTime? e)

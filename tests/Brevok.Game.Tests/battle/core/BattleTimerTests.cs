@@ -92,6 +92,70 @@ public class BattleTimerTests
         Assert.Equal(new[] { 2, 1, 0 }, order);
     }
 
+    // Timers as "name:frames" in start order; a name followed by ">child:frames" starts that timer when it completes.
+    public static TheoryData<string, string[]> TickOrderCases => new()
+    {
+        { "none finishing early", new[] { "a:4", "b:4", "c:4" } },
+        { "the newest finishing first", new[] { "a:5", "b:3", "c:1" } },
+        { "the oldest finishing first", new[] { "a:1", "b:3", "c:5" } },
+        { "every other one finishing together", new[] { "a:2", "b:5", "c:2", "d:5", "e:2", "f:6" } },
+        { "completions starting timers while others finish", new[] { "a:2>a2:3", "b:1>b2:1", "c:4", "d:1>d2:2", "e:3" } },
+        { "a started timer taking a just-finished one's place", new[] { "a:1>x:2", "b:1>y:1", "c:2>z:3", "d:6" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(TickOrderCases))]
+    public void EachTickVisitsTheRunningTimersNewestFirstWhateverFinishedBefore(string @case, string[] started)
+    {
+        var (timers, scope) = NewTimers();
+        using var _ = scope;
+        static (string name, int frames, string? child) Parse(string s)
+        {
+            var parts = s.Split('>');
+            var nf = parts[0].Split(':');
+            return (nf[0], int.Parse(nf[1], System.Globalization.CultureInfo.InvariantCulture), parts.Length > 1 ? parts[1] : null);
+        }
+        var ticked = new List<string>();
+        var names = new Dictionary<ElementCountTime, string>(ReferenceEqualityComparer.Instance);
+        void Start(string s)
+        {
+            var (name, frames, child) = Parse(s);
+            ElementCountTime? handle = timers.SetInfoCountTime(null, frames * DT, false, 0f, 0f);
+            names[handle] = name;
+            handle.ActionUpdate += _ => ticked.Add(name);
+            handle.ActionComp += () =>
+            {
+                // The owner lets go of its handle, so its timer may be handed out again at once.
+                timers.StopCountTime(ref handle);
+                if (child is not null) Start(child);
+            };
+        }
+        foreach (var s in started) Start(s);
+
+        // The plain way: (name, frames left, child) in start order, visited from the end each tick; the timers
+        // started by completions join at the end and tick first on the next tick.
+        var model = started.Select(Parse).ToList();
+        for (int tick = 0; tick < 12; tick++)
+        {
+            var expected = new List<string>();
+            for (int i = model.Count - 1; i >= 0; i--)
+            {
+                var m = model[i];
+                expected.Add(m.name);
+                model[i] = (m.name, m.frames - 1, m.child);
+                if (m.frames == 1 && m.child is not null) model.Add(Parse(m.child));
+            }
+            model.RemoveAll(m => m.frames == 0);
+
+            ticked.Clear();
+            timers.UpdateMe(DT);
+            Assert.True(expected.SequenceEqual(ticked), $"{@case}, tick {tick}: ticked {string.Join(",", ticked)}, expected {string.Join(",", expected)}");
+            var running = timers.listCountTime.Select(e => names[e]).ToList();
+            Assert.True(model.Select(m => m.name).SequenceEqual(running), $"{@case}, tick {tick}: running {string.Join(",", running)}");
+        }
+        Assert.Empty(timers.listCountTime);
+    }
+
     [Fact]
     public void AStaleHandleNeverStopsTheTimerOfItsNextOwner()
     {
