@@ -503,6 +503,7 @@ public sealed partial class World
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
                 try { c.Update(); } catch (Exception e) { Failed(c, "Update", e); }
         }
+        AdvanceParticles();
         Coroutines.Tick();
         for (int i = NextTicked(tickLate, -1, count); i >= 0; i = NextTicked(tickLate, i, count))
         {
