@@ -311,10 +311,9 @@ public class ParticleSystem : Renderer
 
     private void EmitBursts(float from, float to)
     {
-        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts);
-        for (int b = 0; b < list.Length; b++)
+        for (int b = 0; b < bursts.Count; b++)
         {
-            var burst = list[b];
+            var burst = bursts[b];
             if (burst.time > from && burst.time <= to)
             {
                 var rnd = (world ??= World.Current).CosmeticRandom;
