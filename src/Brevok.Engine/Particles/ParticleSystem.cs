@@ -62,8 +62,8 @@ public class ParticleSystem : Renderer
     public bool manualUpdate;
 
     private Particle[] particles = Array.Empty<Particle>();
-    // Each live particle's age and life beside the rest: the step decides who dies from these alone (an eighth of
-    // the memory), and the moves are left to the world's batched pass (see AdvanceQueued).
+    // Each live particle's age and life beside the rest, for the frames whose moves the world batches: the step then
+    // decides who dies from these alone (a sixth of the memory) and leaves the moves to the batch (AdvanceQueued).
     private ParticleClock[] clocks = Array.Empty<ParticleClock>();
     private int count;
     // Slots [0, queuedSlots) still owe the moves of the last step (its dt, gravity pull and damping); their clocks
@@ -362,7 +362,7 @@ public class ParticleSystem : Renderer
         else { p.position = local; p.velocity = dir; }
         p.age = 0;
         p.lifetime = MathF.Max(0.001f, Range(rnd, startLifetimeMin, startLifetimeMax));
-        clocks[count - 1] = new ParticleClock { age = 0, lifetime = p.lifetime };
+        if (!clocksStale) clocks[count - 1] = new ParticleClock { age = 0, lifetime = p.lifetime };
         p.size = Range(rnd, startSizeMin, startSizeMax);
         p.rotation = Range(rnd, startRotationMin, startRotationMax);
         p.angularVelocity = Range(rnd, angularVelocityMin, angularVelocityMax);
