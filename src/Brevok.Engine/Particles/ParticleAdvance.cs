@@ -11,6 +11,9 @@ internal sealed class ParticleAdvance : IFrameJob
 
     public void Add(ParticleSystem ps) => systems.Add(ps);
 
+    /// <summary>Whether systems wait for their moves.</summary>
+    public bool Waiting => systems.Count > 0;
+
     public void Run(int index) => systems[index].AdvanceQueued();
 
     public void RunAll(FrameWorkers workers)
@@ -48,7 +51,8 @@ public sealed partial class World
     // Moves the particles of every system stepped so far this frame.
     private void AdvanceParticles()
     {
-        particleAdvance.RunAll(ParticleWorkers ?? FrameWorkers.Shared);
+        // The shared workers are started by the first frame that batches, not before.
+        if (particleAdvance.Waiting) particleAdvance.RunAll(ParticleWorkers ?? FrameWorkers.Shared);
         spreadParticles = particlesStepped >= ParticleSpreadThreshold;
         particlesStepped = 0;
     }
