@@ -42,12 +42,44 @@ internal sealed class PhysicsScene2D
     // A collider as a cell holds it: its bounds and its first cell beside it, so that a query passes over the
     // colliders of a cell without reaching into each one, and its object, whose layer is read one step sooner than
     // through the collider (most colliders a crowded cell holds are on layers the query leaves out).
-    private struct CellEntry
+    internal struct CellEntry
     {
         public Collider2D collider;
         public GameObject owner;
         public float xMin, yMin, xMax, yMax;
         public int cx0, cy0;
+    }
+
+    // How many of a collider's cells it keeps the list and place of.
+    internal const int KeptCells = 4;
+
+    [InlineArray(KeptCells)]
+    internal struct KeptLists { private List<CellEntry>? list; }
+
+    [InlineArray(KeptCells)]
+    internal struct KeptPlaces { private int at; }
+
+    // The place of cell (x, y) among a collider's cells, column by column.
+    private static int CellIndex(Collider2D c, int x, int y) => (x - c.cx0) * (c.cy1 - c.cy0 + 1) + (y - c.cy0);
+
+    // Where a collider's entry for one of its cells stands: from what it kept when it is still there, else by a
+    // search of the cell.
+    private bool FindEntry(Collider2D c, int x, int y, out List<CellEntry>? list, out int at)
+    {
+        int k = CellIndex(c, x, y);
+        if (k < KeptCells)
+        {
+            list = c.keptLists[k];
+            at = c.keptPlaces[k];
+            if (list is not null && (uint)at < (uint)list.Count && ReferenceEquals(list[at].collider, c)) return true;
+        }
+        if (!cells.TryGetValue(Key(x, y), out list)) { at = -1; return false; }
+        var span = CollectionsMarshal.AsSpan(list);
+        at = 0;
+        while (at < span.Length && !ReferenceEquals(span[at].collider, c)) at++;
+        if (at == span.Length) { at = -1; return false; }
+        if (k < KeptCells) { c.keptLists[k] = list; c.keptPlaces[k] = at; }
+        return true;
     }
 
     /// <summary>Number of registered colliders.</summary>
@@ -131,12 +163,8 @@ internal sealed class PhysicsScene2D
         for (int x = c.cx0; x <= c.cx1; x++)
             for (int y = c.cy0; y <= c.cy1; y++)
             {
-                if (!cells.TryGetValue(Key(x, y), out var list)) return false;
-                var span = CollectionsMarshal.AsSpan(list);
-                int i = 0;
-                while (i < span.Length && !ReferenceEquals(span[i].collider, c)) i++;
-                if (i == span.Length) return false;
-                ref var e = ref span[i];
+                if (!FindEntry(c, x, y, out var list, out int at)) return false;
+                ref var e = ref CollectionsMarshal.AsSpan(list)[at];
                 e.xMin = b.xMin; e.yMin = b.yMin; e.xMax = b.xMax; e.yMax = b.yMax;
             }
         return true;
@@ -158,6 +186,7 @@ internal sealed class PhysicsScene2D
         }
         c.cx0 = x0; c.cy0 = y0; c.cx1 = x1; c.cy1 = y1;
         var entry = new CellEntry { collider = c, owner = c.gameObject, xMin = b.xMin, yMin = b.yMin, xMax = b.xMax, yMax = b.yMax, cx0 = x0, cy0 = y0 };
+        int kept = 0;
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
@@ -168,6 +197,7 @@ internal sealed class PhysicsScene2D
                     list = freeCells.Pop();
                     cells[k] = list;
                 }
+                if (kept < KeptCells) { c.keptLists[kept] = list; c.keptPlaces[kept] = list.Count; kept++; }
                 list.Add(entry);
             }
     }
@@ -186,16 +216,23 @@ internal sealed class PhysicsScene2D
         for (int x = c.cx0; x <= c.cx1; x++)
             for (int y = c.cy0; y <= c.cy1; y++)
             {
-                long k = Key(x, y);
-                if (!cells.TryGetValue(k, out var list)) continue;
-                // The last entry takes the leaver's place: a query's answer is sorted on a total order, so the
-                // order within a cell does not matter.
-                int last = list.Count - 1;
-                for (int i = 0; i <= last; i++)
-                    if (ReferenceEquals(list[i].collider, c)) { list[i] = list[last]; list.RemoveAt(last); break; }
-                if (list.Count == 0) { cells.Remove(k); freeCells.Push(list); }
+                if (!FindEntry(c, x, y, out var list, out int at)) continue;
+                // The last entry takes the leaver's place (a query's answer is sorted on a total order, so the
+                // order within a cell does not matter), and its collider notes its new place.
+                int last = list!.Count - 1;
+                if (at != last)
+                {
+                    var moved = list[last];
+                    list[at] = moved;
+                    var d = moved.collider;
+                    int k = CellIndex(d, x, y);
+                    if (k < KeptCells && ReferenceEquals(d.keptLists[k], list)) d.keptPlaces[k] = at;
+                }
+                list.RemoveAt(last);
+                if (list.Count == 0) { cells.Remove(Key(x, y)); freeCells.Push(list); }
             }
         c.cx0 = 1; c.cx1 = 0;
+        c.keptLists = default;
     }
 
     /// <summary>
