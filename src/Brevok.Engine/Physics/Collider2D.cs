@@ -16,6 +16,10 @@ public abstract class Collider2D : Component
     internal int serial;
     internal Rect aabb;
     internal int cx0, cy0, cx1, cy1;
+    // The lists of the first few cells it is filed in (column by column) and its place in each, so that a move
+    // within those cells updates its entries without looking the cells up or searching them.
+    internal PhysicsScene2D.KeptLists keptLists;
+    internal PhysicsScene2D.KeptPlaces keptPlaces;
     internal bool inOversize;
     internal bool moved;
     private Action? onMoved;
@@ -70,5 +74,6 @@ public abstract class Collider2D : Component
     public override void OnAfterClone(CloneMap map)
     {
         scene = null; slot = -1; serial = 0; moved = false; inOversize = false; onMoved = null; shapeKept = false;
+        keptLists = default; keptPlaces = default;
     }
 }

@@ -174,37 +174,14 @@ public static class Physics2D
         var scene = PhysicsScene2D.For(World.Current);
         candidates ??= new Collider2D[QueryCapacity];
         entries ??= new Entry[QueryCapacity];
-        if (float.IsNaN(distance) || distance < 0) distance = 0;
-        if (float.IsPositiveInfinity(distance) || distance > MaxCastDistance) distance = MaxCastDistance;
-        var dir = direction.normalized;
-        if (dir.sqrMagnitude < 0.5f) { dir = Vector2.right; distance = 0; }
-        var start = q.Bounds();
-        var end = start; end.x += dir.x * distance; end.y += dir.y * distance;
-        var area = Rect.MinMaxRect(MathF.Min(start.xMin, end.xMin), MathF.Min(start.yMin, end.yMin), MathF.Max(start.xMax, end.xMax), MathF.Max(start.yMax, end.yMax));
+        var area = CastArea(q, ref direction, ref distance);
         int n = scene.Gather(area, layerMask, scene.queriesHitTriggers, ref candidates);
         int m = 0;
         for (int i = 0; i < n; i++)
         {
-            var c = candidates[i];
-            var s = c.GetWorldShape();
-            float t; Vector2 normal;
-            if (distance <= 0)
-            {
-                if (!Shape2D.Overlap(q, s)) continue;
-                t = 0; normal = -dir;
-            }
-            else if (!Shape2D.Sweep(q, dir, distance, s, out t, out normal)) continue;
-            var centreAtContact = q.c + dir * t;
-            var hit = new RaycastHit2D
-            {
-                collider = c,
-                distance = t,
-                fraction = distance > 0 ? t / distance : 0,
-                normal = normal,
-                point = q.hx <= 0 && q.hy <= 0 && !q.isCircle ? centreAtContact : s.ClosestPoint(centreAtContact),
-            };
+            if (!TryHit(q, direction, distance, candidates[i], out var e)) continue;
             if (m == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-            entries[m++] = new Entry { collider = c, primary = t, secondary = t <= 0 ? s.DistanceTo(q.c) : 0, hit = hit };
+            entries[m++] = e;
         }
         Array.Clear(candidates, 0, n);
         Sort(entries, m);
@@ -212,6 +189,144 @@ public static class Physics2D
         int k = Math.Min(m, results.Length);
         for (int i = 0; i < k; i++) results[i] = entries[i].hit;
         return k;
+    }
+
+    // Brings a cast's distance and direction into range (the direction made a unit, or right with no length when
+    // it has none) and returns the area the moving shape sweeps.
+    private static Rect CastArea(in Shape2D q, ref Vector2 direction, ref float distance)
+    {
+        if (float.IsNaN(distance) || distance < 0) distance = 0;
+        if (float.IsPositiveInfinity(distance) || distance > MaxCastDistance) distance = MaxCastDistance;
+        var dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f) { dir = Vector2.right; distance = 0; }
+        direction = dir;
+        var start = q.Bounds();
+        var end = start; end.x += dir.x * distance; end.y += dir.y * distance;
+        return Rect.MinMaxRect(MathF.Min(start.xMin, end.xMin), MathF.Min(start.yMin, end.yMin), MathF.Max(start.xMax, end.xMax), MathF.Max(start.yMax, end.yMax));
+    }
+
+    // The moving shape (unit direction, distance as CastArea left them) against one collider.
+    private static bool TryHit(in Shape2D q, Vector2 dir, float distance, Collider2D c, out Entry e)
+    {
+        e = default;
+        var s = c.GetWorldShape();
+        float t; Vector2 normal;
+        if (distance <= 0)
+        {
+            if (!Shape2D.Overlap(q, s)) return false;
+            t = 0; normal = -dir;
+        }
+        else if (!Shape2D.Sweep(q, dir, distance, s, out t, out normal)) return false;
+        var centreAtContact = q.c + dir * t;
+        var hit = new RaycastHit2D
+        {
+            collider = c,
+            distance = t,
+            fraction = distance > 0 ? t / distance : 0,
+            normal = normal,
+            point = q.hx <= 0 && q.hy <= 0 && !q.isCircle ? centreAtContact : s.ClosestPoint(centreAtContact),
+        };
+        e = new Entry { collider = c, primary = t, secondary = t <= 0 ? s.DistanceTo(q.c) : 0, hit = hit };
+        return true;
+    }
+
+    /// <summary>
+    /// The nearest collider a moving box touches that <paramref name="accept"/> takes, looking no further than the
+    /// first <paramref name="within"/> colliders in the order <see cref="BoxCastAll(Vector2, Vector2, float, Vector2,
+    /// RaycastHit2D[], float, int)"/> gives; a hit without a collider when there is none. It is the answer of
+    /// walking BoxCastAll's results in a buffer of that size, but a cast along a crowded row stops at the first
+    /// cells instead of weighing and ordering the whole row. <paramref name="accept"/> is asked nearest first and
+    /// must not run physics queries itself.
+    /// </summary>
+    public static RaycastHit2D BoxCastFirst(Vector2 origin, Vector2 size, float angle, Vector2 direction, Func<Collider2D, bool> accept, int within, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        CastFirst(Shape2D.Box(origin, size, angle), direction, distance, accept, within, layerMask);
+
+    [ThreadStatic] private static float[]? nearEdges;
+
+    // The cells are walked a column at a time in the cast's direction along x. After a column, every collider not
+    // yet gathered lies wholly beyond it, so none can be met before the moving box's leading edge reaches the
+    // column's far side. Likewise a gathered collider cannot be met before the leading edge reaches the near side
+    // of its bounds, so the colliders are weighed nearest edge first, and only while one of them could still come
+    // before the nearest hit found. A hit sooner than anything left unweighed is settled and handed out in order.
+    // The bounds used are those of the moving box's own x axis, which the sweep always tests for a box that stays
+    // upright (turned boxes, rays and mostly vertical casts take the plain way).
+    private static RaycastHit2D CastFirst(in Shape2D q, Vector2 direction, float distance, Func<Collider2D, bool> accept, int within, int layerMask)
+    {
+        if (within <= 0) return default;
+        var scene = PhysicsScene2D.For(World.Current);
+        candidates ??= new Collider2D[QueryCapacity];
+        entries ??= new Entry[QueryCapacity];
+        nearEdges ??= new float[QueryCapacity];
+        var dir = direction;
+        var area = CastArea(q, ref dir, ref distance);
+        scene.Prepare();
+        bool upright = !q.isCircle && q.u.x == 1 && q.u.y == 0 && q.v.x == 0 && q.v.y == 1 && (q.hx > 0 || q.hy > 0);
+        if (!upright || distance <= 0 || MathF.Abs(dir.x) < 0.5f || !scene.CanWalkColumns(area))
+        {
+            int all = Cast(q, direction, distance, null, layerMask);
+            int k = Math.Min(all, within);
+            for (int i = 0; i < k; i++)
+                if (accept(entries[i].collider)) return entries[i].hit;
+            return default;
+        }
+        bool hitTriggers = scene.queriesHitTriggers;
+        bool fromLeft = dir.x > 0;
+        var start = q.Bounds();
+        float lead = fromLeft ? start.xMax : start.xMin, speed = MathF.Abs(dir.x);
+        int x0 = scene.CellOf(area.xMin), x1 = scene.CellOf(area.xMax);
+        float cell = scene.CellSize;
+        // Unweighed colliders (candidates, with the soonest their contact could come), weighed hits (entries).
+        int u = 0, m = 0, passed = 0;
+        u = scene.GatherOversize(area, layerMask, hitTriggers, ref candidates, ref nearEdges, 0, fromLeft);
+        for (int i = 0; i < u; i++) nearEdges[i] = Soonest(nearEdges[i], lead, fromLeft, speed);
+        var answer = default(RaycastHit2D);
+        for (int x = fromLeft ? x0 : x1; fromLeft ? x <= x1 : x >= x0; x += fromLeft ? 1 : -1)
+        {
+            int before = u;
+            u = scene.GatherColumn(area, x, fromLeft, layerMask, hitTriggers, ref candidates, ref nearEdges, u);
+            for (int i = before; i < u; i++) nearEdges[i] = Soonest(nearEdges[i], lead, fromLeft, speed);
+            float settled = float.PositiveInfinity;
+            if (fromLeft ? x < x1 : x > x0) settled = Soonest(fromLeft ? (x + 1) * cell : x * cell, lead, fromLeft, speed);
+            while (true)
+            {
+                int best = -1;
+                for (int i = 0; i < m; i++) if (best < 0 || Before(entries[i], entries[best])) best = i;
+                int next = -1;
+                for (int i = 0; i < u; i++) if (next < 0 || nearEdges[i] < nearEdges[next]) next = i;
+                if (next >= 0 && (best < 0 || !(entries[best].primary < nearEdges[next])))
+                {
+                    // Something unweighed could still come first: weigh the one that could come soonest.
+                    var c = candidates[next];
+                    u--;
+                    candidates[next] = candidates[u]; nearEdges[next] = nearEdges[u];
+                    candidates[u] = null!;
+                    if (TryHit(q, dir, distance, c, out var hit))
+                    {
+                        if (m == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+                        entries[m++] = hit;
+                    }
+                    continue;
+                }
+                if (best < 0 || !(entries[best].primary < settled)) break;
+                var e = entries[best];
+                entries[best] = entries[--m];
+                entries[m] = default;
+                if (accept(e.collider)) { answer = e.hit; goto done; }
+                if (++passed == within) goto done;
+            }
+        }
+    done:
+        Array.Clear(entries, 0, m);
+        Array.Clear(candidates, 0, u);
+        return answer;
+    }
+
+    // The least distance a box whose leading edge is at lead must travel at a speed along x before it can touch
+    // bounds whose near edge is at edge, less a margin well above the rounding of the sweep.
+    private static float Soonest(float edge, float lead, bool fromLeft, float speed)
+    {
+        float gap = fromLeft ? edge - lead : lead - edge;
+        return (gap - 1e-3f - 1e-4f * (MathF.Abs(edge) + MathF.Abs(lead))) / speed;
     }
 
     [ThreadStatic] private static SortKey[]? keys;

@@ -40,12 +40,46 @@ internal sealed class PhysicsScene2D
     private float cellSize = 2f;
 
     // A collider as a cell holds it: its bounds and its first cell beside it, so that a query passes over the
-    // colliders of a cell without reaching into each one.
-    private struct CellEntry
+    // colliders of a cell without reaching into each one, and its object, whose layer is read one step sooner than
+    // through the collider (most colliders a crowded cell holds are on layers the query leaves out).
+    internal struct CellEntry
     {
         public Collider2D collider;
+        public GameObject owner;
         public float xMin, yMin, xMax, yMax;
         public int cx0, cy0;
+    }
+
+    // How many of a collider's cells it keeps the list and place of.
+    internal const int KeptCells = 4;
+
+    [InlineArray(KeptCells)]
+    internal struct KeptLists { private List<CellEntry>? list; }
+
+    [InlineArray(KeptCells)]
+    internal struct KeptPlaces { private int at; }
+
+    // The place of cell (x, y) among a collider's cells, column by column.
+    private static int CellIndex(Collider2D c, int x, int y) => (x - c.cx0) * (c.cy1 - c.cy0 + 1) + (y - c.cy0);
+
+    // Where a collider's entry for one of its cells stands: from what it kept when it is still there, else by a
+    // search of the cell.
+    private bool FindEntry(Collider2D c, int x, int y, out List<CellEntry>? list, out int at)
+    {
+        int k = CellIndex(c, x, y);
+        if (k < KeptCells)
+        {
+            list = c.keptLists[k];
+            at = c.keptPlaces[k];
+            if (list is not null && (uint)at < (uint)list.Count && ReferenceEquals(list[at].collider, c)) return true;
+        }
+        if (!cells.TryGetValue(Key(x, y), out list)) { at = -1; return false; }
+        var span = CollectionsMarshal.AsSpan(list);
+        at = 0;
+        while (at < span.Length && !ReferenceEquals(span[at].collider, c)) at++;
+        if (at == span.Length) { at = -1; return false; }
+        if (k < KeptCells) { c.keptLists[k] = list; c.keptPlaces[k] = at; }
+        return true;
     }
 
     /// <summary>Number of registered colliders.</summary>
@@ -129,12 +163,8 @@ internal sealed class PhysicsScene2D
         for (int x = c.cx0; x <= c.cx1; x++)
             for (int y = c.cy0; y <= c.cy1; y++)
             {
-                if (!cells.TryGetValue(Key(x, y), out var list)) return false;
-                var span = CollectionsMarshal.AsSpan(list);
-                int i = 0;
-                while (i < span.Length && !ReferenceEquals(span[i].collider, c)) i++;
-                if (i == span.Length) return false;
-                ref var e = ref span[i];
+                if (!FindEntry(c, x, y, out var list, out int at)) return false;
+                ref var e = ref CollectionsMarshal.AsSpan(list)[at];
                 e.xMin = b.xMin; e.yMin = b.yMin; e.xMax = b.xMax; e.yMax = b.yMax;
             }
         return true;
@@ -155,7 +185,8 @@ internal sealed class PhysicsScene2D
             return;
         }
         c.cx0 = x0; c.cy0 = y0; c.cx1 = x1; c.cy1 = y1;
-        var entry = new CellEntry { collider = c, xMin = b.xMin, yMin = b.yMin, xMax = b.xMax, yMax = b.yMax, cx0 = x0, cy0 = y0 };
+        var entry = new CellEntry { collider = c, owner = c.gameObject, xMin = b.xMin, yMin = b.yMin, xMax = b.xMax, yMax = b.yMax, cx0 = x0, cy0 = y0 };
+        int kept = 0;
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
@@ -166,6 +197,7 @@ internal sealed class PhysicsScene2D
                     list = freeCells.Pop();
                     cells[k] = list;
                 }
+                if (kept < KeptCells) { c.keptLists[kept] = list; c.keptPlaces[kept] = list.Count; kept++; }
                 list.Add(entry);
             }
     }
@@ -184,16 +216,23 @@ internal sealed class PhysicsScene2D
         for (int x = c.cx0; x <= c.cx1; x++)
             for (int y = c.cy0; y <= c.cy1; y++)
             {
-                long k = Key(x, y);
-                if (!cells.TryGetValue(k, out var list)) continue;
-                // The last entry takes the leaver's place: a query's answer is sorted on a total order, so the
-                // order within a cell does not matter.
-                int last = list.Count - 1;
-                for (int i = 0; i <= last; i++)
-                    if (ReferenceEquals(list[i].collider, c)) { list[i] = list[last]; list.RemoveAt(last); break; }
-                if (list.Count == 0) { cells.Remove(k); freeCells.Push(list); }
+                if (!FindEntry(c, x, y, out var list, out int at)) continue;
+                // The last entry takes the leaver's place (a query's answer is sorted on a total order, so the
+                // order within a cell does not matter), and its collider notes its new place.
+                int last = list!.Count - 1;
+                if (at != last)
+                {
+                    var moved = list[last];
+                    list[at] = moved;
+                    var d = moved.collider;
+                    int k = CellIndex(d, x, y);
+                    if (k < KeptCells && ReferenceEquals(d.keptLists[k], list)) d.keptPlaces[k] = at;
+                }
+                list.RemoveAt(last);
+                if (list.Count == 0) { cells.Remove(Key(x, y)); freeCells.Push(list); }
             }
         c.cx0 = 1; c.cx1 = 0;
+        c.keptLists = default;
     }
 
     /// <summary>
@@ -204,15 +243,13 @@ internal sealed class PhysicsScene2D
     {
         Refresh();
         int n = 0;
-        double cols = Math.Floor(area.xMax / cellSize) - Math.Floor(area.xMin / cellSize) + 1;
-        double rows = Math.Floor(area.yMax / cellSize) - Math.Floor(area.yMin / cellSize) + 1;
-        if (double.IsNaN(cols * rows) || cols * rows > cells.Count + 16)
+        if (!CanWalkColumns(area))
         {
             // A very long cast or a huge box: walking every collider is cheaper than walking empty cells.
             for (int i = 0; i < slots.Count; i++)
             {
                 var c = slots[i];
-                if (c is not null && Touches(c.aabb, area)) Consider(c, layerMask, hitTriggers, ref found, ref n);
+                if (c is not null && Touches(c.aabb, area) && (layerMask & (1 << c.gameObject.layer)) != 0) Consider(c, hitTriggers, ref found, ref n);
             }
             return n;
         }
@@ -227,20 +264,87 @@ internal sealed class PhysicsScene2D
                     if (e.xMax < axMin || e.xMin > axMax || e.yMax < ayMin || e.yMin > ayMax) continue;
                     // A collider filed in several cells is taken in the first cell it shares with the area only.
                     if (x != Math.Max(e.cx0, x0) || y != Math.Max(e.cy0, y0)) continue;
-                    Consider(e.collider, layerMask, hitTriggers, ref found, ref n);
+                    if ((layerMask & (1 << e.owner.layer)) == 0) continue;
+                    Consider(e.collider, hitTriggers, ref found, ref n);
                 }
             }
-        for (int i = 0; i < oversize.Count; i++)
-            if (Touches(oversize[i].aabb, area)) Consider(oversize[i], layerMask, hitTriggers, ref found, ref n);
+        return GatherOversize(area, layerMask, hitTriggers, ref found, n);
+    }
+
+    /// <summary>
+    /// Whether an area is small enough to be walked a column of cells at a time (<see cref="GatherColumn"/>); a
+    /// very long cast or a huge box is cheaper over every collider at once.
+    /// </summary>
+    public bool CanWalkColumns(Rect area)
+    {
+        double cols = Math.Floor(area.xMax / cellSize) - Math.Floor(area.xMin / cellSize) + 1;
+        double rows = Math.Floor(area.yMax / cellSize) - Math.Floor(area.yMin / cellSize) + 1;
+        return !double.IsNaN(cols * rows) && cols * rows <= cells.Count + 16;
+    }
+
+    /// <summary>The column (or row) of cells a world coordinate lies in.</summary>
+    public int CellOf(float v) => Cell(v);
+
+    /// <summary>Re-files the colliders that moved since the last query; a walk over columns starts with it.</summary>
+    public void Prepare() => Refresh();
+
+    /// <summary>
+    /// Appends to <paramref name="found"/> the colliders that <see cref="Gather"/> finds for an area and that are
+    /// taken in one column of its cells, once each, and returns the new count. Walking the columns one way
+    /// (from the left when <paramref name="fromLeft"/>, else from the right) takes each collider in the first
+    /// column it meets, so that after a column, every collider not yet taken lies wholly beyond it; over all the
+    /// columns, together with <see cref="GatherOversize"/>, the walk finds what Gather does.
+    /// </summary>
+    /// Beside each collider goes the edge of its bounds that faces the walk (left or right), read from the cell.
+    public int GatherColumn(Rect area, int x, bool fromLeft, int layerMask, bool hitTriggers, ref Collider2D[] found, ref float[] nearEdge, int n)
+    {
+        float axMin = area.xMin, ayMin = area.yMin, axMax = area.xMax, ayMax = area.yMax;
+        int x0 = Cell(axMin), y0 = Cell(ayMin), x1 = Cell(axMax), y1 = Cell(ayMax);
+        for (int y = y0; y <= y1; y++)
+        {
+            if (!cells.TryGetValue(Key(x, y), out var list)) continue;
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(list))
+            {
+                if (e.xMax < axMin || e.xMin > axMax || e.yMax < ayMin || e.yMin > ayMax) continue;
+                if (y != Math.Max(e.cy0, y0)) continue;
+                // An entry's right-hand bound always lies in the last column the collider was filed in.
+                if (fromLeft ? x != Math.Max(e.cx0, x0) : x != Math.Min(Cell(e.xMax), x1)) continue;
+                if ((layerMask & (1 << e.owner.layer)) == 0) continue;
+                if (!hitTriggers && e.collider.isTrigger) continue;
+                if (n == found.Length) Array.Resize(ref found, found.Length * 2);
+                if (n >= nearEdge.Length) Array.Resize(ref nearEdge, found.Length);
+                nearEdge[n] = fromLeft ? e.xMin : e.xMax;
+                found[n++] = e.collider;
+            }
+        }
         return n;
+    }
+
+    /// <summary>Appends the colliders too large for the cells that touch an area and returns the new count.</summary>
+    public int GatherOversize(Rect area, int layerMask, bool hitTriggers, ref Collider2D[] found, int n)
+    {
+        for (int i = 0; i < oversize.Count; i++)
+        {
+            var c = oversize[i];
+            if (Touches(c.aabb, area) && (layerMask & (1 << c.gameObject.layer)) != 0) Consider(c, hitTriggers, ref found, ref n);
+        }
+        return n;
+    }
+
+    /// <summary>The same, with the edge of each one's bounds that faces a walk from the left or from the right.</summary>
+    public int GatherOversize(Rect area, int layerMask, bool hitTriggers, ref Collider2D[] found, ref float[] nearEdge, int n, bool fromLeft)
+    {
+        int m = GatherOversize(area, layerMask, hitTriggers, ref found, n);
+        if (nearEdge.Length < found.Length) Array.Resize(ref nearEdge, found.Length);
+        for (int i = n; i < m; i++) nearEdge[i] = fromLeft ? found[i].aabb.xMin : found[i].aabb.xMax;
+        return m;
     }
 
     private static bool Touches(Rect b, Rect area) => !(b.xMax < area.xMin || b.xMin > area.xMax || b.yMax < area.yMin || b.yMin > area.yMax);
 
-    private static void Consider(Collider2D c, int layerMask, bool hitTriggers, ref Collider2D[] found, ref int n)
+    private static void Consider(Collider2D c, bool hitTriggers, ref Collider2D[] found, ref int n)
     {
-        if (c.isTrigger && !hitTriggers) return;
-        if ((layerMask & (1 << c.gameObject.layer)) == 0) return;
+        if (!hitTriggers && c.isTrigger) return;
         if (n == found.Length) Array.Resize(ref found, found.Length * 2);
         found[n++] = c;
     }

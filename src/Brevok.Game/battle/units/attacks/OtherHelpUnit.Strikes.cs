@@ -94,17 +94,20 @@ public partial class OtherHelpUnit
     /// <summary>The nearest body a small box meets along a direction, plain bases passed over.</summary>
     public InfoMySelf? Probe(InfoAttackUnit a, Vector2 pDirection)
     {
-        int n = Physics2D.BoxCastAll(Muzzle, PROBE_SIZE, 0, pDirection, mHits, a.rangeBullet, LayerRangeNoArea);
-        InfoMySelf? found = null;
-        for (int i = 0; i < n; i++)
-        {
-            var body = BodyOf(mHits[i]);
-            if (body is null || body.isBaseNormal) continue;
-            found = body;
-            break;
-        }
-        Array.Clear(mHits, 0, n);
+        // The bodies met are weighed nearest first, as far down as a full hit buffer would reach.
+        mProbeFound = null;
+        var hit = Physics2D.BoxCastFirst(Muzzle, PROBE_SIZE, 0, pDirection, mAcceptProbe ??= AcceptProbe, mHits.Length, a.rangeBullet, LayerRangeNoArea);
+        var found = hit.collider is null ? null : mProbeFound;
+        mProbeFound = null;
         return found;
+    }
+
+    private bool AcceptProbe(Collider2D pCollider)
+    {
+        var body = pCollider.GetComponent<InfoMySelf>();
+        if (body is null || body.isBaseNormal) return false;
+        mProbeFound = body;
+        return true;
     }
 
     private void ShootProbe(InfoAttackUnit a, Vector2 pDirection)

@@ -29,6 +29,8 @@ public partial class OtherHelpUnit : Component
     private Action? mAttackActive;
     // Caller-owned buffers for the casts: nothing is allocated per attack.
     private readonly RaycastHit2D[] mHits = new RaycastHit2D[64];
+    private Func<Collider2D, bool>? mAcceptProbe;
+    private InfoMySelf? mProbeFound;
 
     private const float SHOTGUN_SPREAD = 8f;
     private static readonly Vector2 PROBE_SIZE = new(0.2f, 0.3f);
@@ -40,6 +42,8 @@ public partial class OtherHelpUnit : Component
         dicInfoGun = new Dictionary<int, InfoGun>();
         mFirstActive = true;
         mAttackActive = null;
+        mAcceptProbe = null;
+        mProbeFound = null;
         mOnAttackAction = null;
         mOnMoment = null;
         mEctMoment = null;
