@@ -87,7 +87,8 @@ internal static class FieldBench
         long bytes = 0, stepCpuNs = 0;
         // The clock's first call sets up its import; that happens here, outside the counted bytes.
         ThreadCpu.Nanoseconds();
-        int refills = 0, framesAllocating = 0;
+        int refills = 0, framesAllocating = 0, stepsAllocating = 0;
+        long stepAllocBytes = 0;
         float dt = host.Step;
         if (sampler != null) sampler.Listening = true;
         int pooledBefore = PooledUnits(main);
@@ -107,6 +108,8 @@ internal static class FieldBench
                 lastTick = now;
                 lastBytes = b;
             };
+        // Every thread's bytes too (the frame workers run parts of the step): read around the measured frames only.
+        long allThreads0 = GC.GetTotalAllocatedBytes(true);
         for (int i = 0; i < sMeasured; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -115,6 +118,8 @@ internal static class FieldBench
             host.World.Step(dt);
             double s = sw.Elapsed.TotalMilliseconds;
             stepCpuNs += ThreadCpu.Nanoseconds() - c0;
+            long ds = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (ds > 0) { stepsAllocating++; stepAllocBytes += ds; }
             if (pSteps && lastStep > 0)
             {
                 stepTicks[lastStep] += Stopwatch.GetTimestamp() - lastTick;
@@ -134,6 +139,7 @@ internal static class FieldBench
             // Replacing the fallen is the bench's own work and stays outside the figures.
             if (i % 60 == 59 && CountLive(live) < UNITS) { Fill(); refills++; }
         }
+        long allThreads = GC.GetTotalAllocatedBytes(true) - allThreads0;
         if (pSteps)
         {
             main.onLoopStep = null;
@@ -157,7 +163,7 @@ internal static class FieldBench
         foreach (var u in live) if (u.target != null) fighting++;
         Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
         Console.WriteLine($"field checksum (the same seed and frames give the same battle): {Checksum(main):X16}");
-        Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured}");
+        Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured} (in the world's step: {stepsAllocating} frames, {stepAllocBytes} bytes; the rest in the drawing); all threads together: {allThreads} bytes over the {sMeasured} frames");
         Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
         // CPU time of this thread in the step: on a busy box the wall-clock figures count the time the thread waited
         // for a core, this does not.

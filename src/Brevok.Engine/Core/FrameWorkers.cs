@@ -12,7 +12,9 @@ public interface IFrameJob
 /// items in small batches and returns when every item is done, so a frame can spread a wide, independent piece of
 /// work (posing skeletons, stepping particles) over the cores it has. Nothing is allocated per run. A job's items
 /// must not depend on each other; then the result is the same whatever the number of threads, and
-/// <see cref="Enabled"/> off (or a one-core machine) runs them in order on the caller instead.
+/// <see cref="Enabled"/> off (or a one-core machine) runs them in order on the caller instead. When the workers
+/// are kept waiting for cores (a busy machine), the caller stops waiting on them and runs the next jobs itself for a
+/// while.
 /// </summary>
 public sealed class FrameWorkers : IDisposable
 {
@@ -43,6 +45,10 @@ public sealed class FrameWorkers : IDisposable
     private IFrameJob? job;
     private int count, batch, next, left, asleep, inside, busy;
     private volatile bool disposed;
+    // After a run in which the caller waited on the workers longer than it worked itself (they were not given
+    // cores: a busy machine), this many of the next jobs run on the caller; the count doubles while it goes on.
+    private int runsInOrder, backOff = 1;
+    private static readonly long sLongWait = System.Diagnostics.Stopwatch.Frequency / 20_000; // 50 µs
     private Exception? failure;
     private readonly object failureLock = new();
     [ThreadStatic] private static bool tInJob;
@@ -86,7 +92,18 @@ public sealed class FrameWorkers : IDisposable
     {
         if (items <= 0) return;
         // One job at a time: a second caller (another world on another thread) runs its own in order meanwhile.
-        if (!Enabled || threads.Length == 0 || items < MinParallelItems || tInJob || disposed || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
+        if (!Enabled || threads.Length == 0 || items < MinParallelItems || tInJob || disposed)
+        {
+            RunInOrder(pJob, items);
+            return;
+        }
+        if (runsInOrder > 0)
+        {
+            runsInOrder--;
+            RunInOrder(pJob, items);
+            return;
+        }
+        if (Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
             RunInOrder(pJob, items);
             return;
@@ -106,14 +123,23 @@ public sealed class FrameWorkers : IDisposable
         Volatile.Write(ref job, pJob);
         int sleeping = Volatile.Read(ref asleep);
         if (sleeping > 0) wake.Release(Math.Min(sleeping, threads.Length));
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         tInJob = true;
         try { Work(pJob); }
         finally { tInJob = false; }
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         var spin = new SpinWait();
         while (Volatile.Read(ref left) > 0) spin.SpinOnce(-1);
         Volatile.Write(ref job, null);
         // A worker that came in late may still hold this job: the next one must not start under it.
         while (Volatile.Read(ref inside) > 0) spin.SpinOnce(-1);
+        long waited = System.Diagnostics.Stopwatch.GetTimestamp() - t1;
+        if (waited > sLongWait && waited > t1 - t0)
+        {
+            runsInOrder = backOff;
+            backOff = Math.Min(backOff * 2, 512);
+        }
+        else if (backOff > 1) backOff /= 2;
         var f = failure;
         failure = null;
         if (f is not null) throw new AggregateException("A frame job's item failed", f);
