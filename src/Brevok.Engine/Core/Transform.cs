@@ -23,6 +23,9 @@ public class Transform : Component, System.Collections.IEnumerable
     private bool checkParentCount;
     // Children that are told of moves; with none, a move walks no child at all.
     private int toldChildren;
+    // Every child told of moves (and so everything told below it) is out of date since the last walk: a move finds
+    // nothing below to tell. Cleared when one of them works its placement out or a told child joins.
+    private bool belowOutOfDate;
     // How many times this transform's placement was worked out, and the parent's count at the last time.
     private int placementCount, parentPlacementCount;
     /// <summary>Whether the last parent change kept the world placement (UI rects re-anchor then).</summary>
@@ -54,7 +57,7 @@ public class Transform : Component, System.Collections.IEnumerable
         toldOfMoves = true;
         // Its placement may be behind its parent's, which it was not told of while nothing listened.
         checkParentCount = true;
-        if (parentTransform is not null) parentTransform.toldChildren++;
+        if (parentTransform is not null) { parentTransform.toldChildren++; parentTransform.belowOutOfDate = false; }
     }
 
     /// <summary>The parent, or null at the root of a scene.</summary>
@@ -165,7 +168,7 @@ public class Transform : Component, System.Collections.IEnumerable
         {
             newParent.children.Add(this);
             newParent.TellOfMoves();
-            if (toldOfMoves) newParent.toldChildren++;
+            if (toldOfMoves) { newParent.toldChildren++; newParent.belowOutOfDate = false; }
             gameObject.scene = newParent.gameObject.scene;
         }
         gameObject.SetSceneRecursive(gameObject.scene);
@@ -246,14 +249,18 @@ public class Transform : Component, System.Collections.IEnumerable
     private void MarkDirtyForce()
     {
         dirty = true;
-        if (toldChildren > 0)
+        if (toldChildren > 0 && !belowOutOfDate)
         {
             var list = children;
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (c.toldOfMoves) c.MarkDirtyForce();
+                // A child still out of date was told when it went so, with everything below it (a read of anything
+                // below works its placement out first), and nobody has read it since: there is nothing new to tell.
+                // A unit nudged again after its own place was read but not its children's walks only itself.
+                if (c.toldOfMoves && !c.dirty) c.MarkDirtyForce();
             }
+            belowOutOfDate = true;
         }
         changedHandlers?.Invoke();
         watcherValue?.TransformMoved();
@@ -273,9 +280,7 @@ public class Transform : Component, System.Collections.IEnumerable
             p.Refresh();
             if (p.placementCount == parentPlacementCount) { checkParentCount = false; return; }
         }
-        float ry = localEuler.y * Mathf.Deg2Rad, rx = localEuler.x * Mathf.Deg2Rad;
-        float fx = MathF.Abs(MathF.Cos(ry)) < 1e-6f ? 0f : MathF.Cos(ry);
-        float fy = MathF.Abs(MathF.Cos(rx)) < 1e-6f ? 0f : MathF.Cos(rx);
+        float fx = MirrorFactor(localEuler.y), fy = MirrorFactor(localEuler.x);
         var local = Matrix2D.TRS(localPos.x, localPos.y, localEuler.z, localScl.x * fx, localScl.y * fy);
         if (parentTransform is null) { worldMatrix = local; worldZ = localPos.z; }
         else
@@ -284,8 +289,19 @@ public class Transform : Component, System.Collections.IEnumerable
             parentPlacementCount = parentTransform.placementCount;
         }
         placementCount++;
+        // Worked out again: the parent's children are no longer all out of date.
+        if (p is not null) p.belowOutOfDate = false;
         dirty = false;
         checkParentCount = false;
+    }
+
+    // How a turn about y (or x) scales local x (or y): its cosine, 0 when it stands edge-on. Most transforms stand
+    // unturned there, and the cosine of either zero is exactly 1.
+    private static float MirrorFactor(float pAngle)
+    {
+        if (pAngle == 0f) return 1f;
+        float cs = MathF.Cos(pAngle * Mathf.Deg2Rad);
+        return MathF.Abs(cs) < 1e-6f ? 0f : cs;
     }
 
     /// <summary>Copies extra state of a transform subtype onto a copy made by Instantiate.</summary>
@@ -303,7 +319,7 @@ public class Transform : Component, System.Collections.IEnumerable
         {
             p.children.Add(this);
             p.TellOfMoves();
-            if (toldOfMoves) p.toldChildren++;
+            if (toldOfMoves) { p.toldChildren++; p.belowOutOfDate = false; }
         }
         gameObject.RefreshActiveInTree();
         dirty = true;

@@ -58,6 +58,7 @@ public class KeptShapeTests
         { "the holder turns and mirrors", f => { f.holder.localEulerAngles = new Vector3(0, 0, 35); f.holder.localScale = new Vector3(-2, 1, 1); } },
         { "the offsets change (the field, no setter)", f => { f.box.offset = new Vector2(0.5f, -0.25f); f.circle.offset = new Vector2(-0.5f, 0); } },
         { "an offset goes from 0 to -0 on a holder at 0", f => { f.holder.position = Vector3.zero; f.box.transform.localPosition = Vector3.zero; f.box.GetWorldShape(); f.box.offset = new Vector2(-0f, -0f); } },
+        { "the holder moves, its own place is read, and it moves again", f => { f.holder.position = new Vector3(-1, 2, 0); _ = f.holder.position; f.holder.position = new Vector3(0, 5, 0); } },
         { "the sizes change", f => { f.box.size = new Vector2(3, 0.5f); f.circle.radius = 1.5f; } },
         { "the box goes below the circle", f => f.box.transform.SetParent(f.circle.transform, true) },
         { "the circle's own scale grows", f => f.circle.transform.localScale = new Vector3(1, 3, 1) },

@@ -51,6 +51,55 @@ public class KoTrungTests
         Assert.True(plain.SequenceEqual(sorted, ReferenceEqualityComparer.Instance), pCase);
     }
 
+    // Fields of one side: (name, count, x of member i, y of member i). Sizes on both sides of a few multiples of 4
+    // and 8, gaps right at the overlap distance, both zeros, a gap that is not a number, members far apart.
+    public static TheoryData<string, int, Func<int, float>, Func<int, float>> FieldCases => new()
+    {
+        { "none", 0, i => 0f, i => -2f },
+        { "one", 1, i => 0f, i => -2f },
+        { "two on one point", 2, i => 1f, i => -2f },
+        { "seven apart but the last two", 7, i => i < 5 ? i : 5f + 0.05f * i, i => -2f },
+        { "nine in a row a tenth apart", 9, i => 0.1f * i, i => -2f - 0.1f * (i % 2) },
+        { "seventeen, pairs at the edge of the distance", 17, i => (i / 2) * 0.35f + (i % 2) * 0.1f, i => -2f + (i % 3) * 0.05f },
+        { "twenty five, both zeros and close depths", 25, i => i % 2 == 0 ? 0f : -0f, i => -2f - 0.03f * (i % 5) },
+        { "thirty three, one not a number", 33, i => i == 20 ? float.NaN : 0.4f * (i % 11), i => -2f - 0.02f * (i % 4) },
+        { "forty spread wide with a crowd in the middle", 40, i => i is >= 15 and < 25 ? 3f + 0.01f * i : 0.7f * i, i => -1.5f - 0.04f * (i % 6) },
+        { "a hundred and fifty on a strip", 150, i => 0.09f * ((i * 37) % 150), i => -2f - 0.05f * ((i * 11) % 9) },
+    };
+
+    // The pass weighs every pair in list order as the one-pair check does: the same groups, members in the same
+    // order, the same last gaps, and the same nudges.
+    [Theory]
+    [MemberData(nameof(FieldCases))]
+    public void APassFindsTheGroupsThePairByPairCheckFinds(string pCase, int pCount, Func<int, float> pX, Func<int, float> pY)
+    {
+        using var host = new TestHost();
+        var at = new (float x, float y)[pCount];
+        for (int i = 0; i < pCount; i++) at[i] = (pX(i), pY(i));
+        var side = Bodies(at);
+        var plainSide = Bodies(at);
+        var pass = new SystemKoTrungUnit { kcX = 7f, kcY = 8f };
+        var plain = new SystemKoTrungUnit { kcX = 7f, kcY = 8f };
+        pass.UpdateCheckKoTrung(side);
+        for (int i = 0; i < pCount; i++)
+            for (int j = i + 1; j < pCount; j++) plain.CheckCoTrungKo(plainSide[i].transform, plainSide[j].transform);
+        var plainGroups = plain.listGroupTrung.Select(g => g.Select(t => plainSide.FindIndex(b => ReferenceEquals(b.transform, t))).ToList()).ToList();
+        foreach (var g in plain.listGroupTrung) plain.KoTrung(g);
+        var sortedPlainGroups = plain.listGroupTrung.Select(g => g.Select(t => plainSide.FindIndex(b => ReferenceEquals(b.transform, t))).ToList()).ToList();
+        var passGroups = pass.listGroupTrung.Select(g => g.Select(t => side.FindIndex(b => ReferenceEquals(b.transform, t))).ToList()).ToList();
+        Assert.True(sortedPlainGroups.Count == passGroups.Count && sortedPlainGroups.Zip(passGroups).All(p => p.First.SequenceEqual(p.Second)),
+            $"{pCase}: groups {Show(passGroups)}, pair by pair {Show(sortedPlainGroups)} (found as {Show(plainGroups)})");
+        Assert.True(BitConverter.SingleToInt32Bits(pass.kcX) == BitConverter.SingleToInt32Bits(plain.kcX), $"{pCase}: last x gap {pass.kcX}, pair by pair {plain.kcX}");
+        Assert.True(BitConverter.SingleToInt32Bits(pass.kcY) == BitConverter.SingleToInt32Bits(plain.kcY), $"{pCase}: last y gap {pass.kcY}, pair by pair {plain.kcY}");
+        for (int i = 0; i < pCount; i++)
+            Assert.True(Bits(side[i].transform.position) == Bits(plainSide[i].transform.position), $"{pCase}: member {i} at {side[i].transform.position}, pair by pair {plainSide[i].transform.position}");
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.x), BitConverter.SingleToInt32Bits(v.y), BitConverter.SingleToInt32Bits(v.z));
+
+    private static string Show(List<List<int>> pGroups) => string.Join(" ", pGroups.Select(g => "[" + string.Join(",", g) + "]"));
+
     [Fact]
     public void TwoAlliesOnOnePointDriftApartUntilTheyNoLongerOverlap()
     {

@@ -80,19 +80,19 @@ public class BrainUnit : Component
     public void CheckTargetVuotQua()
     {
         var me = baseUnit;
-        if (me is null || me.isLockTarget || me.target is null || Config.typeMenuInGameMode == Config.TYPE_MODE_PVP) return;
-        float tx = me.target.position.x, x = me.transform.position.x;
+        if (me is null || me.isLockTarget || me.target is null) return;
+        // PvP keeps every target; the mode (a per-world look-up) is asked only of a unit that would drop one.
         switch (me.indexTag)
         {
             case TypeManager.TAG_INDEX_ALLY:
             case TypeManager.TAG_INDEX_BARRIER_ALLY:
-                if (tx < x) { me.SetTarget(null, false); me.FindTarget(); }
+                if (me.target.position.x < me.transform.position.x && Config.typeMenuInGameMode != Config.TYPE_MODE_PVP) { me.SetTarget(null, false); me.FindTarget(); }
                 break;
             case TypeManager.TAG_INDEX_ZOMBIE:
-                if (tx > x) { me.SetTarget(null, false); me.FindTarget(); }
+                if (me.target.position.x > me.transform.position.x && Config.typeMenuInGameMode != Config.TYPE_MODE_PVP) { me.SetTarget(null, false); me.FindTarget(); }
                 break;
             case TypeManager.TAG_INDEX_ENEMY:
-                quorvel.Debug.Log("Chua lam cai nay");
+                if (Config.typeMenuInGameMode != Config.TYPE_MODE_PVP) quorvel.Debug.Log("Chua lam cai nay");
                 break;
         }
     }

@@ -37,7 +37,8 @@ public sealed partial class ConditionAction
 
     private bool Evaluate(InfoTargetAndMySelf infoTAM, BaseUnit me, Transform? target, float countTime, InfoAttackUnit? infoAttack)
     {
-        Vector3 myPos = infoTAM.trMySelf is not null ? infoTAM.trMySelf.position : me.transform.position;
+        // Most codes (times, draws, flags, the searches) do not measure from the unit's own place: it is read
+        // only by those that do.
         switch (typeDk)
         {
             case TypeManager.DKACTION_NONE: return true;
@@ -50,6 +51,7 @@ public sealed partial class ConditionAction
                     return false;
                 }
                 Vector3 t = target.position;
+                Vector3 myPos = MyPos(infoTAM, me);
                 float dx = t.x - myPos.x, dy = t.y - myPos.y;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 return typeDk == TypeManager.DKACTION_KC_TARGET_IN ? d <= kcAction : d > kcAction;
@@ -67,7 +69,7 @@ public sealed partial class ConditionAction
             case TypeManager.DKACTION_KC_TARGET_OUT_X:
             {
                 if (target is null) { quorvel.Debug.Log(LOG_NO_TARGET); return false; }
-                float dx = target.position.x - myPos.x;
+                float dx = target.position.x - MyPos(infoTAM, me).x;
                 kcEnemyVaVatCan = dx;
                 float w = infoTAM.motaTarget is not null ? infoTAM.motaTarget.width : 0f;
                 float e = dx > 0 ? dx - w / 2 : dx + w / 2;
@@ -78,7 +80,7 @@ public sealed partial class ConditionAction
             case TypeManager.DKACTION_KC_TARGET_OUT_Y:
             {
                 if (target is null) { quorvel.Debug.Log(LOG_NO_TARGET); return false; }
-                float dy = MathF.Abs(target.position.y - myPos.y);
+                float dy = MathF.Abs(target.position.y - MyPos(infoTAM, me).y);
                 kcEnemyVaVatCan = dy;
                 return typeDk == TypeManager.DKACTION_KC_TARGET_IN_Y ? dy <= kcAction : dy > kcAction;
             }
@@ -103,7 +105,7 @@ public sealed partial class ConditionAction
             {
                 if (target is null) return false;
                 if (infoAttack is null) { NoAttack(me); return false; }
-                float gap = GetKCForRangeAttackX(target.position.x, myPos.x, infoTAM.motaTarget);
+                float gap = GetKCForRangeAttackX(target.position.x, MyPos(infoTAM, me).x, infoTAM.motaTarget);
                 bool inside = infoAttack.minRangeAttackX <= gap && gap <= infoAttack.maxRangeAttackX;
                 return typeDk == TypeManager.DKACTION_RANGE_ATTACK_IN_X ? inside : !inside;
             }
@@ -112,7 +114,7 @@ public sealed partial class ConditionAction
             {
                 if (target is null) return false;
                 if (infoAttack is null) { NoAttack(me); return false; }
-                float gap = GetKCForRangeAttackY(target.position.y, myPos.y, infoTAM.motaTarget);
+                float gap = GetKCForRangeAttackY(target.position.y, MyPos(infoTAM, me).y, infoTAM.motaTarget);
                 bool inside = infoAttack.minRangeAttackY <= gap && gap <= infoAttack.maxRangeAttackY;
                 return typeDk == TypeManager.DKACTION_RANGE_ATTACK_IN_Y ? inside : !inside;
             }
@@ -201,7 +203,10 @@ public sealed partial class ConditionAction
             case TypeManager.DKACTION_NOT_STUN:
                 return me.motionUnit is null || !me.motionUnit.isActiveStun;
             case TypeManager.DKACTION_OUT_MAP:
+            {
+                Vector3 myPos = MyPos(infoTAM, me);
                 return myPos.x < Config.xOutStart || myPos.x > Config.xOutEnd || myPos.y < Config.yOutStart || myPos.y > Config.yOutEnd;
+            }
             case TypeManager.DKACTION_RAGE_OUT:
             {
                 var battle = MainGamePlay.Instance;
@@ -217,6 +222,10 @@ public sealed partial class ConditionAction
                 return false;
         }
     }
+
+    // The unit's own place: its body's transform where it has one.
+    private static Vector3 MyPos(InfoTargetAndMySelf infoTAM, BaseUnit me) =>
+        infoTAM.trMySelf is not null ? infoTAM.trMySelf.position : me.transform.position;
 
     private bool SwitchWhenOther(BaseUnit me, Transform target)
     {
