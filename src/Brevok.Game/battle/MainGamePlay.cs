@@ -136,9 +136,11 @@ public partial class MainGamePlay : Component
     public List<BaseUnit> listBaseEnemy = new();
     public Dictionary<int, int> dicCountUnitAlly = new();
     public Dictionary<int, int> dicCountUnitZombie = new();
-    public Dictionary<Transform, MoreInfoVT> dicAllVT = new();
-    public Dictionary<Transform, InfoMySelf> dicInfoUnit = new();
-    public Dictionary<Transform, BaseUnit> dicBaseUnitUnit = new();
+    // Keyed by the transform itself: a look-up compares references only, without reading the keys' objects (the
+    // engine's equality would look at both objects' destroyed flags on every compare).
+    public Dictionary<Transform, MoreInfoVT> dicAllVT = new(ReferenceEqualityComparer.Instance);
+    public Dictionary<Transform, InfoMySelf> dicInfoUnit = new(ReferenceEqualityComparer.Instance);
+    public Dictionary<Transform, BaseUnit> dicBaseUnitUnit = new(ReferenceEqualityComparer.Instance);
     public List<BaseArea> listSurface = new();
     public bool isFearAlly;
     // Callback lists, not multicast delegates: every unit joins and leaves these, and a delegate would be rebuilt each time.
