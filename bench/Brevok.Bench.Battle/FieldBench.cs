@@ -108,7 +108,7 @@ internal static class FieldBench
                 lastTick = now;
                 lastBytes = b;
             };
-        // Every thread's bytes too (the frame workers run parts of the step): read around the measured frames only.
+        // Every thread's bytes too (work handed to other threads would not show in the main thread's count): read around the measured frames only.
         long allThreads0 = GC.GetTotalAllocatedBytes(true);
         for (int i = 0; i < sMeasured; i++)
         {

@@ -534,8 +534,6 @@ public sealed partial class World
                 try { c.Update(); } catch (Exception e) { Failed(c, "Update", e); }
         }
         updatePassAt = int.MaxValue;
-
-        AdvanceParticles();
         Coroutines.Tick();
         for (int i = NextDue(dueLate, -1, count); i >= 0; i = NextDue(dueLate, i, count))
         {

@@ -62,19 +62,8 @@ public class ParticleSystem : Renderer
     public bool manualUpdate;
 
     private Particle[] particles = Array.Empty<Particle>();
-    // Each live particle's age and life beside the rest, for the frames whose moves the world batches: the step then
-    // decides who dies from these alone (a sixth of the memory) and leaves the moves to the batch (AdvanceQueued).
-    private ParticleClock[] clocks = Array.Empty<ParticleClock>();
     private int count;
-    // Slots [0, queuedSlots) still owe the moves of the last step (its dt, gravity pull and damping); their clocks
-    // and the count already stand after it. Whatever reads or writes a particle settles them first.
-    private int queuedSlots;
-    private float queuedDt, queuedDamp;
-    private Vector2 queuedPull;
-    // Whether it is on its world's list for the batched pass this frame, and that world (taken on the first step).
-    internal bool queuedInWorld;
-    // Whether the clocks are behind the particles (stepped in place since they were last kept).
-    private bool clocksStale;
+    // The world it steps in (taken on the first step): its gravity and its looks-only random source.
     private World? world;
     private float cycleTime;
     private float emitDebt;
@@ -92,11 +81,7 @@ public class ParticleSystem : Renderer
     /// <summary>Whether it is stopped with no live particles.</summary>
     public bool isStopped => !playing && count == 0;
     /// <summary>A live particle.</summary>
-    public ref readonly Particle GetParticle(int i)
-    {
-        if (queuedSlots > 0) AdvanceQueued();
-        return ref particles[i];
-    }
+    public ref readonly Particle GetParticle(int i) => ref particles[i];
 
     public override void Awake() => EnsurePool();
 
@@ -104,8 +89,8 @@ public class ParticleSystem : Renderer
     public override void OnAfterClone(CloneMap map)
     {
         // A copy starts empty with its own pool rather than sharing the source's particles.
-        particles = Array.Empty<Particle>(); clocks = Array.Empty<ParticleClock>(); count = 0; playing = false; emitting = false;
-        queuedSlots = 0; queuedInWorld = false; clocksStale = false; world = null;
+        particles = Array.Empty<Particle>(); count = 0; playing = false; emitting = false;
+        world = null;
         EnsurePool();
     }
 
@@ -126,14 +111,10 @@ public class ParticleSystem : Renderer
         // Capped: a mistyped limit must not ask for gigabytes.
         int n = Math.Clamp(maxParticles, 1, MaxPool);
         if (particles.Length == n) return;
-        if (queuedSlots > 0) AdvanceQueued();
         var p = new Particle[n];
-        var c = new ParticleClock[n];
         Array.Copy(particles, p, Math.Min(count, n));
-        Array.Copy(clocks, c, Math.Min(count, n));
         count = Math.Min(count, n);
         particles = p;
-        clocks = c;
     }
 
     /// <summary>Starts (or restarts) the cycle from the beginning; live particles stay.</summary>
@@ -194,7 +175,6 @@ public class ParticleSystem : Renderer
     {
         if (!(dt > 0) || !float.IsFinite(dt)) return;
         if (!playing && count == 0) return;
-        if (queuedSlots > 0) AdvanceQueued();
         if (playing && emitting)
         {
             float from = cycleTime, to = cycleTime + dt;
@@ -226,50 +206,12 @@ public class ParticleSystem : Renderer
         if (!emitting && count == 0) playing = false;
     }
 
-    // Ages and moves the particles by a step and drops the dead (the last one takes a dead one's place). While the
-    // world moves its particles in one batch spread over the frame workers (a heavy frame), only who dies is worked
-    // out here, from the clocks, so everything asked right after (the count, IsAlive, isStopped) answers as after the
-    // whole step; the moves and the closing up wait for the batch after the frame's updates, or for the first reader.
+    // Ages and moves the particles by a step and drops the dead (the last one takes a dead one's place), in one pass.
     private void Advance(float dt)
     {
         var w = world ??= World.Current;
-        var pull = PhysicsScene2D.For(w).gravity * gravityModifier;
+        var g = PhysicsScene2D.For(w).gravity * gravityModifier * dt;
         float damp = drag > 0 ? 1f / (1f + drag * dt) : 1f;
-        int n = count;
-        w.particlesStepped += n;
-        if (!w.spreadParticles)
-        {
-            StepInPlace(dt, pull, damp);
-            return;
-        }
-        var c = clocks;
-        if (clocksStale)
-        {
-            // Stepped in place since the clocks were last kept: take them from the particles.
-            var ps = particles;
-            for (int i = 0; i < n; i++) c[i] = new ParticleClock { age = ps[i].age, lifetime = ps[i].lifetime };
-            clocksStale = false;
-        }
-        int alive = 0;
-        for (int i = 0; i < n; i++)
-            if (!(c[i].age + dt >= c[i].lifetime)) alive++;
-        queuedPull = pull;
-        queuedDamp = damp;
-        queuedDt = dt;
-        queuedSlots = n;
-        count = alive;
-        if (!queuedInWorld)
-        {
-            queuedInWorld = true;
-            w.QueueParticleAdvance(this);
-        }
-    }
-
-    // The whole step at once on the particles alone; the clocks are left behind until a batched step needs them.
-    private void StepInPlace(float dt, Vector2 pull, float damp)
-    {
-        clocksStale = true;
-        var g = pull * dt;
         var ps = particles;
         int n = count;
         for (int i = 0; i < n;)
@@ -285,40 +227,6 @@ public class ParticleSystem : Renderer
             i++;
         }
         count = n;
-    }
-
-    /// <summary>
-    /// Does the moves the last step left owing: ages each particle, drops the dead (the last one takes a dead one's
-    /// place) and moves the rest. Touches only this system's own pools, so systems may run it side by side.
-    /// </summary>
-    internal void AdvanceQueued()
-    {
-        int n = queuedSlots;
-        if (n == 0) return;
-        queuedSlots = 0;
-        float dt = queuedDt, damp = queuedDamp;
-        var g = queuedPull * dt;
-        var ps = particles;
-        var c = clocks;
-        for (int i = 0; i < n;)
-        {
-            float age = c[i].age + dt;
-            if (age >= c[i].lifetime)
-            {
-                n--;
-                ps[i] = ps[n];
-                c[i] = c[n];
-                continue;
-            }
-            c[i].age = age;
-            ref var p = ref ps[i];
-            p.age = age;
-            float vx = (p.velocity.x + g.x) * damp, vy = (p.velocity.y + g.y) * damp;
-            p.velocity = new Vector2(vx, vy);
-            p.position = new Vector2(p.position.x + vx * dt, p.position.y + vy * dt);
-            p.rotation += p.angularVelocity * dt;
-            i++;
-        }
     }
 
     private void EmitBursts(float from, float to)
@@ -340,8 +248,6 @@ public class ParticleSystem : Renderer
     private void SpawnMany(IRandomSource rnd, int n)
     {
         if (n <= 0 || count >= particles.Length) return;
-        // New particles go in at the count: the slots from there may still hold ones the last step has not moved.
-        if (queuedSlots > 0) AdvanceQueued();
         Matrix2D m = default;
         float sc = 0f;
         if (simulationSpace == ParticleSimulationSpace.World)
@@ -374,7 +280,6 @@ public class ParticleSystem : Renderer
         else { p.position = local; p.velocity = dir; }
         p.age = 0;
         p.lifetime = MathF.Max(0.001f, Range(rnd, startLifetimeMin, startLifetimeMax));
-        if (!clocksStale) clocks[count - 1] = new ParticleClock { age = 0, lifetime = p.lifetime };
         p.size = Range(rnd, startSizeMin, startSizeMax);
         p.rotation = Range(rnd, startRotationMin, startRotationMax);
         p.angularVelocity = Range(rnd, angularVelocityMin, angularVelocityMax);
@@ -392,7 +297,6 @@ public class ParticleSystem : Renderer
     public override void Render(RenderContext ctx)
     {
         if (count == 0) return;
-        if (queuedSlots > 0) AdvanceQueued();
         var local = transform.WorldMatrix;
         Span<Vector2> pts = stackalloc Vector2[ParticleStar.Rim.Length + 1];
         for (int i = 0; i < count; i++)
@@ -427,10 +331,4 @@ public class ParticleSystem : Renderer
             }
         }
     }
-}
-
-/// <summary>A live particle's age and life, kept apart from the rest of it.</summary>
-internal struct ParticleClock
-{
-    public float age, lifetime;
 }
