@@ -68,7 +68,25 @@ public class SystemKoTrungUnit
     private Vector3[] mPositions = new Vector3[PASS_CAPACITY];
     private const int PASS_CAPACITY = 512;
 
-    // Every pair in list order, as CheckCoTrungKo weighs them, on positions read once.
+    // A side's members in order of x as the last pass left them: from one frame to the next units move a little,
+    // so an insertion pass puts them back in order with a few shifts. The order is of list places; the members
+    // it was made for are kept to see when the list changed under it.
+    private sealed class SideOrder
+    {
+        public object? list;
+        public int[] order = new int[PASS_CAPACITY];
+        public Transform?[] members = new Transform?[PASS_CAPACITY];
+        public int count = -1;
+    }
+
+    private readonly SideOrder[] mOrders = { new(), new() };
+    private int mLastOrder;
+    // Keys (first place × count + second place) of the pairs within the distance in x and in y.
+    private int[] mPairs = new int[PASS_CAPACITY];
+    private float[] mSortX = new float[PASS_CAPACITY];
+
+    // Every pair within the overlap distance, handed on in list order of their places, as the pair-by-pair check
+    // of every pair in list order finds them; the last gaps are those that check leaves.
     private void FindGroups<T>(List<T> list) where T : Component
     {
         int n = list.Count;
@@ -79,12 +97,28 @@ public class SystemKoTrungUnit
         }
         var tr = mTransforms;
         var pos = mPositions;
+        bool finite = true;
         for (int i = 0; i < n; i++)
         {
             var t = list[i].transform;
             tr[i] = t;
-            pos[i] = t.position;
+            var at = t.position;
+            pos[i] = at;
+            finite &= float.IsFinite(at.x);
         }
+        if (n >= 2)
+        {
+            if (finite && n <= 46340) SweepPairs(list, n);
+            else PlainPairs(n);
+        }
+        Array.Clear(tr, 0, n);
+    }
+
+    // Every pair in list order on the positions read.
+    private void PlainPairs(int n)
+    {
+        var tr = mTransforms;
+        var pos = mPositions;
         float lastX = kcX, lastY = kcY;
         for (int i = 0; i < n; i++)
         {
@@ -102,7 +136,116 @@ public class SystemKoTrungUnit
         }
         kcX = lastX;
         kcY = lastY;
-        Array.Clear(tr, 0, n);
+    }
+
+    // With every x a number, the pairs within the distance in x are those of neighbours in order of x: each member
+    // is weighed against the ones after it in that order until the gap is too wide (a rounded difference grows with
+    // the x it is taken from). The gaps are the same sums, since a difference turned round is its exact negation.
+    private void SweepPairs(object list, int n)
+    {
+        var tr = mTransforms;
+        var pos = mPositions;
+        var side = OrderFor(list, n);
+        var order = side.order;
+        var xs = mSortX;
+        if (xs.Length < n) mSortX = xs = new float[n * 2];
+        for (int k = 0; k < n; k++) xs[k] = pos[order[k]].x;
+        // Insertion pass over the kept order (the list's members all where they were) or a fresh sort.
+        bool same = side.count == n;
+        if (same)
+        {
+            var members = side.members;
+            for (int i = 0; i < n; i++)
+            {
+                if (!ReferenceEquals(members[i], tr[i])) { same = false; break; }
+            }
+        }
+        if (same)
+        {
+            for (int k = 1; k < n; k++)
+            {
+                float x = xs[k];
+                if (!(xs[k - 1] > x)) continue;
+                int idx = order[k];
+                int m = k - 1;
+                while (m >= 0 && xs[m] > x)
+                {
+                    xs[m + 1] = xs[m];
+                    order[m + 1] = order[m];
+                    m--;
+                }
+                xs[m + 1] = x;
+                order[m + 1] = idx;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < n; i++)
+            {
+                order[i] = i;
+                xs[i] = pos[i].x;
+            }
+            Array.Sort(xs, order, 0, n);
+            side.count = n;
+            Array.Copy(tr, side.members, n);
+            for (int i = n; i < side.members.Length && side.members[i] is not null; i++) side.members[i] = null;
+        }
+
+        int pairs = 0;
+        int lastKey = -1;
+        float lastY = kcY;
+        for (int p = 0; p < n; p++)
+        {
+            float xa = xs[p];
+            int a = order[p];
+            for (int q = p + 1; q < n; q++)
+            {
+                if (xs[q] - xa > kcXTrung) break;
+                int b = order[q];
+                int i = a < b ? a : b, j = a < b ? b : a;
+                float dy = MathF.Abs(pos[i].y - pos[j].y);
+                int key = i * n + j;
+                if (key > lastKey)
+                {
+                    lastKey = key;
+                    lastY = dy;
+                }
+                if (dy > kcyTrung) continue;
+                if (pairs == mPairs.Length) Array.Resize(ref mPairs, pairs * 2);
+                mPairs[pairs++] = key;
+            }
+        }
+        var keys = mPairs.AsSpan(0, pairs);
+        keys.Sort();
+        for (int k = 0; k < keys.Length; k++)
+        {
+            int i = keys[k] / n;
+            AddPair(tr[i], tr[keys[k] - i * n]);
+        }
+        kcX = MathF.Abs(pos[n - 2].x - pos[n - 1].x);
+        kcY = lastY;
+    }
+
+    // The kept order of this side's list, or the least recently used one taken over for it.
+    private SideOrder OrderFor(object list, int n)
+    {
+        SideOrder side;
+        if (ReferenceEquals(mOrders[0].list, list)) { side = mOrders[0]; mLastOrder = 0; }
+        else if (ReferenceEquals(mOrders[1].list, list)) { side = mOrders[1]; mLastOrder = 1; }
+        else
+        {
+            mLastOrder = 1 - mLastOrder;
+            side = mOrders[mLastOrder];
+            side.list = list;
+            side.count = -1;
+        }
+        if (side.order.Length < n)
+        {
+            side.order = new int[n * 2];
+            side.members = new Transform?[n * 2];
+            side.count = -1;
+        }
+        return side;
     }
 
     /// <summary>Adds the pair to the overlap groups when the two stand within the overlap distance in x and in y.</summary>

@@ -7,7 +7,7 @@ namespace Brevok.Game.Tests.battle.stage;
 /// <summary>De-overlap of one side's units and the depth of moving bodies.</summary>
 public class KoTrungTests
 {
-    private sealed class Body : Component { }
+    public sealed class Body : Component { }
 
     private static List<Body> Bodies(params (float x, float y)[] at)
     {
@@ -59,10 +59,13 @@ public class KoTrungTests
         { "one", 1, i => 0f, i => -2f },
         { "two on one point", 2, i => 1f, i => -2f },
         { "seven apart but the last two", 7, i => i < 5 ? i : 5f + 0.05f * i, i => -2f },
+        { "five in a row exactly the distance apart", 5, i => 0.1f * i, i => -2f },
         { "nine in a row a tenth apart", 9, i => 0.1f * i, i => -2f - 0.1f * (i % 2) },
         { "seventeen, pairs at the edge of the distance", 17, i => (i / 2) * 0.35f + (i % 2) * 0.1f, i => -2f + (i % 3) * 0.05f },
         { "twenty five, both zeros and close depths", 25, i => i % 2 == 0 ? 0f : -0f, i => -2f - 0.03f * (i % 5) },
         { "thirty three, one not a number", 33, i => i == 20 ? float.NaN : 0.4f * (i % 11), i => -2f - 0.02f * (i % 4) },
+        { "twelve, three of them at either end of the line", 12, i => i is 3 or 5 ? float.PositiveInfinity : i == 7 ? float.NegativeInfinity : 0.05f * i, i => -2f },
+        { "ten, a depth not a number", 10, i => 0.03f * i, i => i == 4 ? float.NaN : -2f - 0.04f * (i % 3) },
         { "forty spread wide with a crowd in the middle", 40, i => i is >= 15 and < 25 ? 3f + 0.01f * i : 0.7f * i, i => -1.5f - 0.04f * (i % 6) },
         { "a hundred and fifty on a strip", 150, i => 0.09f * ((i * 37) % 150), i => -2f - 0.05f * ((i * 11) % 9) },
     };
@@ -81,18 +84,104 @@ public class KoTrungTests
         var pass = new SystemKoTrungUnit { kcX = 7f, kcY = 8f };
         var plain = new SystemKoTrungUnit { kcX = 7f, kcY = 8f };
         pass.UpdateCheckKoTrung(side);
-        for (int i = 0; i < pCount; i++)
-            for (int j = i + 1; j < pCount; j++) plain.CheckCoTrungKo(plainSide[i].transform, plainSide[j].transform);
-        var plainGroups = plain.listGroupTrung.Select(g => g.Select(t => plainSide.FindIndex(b => ReferenceEquals(b.transform, t))).ToList()).ToList();
-        foreach (var g in plain.listGroupTrung) plain.KoTrung(g);
+        PairByPair(plain, plainSide);
+        AssertSame(pCase, pass, side, plain, plainSide);
+    }
+
+    // One pass of the pair-by-pair check over every pair in list order, then the nudges.
+    private static void PairByPair(SystemKoTrungUnit pPlain, List<Body> pSide)
+    {
+        pPlain.listGroupTrung.Clear();
+        for (int i = 0; i < pSide.Count; i++)
+            for (int j = i + 1; j < pSide.Count; j++) pPlain.CheckCoTrungKo(pSide[i].transform, pSide[j].transform);
+        foreach (var g in pPlain.listGroupTrung) pPlain.KoTrung(g);
+    }
+
+    private static void AssertSame(string pCase, SystemKoTrungUnit pass, List<Body> side, SystemKoTrungUnit plain, List<Body> plainSide)
+    {
         var sortedPlainGroups = plain.listGroupTrung.Select(g => g.Select(t => plainSide.FindIndex(b => ReferenceEquals(b.transform, t))).ToList()).ToList();
         var passGroups = pass.listGroupTrung.Select(g => g.Select(t => side.FindIndex(b => ReferenceEquals(b.transform, t))).ToList()).ToList();
         Assert.True(sortedPlainGroups.Count == passGroups.Count && sortedPlainGroups.Zip(passGroups).All(p => p.First.SequenceEqual(p.Second)),
-            $"{pCase}: groups {Show(passGroups)}, pair by pair {Show(sortedPlainGroups)} (found as {Show(plainGroups)})");
+            $"{pCase}: groups {Show(passGroups)}, pair by pair {Show(sortedPlainGroups)}");
         Assert.True(BitConverter.SingleToInt32Bits(pass.kcX) == BitConverter.SingleToInt32Bits(plain.kcX), $"{pCase}: last x gap {pass.kcX}, pair by pair {plain.kcX}");
         Assert.True(BitConverter.SingleToInt32Bits(pass.kcY) == BitConverter.SingleToInt32Bits(plain.kcY), $"{pCase}: last y gap {pass.kcY}, pair by pair {plain.kcY}");
-        for (int i = 0; i < pCount; i++)
+        for (int i = 0; i < side.Count; i++)
             Assert.True(Bits(side[i].transform.position) == Bits(plainSide[i].transform.position), $"{pCase}: member {i} at {side[i].transform.position}, pair by pair {plainSide[i].transform.position}");
+    }
+
+    // What happens to a side between two passes: (frame, the side, a maker of new members at a spot).
+    public delegate void SideChange(int pFrame, List<Body> pSide, Func<float, float, Body> pMake);
+
+    private static void Walk(List<Body> pSide, float pStep)
+    {
+        for (int i = 0; i < pSide.Count; i++)
+        {
+            var t = pSide[i].transform;
+            var at = t.position;
+            // Crossing walkers: odd ones left, even ones right, at speeds of their own.
+            float dx = (i % 2 == 0 ? 1f : -1f) * pStep * (1 + i % 3);
+            t.position = new Vector3(at.x + dx, at.y, at.z);
+        }
+    }
+
+    // Sides kept by one de-overlap over many passes (two sides a frame, as the battle runs them), each changed
+    // between passes: walkers crossing (the order of x turns over), members leaving from the middle, joining,
+    // swapping places in the list, the whole list replaced by as many others, and a third list taking a side's
+    // kept order over. Every pass must find what the pair-by-pair check finds on a twin side.
+    public static TheoryData<string, SideChange> FrameCases => new()
+    {
+        { "standing still", (f, s, make) => { } },
+        { "walkers crossing", (f, s, make) => Walk(s, 0.03f) },
+        { "walkers crossing fast", (f, s, make) => Walk(s, 0.4f) },
+        { "one leaves from the middle every third frame", (f, s, make) => { Walk(s, 0.02f); if (f % 3 == 0 && s.Count > 3) s.RemoveAt(s.Count / 2); } },
+        { "the last one leaves every other frame", (f, s, make) => { Walk(s, 0.02f); if (f % 2 == 1 && s.Count > 3) s.RemoveAt(s.Count - 1); } },
+        { "one joins every other frame", (f, s, make) => { Walk(s, 0.02f); if (f % 2 == 0) s.Insert(f % (s.Count + 1), make(0.05f * f, -2f - 0.01f * f)); } },
+        { "two swap places in the list", (f, s, make) => { Walk(s, 0.01f); (s[1], s[s.Count - 2]) = (s[s.Count - 2], s[1]); } },
+        { "one leaves and one joins in the same frame", (f, s, make) => { s.RemoveAt(f % s.Count); s.Add(make(0.5f + 0.01f * f, -2f)); } },
+        { "one jumps to the far end", (f, s, make) => { var t = s[f % s.Count].transform; t.position = new Vector3(-t.position.x + 0.05f, t.position.y, t.position.z); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameCases))]
+    public void PassesOverFramesFindWhatThePairByPairCheckFinds(string pCase, SideChange pChange)
+    {
+        using var host = new TestHost();
+        var pass = new SystemKoTrungUnit();
+        var plain = new SystemKoTrungUnit();
+        (float, float)[] Field(int n, float x0) =>
+            Enumerable.Range(0, n).Select(i => (x0 + 0.07f * ((i * 37) % n), -2f - 0.05f * ((i * 11) % 5))).ToArray();
+        var allies = Bodies(Field(40, 0f));
+        var zombies = Bodies(Field(33, 1f));
+        var plainAllies = Bodies(Field(40, 0f));
+        var plainZombies = Bodies(Field(33, 1f));
+        var others = Bodies(Field(12, 2f));
+        var plainOthers = Bodies(Field(12, 2f));
+        for (int frame = 0; frame < 24; frame++)
+        {
+            foreach (var (side, plainSide, name) in new[] { (allies, plainAllies, "allies"), (zombies, plainZombies, "zombies") })
+            {
+                pass.UpdateCheckKoTrung(side);
+                PairByPair(plain, plainSide);
+                AssertSame($"{pCase}, frame {frame}, {name}", pass, side, plain, plainSide);
+                pChange(frame, side, (x, y) => Bodies((x, y))[0]);
+                pChange(frame, plainSide, (x, y) => Bodies((x, y))[0]);
+            }
+            if (frame == 9)
+            {
+                // A third list takes over a kept order (then the zombies take one back).
+                pass.UpdateCheckKoTrung(others);
+                PairByPair(plain, plainOthers);
+                AssertSame($"{pCase}, frame {frame}, others", pass, others, plain, plainOthers);
+            }
+            if (frame == 15)
+            {
+                // The allies' list now holds as many others, in their place.
+                var fresh = Bodies(Field(allies.Count, 0.3f));
+                var plainFresh = Bodies(Field(allies.Count, 0.3f));
+                allies.Clear(); allies.AddRange(fresh);
+                plainAllies.Clear(); plainAllies.AddRange(plainFresh);
+            }
+        }
     }
 
     private static (int, int, int) Bits(Vector3 v) =>
