@@ -37,14 +37,32 @@ public sealed class Animation
     /// <summary>Poses a skeleton at a time (wrapped when looping), mixed by alpha; slot timelines only when asked.</summary>
     public void Apply(Skeleton skeleton, float time, bool loop, float alpha, bool slots = true)
     {
-        if (loop && Duration > 0) time %= Duration;
-        else if (time > Duration) time = Duration;
+        time = TimeAt(time, loop);
         var list = Timelines;
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
             if (!slots && (t is AttachmentTimeline || t is ColorTimeline)) continue;
             t.Apply(skeleton, time, alpha);
+        }
+    }
+
+    /// <summary>The time the timelines are posed at for a track time: wrapped when looping, held at the end otherwise.</summary>
+    internal float TimeAt(float time, bool loop)
+    {
+        if (loop && Duration > 0) time %= Duration;
+        else if (time > Duration) time = Duration;
+        return time;
+    }
+
+    /// <summary>Applies only the timelines that set what slots show, at a time already wrapped or held (<see cref="TimeAt"/>).</summary>
+    internal void ApplySlots(Skeleton skeleton, float time, float alpha)
+    {
+        var list = Timelines;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (!t.PosesBones) t.Apply(skeleton, time, alpha);
         }
     }
 

@@ -230,6 +230,71 @@ public sealed class AnimationState
         return any;
     }
 
+    /// <summary>What one track posed a skeleton with: the animation, the time and the alpha, as bits.</summary>
+    internal struct PosedTrack
+    {
+        public Animation? Animation;
+        public int TimeBits, AlphaBits;
+    }
+
+    /// <summary>
+    /// Poses a skeleton as <see cref="Apply"/> does, but when its bones are as the last call left them
+    /// (<paramref name="bonesAsLeft"/>) and every track stands where it stood then (the same animation at the same
+    /// wrapped or held time and alpha, no cross-fade), the bones would come out bit for bit the same: they keep their
+    /// pose and only the slot timelines run (others change what slots show, so those are set again as before).
+    /// <paramref name="posed"/> keeps what each track posed with. True when the bones were posed.
+    /// </summary>
+    internal bool PoseOrHold(Skeleton skeleton, ref PosedTrack[]? posed, bool bonesAsLeft)
+    {
+        var p = posed;
+        if (p is null || p.Length < tracks.Length) { posed = p = new PosedTrack[tracks.Length]; bonesAsLeft = false; }
+        if (bonesAsLeft && StandsAsPosed(p))
+        {
+            for (int t = 0; t < tracks.Length; t++)
+            {
+                var cur = tracks[t];
+                if (cur is null) continue;
+                var anim = cur.Animation;
+                anim.ApplySlots(skeleton, anim.TimeAt(cur.TrackTime, cur.Loop), cur.Alpha);
+            }
+            return false;
+        }
+        Apply(skeleton);
+        for (int t = 0; t < p.Length; t++)
+        {
+            var cur = t < tracks.Length ? tracks[t] : null;
+            // A cross-fade poses from two entries: never taken as standing still.
+            if (cur is null || cur.MixingFrom is not null) { p[t] = default; continue; }
+            var anim = cur.Animation;
+            p[t] = new PosedTrack
+            {
+                Animation = anim,
+                TimeBits = BitConverter.SingleToInt32Bits(anim.TimeAt(cur.TrackTime, cur.Loop)),
+                AlphaBits = BitConverter.SingleToInt32Bits(cur.Alpha),
+            };
+        }
+        return true;
+    }
+
+    private bool StandsAsPosed(PosedTrack[] p)
+    {
+        for (int t = 0; t < p.Length; t++)
+        {
+            var cur = t < tracks.Length ? tracks[t] : null;
+            ref var was = ref p[t];
+            if (cur is null)
+            {
+                if (was.Animation is not null) return false;
+                continue;
+            }
+            var anim = cur.Animation;
+            if (!ReferenceEquals(anim, was.Animation) || cur.MixingFrom is not null) return false;
+            if (BitConverter.SingleToInt32Bits(anim.TimeAt(cur.TrackTime, cur.Loop)) != was.TimeBits) return false;
+            if (BitConverter.SingleToInt32Bits(cur.Alpha) != was.AlphaBits) return false;
+        }
+        return true;
+    }
+
     // ---------------------------------------------------------------- internals
 
     /// <summary>Highest track number a state accepts; a larger one (a bad number in data) plays on this one.</summary>

@@ -16,17 +16,25 @@ public sealed class Bone
     internal int Index => mIndex;
 
     /// <summary>Current local x.</summary>
-    public float X { get => Skeleton.Poses[mIndex].X; set => Skeleton.Poses[mIndex].X = value; }
+    public float X { get => Skeleton.Poses[mIndex].X; set => Edit().X = value; }
     /// <summary>Current local y.</summary>
-    public float Y { get => Skeleton.Poses[mIndex].Y; set => Skeleton.Poses[mIndex].Y = value; }
+    public float Y { get => Skeleton.Poses[mIndex].Y; set => Edit().Y = value; }
     /// <summary>Current local angle in degrees.</summary>
-    public float Rotation { get => Skeleton.Poses[mIndex].Rotation; set => Skeleton.Poses[mIndex].Rotation = value; }
+    public float Rotation { get => Skeleton.Poses[mIndex].Rotation; set => Edit().Rotation = value; }
     /// <summary>Current local x scale.</summary>
-    public float ScaleX { get => Skeleton.Poses[mIndex].ScaleX; set => Skeleton.Poses[mIndex].ScaleX = value; }
+    public float ScaleX { get => Skeleton.Poses[mIndex].ScaleX; set => Edit().ScaleX = value; }
     /// <summary>Current local y scale.</summary>
-    public float ScaleY { get => Skeleton.Poses[mIndex].ScaleY; set => Skeleton.Poses[mIndex].ScaleY = value; }
+    public float ScaleY { get => Skeleton.Poses[mIndex].ScaleY; set => Edit().ScaleY = value; }
     /// <summary>Bone-to-skeleton transform, refreshed by <see cref="Skeleton.UpdateWorldTransform"/>.</summary>
-    public Matrix2D World { get => Skeleton.Poses[mIndex].World; set => Skeleton.Poses[mIndex].World = value; }
+    public Matrix2D World { get => Skeleton.Poses[mIndex].World; set => Edit().World = value; }
+
+    // The pose, to be written: the skeleton counts the write.
+    private ref BonePose Edit()
+    {
+        var s = Skeleton;
+        s.PoseEdits++;
+        return ref s.Poses[mIndex];
+    }
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent, int index)
     {
@@ -48,7 +56,7 @@ public sealed class Bone
     public Vector2 WorldTip => World.MultiplyPoint(new Vector2(Data.Length, 0));
 
     /// <summary>Back to the setup pose.</summary>
-    public void SetToSetupPose() => Skeleton.Poses[mIndex].SetToSetupPose();
+    public void SetToSetupPose() => Edit().SetToSetupPose();
 
     /// <summary>A point in the bone's space to skeleton space.</summary>
     public Vector2 LocalToWorld(Vector2 local) => World.MultiplyPoint(local);

@@ -11,12 +11,23 @@ public sealed class BoneData
     public BoneData? Parent { get; }
     /// <summary>Length along the bone's x axis (for tips and followers).</summary>
     public float Length;
-    /// <summary>Setup position relative to the parent.</summary>
-    public float X, Y;
+    /// <summary>Setup x relative to the parent.</summary>
+    public float X { get => mX; set { mX = value; Edited(); } }
+    /// <summary>Setup y relative to the parent.</summary>
+    public float Y { get => mY; set { mY = value; Edited(); } }
     /// <summary>Setup angle in degrees relative to the parent.</summary>
-    public float Rotation;
-    /// <summary>Setup scale.</summary>
-    public float ScaleX = 1, ScaleY = 1;
+    public float Rotation { get => mRotation; set { mRotation = value; Edited(); } }
+    /// <summary>Setup x scale.</summary>
+    public float ScaleX { get => mScaleX; set { mScaleX = value; Edited(); } }
+    /// <summary>Setup y scale.</summary>
+    public float ScaleY { get => mScaleY; set { mScaleY = value; Edited(); } }
+
+    private float mX, mY, mRotation, mScaleX = 1, mScaleY = 1;
+    // The data the bone belongs to, told of every change to the setup pose (a skeleton holding a still pose poses
+    // again after one).
+    internal SkeletonData? Owner;
+
+    private void Edited() { if (Owner is not null) Owner.SetupEdits++; }
 
     // The cosine and sine of the setup angle, made when first asked for that angle (most bones of a pose stand at it).
     private SetupTurn? mTurn;

@@ -11,6 +11,8 @@ public abstract class BoneXYTimeline<TSelf> : Timeline where TSelf : BoneXYTimel
     /// <summary>The pair per key.</summary>
     public float[] Xs = Array.Empty<float>(), Ys = Array.Empty<float>();
 
+    internal override bool PosesBones => true;
+
     /// <summary>Makes a timeline for a bone.</summary>
     protected BoneXYTimeline(int boneIndex) { BoneIndex = boneIndex; }
 
@@ -29,6 +31,7 @@ public abstract class BoneXYTimeline<TSelf> : Timeline where TSelf : BoneXYTimel
         if (i < 0) { if (Times.Length == 0) return; i = 0; time = Times[0]; }
         float x = Xs[i], y = Ys[i];
         if (i < Times.Length - 1) { float p = Progress(i, time); x += (Xs[i + 1] - x) * p; y += (Ys[i + 1] - y) * p; }
+        skeleton.PoseEdits++;
         ApplyToBone(ref skeleton.Poses[BoneIndex], x, y, alpha);
     }
 

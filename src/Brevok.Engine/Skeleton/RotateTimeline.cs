@@ -8,6 +8,8 @@ public sealed class RotateTimeline : Timeline
     /// <summary>Angle per key.</summary>
     public float[] Angles = Array.Empty<float>();
 
+    internal override bool PosesBones => true;
+
     /// <summary>Makes a timeline for a bone.</summary>
     public RotateTimeline(int boneIndex) { BoneIndex = boneIndex; }
 
@@ -26,6 +28,7 @@ public sealed class RotateTimeline : Timeline
         if (i < 0) { if (Times.Length == 0) return; i = 0; time = Times[0]; }
         float a = Angles[i];
         if (i < Times.Length - 1) a += (Angles[i + 1] - a) * Progress(i, time);
+        skeleton.PoseEdits++;
         ref var bone = ref skeleton.Poses[BoneIndex];
         float target = bone.Data.Rotation + a;
         bone.Rotation = alpha >= 1 ? target : bone.Rotation + Mathf.DeltaAngle(bone.Rotation, target) * alpha;

@@ -14,6 +14,15 @@ public sealed class Skeleton
     // How many bones have an aim constraint (most skeletons have none, and skip the look-up per bone).
     private int mAimCount;
 
+    /// <summary>
+    /// Counts writes to the bones' poses and world transforms (setters, the setup pose, timelines, the world pass),
+    /// so that a skeleton that holds still can tell nobody moved a bone since it last posed.
+    /// </summary>
+    internal int PoseEdits;
+
+    /// <summary>Whether any bone has an aim constraint (their targets move without the skeleton knowing).</summary>
+    internal bool HasAims => mAimCount > 0;
+
     /// <summary>The shared data.</summary>
     public SkeletonData Data { get; }
     /// <summary>Bones, parents before children.</summary>
@@ -73,6 +82,7 @@ public sealed class Skeleton
     /// <summary>Computes every bone's world transform from the local poses (aim constraints act here).</summary>
     public void UpdateWorldTransform()
     {
+        PoseEdits++;
         var root = Matrix2D.TRS(X, Y, 0, ScaleX, ScaleY);
         var poses = Poses;
         bool aims = mAimCount > 0;
@@ -89,7 +99,7 @@ public sealed class Skeleton
     public void SetToSetupPose() { SetBonesToSetupPose(); SetSlotsToSetupPose(); }
 
     /// <summary>Bones back to the setup pose.</summary>
-    public void SetBonesToSetupPose() { var poses = Poses; for (int i = 0; i < poses.Length; i++) poses[i].SetToSetupPose(); }
+    public void SetBonesToSetupPose() { PoseEdits++; var poses = Poses; for (int i = 0; i < poses.Length; i++) poses[i].SetToSetupPose(); }
 
     /// <summary>Slots back to their setup colour and attachment (from the current skin), and the setup draw order.</summary>
     public void SetSlotsToSetupPose()

@@ -49,7 +49,12 @@ public class SkeletonAnimation : SkeletonRenderer
     }
 
     /// <inheritdoc />
-    public override void OnAfterClone(CloneMap map) { base.OnAfterClone(map); AnimationState = null; UpdateComplete = null; }
+    public override void OnAfterClone(CloneMap map)
+    {
+        base.OnAfterClone(map);
+        AnimationState = null; UpdateComplete = null;
+        mPosedSkeleton = null; mPosedState = null; mPosedTracks = null;
+    }
 
     /// <inheritdoc />
     public override void Initialize(bool overwrite)
@@ -80,9 +85,29 @@ public class SkeletonAnimation : SkeletonRenderer
     /// <summary>Poses the skeleton from the state as it stands, without advancing time.</summary>
     public void ApplyState()
     {
-        if (Skeleton is null || AnimationState is null) return;
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        var sk = Skeleton;
+        var st = AnimationState;
+        if (sk is null || st is null) return;
+        // The bones are as this call left them when it posed this skeleton last, nobody wrote a bone or the setup
+        // pose since, the root stands where it stood and no aim (whose target moves on its own) acts.
+        bool asLeft = ReferenceEquals(sk, mPosedSkeleton) && ReferenceEquals(st, mPosedState)
+            && sk.PoseEdits == mPoseEdits && sk.Data.SetupEdits == mSetupEdits && !sk.HasAims
+            && BitConverter.SingleToInt32Bits(sk.X) == mRootX && BitConverter.SingleToInt32Bits(sk.Y) == mRootY
+            && BitConverter.SingleToInt32Bits(sk.ScaleX) == mRootScaleX && BitConverter.SingleToInt32Bits(sk.ScaleY) == mRootScaleY;
+        if (st.PoseOrHold(sk, ref mPosedTracks, asLeft))
+        {
+            sk.UpdateWorldTransform();
+            mPosedSkeleton = sk; mPosedState = st;
+            mPoseEdits = sk.PoseEdits; mSetupEdits = sk.Data.SetupEdits;
+            mRootX = BitConverter.SingleToInt32Bits(sk.X); mRootY = BitConverter.SingleToInt32Bits(sk.Y);
+            mRootScaleX = BitConverter.SingleToInt32Bits(sk.ScaleX); mRootScaleY = BitConverter.SingleToInt32Bits(sk.ScaleY);
+        }
         UpdateComplete?.Invoke(this);
     }
+
+    // What the last posing here was made from (a skeleton whose animations stand still keeps its bones).
+    private Skeleton? mPosedSkeleton;
+    private AnimationState? mPosedState;
+    private AnimationState.PosedTrack[]? mPosedTracks;
+    private int mPoseEdits, mSetupEdits, mRootX, mRootY, mRootScaleX, mRootScaleY;
 }

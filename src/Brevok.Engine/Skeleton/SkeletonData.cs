@@ -12,6 +12,9 @@ public sealed class SkeletonData
     private readonly Dictionary<string, EventData> eventsByName = new();
     private readonly Dictionary<string, Animation> animationsByName = new();
 
+    /// <summary>Counts changes to the bones' setup poses (a skeleton holding a still pose poses again after one).</summary>
+    internal int SetupEdits;
+
     /// <summary>The skeleton kind's name.</summary>
     public string Name;
     /// <summary>Bones, parents before children.</summary>
@@ -40,7 +43,7 @@ public sealed class SkeletonData
     /// <summary>Adds a bone (its parent must be added already).</summary>
     public BoneData AddBone(string name, BoneData? parent)
     {
-        var b = new BoneData(Bones.Count, name, parent);
+        var b = new BoneData(Bones.Count, name, parent) { Owner = this };
         Bones.Add(b); bonesByName[name] = b;
         return b;
     }

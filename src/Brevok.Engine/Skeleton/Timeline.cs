@@ -3,6 +3,12 @@ namespace Brevok.Engine;
 /// <summary>Keys of one property of one bone or slot over an animation's time.</summary>
 public abstract class Timeline
 {
+    // The kinds of timeline are the engine's own: a skeleton holding a still pose knows which of them move bones.
+    private protected Timeline() { }
+
+    /// <summary>Whether the timeline poses bones (the others set what slots show).</summary>
+    internal virtual bool PosesBones => false;
+
     /// <summary>Key times in seconds, ascending.</summary>
     public float[] Times = Array.Empty<float>();
     /// <summary>Curve from each key to the next.</summary>
