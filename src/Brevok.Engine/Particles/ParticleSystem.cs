@@ -159,8 +159,21 @@ public class ParticleSystem : Renderer
     {
         // A stopped system with nothing left alive has nothing to step (most of a battle's pooled sprays, between hits).
         if (manualUpdate || (!playing && count == 0)) { MarkIfIdle(); return; }
-        Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+        // The frame time of the world stepping it, kept since its first step (not a look-up of the running world).
+        var clock = (world ??= World.Current).clock;
+        Simulate(useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime);
         MarkIfIdle();
+    }
+
+    // The step's first reads: the flags and counts, the pool's first particles and the bursts.
+    internal override int ReadAhead()
+    {
+        var ps = particles;
+        var bs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts);
+        int r = count + ps.Length + bs.Length + (playing ? 1 : 0);
+        if (ps.Length > 0) r += ps[0].age > 0 ? 1 : 0;
+        if (bs.Length > 0) r += bs[0].minCount;
+        return r;
     }
 
     // Stopped with nothing alive, its update has nothing to do until Play or Emit gives it something: the frame passes
