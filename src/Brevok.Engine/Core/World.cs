@@ -747,15 +747,17 @@ public sealed partial class World
 
     // The Update pass waits on memory: each component, then what its Update reads through it (a particle system's
     // pool and bursts), one after the other, the drawing between two frames having pushed them out of the caches.
-    // Two quick passes before it read the due components, then what each names as its first reads, each pass over
-    // what the one before fetched, so the processor has many of them on the way at once. They only read.
+    // Three quick passes before it read the due components, then what each names as its own first reads, then what
+    // those point to, each pass over what the one before fetched, so the processor has many of them on the way at
+    // once. They only read.
     private void ReadAheadUpdates(int count)
     {
         var list = ticked;
         var due = dueUpdate;
         int sink = 0;
         for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].tickIndex;
-        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead();
+        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead(0);
+        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead(1);
         readAheadSink = sink;
     }
 

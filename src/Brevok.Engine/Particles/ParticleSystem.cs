@@ -165,14 +165,17 @@ public class ParticleSystem : Renderer
         MarkIfIdle();
     }
 
-    // The step's first reads: the flags and counts, the pool's first particles and the bursts.
-    internal override int ReadAhead()
+    // The step's first reads: its flags, counts and cycle (first pass), then every live particle and the bursts
+    // (second pass; a spray's few dozen particles are too short a run for the processor to fetch ahead by itself).
+    internal override int ReadAhead(int pass)
     {
+        if (pass == 0) return count + (playing ? 1 : 0) + (int)emitDebt;
         var ps = particles;
         var bs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts);
-        int r = count + ps.Length + bs.Length + (playing ? 1 : 0);
-        if (ps.Length > 0) r += ps[0].age > 0 ? 1 : 0;
+        int r = ps.Length + bs.Length;
         if (bs.Length > 0) r += bs[0].minCount;
+        int n = Math.Min(count, ps.Length);
+        for (int i = 0; i < n; i++) if (ps[i].age < 0) r++;
         return r;
     }
 
