@@ -102,6 +102,12 @@ public abstract class Component : EngineObject
     public virtual void Update() { }
     /// <summary>Called every frame after every Update and the routines.</summary>
     public virtual void LateUpdate() { }
+    /// <summary>
+    /// Reads, and only reads, what the next Update will touch first (the world calls it for every due component just
+    /// before its Update pass, so those reads are in flight together instead of one after another): its own fields
+    /// on the first pass, what they point to on the second. Returns any value read, which is thrown away.
+    /// </summary>
+    internal virtual int ReadAhead(int pass) => 0;
     /// <summary>Called when the component is disabled, its object deactivated, or before OnDestroy.</summary>
     public virtual void OnDisable() { }
     /// <summary>Called when the component or its object is destroyed (only if it woke).</summary>

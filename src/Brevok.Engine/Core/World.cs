@@ -526,6 +526,7 @@ public sealed partial class World
                     try { c.Start(); } catch (Exception e) { Failed(c, "Start", e); }
             }
         }
+        ReadAheadUpdates(count);
         for (int i = NextDue(dueUpdate, -1, count); i >= 0; i = NextDue(dueUpdate, i, count))
         {
             var c = ticked[i];
@@ -739,6 +740,25 @@ public sealed partial class World
             c.idle = false;
             if (IsTicked(c)) FileDue(c, c.tickIndex);
         }
+    }
+
+    // What the read-ahead saw (read by nothing; keeps its reads from being left out).
+    internal int readAheadSink;
+
+    // The Update pass waits on memory: each component, then what its Update reads through it (a particle system's
+    // pool and bursts), one after the other, the drawing between two frames having pushed them out of the caches.
+    // Three quick passes before it read the due components, then what each names as its own first reads, then what
+    // those point to, each pass over what the one before fetched, so the processor has many of them on the way at
+    // once. They only read.
+    private void ReadAheadUpdates(int count)
+    {
+        var list = ticked;
+        var due = dueUpdate;
+        int sink = 0;
+        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].tickIndex;
+        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead(0);
+        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead(1);
+        readAheadSink = sink;
     }
 
     // The first index after `after` and below `limit` that is in `set`, or -1. The set is read afresh at each call

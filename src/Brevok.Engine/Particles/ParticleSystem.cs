@@ -159,8 +159,24 @@ public class ParticleSystem : Renderer
     {
         // A stopped system with nothing left alive has nothing to step (most of a battle's pooled sprays, between hits).
         if (manualUpdate || (!playing && count == 0)) { MarkIfIdle(); return; }
-        Simulate(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+        // The frame time of the world stepping it, kept since its first step (not a look-up of the running world).
+        var clock = (world ??= World.Current).clock;
+        Simulate(useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime);
         MarkIfIdle();
+    }
+
+    // The step's first reads: its flags, counts and cycle (first pass), then every live particle and the bursts
+    // (second pass; a spray's few dozen particles are too short a run for the processor to fetch ahead by itself).
+    internal override int ReadAhead(int pass)
+    {
+        if (pass == 0) return count + (playing ? 1 : 0) + (int)emitDebt;
+        var ps = particles;
+        var bs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts);
+        int r = ps.Length + bs.Length;
+        if (bs.Length > 0) r += bs[0].minCount;
+        int n = Math.Min(count, ps.Length);
+        for (int i = 0; i < n; i++) if (ps[i].age < 0) r++;
+        return r;
     }
 
     // Stopped with nothing alive, its update has nothing to do until Play or Emit gives it something: the frame passes
