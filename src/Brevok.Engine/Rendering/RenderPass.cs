@@ -7,7 +7,10 @@ public sealed class RenderPass
     private readonly List<Camera> cameras = new();
     private readonly List<ScreenDrawer> screen = new();
     private readonly RenderContext ctx = new();
-    private static readonly Comparison<Renderer> order = CompareRenderers;
+    // What the sort reads of each renderer, taken once a frame: the sort then compares these and never goes back to
+    // the renderers and their transforms.
+    private SortKey[] keys = new SortKey[256];
+    private static readonly Comparison<SortKey> order = CompareKeys;
     private static readonly Comparison<ScreenDrawer> screenOrder = (a, b) => a.ScreenOrder.CompareTo(b.ScreenOrder);
     private static readonly Comparison<Camera> cameraOrder = (a, b) => a.depth.CompareTo(b.depth);
 
@@ -16,6 +19,14 @@ public sealed class RenderPass
 
     /// <summary>Number of renderers drawn in the last frame.</summary>
     public int LastRendererCount { get; private set; }
+
+    internal struct SortKey
+    {
+        public int layer, order, creation, index;
+        public float z;
+        // The object's layer, for the cameras' culling masks.
+        public int objectLayer;
+    }
 
     /// <summary>Draws one frame.</summary>
     public void Draw(World world, IRenderer gfx)
@@ -34,7 +45,20 @@ public sealed class RenderPass
             }
         }
         gfx.Clear(LetterboxColor);
-        renderers.Sort(order);
+        int n = renderers.Count;
+        if (keys.Length < n) keys = new SortKey[Math.Max(n, keys.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            var r = renderers[i];
+            var go = r.gameObject;
+            keys[i] = new SortKey
+            {
+                layer = r.sortingLayerID, order = r.sortingOrder, z = go.transform.position.z, creation = r.creationIndex,
+                index = i, objectLayer = go.layer,
+            };
+        }
+        var sorted = keys.AsSpan(0, n);
+        sorted.Sort(order);
         cameras.Sort(cameraOrder);
         int drawn = 0;
         foreach (var cam in cameras)
@@ -43,9 +67,11 @@ public sealed class RenderPass
             gfx.FillRect(view.x, view.y, view.width, view.height, cam.backgroundColor);
             gfx.PushClip(view);
             ctx.Begin(gfx, cam);
-            foreach (var r in renderers)
+            int mask = cam.cullingMask;
+            for (int i = 0; i < sorted.Length; i++)
             {
-                if ((cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+                if ((mask & (1 << sorted[i].objectLayer)) == 0) continue;
+                var r = renderers[sorted[i].index];
                 try { r.Render(ctx); drawn++; }
                 catch (Exception e) { Log.Exception(e, $"Drawing '{r.name}' failed"); }
             }
@@ -60,14 +86,15 @@ public sealed class RenderPass
         LastRendererCount = drawn;
     }
 
-    private static int CompareRenderers(Renderer a, Renderer b)
+    // Sorting layer, then order in the layer, then larger z first, then the order the renderers were made in.
+    internal static int CompareKeys(SortKey a, SortKey b)
     {
-        int c = a.sortingLayerID.CompareTo(b.sortingLayerID);
+        int c = a.layer.CompareTo(b.layer);
         if (c != 0) return c;
-        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        c = a.order.CompareTo(b.order);
         if (c != 0) return c;
-        c = b.transform.position.z.CompareTo(a.transform.position.z);
+        c = b.z.CompareTo(a.z);
         if (c != 0) return c;
-        return a.creationIndex.CompareTo(b.creationIndex);
+        return a.creation.CompareTo(b.creation);
     }
 }
