@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Brevok.Engine;
 
 /// <summary>Draws a world: each camera's renderers in sort order, then the screen drawers on top.</summary>
@@ -33,17 +36,33 @@ public sealed class RenderPass
     {
         renderers.Clear(); cameras.Clear(); screen.Clear();
         var all = world.Components;
-        for (int i = 0; i < all.Count; i++)
+        if (all is List<Component> list)
         {
-            var c = all[i];
-            if (!c.isActiveAndEnabled || c.IsDestroyed) continue;
-            switch (c)
+            FollowComponents(CollectionsMarshal.AsSpan(list));
+            for (int i = 0; i < drawableCount; i++)
             {
-                case Renderer r: renderers.Add(r); break;
-                case Camera cam: cameras.Add(cam); break;
-                case ScreenDrawer s: screen.Add(s); break;
+                var c = drawables[i];
+                if (!c.isActiveAndEnabled || c.IsDestroyed) continue;
+                switch (drawableKinds[i])
+                {
+                    case KIND_RENDERER: renderers.Add(Unsafe.As<Renderer>(c)); break;
+                    case KIND_CAMERA: cameras.Add(Unsafe.As<Camera>(c)); break;
+                    default: screen.Add(Unsafe.As<ScreenDrawer>(c)); break;
+                }
             }
         }
+        else
+            for (int i = 0; i < all.Count; i++)
+            {
+                var c = all[i];
+                if (!c.isActiveAndEnabled || c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case Renderer r: renderers.Add(r); break;
+                    case Camera cam: cameras.Add(cam); break;
+                    case ScreenDrawer s: screen.Add(s); break;
+                }
+            }
         gfx.Clear(LetterboxColor);
         int n = renderers.Count;
         if (keys.Length < n) keys = new SortKey[Math.Max(n, keys.Length * 2)];
@@ -84,6 +103,54 @@ public sealed class RenderPass
             catch (Exception e) { Log.Exception(e, $"Drawing '{s.name}' failed"); }
         }
         LastRendererCount = drawn;
+    }
+
+    private const byte KIND_RENDERER = 0, KIND_CAMERA = 1, KIND_SCREEN = 2;
+    // The world's components as they stood at the last frame, and those of them that draw (renderers, cameras, screen
+    // drawers) in the same order, each with its place in that list and its kind. The world's list only grows at its
+    // end and loses destroyed components in place, and seldom changes at all while a battle runs: a frame compares
+    // the list with the copy and looks at the types of only what differs, then reads the drawing ones alone.
+    private Component[] seen = Array.Empty<Component>();
+    private int seenCount;
+    private Component[] drawables = new Component[256];
+    private int[] drawableAt = new int[256];
+    private byte[] drawableKinds = new byte[256];
+    private int drawableCount;
+
+    private void FollowComponents(ReadOnlySpan<Component> now)
+    {
+        // The first place where the list differs from the copy (a reference comparison: the engine's equality would
+        // call two destroyed objects equal).
+        int same = 0, both = Math.Min(now.Length, seenCount);
+        var old = seen;
+        while (same < both && ReferenceEquals(now[same], old[same])) same++;
+        if (same == now.Length && same == seenCount) return;
+        while (drawableCount > 0 && drawableAt[drawableCount - 1] >= same) drawables[--drawableCount] = null!;
+        for (int i = same; i < now.Length; i++)
+        {
+            var c = now[i];
+            byte kind;
+            switch (c)
+            {
+                case Renderer: kind = KIND_RENDERER; break;
+                case Camera: kind = KIND_CAMERA; break;
+                case ScreenDrawer: kind = KIND_SCREEN; break;
+                default: continue;
+            }
+            if (drawableCount == drawables.Length)
+            {
+                int size = drawableCount * 2;
+                Array.Resize(ref drawables, size); Array.Resize(ref drawableAt, size); Array.Resize(ref drawableKinds, size);
+            }
+            drawables[drawableCount] = c;
+            drawableAt[drawableCount] = i;
+            drawableKinds[drawableCount++] = kind;
+        }
+        if (seen.Length < now.Length) Array.Resize(ref seen, Math.Max(now.Length, seen.Length * 2));
+        now[same..].CopyTo(seen.AsSpan(same));
+        // Nothing past the end is kept alive by the copy.
+        if (seenCount > now.Length) Array.Clear(seen, now.Length, seenCount - now.Length);
+        seenCount = now.Length;
     }
 
     // Sorting layer, then order in the layer, then larger z first, then the order the renderers were made in.
