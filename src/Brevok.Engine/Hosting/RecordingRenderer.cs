@@ -51,7 +51,24 @@ public sealed class RecordingRenderer : IRenderer
         commands[Count++] = new DrawCommand { kind = k, color = c, bounds = bounds, textureHandle = tex, text = text, target = drawingInto };
     }
 
-    private static Rect Bounds(ReadOnlySpan<Vector2> p)
+    internal static Rect Bounds(ReadOnlySpan<Vector2> p)
+    {
+        // Plain comparisons give the same bounds as MathF.Min and Max whenever no coordinate is NaN and no edge
+        // lies at zero (where the two zeros compare equal and MathF tells them apart): those go the careful way.
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        bool nan = false;
+        for (int i = 0; i < p.Length; i++)
+        {
+            float x = p[i].x, y = p[i].y;
+            nan |= float.IsNaN(x) | float.IsNaN(y);
+            x0 = x < x0 ? x : x0; y0 = y < y0 ? y : y0;
+            x1 = x > x1 ? x : x1; y1 = y > y1 ? y : y1;
+        }
+        if (nan || x0 == 0f || y0 == 0f || x1 == 0f || y1 == 0f) return CarefulBounds(p);
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    internal static Rect CarefulBounds(ReadOnlySpan<Vector2> p)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var v in p) { x0 = MathF.Min(x0, v.x); y0 = MathF.Min(y0, v.y); x1 = MathF.Max(x1, v.x); y1 = MathF.Max(y1, v.y); }
