@@ -210,7 +210,7 @@ internal static class FieldBench
         h = (h ^ (uint)n) * 1099511628211UL;
         for (int i = 0; i < n; i++)
         {
-            ref readonly var c = ref rec[i];
+            var c = rec[i];
             h = (h ^ ((ulong)(uint)c.kind << 40 ^ (ulong)(uint)c.textureHandle << 20 ^ (uint)c.target)) * 1099511628211UL;
             h = Mix(h, c.color.r, c.color.g);
             h = Mix(h, c.color.b, c.color.a);
