@@ -23,12 +23,32 @@ public sealed class RenderPass
     /// <summary>Number of renderers drawn in the last frame.</summary>
     public int LastRendererCount { get; private set; }
 
+    // The sort's order packed into two numbers compared as unsigned: sorting layer and order in the layer, then the
+    // depth (larger z first, both zeros alike, NaN after every number, as float comparison has them) and the making
+    // order. Two keys compare as the renderers' fields would, so the sort, ties included, comes out the same.
     internal struct SortKey
     {
-        public int layer, order, creation, index;
-        public float z;
+        public ulong high, low;
+        public int index;
         // The object's layer, for the cameras' culling masks.
         public int objectLayer;
+    }
+
+    internal static ulong High(int sortingLayer, int sortingOrder) =>
+        (ulong)(uint)(sortingLayer ^ int.MinValue) << 32 | (uint)(sortingOrder ^ int.MinValue);
+
+    internal static ulong Low(float z, int creation)
+    {
+        uint depth;
+        if (float.IsNaN(z)) depth = uint.MaxValue;
+        else
+        {
+            uint bits = BitConverter.SingleToUInt32Bits(z == 0f ? 0f : z);
+            // Ascending order of the floats as unsigned numbers, then turned round.
+            uint rising = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            depth = ~rising;
+        }
+        return (ulong)depth << 32 | (uint)(creation ^ int.MinValue);
     }
 
     /// <summary>Draws one frame.</summary>
@@ -72,7 +92,7 @@ public sealed class RenderPass
             var go = r.gameObject;
             keys[i] = new SortKey
             {
-                layer = r.sortingLayerID, order = r.sortingOrder, z = go.transform.position.z, creation = r.creationIndex,
+                high = High(r.sortingLayerID, r.sortingOrder), low = Low(go.transform.position.z, r.creationIndex),
                 index = i, objectLayer = go.layer,
             };
         }
@@ -153,15 +173,9 @@ public sealed class RenderPass
         seenCount = now.Length;
     }
 
-    // Sorting layer, then order in the layer, then larger z first, then the order the renderers were made in.
     internal static int CompareKeys(SortKey a, SortKey b)
     {
-        int c = a.layer.CompareTo(b.layer);
-        if (c != 0) return c;
-        c = a.order.CompareTo(b.order);
-        if (c != 0) return c;
-        c = b.z.CompareTo(a.z);
-        if (c != 0) return c;
-        return a.creation.CompareTo(b.creation);
+        if (a.high != b.high) return a.high < b.high ? -1 : 1;
+        return a.low < b.low ? -1 : a.low > b.low ? 1 : 0;
     }
 }

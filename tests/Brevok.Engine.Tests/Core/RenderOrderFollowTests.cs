@@ -58,7 +58,9 @@ public class RenderOrderFollowTests
         return ids;
     }
 
-    public static TheoryData<string> Changes => new() { "copies", "destroy early", "switch off and on", "move in z", "reorder", "new at the end", "all at once" };
+    public static TheoryData<string> Changes => new() { "copies", "destroy early", "switch off and on", "move in z", "reorder", "new at the end", "odd depths", "all at once" };
+
+    private static readonly float[] OddDepths = { -0f, 0f, float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon, -float.Epsilon, float.MaxValue };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -97,6 +99,9 @@ public class RenderOrderFollowTests
             if (all || change == "move in z") shapes[30 + frame].transform.position = new Vector3(0, 0, frame - 2.5f);
             if (all || change == "reorder") shapes[45 + frame].sortingOrder = 2 - frame % 3;
             if (all || change == "new at the end") shapes.Add(Shape(frame % 3, 0));
+            if (all || change == "odd depths")
+                for (int k = 0; k < 5; k++)
+                    shapes[52 + (frame * 5 + k) % 18].transform.position = new Vector3(0, 0, OddDepths[(frame + k) % OddDepths.Length]);
             t.RunFrames(1);
             var expected = Expected(t.World);
             Assert.Equal(expected, Drawn(t.Host.Recorder));
