@@ -22,7 +22,7 @@ internal static class FieldBench
     private static readonly int[] ALLY_KINDS = { 2, 3, 5, 12, 13, 14, 15, 16, 17 };
     private static readonly int[] ZOMBIE_KINDS = { 1, 7, 19, 23, 28, 36 };
 
-    public static int Run(HeadlessHost host, bool pSampleAllocations = false, int pMeasuredFrames = MEASURED_FRAMES, bool pSteps = false)
+    public static int Run(HeadlessHost host, bool pSampleAllocations = false, int pMeasuredFrames = MEASURED_FRAMES, bool pSteps = false, bool pDrawSum = true)
     {
         sMeasured = pMeasuredFrames;
         using var sampler = pSampleAllocations ? new AllocationSampler() : null;
@@ -110,6 +110,7 @@ internal static class FieldBench
             };
         // Every thread's bytes too (work handed to other threads would not show in the main thread's count): read around the measured frames only.
         long allThreads0 = GC.GetTotalAllocatedBytes(true);
+        ulong drawSum = 14695981039346656037UL;
         for (int i = 0; i < sMeasured; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -133,6 +134,9 @@ internal static class FieldBench
             if (dd > 0) framesAllocating++;
             step[i] = s;
             frame[i] = f;
+            // Outside the figures: what the frame drew, call by call, so that a faster drawing pass can be checked
+            // to draw the very same thing.
+            if (pDrawSum) drawSum = DrawChecksum(host.Recorder, drawSum);
             // The silent output's play history (kept for tests) is the host's, not the battle's: it is emptied here,
             // outside the figures, so that it never grows its list while measured.
             if (AudioSystem.Output is SilentAudioOutput silent) silent.ClearHistory();
@@ -163,6 +167,7 @@ internal static class FieldBench
         foreach (var u in live) if (u.target != null) fighting++;
         Console.WriteLine($"field: {main.listUnitAlly.Count} allies and {main.listUnitZombie.Count} zombies registered, {fighting} of {live.Count} with a target, {refills} refills");
         Console.WriteLine($"field checksum (the same seed and frames give the same battle): {Checksum(main):X16}");
+        if (pDrawSum) Console.WriteLine($"draw checksum (every call of every measured frame: kind, colour, bounds, texture, target): {drawSum:X16}");
         Console.WriteLine($"frames that allocated: {framesAllocating} of {sMeasured} (in the world's step: {stepsAllocating} frames, {stepAllocBytes} bytes; the rest in the drawing); all threads together: {allThreads} bytes over the {sMeasured} frames");
         Console.WriteLine($"step ms: median {step[sMeasured / 2]:F3}, 95th {step[sMeasured * 95 / 100]:F3}; frame ms: median {frame[sMeasured / 2]:F3}, 95th {frame[sMeasured * 95 / 100]:F3}");
         // CPU time of this thread in the step: on a busy box the wall-clock figures count the time the thread waited
@@ -193,6 +198,25 @@ internal static class FieldBench
         }
         Units(main.listUnitAlly);
         Units(main.listUnitZombie);
+        return h;
+    }
+
+    // Each recorded call's kind, colour, bounds, texture and target, in the order drawn.
+    private static ulong DrawChecksum(RecordingRenderer rec, ulong h)
+    {
+        static ulong Mix(ulong h, float a, float b) =>
+            (h ^ ((ulong)(uint)BitConverter.SingleToInt32Bits(a) << 32 | (uint)BitConverter.SingleToInt32Bits(b))) * 1099511628211UL;
+        int n = rec.Count;
+        h = (h ^ (uint)n) * 1099511628211UL;
+        for (int i = 0; i < n; i++)
+        {
+            var c = rec[i];
+            h = (h ^ ((ulong)(uint)c.kind << 40 ^ (ulong)(uint)c.textureHandle << 20 ^ (uint)c.target)) * 1099511628211UL;
+            h = Mix(h, c.color.r, c.color.g);
+            h = Mix(h, c.color.b, c.color.a);
+            h = Mix(h, c.bounds.x, c.bounds.y);
+            h = Mix(h, c.bounds.width, c.bounds.height);
+        }
         return h;
     }
 

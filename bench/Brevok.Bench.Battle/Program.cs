@@ -67,11 +67,11 @@ internal static class Program
         main.FirstSpawmUnitPlayer();
         if (sField)
         {
-            // "steps" times the battle loop's steps apart; "frames=N" measures N frames instead of the usual 1800 (a longer run gives a profiler more samples).
+            // "steps" times the battle loop's steps apart; "nodrawsum" leaves out the drawn calls' checksum; "frames=N" measures N frames instead of the usual 1800 (a longer run gives a profiler more samples).
             int frames = 1800;
             foreach (var a in sArgs)
                 if (a.StartsWith("frames=", StringComparison.Ordinal)) frames = Math.Max(100, int.Parse(a.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture));
-            int rc = FieldBench.Run(host, sArgs.Contains("alloc-types"), frames, sArgs.Contains("steps"));
+            int rc = FieldBench.Run(host, sArgs.Contains("alloc-types"), frames, sArgs.Contains("steps"), !sArgs.Contains("nodrawsum"));
             host.Quit();
             return rc;
         }

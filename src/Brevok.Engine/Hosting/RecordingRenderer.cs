@@ -26,7 +26,18 @@ public struct DrawCommand
 /// </summary>
 public sealed class RecordingRenderer : IRenderer
 {
-    private DrawCommand[] commands = new DrawCommand[1024];
+    // What each call left, in a compact form: a frame of a full battle records tens of thousands. The rare text
+    // is kept apart, only while text is recorded.
+    private struct Record
+    {
+        public Color color;
+        public Rect bounds;
+        public int textureHandle, target;
+        public DrawKind kind;
+    }
+
+    private Record[] commands = new Record[1024];
+    private string?[]? texts;
     private readonly Stack<Rect> clips = new();
     private int nextTexture = 1;
     private int drawingInto;
@@ -37,7 +48,21 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Number of calls recorded since the last Clear.</summary>
     public int Count { get; private set; }
     /// <summary>A recorded call.</summary>
-    public ref readonly DrawCommand this[int i] => ref commands[i];
+    public DrawCommand this[int i]
+    {
+        get
+        {
+            ref readonly var r = ref commands[i];
+            return new DrawCommand
+            {
+                kind = r.kind, color = r.color, bounds = r.bounds, textureHandle = r.textureHandle, target = r.target,
+                text = r.kind == DrawKind.Text && texts is not null && i < texts.Length ? texts[i] : null,
+            };
+        }
+    }
+
+    /// <summary>What a recorded call was.</summary>
+    public DrawKind KindOf(int i) => commands[i].kind;
     /// <inheritdoc />
     public int Width { get; set; } = 1280;
     /// <inheritdoc />
@@ -45,13 +70,31 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Average glyph width as a share of the font size (headless text metrics).</summary>
     public float GlyphWidth { get; set; } = 0.55f;
 
-    private void Add(DrawKind k, Color c, Rect bounds, int tex = 0, string? text = null)
+    private void Add(DrawKind k, Color c, Rect bounds, int tex = 0)
     {
         if (Count == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[Count++] = new DrawCommand { kind = k, color = c, bounds = bounds, textureHandle = tex, text = text, target = drawingInto };
+        ref var r = ref commands[Count++];
+        r.color = c; r.bounds = bounds; r.textureHandle = tex; r.target = drawingInto; r.kind = k;
     }
 
-    private static Rect Bounds(ReadOnlySpan<Vector2> p)
+    internal static Rect Bounds(ReadOnlySpan<Vector2> p)
+    {
+        // Plain comparisons give the same bounds as MathF.Min and Max whenever no coordinate is NaN and no edge
+        // lies at zero (where the two zeros compare equal and MathF tells them apart): those go the careful way.
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        bool nan = false;
+        for (int i = 0; i < p.Length; i++)
+        {
+            float x = p[i].x, y = p[i].y;
+            nan |= float.IsNaN(x) | float.IsNaN(y);
+            x0 = x < x0 ? x : x0; y0 = y < y0 ? y : y0;
+            x1 = x > x1 ? x : x1; y1 = y > y1 ? y : y1;
+        }
+        if (nan || x0 == 0f || y0 == 0f || x1 == 0f || y1 == 0f) return CarefulBounds(p);
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    internal static Rect CarefulBounds(ReadOnlySpan<Vector2> p)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var v in p) { x0 = MathF.Min(x0, v.x); y0 = MathF.Min(y0, v.y); x1 = MathF.Max(x1, v.x); y1 = MathF.Max(y1, v.y); }
@@ -91,7 +134,10 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawText(Font? font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         var m = MeasureText(font, text, size);
-        Add(DrawKind.Text, color, new Rect(position.x, position.y, m.x, m.y), 0, RecordText ? text.ToString() : null);
+        int at = Count;
+        Add(DrawKind.Text, color, new Rect(position.x, position.y, m.x, m.y));
+        if (RecordText && (texts is null || texts.Length < commands.Length)) Array.Resize(ref texts, commands.Length);
+        if (texts is not null && at < texts.Length) texts[at] = RecordText ? text.ToString() : null;
     }
     /// <inheritdoc />
     public Vector2 MeasureText(Font? font, ReadOnlySpan<char> text, float size) => new(text.Length * size * GlyphWidth, size);
@@ -142,8 +188,8 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawRenderTexture(RenderTexture target, Rect source, Vector2 position, Color tint)
     {
         if (!liveTargets.Contains(target.Handle)) throw new InvalidOperationException($"Render texture '{target.name}' was released");
-        if (Count == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[Count++] = new DrawCommand { kind = DrawKind.RenderTexture, color = tint, bounds = new Rect(position.x, position.y, source.width, source.height), textureHandle = target.Handle, target = target.Handle };
+        Add(DrawKind.RenderTexture, tint, new Rect(position.x, position.y, source.width, source.height), target.Handle);
+        commands[Count - 1].target = target.Handle;
     }
     /// <inheritdoc />
     public void ReleaseRenderTexture(RenderTexture target) => liveTargets.Remove(target.Handle);

@@ -35,6 +35,9 @@ public static class SkeletonDrawer
         return t;
     }
     [ThreadStatic] private static Vector2[]? scratch;
+    // Each slot's matrix to window pixels as the outline pass worked it out, for the fill pass to take again.
+    [ThreadStatic] private static Matrix2D[]? slotMatrices;
+    [ThreadStatic] private static bool[]? slotMatrixMade;
 
     /// <summary>The transform from world units to window pixels of a render context.</summary>
     public static Matrix2D WorldToPixel(RenderContext ctx)
@@ -52,9 +55,14 @@ public static class SkeletonDrawer
         var skelColor = skeleton.Color;
         if (skelColor.a <= 0) return;
         var look = skeleton.Data.Look;
-        if (look.OutlineWidth > 0) DrawOutlines(skeleton, gfx, toPixel, tint, look);
+        int count = order.Count;
+        var mats = slotMatrices;
+        var made = slotMatrixMade;
+        if (mats is null || mats.Length < count) { slotMatrices = mats = new Matrix2D[Math.Max(64, count)]; slotMatrixMade = made = new bool[mats.Length]; }
+        bool outlined = look.OutlineWidth > 0;
+        if (outlined) DrawOutlines(skeleton, gfx, toPixel, tint, look, mats, made!);
         bool finish = look.Shade > 0 || look.Highlight > 0;
-        for (int i = 0; i < order.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var slot = order[i];
             var att = slot.Attachment;
@@ -62,7 +70,7 @@ public static class SkeletonDrawer
             var src = skelColor * slot.Color * att.Color;
             var c = tint.Apply(src);
             if (c.a <= 0.001f) continue;
-            var m = toPixel.Multiply(slot.BoneWorld).Multiply(att.LocalMatrix);
+            var m = outlined && made![i] ? mats[i] : toPixel.Multiply(slot.BoneWorld).Multiply(att.LocalMatrix);
             bool solid = finish && slot.Color.a * att.Color.a >= SolidAlpha;
             switch (att)
             {
@@ -90,13 +98,14 @@ public static class SkeletonDrawer
 
     // The outline pass: every solid shape grown by the outline's width, back to front, before any fill, so the
     // fills cover the inner seams and only the figure's edge stays dark.
-    private static void DrawOutlines(Skeleton skeleton, IRenderer gfx, in Matrix2D toPixel, in SkeletonTint tint, in SkeletonLook look)
+    private static void DrawOutlines(Skeleton skeleton, IRenderer gfx, in Matrix2D toPixel, in SkeletonTint tint, in SkeletonLook look, Matrix2D[] mats, bool[] made)
     {
         var order = skeleton.DrawOrder;
         float o = Mathf.Clamp(look.OutlineWidth * AverageScale(toPixel), 1f, MathF.Max(1f, look.OutlineMaxPixels));
         var baseColor = look.OutlineColor;
         for (int i = 0; i < order.Count; i++)
         {
+            made[i] = false;
             var slot = order[i];
             var att = slot.Attachment;
             if (att is null || att is ImageAttachment) continue;
@@ -107,6 +116,8 @@ public static class SkeletonDrawer
             var c = tint.Apply(oc);
             if (c.a <= 0.001f) continue;
             var m = toPixel.Multiply(slot.BoneWorld).Multiply(att.LocalMatrix);
+            mats[i] = m;
+            made[i] = true;
             float lx = MathF.Max(new Vector2(m.a, m.b).magnitude, 1e-4f), ly = MathF.Max(new Vector2(m.c, m.d).magnitude, 1e-4f);
             switch (att)
             {
