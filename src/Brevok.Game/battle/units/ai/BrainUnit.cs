@@ -128,7 +128,7 @@ public class BrainUnit : Component
                 if (c0.infoTAM.trTarget is { liveInHierarchy: true } t0 && t0.gameObject.activeSelf) sum++;
             }
         }
-        span[pIndex].mReadAhead = sum;
+        if (span[pIndex] is { } here) here.mReadAhead = sum;
     }
 
     /// <summary>The unit's hit step: its queued hits, then its damage-over-time ticks.</summary>
