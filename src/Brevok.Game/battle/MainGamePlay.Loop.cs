@@ -61,6 +61,7 @@ public partial class MainGamePlay
         for (int i = listBrainUnit.Count - 1; i >= 0; i--)
         {
             if (i >= listBrainUnit.Count) continue;
+            BrainUnit.ReadAhead(listBrainUnit, i);
             var brain = listBrainUnit[i];
             if (!IsLive(brain)) continue;
             if (isActivePopupFinish && !KeepsThinkingAfterFinish(brain.baseUnit)) continue;

@@ -50,6 +50,87 @@ public class BrainUnit : Component
         baseUnit.LateUpdateBase();
     }
 
+    // What the reads ahead found, kept so that they are not left out as unused.
+    internal int mReadAhead;
+
+    /// <summary>
+    /// Reads ahead of the brain step, which walks <paramref name="pBrains"/> from the end and is at
+    /// <paramref name="pIndex"/>: each unit's step starts with first reads of a dozen small records of its own
+    /// (brain, unit, plan, step, skills, body, transform) that the frame's drawing has pushed out of the caches,
+    /// one waiting on the other. Here the next units' records are read a level deeper per unit nearer the one
+    /// being stepped, so that their waits overlap with this unit's work. Reads only: nothing any step sees changes.
+    /// </summary>
+    public static void ReadAhead(List<BrainUnit> pBrains, int pIndex)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pBrains);
+        if ((uint)pIndex >= (uint)span.Length) return;
+        int sum = 0;
+        // The unit after next-but-two: its brain.
+        if (pIndex >= 4 && span[pIndex - 4] is { } b4) sum += b4.stateBrain;
+        // Next-but-two: the brain's own parts.
+        if (pIndex >= 3 && span[pIndex - 3] is { liveInHierarchy: true } b3)
+        {
+            if (b3.baseUnit is { } u) sum += u.indexTag;
+            if (b3.controlPlanAI is { } c && c.khActive is not null) sum++;
+            if (b3.motionUnit is { } m && m.isKnockBack) sum++;
+            if (b3.gameObject.transform is not null) sum++;
+        }
+        // Next-but-one: the unit's records.
+        if (pIndex >= 2 && span[pIndex - 2] is { liveInHierarchy: true } b2 && b2.baseUnit is { liveInHierarchy: true } u2)
+        {
+            if (u2.transform.localPosition.x > 0f) sum++;
+            if (u2.infoMyself is { } body && body.isDie) sum++;
+            if (u2.infoUnit is { } info && info.timeWaitAttack > 0f) sum++;
+            if (u2.controlSkillUnit is { } cs && cs.allSkillUnit is not null) sum++;
+            if (u2.listSurfaceAreaActive.Count > 0) sum++;
+            if (b2.controlPlanAI is { } c2)
+            {
+                if (c2.khActive is { } plan && plan.isEndKeHoach) sum++;
+                if (c2.infoTAM.trTarget is not null) sum++;
+            }
+        }
+        // Next: what those records point to.
+        if (pIndex >= 1 && span[pIndex - 1] is { liveInHierarchy: true } b1 && b1.baseUnit is { liveInHierarchy: true } u1)
+        {
+            var all = u1.controlSkillUnit?.allSkillUnit;
+            if (all is not null)
+            {
+                sum += all.listInRangeSkill.Count;
+                if (all.arrInfoSkillUnit is { Length: > 0 }) sum++;
+            }
+            if (u1.infoUnit?.arrInfoAttackUnit is { Length: > 0 }) sum++;
+            if (b1.controlPlanAI is { } c1)
+            {
+                if (c1.khActive is { } plan)
+                {
+                    if (plan.actionActive is { isEndAction: true }) sum++;
+                    if (plan.dkEndKh is { Length: > 0 }) sum++;
+                }
+                var tam = c1.infoTAM;
+                if (tam.trTarget is { } t && t.IsDestroyed) sum++;
+                if (tam.motaTarget is { } mt && mt.isDie) sum++;
+            }
+        }
+        // This one: the last level, read side by side before its step reads them one by one.
+        if (span[pIndex] is { liveInHierarchy: true } b0 && b0.baseUnit is { liveInHierarchy: true } u0)
+        {
+            var skills = u0.controlSkillUnit?.allSkillUnit?.arrInfoSkillUnit;
+            if (skills is not null)
+                for (int k = 0; k < skills.Length; k++)
+                    if (skills[k] is { isActive: true }) sum++;
+            if (b0.controlPlanAI is { } c0)
+            {
+                if (c0.khActive?.actionActive is { } step)
+                {
+                    if (step.infoActionAI is { idAttack: > 0 }) sum++;
+                    if (step.actionActive?.infoActionAI is not null) sum++;
+                }
+                if (c0.infoTAM.trTarget is { liveInHierarchy: true } t0 && t0.gameObject.activeSelf) sum++;
+            }
+        }
+        if (span[pIndex] is { } here) here.mReadAhead = sum;
+    }
+
     /// <summary>The unit's hit step: its queued hits, then its damage-over-time ticks.</summary>
     public void UpdateDMGOnUnit(float deltaTime)
     {
