@@ -295,6 +295,27 @@ public sealed class AnimationState
         return true;
     }
 
+    /// <summary>
+    /// Reads ahead of an advance (see <see cref="SkeletonAnimation.ReadAheadPose"/>): 0 this state's own fields, 1 its
+    /// track list, 2 the playing entries and what they mix from. Nothing is changed.
+    /// </summary>
+    internal int ReadAhead(int pLevel)
+    {
+        var list = tracks;
+        if (pLevel == 0) return queue.Count + (TimeScale > 0f ? 1 : 0);
+        int sum = 0;
+        for (int t = 0; t < list.Length; t++)
+        {
+            var cur = list[t];
+            if (cur is null) continue;
+            if (pLevel == 1) { sum++; continue; }
+            if (cur.TrackTime > 0f) sum++;
+            if (cur.Next is not null) sum++;
+            if (cur.MixingFrom is { } from && from.TrackTime > 0f) sum++;
+        }
+        return sum;
+    }
+
     // ---------------------------------------------------------------- internals
 
     /// <summary>Highest track number a state accepts; a larger one (a bad number in data) plays on this one.</summary>

@@ -105,6 +105,45 @@ public class SkeletonAnimation : SkeletonRenderer
         UpdateComplete?.Invoke(this);
     }
 
+    /// <summary>
+    /// Reads, without changing anything, the records an advance of this skeleton is about to meet, one level of
+    /// them per call: 0 the component's own fields, 1 the skeleton, the state and the kept posing, 2 what those
+    /// hold (the state's tracks, the bones' poses, the kept tracks), 3 the playing entries. A loop that advances
+    /// many skeletons calls the levels for the next ones in turn, each after the one before it a turn earlier, so
+    /// that their first reads overlap with the work on the one at hand. Returns a sum of what it read.
+    /// </summary>
+    public int ReadAheadPose(int pLevel)
+    {
+        var sk = Skeleton;
+        var st = AnimationState;
+        if (sk is null || st is null) return 0;
+        switch (pLevel)
+        {
+            case 0:
+                return timeScale > 0f ? 1 : 0;
+            case 1:
+            {
+                int sum = sk.PoseEdits + st.ReadAhead(0);
+                if (sk.X > 0f) sum++;
+                if (mPosedTracks is { Length: > 0 }) sum++;
+                return sum;
+            }
+            case 2:
+            {
+                int sum = st.ReadAhead(1) + sk.Data.SetupEdits;
+                var poses = sk.Poses;
+                // A pose is about a cache line long: one read each.
+                for (int i = 0; i < poses.Length; i++) sum += poses[i].Parent;
+                if (mPosedTracks is { Length: > 0 } p && p[0].Animation is not null) sum++;
+                return sum;
+            }
+            case 3:
+                return st.ReadAhead(2);
+            default:
+                return 0;
+        }
+    }
+
     // What the last posing here was made from (a skeleton whose animations stand still keeps its bones).
     private Skeleton? mPosedSkeleton;
     private AnimationState? mPosedState;

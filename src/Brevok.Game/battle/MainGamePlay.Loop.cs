@@ -35,6 +35,7 @@ public partial class MainGamePlay
         int n = listSpineUnit.Count;
         for (int i = 0; i < n && i < listSpineUnit.Count; i++)
         {
+            units.views.SpineUnit.ReadAhead(listSpineUnit, i);
             var view = listSpineUnit[i];
             if (IsLive(view)) view.UpdateMe(deltaTime);
         }

@@ -188,6 +188,35 @@ public partial class SpineUnit : Component
         if (isUpdateSpine) skeletonAnimation?.Update(deltaTime);
     }
 
+    // What the reads ahead found, kept so that they are not left out as unused.
+    internal int mReadAhead;
+
+    /// <summary>
+    /// Reads ahead of the view step, which walks <paramref name="pViews"/> from the start and is at
+    /// <paramref name="pIndex"/>: each view's advance starts with first reads of its skeleton's records (the
+    /// component, the skeleton and its state, their tracks and bone poses, the playing entries) that the frame's
+    /// drawing has pushed out of the caches, one waiting on the other. Here the next views' records are read a
+    /// level deeper per view nearer the one being advanced, each level through records read a turn earlier, so
+    /// that their waits overlap with this view's work. Reads only: nothing any step sees changes.
+    /// </summary>
+    public static void ReadAhead(List<SpineUnit> pViews, int pIndex)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pViews);
+        if ((uint)pIndex >= (uint)span.Length) return;
+        int sum = 0;
+        int last = span.Length - 1;
+        // Four places on: the view itself.
+        if (pIndex + 4 <= last && span[pIndex + 4] is { } v4 && v4.isUpdateSpine) sum++;
+        // Then its skeleton component, the skeleton and state, what they hold, the playing entries.
+        for (int k = 3; k >= 0; k--)
+        {
+            if (pIndex + k > last) continue;
+            if (span[pIndex + k] is { liveInHierarchy: true, isUpdateSpine: true, skeletonAnimation: { } sa })
+                sum += sa.ReadAheadPose(3 - k);
+        }
+        if (span[pIndex] is { } here) here.mReadAhead = sum;
+    }
+
     /// <summary>The death wait and fade.</summary>
     public virtual void UpdateSpineUnit(float deltaTime)
     {
