@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
 using Brevok.Engine;
 using Brevok.Game.battle.units;
 using Brevok.Game.battle.units.ai;
+using Brevok.Game.battle.units.views;
 using Brevok.Game.data;
 
 namespace Brevok.Game.battle;
@@ -32,17 +34,20 @@ public partial class MainGamePlay
         Step(3); unitTalkSystem.UpdateMe(deltaTime);
 
         Step(4);
-        int n = listSpineUnit.Count;
+        int n = listSpineUnit.Count, warmed = 0;
         for (int i = 0; i < n && i < listSpineUnit.Count; i++)
         {
+            if (i >= warmed) warmed = WarmViews(listSpineUnit, i);
             var view = listSpineUnit[i];
             if (IsLive(view)) view.UpdateMe(deltaTime);
         }
 
         Step(5);
+        warmed = int.MaxValue;
         for (int i = listBrainUnit.Count - 1; i >= 0; i--)
         {
             if (i >= listBrainUnit.Count) continue;
+            if (i < warmed) warmed = WarmBrainsForHits(listBrainUnit, i);
             var brain = listBrainUnit[i];
             if (IsLive(brain)) brain.UpdateDMGOnUnit(deltaTime);
         }
@@ -58,9 +63,11 @@ public partial class MainGamePlay
         Step(7); ResetDmgIntoUnit();
 
         Step(8);
+        warmed = int.MaxValue;
         for (int i = listBrainUnit.Count - 1; i >= 0; i--)
         {
             if (i >= listBrainUnit.Count) continue;
+            if (i < warmed) warmed = WarmBrainsForThinking(listBrainUnit, i);
             var brain = listBrainUnit[i];
             if (!IsLive(brain)) continue;
             if (isActivePopupFinish && !KeepsThinkingAfterFinish(brain.baseUnit)) continue;
@@ -117,6 +124,62 @@ public partial class MainGamePlay
 
     /// <summary>Takes a leaving unit's brain off the loop's list.</summary>
     public void RemoveBrainUnitList(BrainUnit brain) => listBrainUnit.Remove(brain);
+
+    // The unit steps are bound by first reads of memory: each unit's view, skeleton, brain, plan and records lie
+    // apart on the heap, and inside a unit's step each is read only once the one before it has arrived. Before a
+    // run of units is stepped, a few quick passes over that run read what their steps will read first, each pass
+    // over objects the pass before has fetched, so the processor fetches many of them at once. The runs are short,
+    // so what they fetch is still at hand when those units' turns come. The passes only read; the steps read the
+    // lists afresh as before, whatever the steps before them changed.
+    internal const int WARM_RUN = 16;
+
+    // What the passes saw (read by nothing; keeps their reads from being left out).
+    internal int mWarmed;
+
+    // Reads ahead for the views from place `from` on; returns the place after the run.
+    private int WarmViews(List<SpineUnit> list, int from)
+    {
+        var views = CollectionsMarshal.AsSpan(list);
+        int to = Math.Min(views.Length, from + WARM_RUN);
+        views = views[from..to];
+        int seen = 0;
+        foreach (var v in views) if (v is not null && v.liveInHierarchy && v.isUpdateSpine && v.timeHitFlash > 0f) seen++;
+        foreach (var v in views) if (v?.skeletonAnimation is { } sa && sa.timeScale > 0f && sa.Skeleton is not null && sa.state is not null) seen++;
+        foreach (var v in views) if (v?.skeletonAnimation is { } sa && sa.state?.GetCurrent(0) is not null && sa.Skeleton?.X > 0f) seen++;
+        foreach (var v in views) if (v?.skeletonAnimation?.state?.GetCurrent(0) is { } e && e.TrackTime > 0f) seen++;
+        mWarmed += seen;
+        return to;
+    }
+
+    // Reads ahead for the hit step of the brains from place `from` down; returns the lowest place read.
+    private int WarmBrainsForHits(List<BrainUnit> list, int from)
+    {
+        var all = CollectionsMarshal.AsSpan(list);
+        int low = Math.Max(0, from - WARM_RUN + 1);
+        var brains = all[low..Math.Min(all.Length, from + 1)];
+        int seen = 0;
+        foreach (var b in brains) if (b is not null && b.liveInHierarchy && b.baseUnit is not null && b.managerCollision is not null) seen++;
+        foreach (var b in brains) if (b is not null && b.gameObject.activeInHierarchy && b.baseUnit?.actionState > 0 && b.managerCollision?.countListVaCham > 0) seen++;
+        foreach (var b in brains) if (b?.managerCollision?.listVaChamDoiTuanTu.Count > 0 && b.baseUnit?.systemDPS is not null) seen++;
+        foreach (var b in brains) if (b?.baseUnit?.systemDPS?.listCountTime.Count > 0) seen++;
+        mWarmed += seen;
+        return low;
+    }
+
+    // Reads ahead for the brains' thinking from place `from` down; returns the lowest place read.
+    private int WarmBrainsForThinking(List<BrainUnit> list, int from)
+    {
+        var all = CollectionsMarshal.AsSpan(list);
+        int low = Math.Max(0, from - WARM_RUN + 1);
+        var brains = all[low..Math.Min(all.Length, from + 1)];
+        int seen = 0;
+        foreach (var b in brains) if (b is not null && b.liveInHierarchy && b.baseUnit is not null && b.controlPlanAI is not null && b.motionUnit is not null) seen++;
+        foreach (var b in brains) if (b is not null && b.gameObject.activeInHierarchy && b.baseUnit?.controlSkillUnit is not null && b.controlPlanAI?.khActive is not null) seen++;
+        foreach (var b in brains) if (b?.baseUnit?.controlSkillUnit?.allSkillUnit is not null && b.controlPlanAI?.khActive is { } plan && plan.typeKH > 0 && plan.actionActive is not null) seen++;
+        foreach (var b in brains) if (b?.baseUnit?.controlSkillUnit?.allSkillUnit?.listInRangeSkill.Count > 0 && b.controlPlanAI?.khActive?.actionActive?.typeAction > 0) seen++;
+        mWarmed += seen;
+        return low;
+    }
 
     private void Step(int step) => onLoopStep?.Invoke(step);
 
