@@ -136,47 +136,84 @@ public partial class MainGamePlay
     // What the passes saw (read by nothing; keeps their reads from being left out).
     internal int mWarmed;
 
-    // Reads ahead for the views from place `from` on; returns the place after the run.
+    // Reads ahead for the views from place `from` on; returns the place after the run. Every read of a pass is
+    // made whatever the ones before it found (no short cuts), so a pass fetches all it names.
     private int WarmViews(List<SpineUnit> list, int from)
     {
         var views = CollectionsMarshal.AsSpan(list);
         int to = Math.Min(views.Length, from + WARM_RUN);
         views = views[from..to];
         int seen = 0;
-        foreach (var v in views) if (v is not null && v.liveInHierarchy && v.isUpdateSpine && v.timeHitFlash > 0f) seen++;
-        foreach (var v in views) if (v?.skeletonAnimation is { } sa && sa.timeScale > 0f && sa.Skeleton is not null && sa.state is not null) seen++;
-        foreach (var v in views) if (v?.skeletonAnimation is { } sa && sa.state?.GetCurrent(0) is not null && sa.Skeleton?.X > 0f) seen++;
+        foreach (var v in views)
+            if (v is not null) seen += (v.liveInHierarchy ? 1 : 0) + (v.isUpdateSpine ? 1 : 0) + (v.timeHitFlash > 0f ? 1 : 0) + (v.skeletonAnimation is null ? 0 : 1);
+        foreach (var v in views)
+            if (v?.skeletonAnimation is { } sa) seen += (sa.timeScale > 0f ? 1 : 0) + (sa.Skeleton is null ? 0 : 1) + (sa.state is null ? 0 : 1);
+        foreach (var v in views)
+        {
+            if (v?.skeletonAnimation is not { } sa) continue;
+            if (sa.state?.GetCurrent(0) is not null) seen++;
+            if (sa.Skeleton?.X > 0f) seen++;
+        }
         foreach (var v in views) if (v?.skeletonAnimation?.state?.GetCurrent(0) is { } e && e.TrackTime > 0f) seen++;
         mWarmed += seen;
         return to;
     }
 
-    // Reads ahead for the hit step of the brains from place `from` down; returns the lowest place read.
-    private int WarmBrainsForHits(List<BrainUnit> list, int from)
+    // The run of brains from place `from` down (the brain steps walk the list from its end).
+    private static ReadOnlySpan<BrainUnit> BrainRun(List<BrainUnit> list, int from, out int low)
     {
         var all = CollectionsMarshal.AsSpan(list);
-        int low = Math.Max(0, from - WARM_RUN + 1);
-        var brains = all[low..Math.Min(all.Length, from + 1)];
+        low = Math.Max(0, from - WARM_RUN + 1);
+        return all[low..Math.Min(all.Length, from + 1)];
+    }
+
+    // Reads ahead for the brains' hit step; returns the lowest place read.
+    private int WarmBrainsForHits(List<BrainUnit> list, int from)
+    {
+        var brains = BrainRun(list, from, out int low);
         int seen = 0;
-        foreach (var b in brains) if (b is not null && b.liveInHierarchy && b.baseUnit is not null && b.managerCollision is not null) seen++;
-        foreach (var b in brains) if (b is not null && b.gameObject.activeInHierarchy && b.baseUnit?.actionState > 0 && b.managerCollision?.countListVaCham > 0) seen++;
-        foreach (var b in brains) if (b?.managerCollision?.listVaChamDoiTuanTu.Count > 0 && b.baseUnit?.systemDPS is not null) seen++;
-        foreach (var b in brains) if (b?.baseUnit?.systemDPS?.listCountTime.Count > 0) seen++;
+        foreach (var b in brains)
+            if (b is not null) seen += (b.liveInHierarchy ? 1 : 0) + (b.baseUnit is null ? 0 : 1) + (b.managerCollision is null ? 0 : 1);
+        foreach (var b in brains)
+        {
+            if (b is null || !b.liveInHierarchy) continue;
+            seen += b.gameObject.activeInHierarchy ? 1 : 0;
+            if (b.baseUnit is { } u) seen += (u.actionState > 0 ? 1 : 0) + (u.systemDPS is null ? 0 : 1);
+            if (b.managerCollision is { } mc) seen += mc.countListVaCham;
+        }
+        foreach (var b in brains)
+        {
+            if (b?.managerCollision is { } mc) seen += mc.listVaChamDoiTuanTu.Count;
+            if (b?.baseUnit?.systemDPS is { } dps) seen += dps.listCountTime.Count;
+        }
         mWarmed += seen;
         return low;
     }
 
-    // Reads ahead for the brains' thinking from place `from` down; returns the lowest place read.
+    // Reads ahead for the brains' thinking; returns the lowest place read.
     private int WarmBrainsForThinking(List<BrainUnit> list, int from)
     {
-        var all = CollectionsMarshal.AsSpan(list);
-        int low = Math.Max(0, from - WARM_RUN + 1);
-        var brains = all[low..Math.Min(all.Length, from + 1)];
+        var brains = BrainRun(list, from, out int low);
         int seen = 0;
-        foreach (var b in brains) if (b is not null && b.liveInHierarchy && b.baseUnit is not null && b.controlPlanAI is not null && b.motionUnit is not null) seen++;
-        foreach (var b in brains) if (b is not null && b.gameObject.activeInHierarchy && b.baseUnit?.controlSkillUnit is not null && b.controlPlanAI?.khActive is not null) seen++;
-        foreach (var b in brains) if (b?.baseUnit?.controlSkillUnit?.allSkillUnit is not null && b.controlPlanAI?.khActive is { } plan && plan.typeKH > 0 && plan.actionActive is not null) seen++;
-        foreach (var b in brains) if (b?.baseUnit?.controlSkillUnit?.allSkillUnit?.listInRangeSkill.Count > 0 && b.controlPlanAI?.khActive?.actionActive?.typeAction > 0) seen++;
+        foreach (var b in brains)
+            if (b is not null) seen += (b.liveInHierarchy ? 1 : 0) + (b.baseUnit is null ? 0 : 1) + (b.controlPlanAI is null ? 0 : 1) + (b.motionUnit is null ? 0 : 1);
+        foreach (var b in brains)
+        {
+            if (b is null || !b.liveInHierarchy) continue;
+            seen += b.gameObject.activeInHierarchy ? 1 : 0;
+            if (b.baseUnit is { } u) seen += u.controlSkillUnit is null ? 0 : 1;
+            if (b.controlPlanAI is { } cp) seen += cp.khActive is null ? 0 : 1;
+        }
+        foreach (var b in brains)
+        {
+            if (b?.baseUnit?.controlSkillUnit is { } skills) seen += skills.allSkillUnit is null ? 0 : 1;
+            if (b?.controlPlanAI?.khActive is { } plan) seen += plan.typeKH + (plan.actionActive is null ? 0 : 1);
+        }
+        foreach (var b in brains)
+        {
+            if (b?.baseUnit?.controlSkillUnit?.allSkillUnit is { } all) seen += all.listInRangeSkill.Count;
+            if (b?.controlPlanAI?.khActive?.actionActive is { } action) seen += action.typeAction;
+        }
         mWarmed += seen;
         return low;
     }
