@@ -16,6 +16,15 @@ internal static class AiUnits
     /// <summary>Names the battle's physics layers as the game does when nothing has named them yet.</summary>
     public static void EnsureLayers() => UnitTemplates.NameBattleLayers();
 
+    /// <summary>A unit of the real records spawned from the battle's factory at a place, set up as the player's deck sets it up.</summary>
+    public static BaseUnit SpawnReal(MainGamePlay m, int id, int tag, float x, float y)
+    {
+        var u = m.unitFactory!.SpawmUnit(id, tag, new Vector2(x, y))!;
+        u.SetupInfoUnitNew();
+        u.SetInfoUnitGetData(id);
+        return u;
+    }
+
     public static InfoAttackUnit Attack(int type = TypeManager.ATTACK_TYPE_MELEE, int dam = 10, float maxX = 2, float minY = -0.3f, float maxY = 0.3f, int index = 0)
         => new() { indexAttack = index, typeAttack = type, damAttack = dam, minRangeAttackX = 0, maxRangeAttackX = maxX, minRangeAttackY = minY, maxRangeAttackY = maxY, sizeColl = new Vector2(2, 1), rangeBullet = 10 };
 

@@ -7,14 +7,6 @@ namespace Brevok.Game.Tests.battle.ai;
 /// <summary>The battle scene with its real unit records, templates and plan files, stepped frame by frame.</summary>
 public sealed class BattleWithPlansTests
 {
-    private static BaseUnit Spawn(MainGamePlay m, int id, int tag, float x, float y)
-    {
-        var u = m.unitFactory!.SpawmUnit(id, tag, new Vector2(x, y))!;
-        u.SetupInfoUnitNew();
-        u.SetInfoUnitGetData(id);
-        return u;
-    }
-
     [Fact]
     public void TheSapperWalksToAZombieFightsItOnItsPlansAndTheZombieDiesIntoItsPool()
     {
@@ -22,8 +14,8 @@ public sealed class BattleWithPlansTests
         using var w = BattleTestWorld.Real(playingLevel: 2);
         w.Step(2);
         var m = w.Main;
-        var sapper = Spawn(m, Config.ID_CB_UNIT_SAPPER, TypeManager.TAG_INDEX_ALLY, -3, -2.3f);
-        var zombie = Spawn(m, Config.ID_CB_ZOMBIE, TypeManager.TAG_INDEX_ZOMBIE, 3, -2.5f);
+        var sapper = AiUnits.SpawnReal(m, Config.ID_CB_UNIT_SAPPER, TypeManager.TAG_INDEX_ALLY, -3, -2.3f);
+        var zombie = AiUnits.SpawnReal(m, Config.ID_CB_ZOMBIE, TypeManager.TAG_INDEX_ZOMBIE, 3, -2.5f);
         var sapperPlans = new List<int>();
         var zombiePlans = new List<int>();
         float startGap = zombie.transform.position.x - sapper.transform.position.x;
@@ -50,7 +42,7 @@ public sealed class BattleWithPlansTests
         Assert.DoesNotContain(zombie.brainUnit!, m.listBrainUnit);
         Assert.Equal(0, zombie.infoMyself!.hp);
         // the pool hands the same object out again for the next zombie of its kind, with a fresh life
-        var next = Spawn(m, Config.ID_CB_ZOMBIE, TypeManager.TAG_INDEX_ZOMBIE, 6, -2.5f);
+        var next = AiUnits.SpawnReal(m, Config.ID_CB_ZOMBIE, TypeManager.TAG_INDEX_ZOMBIE, 6, -2.5f);
         Assert.Same(zombie, next);
         Assert.Equal(next.infoMyself!.maxHp, next.infoMyself.hp);
         Assert.False(next.infoMyself.isDie);

@@ -11,14 +11,6 @@ namespace Brevok.Game.Tests.battle.ai;
 /// </summary>
 public sealed class ReadAheadTests
 {
-    private static BaseUnit Spawn(MainGamePlay m, int id, int tag, float x, float y)
-    {
-        var u = m.unitFactory!.SpawmUnit(id, tag, new Vector2(x, y))!;
-        u.SetupInfoUnitNew();
-        u.SetInfoUnitGetData(id);
-        return u;
-    }
-
     [Fact]
     public void EveryPlaceOfAListOfLiveDeadAndHalfWiredBrainsIsReadWithoutChangingAUnit()
     {
@@ -28,7 +20,7 @@ public sealed class ReadAheadTests
         var m = w.Main;
         var units = new List<BaseUnit>();
         for (int i = 0; i < 7; i++)
-            units.Add(Spawn(m, i % 2 == 0 ? Config.ID_CB_UNIT_SAPPER : Config.ID_CB_ZOMBIE,
+            units.Add(AiUnits.SpawnReal(m, i % 2 == 0 ? Config.ID_CB_UNIT_SAPPER : Config.ID_CB_ZOMBIE,
                 i % 2 == 0 ? TypeManager.TAG_INDEX_ALLY : TypeManager.TAG_INDEX_ZOMBIE, -3 + i, -2.4f));
         w.Step(30);
         // one switched off, one whose target's object is gone, one destroyed, one brain without its unit
