@@ -586,6 +586,8 @@ public sealed partial class World
 
     /// <summary>Every live component (for draw passes and diagnostics).</summary>
     public IReadOnlyList<Component> Components => all;
+    // The same list as a span, for the engine's own walks over it each frame.
+    internal ReadOnlySpan<Component> ComponentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(all);
 
     private static void Safe(Component c, string what, Action<Component> call)
     {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Brevok.Engine;
 
@@ -55,34 +54,18 @@ public sealed class RenderPass
     public void Draw(World world, IRenderer gfx)
     {
         renderers.Clear(); cameras.Clear(); screen.Clear();
-        var all = world.Components;
-        if (all is List<Component> list)
+        FollowComponents(world.ComponentSpan);
+        for (int i = 0; i < drawableCount; i++)
         {
-            FollowComponents(CollectionsMarshal.AsSpan(list));
-            for (int i = 0; i < drawableCount; i++)
+            var c = drawables[i];
+            if (!c.isActiveAndEnabled || c.IsDestroyed) continue;
+            switch (drawableKinds[i])
             {
-                var c = drawables[i];
-                if (!c.isActiveAndEnabled || c.IsDestroyed) continue;
-                switch (drawableKinds[i])
-                {
-                    case KIND_RENDERER: renderers.Add(Unsafe.As<Renderer>(c)); break;
-                    case KIND_CAMERA: cameras.Add(Unsafe.As<Camera>(c)); break;
-                    default: screen.Add(Unsafe.As<ScreenDrawer>(c)); break;
-                }
+                case KIND_RENDERER: renderers.Add(Unsafe.As<Renderer>(c)); break;
+                case KIND_CAMERA: cameras.Add(Unsafe.As<Camera>(c)); break;
+                default: screen.Add(Unsafe.As<ScreenDrawer>(c)); break;
             }
         }
-        else
-            for (int i = 0; i < all.Count; i++)
-            {
-                var c = all[i];
-                if (!c.isActiveAndEnabled || c.IsDestroyed) continue;
-                switch (c)
-                {
-                    case Renderer r: renderers.Add(r); break;
-                    case Camera cam: cameras.Add(cam); break;
-                    case ScreenDrawer s: screen.Add(s); break;
-                }
-            }
         gfx.Clear(LetterboxColor);
         int n = renderers.Count;
         if (keys.Length < n) keys = new SortKey[Math.Max(n, keys.Length * 2)];
