@@ -127,8 +127,9 @@ public class TextLostHp : Component
         ectMove.ActionComp += mCompleteMove ??= CompleteMove;
         Stop(ref ectScale);
         ectScale = timers.SetInfoCountTime(gameObject, timeScaleOut, false, 0f, 0f);
-        ectScale.ActionUpdate += mScaleOutUpdate ??= ScaleOutUpdate;
         ectScale.ActionComp += mScaleOutComp ??= ScaleOutComp;
+        mGrowing = true;
+        mSizeTicked = true;
     }
 
     // The number's own transform, written every tick (kept here so a tick does not go through the object for it).
@@ -136,19 +137,33 @@ public class TextLostHp : Component
     private Transform Moved => mTransform ??= transform;
 
     // Every hit shows one of these: the handlers are made once per text, not once per hit.
-    private Action<float>? mUpdateMove, mScaleOutUpdate, mScaleInUpdate;
+    private Action<float>? mUpdateMove;
     private Action? mCompleteMove, mScaleOutComp, mScaleInComp;
+
+    // The size timer reports nothing itself: the drift's tick, which comes after it in every pass of the timers (a
+    // newer timer ticks first, and the size timer is always the newer of the two), reads its share and sets the size
+    // in the same visit as the place. Its completions set the last size (a share of 0) themselves. Whether the size
+    // timer grows the number or shrinks it, and whether it has ticked since it was armed: the shrink is armed inside
+    // a pass, after the growth's last tick, and the drift's tick later in that pass must leave the size as it is.
+    private bool mGrowing, mSizeTicked;
+
+    /// <summary>Whether the size timer is the growth (else the shrink and fade).</summary>
+    public bool IsGrowing => mGrowing;
 
     public void UpdateMove(float r)
     {
         float t = 1f - r;
-        if (IsHeal)
+        if (IsHeal) Moved.position = new Vector3(posStart.x, posStart.y + 0.5f * animCurveYHeal.Evaluate(t), posStart.z);
+        else
         {
-            Moved.position = new Vector3(posStart.x, posStart.y + 0.5f * animCurveYHeal.Evaluate(t), posStart.z);
-            return;
+            float dx = animCurveMoveX.Evaluate(t);
+            Moved.position = new Vector3(isRight ? posStart.x + dx : posStart.x - dx, posStart.y - 0.8f * animCurve.Evaluate(t), posStart.z);
         }
-        float dx = animCurveMoveX.Evaluate(t);
-        Moved.position = new Vector3(isRight ? posStart.x + dx : posStart.x - dx, posStart.y - 0.8f * animCurve.Evaluate(t), posStart.z);
+        var size = ectScale;
+        if (size == null) return;
+        if (!mSizeTicked) { mSizeTicked = true; return; }
+        float share = size.time > 0f ? size.countTime / size.time : 0f;
+        if (mGrowing) ScaleOutUpdate(share); else ScaleInUpdate(share);
     }
 
     public void ScaleOutUpdate(float r)
@@ -159,12 +174,14 @@ public class TextLostHp : Component
 
     public void ScaleOutComp()
     {
+        ScaleOutUpdate(0f);
         var timers = SystemCountTime.Instance;
         Stop(ref ectScale);
         if (timers == null) return;
         ectScale = timers.SetInfoCountTime(gameObject, timeScaleIn, false, 0f, 0f);
-        ectScale.ActionUpdate += mScaleInUpdate ??= ScaleInUpdate;
         ectScale.ActionComp += mScaleInComp ??= ScaleInComp;
+        mGrowing = false;
+        mSizeTicked = false;
     }
 
     public void ScaleInUpdate(float r)
@@ -174,7 +191,11 @@ public class TextLostHp : Component
         SetAlpha(r);
     }
 
-    public void ScaleInComp() => Stop(ref ectScale);
+    public void ScaleInComp()
+    {
+        ScaleInUpdate(0f);
+        Stop(ref ectScale);
+    }
 
     public void CompleteMove()
     {

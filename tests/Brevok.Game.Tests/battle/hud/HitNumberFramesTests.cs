@@ -37,20 +37,25 @@ public class HitNumberFramesTests
     private static int[] Bits(Vector3 v) => new[] { BitConverter.SingleToInt32Bits(v.x), BitConverter.SingleToInt32Bits(v.y), BitConverter.SingleToInt32Bits(v.z) };
     private static int[] Bits(Color c) => new[] { BitConverter.SingleToInt32Bits(c.r), BitConverter.SingleToInt32Bits(c.g), BitConverter.SingleToInt32Bits(c.b), BitConverter.SingleToInt32Bits(c.a) };
 
-    public static TheoryData<string, bool, bool, int, Vector3, Vector3, float, bool> Cases => new()
+    public static TheoryData<string, bool, bool, int, Vector3, Vector3, float, bool, float, float> Cases => new()
     {
-        // case, drifts right, critical, race, holder place, holder scale, holder turn, holder moves on every frame
-        { "plain hit drifting left, no holder offset", false, false, ATTACK_RACE_NORMAL, Vector3.zero, Vector3.one, 0f, false },
-        { "critical hit drifting right", true, true, ATTACK_RACE_NORMAL, new Vector3(3.5f, -1.25f, 0.5f), Vector3.one, 0f, false },
-        { "heal under a scaled, turned holder", false, false, ATTACK_RACE_REGEN_HEAL, new Vector3(-2f, 0.7f, -1f), new Vector3(1.5f, 0.75f, 1f), 30f, false },
-        { "hit under a mirrored holder", true, false, ATTACK_RACE_NORMAL, new Vector3(1f, 2f, 0f), new Vector3(-1f, 1f, 1f), 0f, false },
-        { "critical hit under a holder that keeps moving", false, true, ATTACK_RACE_NORMAL, new Vector3(0.3f, 0.1f, 0f), new Vector3(1.25f, 1.25f, 1f), 10f, true },
-        { "heal under a holder that keeps moving", true, false, ATTACK_RACE_REGEN_HEAL, Vector3.zero, Vector3.one, 0f, true },
+        // case, drifts right, critical, race, holder place, holder scale, holder turn, holder moves on every frame,
+        // growth and shrink times
+        { "plain hit drifting left, no holder offset", false, false, ATTACK_RACE_NORMAL, Vector3.zero, Vector3.one, 0f, false, 0.2f, 0.5f },
+        { "critical hit drifting right", true, true, ATTACK_RACE_NORMAL, new Vector3(3.5f, -1.25f, 0.5f), Vector3.one, 0f, false, 0.2f, 0.5f },
+        { "heal under a scaled, turned holder", false, false, ATTACK_RACE_REGEN_HEAL, new Vector3(-2f, 0.7f, -1f), new Vector3(1.5f, 0.75f, 1f), 30f, false, 0.2f, 0.5f },
+        { "hit under a mirrored holder", true, false, ATTACK_RACE_NORMAL, new Vector3(1f, 2f, 0f), new Vector3(-1f, 1f, 1f), 0f, false, 0.2f, 0.5f },
+        { "critical hit under a holder that keeps moving", false, true, ATTACK_RACE_NORMAL, new Vector3(0.3f, 0.1f, 0f), new Vector3(1.25f, 1.25f, 1f), 10f, true, 0.2f, 0.5f },
+        { "heal under a holder that keeps moving", true, false, ATTACK_RACE_REGEN_HEAL, Vector3.zero, Vector3.one, 0f, true, 0.2f, 0.5f },
+        { "size over long before the drift", false, true, ATTACK_RACE_NORMAL, Vector3.zero, Vector3.one, 0f, false, 0.1f, 0.25f },
+        { "size over before the drift, holder moving", true, false, ATTACK_RACE_NORMAL, Vector3.zero, Vector3.one, 0f, true, 0.15f, 0.3f },
+        { "growth of no time at all", false, false, ATTACK_RACE_NORMAL, Vector3.zero, Vector3.one, 0f, false, 0f, 0.4f },
+        { "shrink outlasting the drift", true, true, ATTACK_RACE_NORMAL, Vector3.zero, Vector3.one, 0f, false, 0.3f, 0.9f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_frame_shows_the_plain_sums(string @case, bool isRight, bool crit, int race, Vector3 holderAt, Vector3 holderScale, float holderTurn, bool holderMoves)
+    public void Every_frame_shows_the_plain_sums(string @case, bool isRight, bool crit, int race, Vector3 holderAt, Vector3 holderScale, float holderTurn, bool holderMoves, float growFor, float shrinkFor)
     {
         using var h = new HudBattle();
         var holder = new GameObject("holder").transform;
@@ -65,6 +70,8 @@ public class HitNumberFramesTests
         n.gameObject.SetActive(true);
         n.transform.position = new Vector3(1.2f, 0.4f, 0.25f);
         n.SetInfo(4321, isRight, crit, race);
+        n.timeScaleOut = growFor;
+        n.timeScaleIn = shrinkFor;
         n.StartMove();
         var label = n.txtHp!;
         var outline = label.outlineColor;
@@ -95,9 +102,9 @@ public class HitNumberFramesTests
             Assert.True(Bits(twin.localPosition).SequenceEqual(Bits(n.transform.localPosition)), $"{at}: place {n.transform.localPosition} where the plain sums give {twin.localPosition}");
 
             var scale = n.ectScale;
-            if (scale is null) continue; // the shrink is over; the size stays as it last was
-            float r = Share(scale);
-            bool growing = scale.ActionUpdate == (Action<float>)n.ScaleOutUpdate;
+            // Once the shrink is over the number keeps its last size and stays faded out: the shrink's end.
+            float r = scale is null ? 0f : Share(scale);
+            bool growing = scale is not null && n.IsGrowing;
             float s = growing ? n.defauntScale + (1f - r) * n.scaleOutAdd : n.defauntScale + n.scaleOutAdd - (1f - r) * n.scaleIn;
             Assert.True(Bits(new Vector3(s, s, 1f)).SequenceEqual(Bits(n.transform.localScale)), $"{at}: size {n.transform.localScale.x} where the plain sums give {s}");
             float alpha = growing ? 1f : r;
