@@ -296,22 +296,22 @@ public sealed class AnimationState
     }
 
     /// <summary>
-    /// Reads ahead of an advance (see <see cref="SkeletonAnimation.ReadAheadPose"/>): 0 this state's own fields, 1 its
-    /// track list, 2 the playing entries and what they mix from. Nothing is changed.
+    /// Asks for what an advance meets (see <see cref="SkeletonAnimation.ReadAheadPose"/>): 0 this state's track list
+    /// and notices, 1 the playing entries, 2 what they queue or fade from. Changes nothing; returns how many
+    /// records it asked for.
     /// </summary>
     internal int ReadAhead(int pLevel)
     {
         var list = tracks;
-        if (pLevel == 0) return queue.Count + (TimeScale > 0f ? 1 : 0);
+        if (pLevel == 0) { CacheHint.FetchAll(list); CacheHint.Fetch(queue); return 2; }
         int sum = 0;
         for (int t = 0; t < list.Length; t++)
         {
             var cur = list[t];
             if (cur is null) continue;
-            if (pLevel == 1) { sum++; continue; }
-            if (cur.TrackTime > 0f) sum++;
-            if (cur.Next is not null) sum++;
-            if (cur.MixingFrom is { } from && from.TrackTime > 0f) sum++;
+            sum++;
+            if (pLevel == 1) CacheHint.Fetch(cur, 2);
+            else { CacheHint.Fetch(cur.Next, 2); CacheHint.Fetch(cur.MixingFrom, 2); }
         }
         return sum;
     }

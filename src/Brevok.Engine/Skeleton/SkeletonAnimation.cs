@@ -94,8 +94,10 @@ public class SkeletonAnimation : SkeletonRenderer
             && sk.PoseEdits == mPoseEdits && sk.Data.SetupEdits == mSetupEdits && !sk.HasAims
             && BitConverter.SingleToInt32Bits(sk.X) == mRootX && BitConverter.SingleToInt32Bits(sk.Y) == mRootY
             && BitConverter.SingleToInt32Bits(sk.ScaleX) == mRootScaleX && BitConverter.SingleToInt32Bits(sk.ScaleY) == mRootScaleY;
+        mHeld = true;
         if (st.PoseOrHold(sk, ref mPosedTracks, asLeft))
         {
+            mHeld = false;
             sk.UpdateWorldTransform();
             mPosedSkeleton = sk; mPosedState = st;
             mPoseEdits = sk.PoseEdits; mSetupEdits = sk.Data.SetupEdits;
@@ -106,39 +108,35 @@ public class SkeletonAnimation : SkeletonRenderer
     }
 
     /// <summary>
-    /// Reads, without changing anything, the records an advance of this skeleton is about to meet, one level of
-    /// them per call: 0 the component's own fields, 1 the skeleton, the state and the kept posing, 2 what those
-    /// hold (the state's tracks, the bones' poses, the kept tracks), 3 the playing entries. A loop that advances
-    /// many skeletons calls the levels for the next ones in turn, each after the one before it a turn earlier, so
-    /// that their first reads overlap with the work on the one at hand. Returns a sum of what it read.
+    /// Asks for the records an advance of this skeleton is about to meet, one level of them per call, without
+    /// waiting for them (<see cref="CacheHint"/>): 0 the component itself, 1 the skeleton, the state and the kept
+    /// posing, 2 what those hold (the bones' poses, the state's tracks and notices), 3 the playing entries, 4 what
+    /// they queue or fade from. A loop that advances many skeletons calls the levels for the next ones in turn, each
+    /// a turn after the one before it, so that each level reads only records asked for a turn earlier and the
+    /// fetches overlap with the work on the one at hand. Changes nothing; returns how many records it asked for.
     /// </summary>
     public int ReadAheadPose(int pLevel)
     {
+        // The component's fields take about four cache lines, the skeleton's, the state's and an entry's two each.
+        if (pLevel == 0) { CacheHint.Fetch(this, 4); return 1; }
         var sk = Skeleton;
         var st = AnimationState;
         if (sk is null || st is null) return 0;
         switch (pLevel)
         {
-            case 0:
-                return timeScale > 0f ? 1 : 0;
             case 1:
-            {
-                int sum = sk.PoseEdits + st.ReadAhead(0);
-                if (sk.X > 0f) sum++;
-                if (mPosedTracks is { Length: > 0 }) sum++;
-                return sum;
-            }
+                CacheHint.Fetch(sk, 2);
+                CacheHint.Fetch(st, 2);
+                CacheHint.FetchAll(mPosedTracks);
+                return 3;
             case 2:
-            {
-                int sum = st.ReadAhead(1) + sk.Data.SetupEdits;
-                var poses = sk.Poses;
-                // A pose is about a cache line long: one read each.
-                for (int i = 0; i < poses.Length; i++) sum += poses[i].Parent;
-                if (mPosedTracks is { Length: > 0 } p && p[0].Animation is not null) sum++;
-                return sum;
-            }
+                // A skeleton that held its pose last time most likely holds it again and leaves its bones alone.
+                if (!mHeld) CacheHint.FetchAll(sk.Poses);
+                CacheHint.Fetch(sk.Data);
+                return 2 + st.ReadAhead(0);
             case 3:
-                return st.ReadAhead(2);
+            case 4:
+                return st.ReadAhead(pLevel - 2);
             default:
                 return 0;
         }
@@ -149,4 +147,6 @@ public class SkeletonAnimation : SkeletonRenderer
     private AnimationState? mPosedState;
     private AnimationState.PosedTrack[]? mPosedTracks;
     private int mPoseEdits, mSetupEdits, mRootX, mRootY, mRootScaleX, mRootScaleY;
+    // Whether the last posing kept the bones as they were.
+    private bool mHeld;
 }

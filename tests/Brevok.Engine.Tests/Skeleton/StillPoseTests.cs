@@ -44,7 +44,17 @@ public class StillPoseTests
 
     [Theory]
     [MemberData(nameof(Stories))]
-    public void EveryFrameIsThePoseMadeAfresh(string story, Action<int, Engine.Skeleton, AnimationState> act)
+    public void EveryFrameIsThePoseMadeAfresh(string story, Action<int, Engine.Skeleton, AnimationState> act) =>
+        Play(story, act, readAhead: false);
+
+    // The view step asks for each skeleton's records ahead of its advance, at every level and in any state (held,
+    // fading, queued, cleared): that must not change a pose, a track or what the next advance makes of them.
+    [Theory]
+    [MemberData(nameof(Stories))]
+    public void ReadingAheadBeforeEveryFrameChangesNoPose(string story, Action<int, Engine.Skeleton, AnimationState> act) =>
+        Play(story, act, readAhead: true);
+
+    private static void Play(string story, Action<int, Engine.Skeleton, AnimationState> act, bool readAhead)
     {
         using var t = new TestHost();
         var go = new GameObject("unit");
@@ -60,6 +70,8 @@ public class StillPoseTests
         {
             act(f, held, sa.AnimationState!);
             act(f, plain, plainState);
+            if (readAhead)
+                for (int level = -1; level <= 6; level++) sa.ReadAheadPose(level);
             sa.Update(DT);
             plainState.Update(DT);
             plainState.Apply(plain);

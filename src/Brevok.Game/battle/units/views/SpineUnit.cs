@@ -195,9 +195,10 @@ public partial class SpineUnit : Component
     /// Reads ahead of the view step, which walks <paramref name="pViews"/> from the start and is at
     /// <paramref name="pIndex"/>: each view's advance starts with first reads of its skeleton's records (the
     /// component, the skeleton and its state, their tracks and bone poses, the playing entries) that the frame's
-    /// drawing has pushed out of the caches, one waiting on the other. Here the next views' records are read a
-    /// level deeper per view nearer the one being advanced, each level through records read a turn earlier, so
-    /// that their waits overlap with this view's work. Reads only: nothing any step sees changes.
+    /// drawing has pushed out of the caches, one waiting on the other. Here the next views' records are asked for
+    /// (<see cref="CacheHint"/>, which does not wait) a level deeper per view nearer the one being advanced, each
+    /// level through records asked for a turn earlier, so that their fetches overlap with this view's work.
+    /// Nothing any step sees changes.
     /// </summary>
     public static void ReadAhead(List<SpineUnit> pViews, int pIndex)
     {
@@ -205,14 +206,14 @@ public partial class SpineUnit : Component
         if ((uint)pIndex >= (uint)span.Length) return;
         int sum = 0;
         int last = span.Length - 1;
-        // Four places on: the view itself.
-        if (pIndex + 4 <= last && span[pIndex + 4] is { } v4 && v4.isUpdateSpine) sum++;
-        // Then its skeleton component, the skeleton and state, what they hold, the playing entries.
-        for (int k = 3; k >= 0; k--)
+        // Five places on: the view itself (its fields take about five cache lines).
+        if (pIndex + 5 <= last) { CacheHint.Fetch(span[pIndex + 5], 5); sum++; }
+        // Then its skeleton component, the skeleton and state, what they hold, the playing entries, what those queue.
+        for (int k = 4; k >= 0; k--)
         {
             if (pIndex + k > last) continue;
             if (span[pIndex + k] is { liveInHierarchy: true, isUpdateSpine: true, skeletonAnimation: { } sa })
-                sum += sa.ReadAheadPose(3 - k);
+                sum += sa.ReadAheadPose(4 - k);
         }
         if (span[pIndex] is { } here) here.mReadAhead = sum;
     }
