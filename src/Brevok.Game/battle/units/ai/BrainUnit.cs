@@ -50,85 +50,131 @@ public class BrainUnit : Component
         baseUnit.LateUpdateBase();
     }
 
-    // What the reads ahead found, kept so that they are not left out as unused.
-    internal int mReadAhead;
-
     /// <summary>
     /// Reads ahead of the brain step, which walks <paramref name="pBrains"/> from the end and is at
     /// <paramref name="pIndex"/>: each unit's step starts with first reads of a dozen small records of its own
     /// (brain, unit, plan, step, skills, body, transform) that the frame's drawing has pushed out of the caches,
-    /// one waiting on the other. Here the next units' records are read a level deeper per unit nearer the one
-    /// being stepped, so that their waits overlap with this unit's work. Reads only: nothing any step sees changes.
+    /// one waiting on the other. Here the next units' records are asked for a level deeper per unit nearer the one
+    /// being stepped: each level follows only links read from records asked for a turn earlier (in the cache by
+    /// now) and asks the processor to fetch what they point to, without waiting for it, so that the fetches run
+    /// while this unit steps. Nothing is written and nothing any step sees changes.
     /// </summary>
     public static void ReadAhead(List<BrainUnit> pBrains, int pIndex)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pBrains);
         if ((uint)pIndex >= (uint)span.Length) return;
-        int sum = 0;
-        // The unit after next-but-two: its brain.
-        if (pIndex >= 4 && span[pIndex - 4] is { } b4) sum += b4.stateBrain;
-        // Next-but-two: the brain's own parts.
-        if (pIndex >= 3 && span[pIndex - 3] is { liveInHierarchy: true } b3)
+        // Five units on: the brain itself.
+        if (pIndex >= 5 && span[pIndex - 5] is { } b5)
         {
-            if (b3.baseUnit is { } u) sum += u.indexTag;
-            if (b3.controlPlanAI is { } c && c.khActive is not null) sum++;
-            if (b3.motionUnit is { } m && m.isKnockBack) sum++;
-            if (b3.gameObject.transform is not null) sum++;
+            Fetch(b5);
+            Fetch(ref b5.baseUnit);
         }
-        // Next-but-one: the unit's records.
+        // Four on: the unit, plan, motion and object the brain links to.
+        if (pIndex >= 4 && span[pIndex - 4] is { liveInHierarchy: true } b4)
+        {
+            Fetch(b4.gameObject);
+            if (b4.baseUnit is { } u)
+            {
+                Fetch(u);
+                Fetch(ref u.indexTag);
+                Fetch(ref u.infoMyself);
+                Fetch(ref u.controlSkillUnit);
+            }
+            if (b4.controlPlanAI is { } c)
+            {
+                Fetch(c);
+                Fetch(ref c.khActive);
+                Fetch(ref c.infoTAM);
+            }
+            if (b4.motionUnit is { } m) Fetch(ref m.isKnockBack);
+        }
+        // Three on: the unit's transform, body, record, skills and surfaces; the running plan and the target record.
+        if (pIndex >= 3 && span[pIndex - 3] is { liveInHierarchy: true } b3 && b3.baseUnit is { liveInHierarchy: true } u3)
+        {
+            Fetch(u3.gameObject.transform);
+            if (u3.infoMyself is { } body) Fetch(ref body.isDie);
+            if (u3.infoUnit is { } info)
+            {
+                Fetch(ref info.timeWaitAttack);
+                Fetch(ref info.arrInfoAttackUnit);
+            }
+            if (u3.controlSkillUnit is { } cs) Fetch(ref cs.allSkillUnit);
+            Fetch(u3.listSurfaceAreaActive);
+            if (b3.controlPlanAI is { } c3)
+            {
+                if (c3.khActive is { } plan)
+                {
+                    Fetch(plan);
+                    Fetch(ref plan.isEndKeHoach);
+                    Fetch(ref plan.actionActive);
+                    Fetch(ref plan.dkEndKh);
+                }
+                var tam = c3.infoTAM;
+                Fetch(ref tam.trTarget);
+                Fetch(ref tam.motaTarget);
+            }
+        }
+        // Two on: what those point to (skill lists, running step, target, attack list).
         if (pIndex >= 2 && span[pIndex - 2] is { liveInHierarchy: true } b2 && b2.baseUnit is { liveInHierarchy: true } u2)
         {
-            if (u2.transform.localPosition.x > 0f) sum++;
-            if (u2.infoMyself is { } body && body.isDie) sum++;
-            if (u2.infoUnit is { } info && info.timeWaitAttack > 0f) sum++;
-            if (u2.controlSkillUnit is { } cs && cs.allSkillUnit is not null) sum++;
-            if (u2.listSurfaceAreaActive.Count > 0) sum++;
+            if (u2.controlSkillUnit?.allSkillUnit is { } all)
+            {
+                Fetch(all);
+                Fetch(ref all.arrInfoSkillUnit);
+            }
+            if (u2.infoUnit?.arrInfoAttackUnit is { } attacks) Fetch(attacks);
             if (b2.controlPlanAI is { } c2)
             {
-                if (c2.khActive is { } plan && plan.isEndKeHoach) sum++;
-                if (c2.infoTAM.trTarget is not null) sum++;
+                if (c2.khActive is { } plan)
+                {
+                    if (plan.actionActive is { } step)
+                    {
+                        Fetch(step);
+                        Fetch(ref step.isEndAction);
+                        Fetch(ref step.infoActionAI);
+                        Fetch(ref step.actionActive);
+                    }
+                    if (plan.dkEndKh is { } ends) Fetch(ends);
+                }
+                var tam = c2.infoTAM;
+                if (tam.trTarget is { } t) Fetch(t);
+                if (tam.motaTarget is { } mt) Fetch(ref mt.isDie);
             }
         }
-        // Next: what those records point to.
+        // Next: the skill list and the step's records.
         if (pIndex >= 1 && span[pIndex - 1] is { liveInHierarchy: true } b1 && b1.baseUnit is { liveInHierarchy: true } u1)
         {
-            var all = u1.controlSkillUnit?.allSkillUnit;
-            if (all is not null)
+            if (u1.controlSkillUnit?.allSkillUnit is { } all)
             {
-                sum += all.listInRangeSkill.Count;
-                if (all.arrInfoSkillUnit is { Length: > 0 }) sum++;
+                Fetch(all.listInRangeSkill);
+                if (all.arrInfoSkillUnit is { } skills) Fetch(skills);
             }
-            if (u1.infoUnit?.arrInfoAttackUnit is { Length: > 0 }) sum++;
-            if (b1.controlPlanAI is { } c1)
+            if (b1.controlPlanAI?.khActive?.actionActive is { } step)
             {
-                if (c1.khActive is { } plan)
-                {
-                    if (plan.actionActive is { isEndAction: true }) sum++;
-                    if (plan.dkEndKh is { Length: > 0 }) sum++;
-                }
-                var tam = c1.infoTAM;
-                if (tam.trTarget is { } t && t.IsDestroyed) sum++;
-                if (tam.motaTarget is { } mt && mt.isDie) sum++;
+                if (step.infoActionAI is { } record) Fetch(ref record.idAttack);
+                if (step.actionActive is { } action) Fetch(ref action.infoActionAI);
             }
         }
-        // This one: the last level, read side by side before its step reads them one by one.
-        if (span[pIndex] is { liveInHierarchy: true } b0 && b0.baseUnit is { liveInHierarchy: true } u0)
-        {
-            var skills = u0.controlSkillUnit?.allSkillUnit?.arrInfoSkillUnit;
-            if (skills is not null)
-                for (int k = 0; k < skills.Length; k++)
-                    if (skills[k] is { isActive: true }) sum++;
-            if (b0.controlPlanAI is { } c0)
-            {
-                if (c0.khActive?.actionActive is { } step)
-                {
-                    if (step.infoActionAI is { idAttack: > 0 }) sum++;
-                    if (step.actionActive?.infoActionAI is not null) sum++;
-                }
-                if (c0.infoTAM.trTarget is { liveInHierarchy: true } t0 && t0.gameObject.activeSelf) sum++;
-            }
-        }
-        if (span[pIndex] is { } here) here.mReadAhead = sum;
+        // This one: its skills, side by side before its step reads them one by one.
+        if (span[pIndex] is { liveInHierarchy: true } b0 && b0.baseUnit is { liveInHierarchy: true } u0
+            && u0.controlSkillUnit?.allSkillUnit?.arrInfoSkillUnit is { } own)
+            for (int k = 0; k < own.Length; k++)
+                if (own[k] is { } skill) Fetch(ref skill.isActive);
+    }
+
+    // Asks the processor to bring the line holding a field (or an object's first fields) into the cache, without
+    // waiting for it; the address is only a hint, so one that is stale by a collection does no harm. A read would
+    // hold the step up until its line came in; this does not. Processors without the instruction skip it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Fetch<T>(ref T pField)
+    {
+        if (System.Runtime.Intrinsics.X86.Sse.IsSupported) System.Runtime.Intrinsics.X86.Sse.Prefetch0(System.Runtime.CompilerServices.Unsafe.AsPointer(ref pField));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Fetch(object pObject)
+    {
+        if (System.Runtime.Intrinsics.X86.Sse.IsSupported) System.Runtime.Intrinsics.X86.Sse.Prefetch0((void*)System.Runtime.CompilerServices.Unsafe.As<object, nint>(ref pObject));
     }
 
     /// <summary>The unit's hit step: its queued hits, then its damage-over-time ticks.</summary>
