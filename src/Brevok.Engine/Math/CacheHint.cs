@@ -24,6 +24,15 @@ public static class CacheHint
         for (int i = 0; i < pLines; i++) Sse.Prefetch0(p + i * Line);
     }
 
+    /// <summary>The cache line that holds a field (or an array element): for a record whose useful fields lie past
+    /// its first lines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void FetchField<T>(ref T pField)
+    {
+        if (!Sse.IsSupported) return;
+        Sse.Prefetch0(Unsafe.AsPointer(ref pField));
+    }
+
     /// <summary>Every cache line of an array's elements.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void FetchAll<T>(T[]? pArray)

@@ -66,52 +66,52 @@ public class BrainUnit : Component
         // Five units on: the brain itself.
         if (pIndex >= 5 && span[pIndex - 5] is { } b5)
         {
-            Fetch(b5);
-            Fetch(ref b5.baseUnit);
+            CacheHint.Fetch(b5);
+            CacheHint.FetchField(ref b5.baseUnit);
         }
         // Four on: the unit, plan, motion and object the brain links to.
         if (pIndex >= 4 && span[pIndex - 4] is { liveInHierarchy: true } b4)
         {
-            Fetch(b4.gameObject);
+            CacheHint.Fetch(b4.gameObject);
             if (b4.baseUnit is { } u)
             {
-                Fetch(u);
-                Fetch(ref u.indexTag);
-                Fetch(ref u.infoMyself);
-                Fetch(ref u.controlSkillUnit);
+                CacheHint.Fetch(u);
+                CacheHint.FetchField(ref u.indexTag);
+                CacheHint.FetchField(ref u.infoMyself);
+                CacheHint.FetchField(ref u.controlSkillUnit);
             }
             if (b4.controlPlanAI is { } c)
             {
-                Fetch(c);
-                Fetch(ref c.khActive);
-                Fetch(ref c.infoTAM);
+                CacheHint.Fetch(c);
+                CacheHint.FetchField(ref c.khActive);
+                CacheHint.FetchField(ref c.infoTAM);
             }
-            if (b4.motionUnit is { } m) Fetch(ref m.isKnockBack);
+            if (b4.motionUnit is { } m) CacheHint.FetchField(ref m.isKnockBack);
         }
         // Three on: the unit's transform, body, record, skills and surfaces; the running plan and the target record.
         if (pIndex >= 3 && span[pIndex - 3] is { liveInHierarchy: true } b3 && b3.baseUnit is { liveInHierarchy: true } u3)
         {
-            Fetch(u3.gameObject.transform);
-            if (u3.infoMyself is { } body) Fetch(ref body.isDie);
+            CacheHint.Fetch(u3.gameObject.transform);
+            if (u3.infoMyself is { } body) CacheHint.FetchField(ref body.isDie);
             if (u3.infoUnit is { } info)
             {
-                Fetch(ref info.timeWaitAttack);
-                Fetch(ref info.arrInfoAttackUnit);
+                CacheHint.FetchField(ref info.timeWaitAttack);
+                CacheHint.FetchField(ref info.arrInfoAttackUnit);
             }
-            if (u3.controlSkillUnit is { } cs) Fetch(ref cs.allSkillUnit);
-            Fetch(u3.listSurfaceAreaActive);
+            if (u3.controlSkillUnit is { } cs) CacheHint.FetchField(ref cs.allSkillUnit);
+            CacheHint.Fetch(u3.listSurfaceAreaActive);
             if (b3.controlPlanAI is { } c3)
             {
                 if (c3.khActive is { } plan)
                 {
-                    Fetch(plan);
-                    Fetch(ref plan.isEndKeHoach);
-                    Fetch(ref plan.actionActive);
-                    Fetch(ref plan.dkEndKh);
+                    CacheHint.Fetch(plan);
+                    CacheHint.FetchField(ref plan.isEndKeHoach);
+                    CacheHint.FetchField(ref plan.actionActive);
+                    CacheHint.FetchField(ref plan.dkEndKh);
                 }
                 var tam = c3.infoTAM;
-                Fetch(ref tam.trTarget);
-                Fetch(ref tam.motaTarget);
+                CacheHint.FetchField(ref tam.trTarget);
+                CacheHint.FetchField(ref tam.motaTarget);
             }
         }
         // Two on: what those point to (skill lists, running step, target, attack list).
@@ -119,26 +119,26 @@ public class BrainUnit : Component
         {
             if (u2.controlSkillUnit?.allSkillUnit is { } all)
             {
-                Fetch(all);
-                Fetch(ref all.arrInfoSkillUnit);
+                CacheHint.Fetch(all);
+                CacheHint.FetchField(ref all.arrInfoSkillUnit);
             }
-            if (u2.infoUnit?.arrInfoAttackUnit is { } attacks) Fetch(attacks);
+            if (u2.infoUnit?.arrInfoAttackUnit is { } attacks) CacheHint.Fetch(attacks);
             if (b2.controlPlanAI is { } c2)
             {
                 if (c2.khActive is { } plan)
                 {
                     if (plan.actionActive is { } step)
                     {
-                        Fetch(step);
-                        Fetch(ref step.isEndAction);
-                        Fetch(ref step.infoActionAI);
-                        Fetch(ref step.actionActive);
+                        CacheHint.Fetch(step);
+                        CacheHint.FetchField(ref step.isEndAction);
+                        CacheHint.FetchField(ref step.infoActionAI);
+                        CacheHint.FetchField(ref step.actionActive);
                     }
-                    if (plan.dkEndKh is { } ends) Fetch(ends);
+                    if (plan.dkEndKh is { } ends) CacheHint.Fetch(ends);
                 }
                 var tam = c2.infoTAM;
-                if (tam.trTarget is { } t) Fetch(t);
-                if (tam.motaTarget is { } mt) Fetch(ref mt.isDie);
+                if (tam.trTarget is { } t) CacheHint.Fetch(t);
+                if (tam.motaTarget is { } mt) CacheHint.FetchField(ref mt.isDie);
             }
         }
         // Next: the skill list and the step's records.
@@ -146,35 +146,20 @@ public class BrainUnit : Component
         {
             if (u1.controlSkillUnit?.allSkillUnit is { } all)
             {
-                Fetch(all.listInRangeSkill);
-                if (all.arrInfoSkillUnit is { } skills) Fetch(skills);
+                CacheHint.Fetch(all.listInRangeSkill);
+                if (all.arrInfoSkillUnit is { } skills) CacheHint.Fetch(skills);
             }
             if (b1.controlPlanAI?.khActive?.actionActive is { } step)
             {
-                if (step.infoActionAI is { } record) Fetch(ref record.idAttack);
-                if (step.actionActive is { } action) Fetch(ref action.infoActionAI);
+                if (step.infoActionAI is { } record) CacheHint.FetchField(ref record.idAttack);
+                if (step.actionActive is { } action) CacheHint.FetchField(ref action.infoActionAI);
             }
         }
         // This one: its skills, side by side before its step reads them one by one.
         if (span[pIndex] is { liveInHierarchy: true } b0 && b0.baseUnit is { liveInHierarchy: true } u0
             && u0.controlSkillUnit?.allSkillUnit?.arrInfoSkillUnit is { } own)
             for (int k = 0; k < own.Length; k++)
-                if (own[k] is { } skill) Fetch(ref skill.isActive);
-    }
-
-    // Asks the processor to bring the line holding a field (or an object's first fields) into the cache, without
-    // waiting for it; the address is only a hint, so one that is stale by a collection does no harm. A read would
-    // hold the step up until its line came in; this does not. Processors without the instruction skip it.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Fetch<T>(ref T pField)
-    {
-        if (System.Runtime.Intrinsics.X86.Sse.IsSupported) System.Runtime.Intrinsics.X86.Sse.Prefetch0(System.Runtime.CompilerServices.Unsafe.AsPointer(ref pField));
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Fetch(object pObject)
-    {
-        if (System.Runtime.Intrinsics.X86.Sse.IsSupported) System.Runtime.Intrinsics.X86.Sse.Prefetch0((void*)System.Runtime.CompilerServices.Unsafe.As<object, nint>(ref pObject));
+                if (own[k] is { } skill) CacheHint.FetchField(ref skill.isActive);
     }
 
     /// <summary>The unit's hit step: its queued hits, then its damage-over-time ticks.</summary>
