@@ -103,9 +103,10 @@ public abstract class Component : EngineObject
     /// <summary>Called every frame after every Update and the routines.</summary>
     public virtual void LateUpdate() { }
     /// <summary>
-    /// Reads, and only reads, what the next Update will touch first (the world calls it for every due component just
-    /// before its Update pass, so those reads are in flight together instead of one after another): its own fields
-    /// on the first pass, what they point to on the second. Returns any value read, which is thrown away.
+    /// Reads, and only reads, what the next Update will touch first (the world calls it for each run of due components
+    /// just before its Update pass reaches them, so those reads are in flight together instead of one after another):
+    /// its own fields on the first pass (0), what they point to on the second (1), what that points to on the third
+    /// (2). Returns any value read, which is thrown away.
     /// </summary>
     internal virtual int ReadAhead(int pass) => 0;
     /// <summary>Called when the component is disabled, its object deactivated, or before OnDestroy.</summary>

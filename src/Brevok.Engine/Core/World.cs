@@ -526,9 +526,9 @@ public sealed partial class World
                     try { c.Start(); } catch (Exception e) { Failed(c, "Start", e); }
             }
         }
-        ReadAheadUpdates(count);
-        for (int i = NextDue(dueUpdate, -1, count); i >= 0; i = NextDue(dueUpdate, i, count))
+        for (int i = NextDue(dueUpdate, -1, count), ahead = -1; i >= 0; i = NextDue(dueUpdate, i, count))
         {
+            if (i > ahead) ahead = ReadAheadUpdates(i, count);
             var c = ticked[i];
             updatePassAt = i;
             if (c.started && c.enabledDelivered && !c.markedForDestroy && !c.IsDestroyed)
@@ -747,20 +747,32 @@ public sealed partial class World
     // What the read-ahead saw (read by nothing; keeps its reads from being left out).
     internal int readAheadSink;
 
+    // How many due components the Update pass reads ahead at a time, and their places (kept between frames).
+    private const int ReadAheadRun = 16;
+    private readonly int[] aheadPlaces = new int[ReadAheadRun];
+
     // The Update pass waits on memory: each component, then what its Update reads through it (a particle system's
     // pool and bursts), one after the other, the drawing between two frames having pushed them out of the caches.
-    // Three quick passes before it read the due components, then what each names as its own first reads, then what
-    // those point to, each pass over what the one before fetched, so the processor has many of them on the way at
-    // once. They only read.
-    private void ReadAheadUpdates(int count)
+    // Before the pass reaches a run of due components, four quick passes over that run read each component, then
+    // what each names as its own first reads (Component.ReadAhead), then what those point to and what that points
+    // to in turn, each pass over what the one before fetched, so the processor has many of them on the way at once.
+    // A run is short enough that what it fetched is still at hand when the Update pass gets there: one read-ahead of
+    // every due component before the pass found much of it gone again by its turn (the battle's own update, itself due
+    // and ahead of most of them, reads far more than the caches hold). Returns the run's last place; the passes only
+    // read.
+    private int ReadAheadUpdates(int from, int count)
     {
-        var list = ticked;
-        var due = dueUpdate;
+        var places = aheadPlaces;
+        int n = 0, last = from;
+        for (int i = from; i >= 0 && n < places.Length; i = NextDue(dueUpdate, i, count)) places[n++] = last = i;
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ticked);
+        if (last >= list.Length) return last;
         int sink = 0;
-        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].tickIndex;
-        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead(0);
-        for (int i = NextDue(due, -1, count); i >= 0; i = NextDue(due, i, count)) sink += list[i].ReadAhead(1);
+        for (int k = 0; k < n; k++) sink += list[places[k]].tickIndex;
+        for (int pass = 0; pass < 3; pass++)
+            for (int k = 0; k < n; k++) sink += list[places[k]].ReadAhead(pass);
         readAheadSink = sink;
+        return last;
     }
 
     // The first index after `after` and below `limit` that is in `set`, or -1. The set is read afresh at each call

@@ -165,14 +165,17 @@ public class ParticleSystem : Renderer
         MarkIfIdle();
     }
 
-    // The step's first reads: its flags, counts and cycle (first pass), then every live particle and the bursts
-    // (second pass; a spray's few dozen particles are too short a run for the processor to fetch ahead by itself).
+    // The step's first reads: its own flags, counts, cycle and settings, spread over the object (first pass), the
+    // pool's and the burst list's own records (second pass), then every live particle and the first burst (third
+    // pass; a spray's few dozen particles are too short a run for the processor to fetch ahead by itself).
     internal override int ReadAhead(int pass)
     {
-        if (pass == 0) return count + (playing ? 1 : 0) + (int)emitDebt;
+        if (pass == 0)
+            return count + (playing ? 1 : 0) + (int)emitDebt + (manualUpdate ? 1 : 0) + (duration > 0 ? 1 : 0) + (gravityModifier > 0 ? 1 : 0);
+        if (pass == 1) return particles.Length + bursts.Count;
         var ps = particles;
         var bs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts);
-        int r = ps.Length + bs.Length;
+        int r = 0;
         if (bs.Length > 0) r += bs[0].minCount;
         int n = Math.Min(count, ps.Length);
         for (int i = 0; i < n; i++) if (ps[i].age < 0) r++;

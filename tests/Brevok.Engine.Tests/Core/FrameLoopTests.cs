@@ -280,6 +280,37 @@ public class FrameLoopTests
         var expected = crowd.Where((_, i) => i % 5 != 0).Select(p => "3:" + p.id + ".Update").Append("3:late.Update");
         Assert.Equal(expected, journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
     }
+    [Theory]
+    [InlineData(0, 5, false)]   // hides a later one of the same stretch of the pass
+    [InlineData(0, 30, false)]  // hides one further on
+    [InlineData(20, 3, false)]  // hides one already updated: it was updated this frame
+    [InlineData(0, 5, true)]    // shows a later one near by
+    [InlineData(2, 17, true)]   // shows one further on
+    [InlineData(15, 16, true)]  // shows the very next one
+    [InlineData(20, 3, true)]   // shows one whose turn has gone
+    public void ACrowdMemberSwitchedByAnotherDuringUpdateKeepsTheOrderAndItsTurn(int switcher, int target, bool show)
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var crowd = new List<Probe>();
+        for (int i = 0; i < 40; i++)
+        {
+            int me = i;
+            crowd.Add(MakeProbe(journal, i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture),
+                _ => { if (me == switcher && Time.frameCount == 2) crowd[target].gameObject.SetActive(show); }));
+            _ = new GameObject("plain" + i);
+        }
+        t.RunFrames(1);
+        if (show) crowd[target].gameObject.SetActive(false);
+        journal.Clear();
+
+        t.RunFrames(1);
+
+        bool updated = show ? target > switcher : target < switcher;
+        var expected = crowd.Where((_, i) => i != target || updated).Select(p => "2:" + p.id + ".Update");
+        Assert.Equal(expected, journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
     public class Noted : Component
     {
         public readonly List<string> calls = new();
