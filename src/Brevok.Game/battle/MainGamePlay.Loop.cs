@@ -44,6 +44,7 @@ public partial class MainGamePlay
         for (int i = listBrainUnit.Count - 1; i >= 0; i--)
         {
             if (i >= listBrainUnit.Count) continue;
+            BrainUnit.ReadAheadHits(listBrainUnit, i);
             var brain = listBrainUnit[i];
             if (IsLive(brain)) brain.UpdateDMGOnUnit(deltaTime);
         }

@@ -6,7 +6,7 @@ using Brevok.Game.battle.units.ai;
 namespace Brevok.Game.Tests.battle.ai;
 
 /// <summary>
-/// The brain step's reads ahead run before the step's own liveness checks, over whatever the brain list holds:
+/// The brain and hit steps' reads ahead run before the step's own liveness checks, over whatever the brain list holds:
 /// they must pass over holes, switched-off, destroyed and half-wired units without throwing or changing anything.
 /// </summary>
 public sealed class ReadAheadTests
@@ -35,8 +35,9 @@ public sealed class ReadAheadTests
         brains.Add(loose);
         brains.Insert(0, loose);
         var before = units.Select(Snapshot).ToList();
-        for (int i = -1; i <= brains.Count; i++) BrainUnit.ReadAhead(brains, i);
+        for (int i = -1; i <= brains.Count; i++) { BrainUnit.ReadAhead(brains, i); BrainUnit.ReadAheadHits(brains, i); }
         BrainUnit.ReadAhead(new List<BrainUnit>(), 0);
+        BrainUnit.ReadAheadHits(new List<BrainUnit>(), 0);
         Assert.Equal(before, units.Select(Snapshot).ToList());
     }
 

@@ -162,6 +162,37 @@ public class BrainUnit : Component
                 if (own[k] is { } skill) CacheHint.FetchField(ref skill.isActive);
     }
 
+    /// <summary>
+    /// Asks ahead of the hit step, which walks <paramref name="pBrains"/> from the end and is at
+    /// <paramref name="pIndex"/>: a unit's hit step reads its brain, the brain's object, the unit, the unit's hit
+    /// queue and damage-over-time list, each found only through the one before, after the frame's drawing has
+    /// pushed them out of the caches. Here the processor is asked for the next units' records, a level deeper per
+    /// unit nearer the one at hand, each level following only links from records asked for a turn earlier. It
+    /// only asks: nothing is read into any decision and nothing changes.
+    /// </summary>
+    public static void ReadAheadHits(List<BrainUnit> pBrains, int pIndex)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pBrains);
+        if ((uint)pIndex >= (uint)span.Length) return;
+        // Four on: the brain itself.
+        if (pIndex >= 4) CacheHint.Fetch(span[pIndex - 4], 2);
+        // Three on: its object, the unit's state and the collision manager.
+        if (pIndex >= 3 && span[pIndex - 3] is { liveInHierarchy: true } b3)
+        {
+            CacheHint.Fetch(b3.gameObject);
+            if (b3.baseUnit is { } u) { CacheHint.FetchField(ref u.actionState); CacheHint.FetchField(ref u.systemDPS); }
+            if (b3.managerCollision is { } mc) CacheHint.FetchField(ref mc.listVaChamDoiTuanTu);
+        }
+        // Two on: the hit queue and the damage-over-time service.
+        if (pIndex >= 2 && span[pIndex - 2] is { } b2)
+        {
+            if (b2.managerCollision is { } mc2) CacheHint.Fetch(mc2.listVaChamDoiTuanTu);
+            CacheHint.Fetch(b2.baseUnit?.systemDPS);
+        }
+        // Next: the damage-over-time list.
+        if (pIndex >= 1 && span[pIndex - 1] is { baseUnit.systemDPS: { } dps }) CacheHint.Fetch(dps.listCountTime);
+    }
+
     /// <summary>The unit's hit step: its queued hits, then its damage-over-time ticks.</summary>
     public void UpdateDMGOnUnit(float deltaTime)
     {
