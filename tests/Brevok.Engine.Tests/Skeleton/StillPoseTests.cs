@@ -54,14 +54,20 @@ public class StillPoseTests
     public void ReadingAheadBeforeEveryFrameChangesNoPose(string story, Action<int, Engine.Skeleton, AnimationState> act) =>
         Play(story, act, readAhead: true);
 
-    private static void Play(string story, Action<int, Engine.Skeleton, AnimationState> act, bool readAhead)
+    // A small skeleton on an object of its own, advanced only by the test.
+    private static SkeletonAnimation NewSmallUnit()
     {
-        using var t = new TestHost();
-        var go = new GameObject("unit");
-        var sa = go.AddComponent<SkeletonAnimation>();
+        var sa = new GameObject("unit").AddComponent<SkeletonAnimation>();
         sa.skeletonData = SkeletonFixtures.Small();
         sa.manualUpdate = true;
         sa.Initialize(true);
+        return sa;
+    }
+
+    private static void Play(string story, Action<int, Engine.Skeleton, AnimationState> act, bool readAhead)
+    {
+        using var t = new TestHost();
+        var sa = NewSmallUnit();
         var held = sa.Skeleton!;
         var plainData = SkeletonFixtures.Small();
         var plain = new Engine.Skeleton(plainData);
@@ -84,11 +90,7 @@ public class StillPoseTests
     public void AHeldPlayLeavesTheBonesUntouched()
     {
         using var t = new TestHost();
-        var go = new GameObject("unit");
-        var sa = go.AddComponent<SkeletonAnimation>();
-        sa.skeletonData = SkeletonFixtures.Small();
-        sa.manualUpdate = true;
-        sa.Initialize(true);
+        var sa = NewSmallUnit();
         sa.AnimationState!.SetAnimation(0, "short", false);
         for (int f = 0; f < 10; f++) sa.Update(DT);
         int edits = sa.Skeleton!.PoseEdits;
