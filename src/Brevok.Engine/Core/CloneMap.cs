@@ -44,6 +44,7 @@ public sealed class CloneMap
             clone.ResetEngineState();
             clone.Attach(go);
             go.components.Add(clone);
+            go.SubtreeChanged();
             map[c] = clone;
             w.RegisterComponent(clone);
         }

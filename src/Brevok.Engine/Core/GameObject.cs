@@ -83,34 +83,161 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
-    /// Does what <see cref="RefreshActiveInTree"/> does, in the same walk listing every component of the object and
-    /// its descendants, depth first (each object's own in order, then its children's), for the switch that follows.
+    /// Does what <see cref="RefreshActiveInTree"/> does and lists every component of the object and its descendants,
+    /// depth first (each object's own in order, then its children's), for the switch that follows.
     /// </summary>
-    internal void RefreshActiveInTreeAndGather(List<Component> list) => RefreshAndGather(TreeValue(), list);
+    internal void RefreshActiveInTreeAndGather(ref KeptComponent[] list, out int count)
+    {
+        if (!keptFresh && (keptOverflow || !KeepSubtree()))
+        {
+            count = 0;
+            RefreshAndGather(TreeValue(), ref list, ref count);
+            return;
+        }
+        var objects = keptObjects;
+        var comps = keptComponents;
+        int nObjects = keptObjectCount, nComps = keptComponentCount;
+        // The objects in walk order, each after its parent: a parent's flag is settled before its children's. The
+        // objects are read from the kept list, not one after another down the tree, so their reads overlap.
+        for (int i = 0; i < nObjects; i++)
+        {
+            ref var k = ref objects[i];
+            var o = k.obj;
+            bool value = i == 0 ? TreeValue() : o.activeFlag && !o.isPrefabAsset && objects[k.parent].obj.activeInTree;
+            if (value == o.activeInTree) { k.state = KeptObject.Unchanged; continue; }
+            o.activeInTree = value;
+            k.state = value && !o.IsDestroyed ? KeptObject.NowLive : KeptObject.NowDead;
+        }
+        if (list.Length < nComps) list = new KeptComponent[Math.Max(nComps, list.Length * 2)];
+        for (int j = 0; j < nComps; j++)
+        {
+            var e = comps[j];
+            byte state = objects[e.owner].state;
+            if (state != KeptObject.Unchanged) e.component.liveInTree = state == KeptObject.NowLive && !e.component.IsDestroyed;
+            list[j] = e;
+        }
+        count = nComps;
+    }
 
-    private void RefreshAndGather(bool value, List<Component> list)
+    // The same walk down the tree, for an object with no kept list.
+    private void RefreshAndGather(bool value, ref KeptComponent[] list, ref int count)
     {
         // Below an object whose flag stays as it was, every flag stays as it was: the walk goes on only to list.
         var own = components;
-        if (value != activeInTree)
+        if (count + own.Count > list.Length) Array.Resize(ref list, Math.Max(count + own.Count, list.Length * 2));
+        bool changed = value != activeInTree;
+        activeInTree = value;
+        bool live = value && !IsDestroyed;
+        for (int i = 0; i < own.Count; i++)
         {
-            activeInTree = value;
-            bool live = value && !IsDestroyed;
-            for (int i = 0; i < own.Count; i++)
-            {
-                var c = own[i];
-                c.liveInTree = live && !c.IsDestroyed;
-                list.Add(c);
-            }
+            var c = own[i];
+            if (changed) c.liveInTree = live && !c.IsDestroyed;
+            list[count++] = new KeptComponent { component = c };
         }
-        else
-            for (int i = 0; i < own.Count; i++) list.Add(own[i]);
         var children = transform.children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            child.RefreshAndGather(child.activeFlag && !child.isPrefabAsset && activeInTree, list);
+            child.RefreshAndGather(child.activeFlag && !child.isPrefabAsset && activeInTree, ref list, ref count);
         }
+    }
+
+    // The subtree as the last switch walked it: every object depth first with its parent's place in the list, and
+    // every component with its object's place. A pooled effect is switched on and off again and again with the
+    // same objects below it, so the walk down the tree (each object, its list, its transform, its children, one
+    // read waiting on the one before) is made once; any change of a list of components or children on the way
+    // from an object up to its root marks that object's and its ancestors' lists stale.
+    internal struct KeptObject
+    {
+        public const byte Unchanged = 0, NowDead = 1, NowLive = 2;
+        public GameObject obj;
+        public int parent;
+        // What the running switch did to the object's flag (set and read within one switch, before any callback).
+        public byte state;
+    }
+
+    internal struct KeptComponent
+    {
+        public Component component;
+        public int owner;
+    }
+
+    // Sized when the object is built (a build allocates anyway), with some room to spare: a frame never allocates
+    // for them. A subtree grown past its room is walked as it stands until its lists change again.
+    private KeptObject[] keptObjects = Array.Empty<KeptObject>();
+    private KeptComponent[] keptComponents = Array.Empty<KeptComponent>();
+    private int keptObjectCount, keptComponentCount;
+    private bool keptFresh, keptOverflow;
+    private const int LargestKeptList = 512;
+
+    /// <summary>Whether the next switch reads the subtree from the kept lists.</summary>
+    internal bool KeptListInUse => keptFresh;
+
+    /// <summary>The components or children of this object changed: its kept list and every ancestor's are stale.</summary>
+    internal void SubtreeChanged()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var o = t.gameObject;
+            o.keptFresh = false;
+            o.keptOverflow = false;
+        }
+    }
+
+    /// <summary>Makes room for the kept lists of the subtree as it stands (called as a build closes).</summary>
+    internal void SizeKeptLists()
+    {
+        if (keptFresh || keptOverflow) return;
+        int objects = 0, comps = 0;
+        Count(this, ref objects, ref comps);
+        // A holder of a whole crowd is not switched as a piece; its walk is left as it is.
+        if (comps > LargestKeptList) { keptOverflow = true; return; }
+        objects += objects / 2 + 2;
+        comps += comps / 2 + 4;
+        if (keptObjects.Length < objects) keptObjects = new KeptObject[objects];
+        if (keptComponents.Length < comps) keptComponents = new KeptComponent[comps];
+        KeepSubtree();
+    }
+
+    private static void Count(GameObject o, ref int objects, ref int comps)
+    {
+        objects++;
+        comps += o.components.Count;
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++) Count(children[i].gameObject, ref objects, ref comps);
+    }
+
+    // Lists the subtree into the room there is; false (and the lists stale, the subtree marked as too big) when it
+    // does not fit.
+    private bool KeepSubtree()
+    {
+        keptObjectCount = 0;
+        keptComponentCount = 0;
+        if (!Keep(this, -1))
+        {
+            keptObjectCount = keptComponentCount = 0;
+            Array.Clear(keptObjects);
+            Array.Clear(keptComponents);
+            keptOverflow = true;
+            return false;
+        }
+        keptFresh = true;
+        return true;
+    }
+
+    private bool Keep(GameObject o, int parent)
+    {
+        int place = keptObjectCount;
+        var own = o.components;
+        if (place == keptObjects.Length || keptComponentCount + own.Count > keptComponents.Length) return false;
+        keptObjectCount++;
+        keptObjects[place] = new KeptObject { obj = o, parent = parent };
+        for (int i = 0; i < own.Count; i++)
+            keptComponents[keptComponentCount++] = new KeptComponent { component = own[i], owner = place };
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (!Keep(children[i].gameObject, place)) return false;
+        return true;
     }
 
     internal override void DestroyedChanged()
@@ -148,6 +275,7 @@ public sealed class GameObject : EngineObject
             return c;
         }
         components.Add(c);
+        SubtreeChanged();
         World.Current.RegisterComponent(c);
         return c;
     }
@@ -243,7 +371,7 @@ public sealed class GameObject : EngineObject
     internal Component ComponentAt(int i) => components[i];
     internal int ComponentCount => components.Count;
 
-    internal void ReplaceTransform(Transform t) { transform = t; RefreshActiveInTree(); }
+    internal void ReplaceTransform(Transform t) { transform = t; SubtreeChanged(); RefreshActiveInTree(); }
 
     internal void SetSceneRecursive(Scene? s)
     {

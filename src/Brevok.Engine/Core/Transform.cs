@@ -159,7 +159,11 @@ public class Transform : Component, System.Collections.IEnumerable
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         Vector3 wp = position, we = eulerAngles, ws = lossyScale;
         var oldParent = parentTransform;
-        if (oldParent is not null && oldParent.children.Remove(this) && toldOfMoves) oldParent.toldChildren--;
+        if (oldParent is not null && oldParent.children.Remove(this))
+        {
+            if (toldOfMoves) oldParent.toldChildren--;
+            oldParent.gameObject.SubtreeChanged();
+        }
         if (oldParent is null) World.Current.RemoveRoot(gameObject);
         parentTransform = newParent;
         gameObject.RefreshActiveInTree();
@@ -167,6 +171,7 @@ public class Transform : Component, System.Collections.IEnumerable
         else
         {
             newParent.children.Add(this);
+            newParent.gameObject.SubtreeChanged();
             newParent.TellOfMoves();
             if (toldOfMoves) { newParent.toldChildren++; newParent.belowOutOfDate = false; }
             gameObject.scene = newParent.gameObject.scene;
@@ -206,6 +211,7 @@ public class Transform : Component, System.Collections.IEnumerable
         var list = parentTransform.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        parentTransform.gameObject.SubtreeChanged();
         OnSiblingOrderChanged();
     }
 
@@ -318,6 +324,7 @@ public class Transform : Component, System.Collections.IEnumerable
         if (p is not null)
         {
             p.children.Add(this);
+            p.gameObject.SubtreeChanged();
             p.TellOfMoves();
             if (toldOfMoves) { p.toldChildren++; p.belowOutOfDate = false; }
         }

@@ -109,6 +109,8 @@ public sealed partial class World
         pendingAwake.Clear();
         pendingAwakeSet.Clear();
         foreach (var c in list) RefreshComponent(c);
+        // What was built is switched on and off from now on: its kept lists get their room while building allocates.
+        foreach (var c in list) if (!c.IsDestroyed && c.gameObject is { IsDestroyed: false } go) go.SizeKeptLists();
     }
 
     internal void MarkPrefabAsset(GameObject go)
@@ -210,20 +212,26 @@ public sealed partial class World
             RefreshHierarchy(go);
             return;
         }
-        if (refreshDepth == refreshLists.Count) refreshLists.Add(new List<Component>());
-        var list = refreshLists[refreshDepth++];
+        // A switch made from inside another one's callbacks takes the next list of the stack.
+        if (switchDepth == switchLists.Count) switchLists.Add(Array.Empty<GameObject.KeptComponent>());
+        int depth = switchDepth++, n = 0;
         try
         {
-            list.Clear();
-            go.RefreshActiveInTreeAndGather(list);
-            for (int i = 0; i < list.Count; i++) RefreshComponent(list[i]);
+            var list = switchLists[depth];
+            go.RefreshActiveInTreeAndGather(ref list, out n);
+            switchLists[depth] = list;
+            for (int i = 0; i < n; i++) RefreshComponent(list[i].component);
         }
         finally
         {
-            list.Clear();
-            refreshDepth--;
+            // Not kept alive by the list once switched.
+            Array.Clear(switchLists[depth], 0, n);
+            switchDepth--;
         }
     }
+
+    private readonly List<GameObject.KeptComponent[]> switchLists = new();
+    private int switchDepth;
 
     internal void RefreshHierarchy(GameObject go)
     {
@@ -390,7 +398,7 @@ public sealed partial class World
                     c.IsDestroyed = true;
                 }
             var parent = go.transform.parent;
-            if (parent is not null) parent.children.Remove(go.transform); else RemoveRoot(go);
+            if (parent is not null) { parent.children.Remove(go.transform); parent.gameObject.SubtreeChanged(); } else RemoveRoot(go);
             foreach (var o in list) o.IsDestroyed = true;
         }
         else if (obj is Transform t) DestroyNow(t.gameObject);
@@ -401,6 +409,7 @@ public sealed partial class World
             if (c.awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
             c.IsDestroyed = true;
             c.gameObject.components.Remove(c);
+            c.gameObject.SubtreeChanged();
         }
     }
 
