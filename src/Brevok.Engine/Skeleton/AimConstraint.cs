@@ -21,9 +21,11 @@ public sealed class AimConstraint
 
     internal AimConstraint(Bone bone) { Bone = bone; }
 
-    internal void Apply(Bone bone, in Matrix2D parentWorld)
+    // Reached from the skeleton's world pass (which may run on a posing thread): the pose is read in place.
+    internal void Apply(Skeleton skeleton, int boneIndex, in Matrix2D parentWorld)
     {
         if (!Active || Mix <= 0) return;
+        ref var bone = ref skeleton.Poses[boneIndex];
         var local = Matrix2D.TRS(bone.X, bone.Y, 0, 1, 1);
         var pos = parentWorld.Multiply(local);
         var toTarget = new Vector2(Target.x - pos.tx, Target.y - pos.ty);
@@ -31,6 +33,7 @@ public sealed class AimConstraint
         var inParent = parentWorld.Inverse().MultiplyVector(toTarget);
         float angle = MathF.Atan2(inParent.y, inParent.x) * Mathf.Rad2Deg - OffsetRotation;
         if (MinAngle <= MaxAngle) angle = Mathf.Clamp(Mathf.DeltaAngle(0, angle), MinAngle, MaxAngle);
+        skeleton.PoseEdits++;
         bone.Rotation += Mathf.DeltaAngle(bone.Rotation, angle) * Mathf.Clamp01(Mix);
     }
 }

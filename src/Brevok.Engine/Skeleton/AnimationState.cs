@@ -50,6 +50,14 @@ public sealed class AnimationState
     /// <summary>Raised for every keyed event of any entry.</summary>
     public event TrackEntryEventDelegate? Event;
 
+    /// <summary>
+    /// The skeleton component whose posing from this state is handed to a <see cref="SkeletonPosePool"/> and not
+    /// done yet (null nearly always): starting, queueing, clearing or advancing first has it done.
+    /// </summary>
+    internal SkeletonAnimation? PosePending;
+
+    private void SettlePose() => Volatile.Read(ref PosePending)?.SettlePose();
+
     /// <summary>Makes a state for a skeleton kind.</summary>
     public AnimationState(SkeletonData data) { Data = data; }
 
@@ -70,6 +78,7 @@ public sealed class AnimationState
     /// <summary>Plays an animation on a track at once, replacing what plays there and dropping what was queued.</summary>
     public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
     {
+        SettlePose();
         trackIndex = ClampTrack(trackIndex);
         Ensure(trackIndex);
         bool interrupt = true;
@@ -110,6 +119,7 @@ public sealed class AnimationState
     /// <summary>Queues an animation behind a track's last entry (see the name form).</summary>
     public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay)
     {
+        SettlePose();
         trackIndex = ClampTrack(trackIndex);
         Ensure(trackIndex);
         var last = tracks[trackIndex];
@@ -144,6 +154,7 @@ public sealed class AnimationState
         if (trackIndex < 0 || trackIndex >= tracks.Length) return;
         var current = tracks[trackIndex];
         if (current is null) return;
+        SettlePose();
         tracks[trackIndex] = null;
         DisposeNext(current);
         EndChain(current);
@@ -163,6 +174,7 @@ public sealed class AnimationState
     /// <summary>Advances every track by a time step: queued entries take over, events and completions fire.</summary>
     public void Update(float delta)
     {
+        SettlePose();
         delta *= TimeScale;
         if (!(delta > 0)) delta = 0; // also a NaN step, which would freeze every track at NaN for good
         for (int t = 0; t < tracks.Length; t++)
@@ -212,7 +224,15 @@ public sealed class AnimationState
     /// </summary>
     public bool Apply(Skeleton skeleton)
     {
-        skeleton.SetBonesToSetupPose();
+        SettlePose();
+        skeleton.SettlePose();
+        return ApplyTracks(skeleton);
+    }
+
+    // The posing itself (a posing thread reaches it with its own skeleton only).
+    private bool ApplyTracks(Skeleton skeleton)
+    {
+        skeleton.BonesToSetupPose();
         bool any = false;
         for (int t = 0; t < tracks.Length; t++)
         {
@@ -259,7 +279,7 @@ public sealed class AnimationState
             }
             return false;
         }
-        Apply(skeleton);
+        ApplyTracks(skeleton);
         for (int t = 0; t < p.Length; t++)
         {
             var cur = t < tracks.Length ? tracks[t] : null;

@@ -16,22 +16,31 @@ public sealed class Bone
     internal int Index => mIndex;
 
     /// <summary>Current local x.</summary>
-    public float X { get => Skeleton.Poses[mIndex].X; set => Edit().X = value; }
+    public float X { get => Read().X; set => Edit().X = value; }
     /// <summary>Current local y.</summary>
-    public float Y { get => Skeleton.Poses[mIndex].Y; set => Edit().Y = value; }
+    public float Y { get => Read().Y; set => Edit().Y = value; }
     /// <summary>Current local angle in degrees.</summary>
-    public float Rotation { get => Skeleton.Poses[mIndex].Rotation; set => Edit().Rotation = value; }
+    public float Rotation { get => Read().Rotation; set => Edit().Rotation = value; }
     /// <summary>Current local x scale.</summary>
-    public float ScaleX { get => Skeleton.Poses[mIndex].ScaleX; set => Edit().ScaleX = value; }
+    public float ScaleX { get => Read().ScaleX; set => Edit().ScaleX = value; }
     /// <summary>Current local y scale.</summary>
-    public float ScaleY { get => Skeleton.Poses[mIndex].ScaleY; set => Edit().ScaleY = value; }
+    public float ScaleY { get => Read().ScaleY; set => Edit().ScaleY = value; }
     /// <summary>Bone-to-skeleton transform, refreshed by <see cref="Skeleton.UpdateWorldTransform"/>.</summary>
-    public Matrix2D World { get => Skeleton.Poses[mIndex].World; set => Edit().World = value; }
+    public Matrix2D World { get => Read().World; set => Edit().World = value; }
+
+    // The pose, to be read: a posing of the skeleton still handed over is done first.
+    private ref readonly BonePose Read()
+    {
+        var s = Skeleton;
+        s.SettlePose();
+        return ref s.Poses[mIndex];
+    }
 
     // The pose, to be written: the skeleton counts the write.
     private ref BonePose Edit()
     {
         var s = Skeleton;
+        s.SettlePose();
         s.PoseEdits++;
         return ref s.Poses[mIndex];
     }

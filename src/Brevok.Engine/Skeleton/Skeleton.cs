@@ -20,6 +20,15 @@ public sealed class Skeleton
     /// </summary>
     internal int PoseEdits;
 
+    /// <summary>
+    /// The skeleton component whose posing of this skeleton is handed to a <see cref="SkeletonPosePool"/> and not
+    /// done yet (null nearly always): whatever reads or changes the pose through the methods here first has it done.
+    /// </summary>
+    internal SkeletonAnimation? PosePending;
+
+    /// <summary>A posing of this skeleton handed over and not done yet is done now.</summary>
+    internal void SettlePose() => Volatile.Read(ref PosePending)?.SettlePose();
+
     /// <summary>Whether any bone has an aim constraint (their targets move without the skeleton knowing).</summary>
     internal bool HasAims => mAimCount > 0;
 
@@ -82,6 +91,13 @@ public sealed class Skeleton
     /// <summary>Computes every bone's world transform from the local poses (aim constraints act here).</summary>
     public void UpdateWorldTransform()
     {
+        SettlePose();
+        PoseWorld();
+    }
+
+    /// <summary>The world pass itself (posing reaches it with its own skeleton only).</summary>
+    internal void PoseWorld()
+    {
         PoseEdits++;
         var root = Matrix2D.TRS(X, Y, 0, ScaleX, ScaleY);
         var poses = Poses;
@@ -90,7 +106,7 @@ public sealed class Skeleton
         {
             ref var b = ref poses[i];
             var parentWorld = b.Parent < 0 ? root : poses[b.Parent].World;
-            if (aims) aimByBone[i]?.Apply(Bones[i], parentWorld);
+            if (aims) aimByBone[i]?.Apply(this, i, parentWorld);
             b.Pose(parentWorld);
         }
     }
@@ -99,11 +115,15 @@ public sealed class Skeleton
     public void SetToSetupPose() { SetBonesToSetupPose(); SetSlotsToSetupPose(); }
 
     /// <summary>Bones back to the setup pose.</summary>
-    public void SetBonesToSetupPose() { PoseEdits++; var poses = Poses; for (int i = 0; i < poses.Length; i++) poses[i].SetToSetupPose(); }
+    public void SetBonesToSetupPose() { SettlePose(); BonesToSetupPose(); }
+
+    /// <summary>The setup pose itself, for posing.</summary>
+    internal void BonesToSetupPose() { PoseEdits++; var poses = Poses; for (int i = 0; i < poses.Length; i++) poses[i].SetToSetupPose(); }
 
     /// <summary>Slots back to their setup colour and attachment (from the current skin), and the setup draw order.</summary>
     public void SetSlotsToSetupPose()
     {
+        SettlePose();
         DrawOrder.Clear();
         for (int i = 0; i < Slots.Length; i++)
         {
@@ -135,6 +155,7 @@ public sealed class Skeleton
     /// <summary>Switches skin (null: the default skin only).</summary>
     public void SetSkin(Skin? newSkin)
     {
+        SettlePose();
         if (ReferenceEquals(newSkin, Skin)) return;
         if (newSkin is not null)
         {
@@ -170,6 +191,7 @@ public sealed class Skeleton
     {
         var sd = Data.FindSlot(slotName);
         if (sd is null) { Data.WarnOnce("slot", slotName); return false; }
+        SettlePose();
         if (string.IsNullOrEmpty(attachmentName)) { Slots[sd.Index].Attachment = null; return true; }
         var a = GetAttachment(sd.Index, attachmentName);
         if (a is null) { Data.WarnOnce("attachment", slotName + "/" + attachmentName); return false; }
@@ -182,6 +204,7 @@ public sealed class Skeleton
     {
         var b = FindBone(boneName);
         if (b is null) { Data.WarnOnce("bone", boneName); return null; }
+        SettlePose();
         var c = aimByBone[b.Data.Index];
         if (c is not null) return c;
         c = new AimConstraint(b);
@@ -192,7 +215,7 @@ public sealed class Skeleton
     }
 
     /// <summary>The aim constraint on a bone, or null.</summary>
-    public AimConstraint? FindAimConstraint(string boneName) { var b = FindBone(boneName); return b is null ? null : aimByBone[b.Data.Index]; }
+    public AimConstraint? FindAimConstraint(string boneName) { var b = FindBone(boneName); if (b is null) return null; SettlePose(); return aimByBone[b.Data.Index]; }
 
     /// <summary>The bounds of every shown attachment's bone position (a quick size estimate).</summary>
     public Rect GetBoneBounds()

@@ -53,16 +53,18 @@ public class SkeletonAnimation : SkeletonRenderer
     {
         base.OnAfterClone(map);
         AnimationState = null; UpdateComplete = null;
-        mPosedSkeleton = null; mPosedState = null; mPosedTracks = null;
+        mRecord = null; mPoolOf = null; mHandedSkeleton = null; mHandedState = null;
     }
 
     /// <inheritdoc />
     public override void Initialize(bool overwrite)
     {
         if (Skeleton is not null && !overwrite) return;
+        SettlePose();
         base.Initialize(true);
         if (Skeleton is null) { AnimationState = null; return; }
         AnimationState = new AnimationState(Skeleton.Data);
+        mRecord ??= new PoseRecord();
         if (!string.IsNullOrEmpty(startingAnimation)) AnimationState.SetAnimation(0, startingAnimation, loop);
         ApplyState();
     }
@@ -82,35 +84,110 @@ public class SkeletonAnimation : SkeletonRenderer
         ApplyState();
     }
 
+    /// <summary>
+    /// Advances the state by a time step (× <see cref="timeScale"/>) here, then hands the posing to a pool's open
+    /// batch (see <see cref="SkeletonPosePool"/>); posed in place, as <see cref="Update(float)"/> does, with no pool,
+    /// when the pool takes no more or when <see cref="UpdateComplete"/> has listeners (they run at this turn).
+    /// </summary>
+    public void Update(float deltaTime, SkeletonPosePool? pool)
+    {
+        var sk = Skeleton;
+        var st = AnimationState;
+        if (sk is null || st is null) return;
+        st.Update(deltaTime * timeScale);
+        if (pool is not null && UpdateComplete is null && mRecord is { State: PoseNone } && pool.Hand(this, sk, st)) return;
+        ApplyState();
+    }
+
     /// <summary>Poses the skeleton from the state as it stands, without advancing time.</summary>
     public void ApplyState()
     {
         var sk = Skeleton;
         var st = AnimationState;
         if (sk is null || st is null) return;
+        // A posing handed over and still waiting is done first, as it would have been at its turn.
+        SettlePose();
+        Pose(sk, st);
+        UpdateComplete?.Invoke(this);
+    }
+
+    // Where a handed-over posing stands: none, waiting for a thread, being posed.
+    internal const int PoseNone = 0, PoseWaiting = 1, PosePosing = 2;
+
+    /// <summary>
+    /// What a posing writes besides the skeleton: where a handed-over posing stands and what the last posing was
+    /// made from. Kept apart from the component, so that a posing on another thread leaves the component's lines
+    /// (and the objects next to it in memory) alone.
+    /// </summary>
+    internal sealed class PoseRecord
+    {
+        public int State;
+        public Skeleton? Skeleton;
+        public AnimationState? St;
+        public AnimationState.PosedTrack[]? Tracks;
+        public int PoseEdits, SetupEdits, RootX, RootY, RootScaleX, RootScaleY;
+        // Whether the last posing kept the bones as they were.
+        public bool Held;
+    }
+
+    internal PoseRecord? mRecord;
+    internal SkeletonPosePool? mPoolOf;
+    private Skeleton? mHandedSkeleton;
+    private AnimationState? mHandedState;
+
+    /// <summary>Marks the skeleton and state whose posing is handed over (the caller's thread).</summary>
+    internal void MarkHandedOver(Skeleton sk, AnimationState st)
+    {
+        mHandedSkeleton = sk; mHandedState = st;
+        sk.PosePending = this;
+        st.PosePending = this;
+    }
+
+    /// <summary>The posing handed over, on whatever thread took it.</summary>
+    internal void PoseHandedOver() => Pose(mHandedSkeleton!, mHandedState!);
+
+    /// <summary>Once the batch is over (the caller's thread): the skeleton and state are free again.</summary>
+    internal void ClearHandOver()
+    {
+        if (mHandedSkeleton is { } sk) sk.PosePending = null;
+        if (mHandedState is { } st) st.PosePending = null;
+        mHandedSkeleton = null; mHandedState = null;
+    }
+
+    /// <summary>A posing handed over and not done yet is done now (or waited for when a thread is at it).</summary>
+    internal void SettlePose()
+    {
+        var r = mRecord;
+        if (r is not null && Volatile.Read(ref r.State) != PoseNone) mPoolOf?.Settle(this, r);
+    }
+
+    // The posing itself: the state's timelines on this skeleton's own bones and slots, then its world transforms.
+    // It reads and writes nothing of any other skeleton, so skeletons may be posed side by side.
+    private void Pose(Skeleton sk, AnimationState st)
+    {
+        var r = mRecord ??= new PoseRecord();
         // The bones are as this call left them when it posed this skeleton last, nobody wrote a bone or the setup
         // pose since, the root stands where it stood and no aim (whose target moves on its own) acts.
-        bool asLeft = ReferenceEquals(sk, mPosedSkeleton) && ReferenceEquals(st, mPosedState)
-            && sk.PoseEdits == mPoseEdits && sk.Data.SetupEdits == mSetupEdits && !sk.HasAims
-            && BitConverter.SingleToInt32Bits(sk.X) == mRootX && BitConverter.SingleToInt32Bits(sk.Y) == mRootY
-            && BitConverter.SingleToInt32Bits(sk.ScaleX) == mRootScaleX && BitConverter.SingleToInt32Bits(sk.ScaleY) == mRootScaleY;
-        mHeld = true;
-        if (st.PoseOrHold(sk, ref mPosedTracks, asLeft))
+        bool asLeft = ReferenceEquals(sk, r.Skeleton) && ReferenceEquals(st, r.St)
+            && sk.PoseEdits == r.PoseEdits && sk.Data.SetupEdits == r.SetupEdits && !sk.HasAims
+            && BitConverter.SingleToInt32Bits(sk.X) == r.RootX && BitConverter.SingleToInt32Bits(sk.Y) == r.RootY
+            && BitConverter.SingleToInt32Bits(sk.ScaleX) == r.RootScaleX && BitConverter.SingleToInt32Bits(sk.ScaleY) == r.RootScaleY;
+        if (st.PoseOrHold(sk, ref r.Tracks, asLeft))
         {
-            mHeld = false;
-            sk.UpdateWorldTransform();
-            mPosedSkeleton = sk; mPosedState = st;
-            mPoseEdits = sk.PoseEdits; mSetupEdits = sk.Data.SetupEdits;
-            mRootX = BitConverter.SingleToInt32Bits(sk.X); mRootY = BitConverter.SingleToInt32Bits(sk.Y);
-            mRootScaleX = BitConverter.SingleToInt32Bits(sk.ScaleX); mRootScaleY = BitConverter.SingleToInt32Bits(sk.ScaleY);
+            r.Held = false;
+            sk.PoseWorld();
+            r.Skeleton = sk; r.St = st;
+            r.PoseEdits = sk.PoseEdits; r.SetupEdits = sk.Data.SetupEdits;
+            r.RootX = BitConverter.SingleToInt32Bits(sk.X); r.RootY = BitConverter.SingleToInt32Bits(sk.Y);
+            r.RootScaleX = BitConverter.SingleToInt32Bits(sk.ScaleX); r.RootScaleY = BitConverter.SingleToInt32Bits(sk.ScaleY);
         }
-        UpdateComplete?.Invoke(this);
+        else r.Held = true;
     }
 
     /// <summary>
     /// Asks for the records an advance of this skeleton is about to meet, one level of them per call, without
-    /// waiting for them (<see cref="CacheHint"/>): 0 the component itself, 1 the skeleton, the state and the kept
-    /// posing, 2 what those hold (the bones' poses, the state's tracks and notices), 3 the playing entries, 4 what
+    /// waiting for them (<see cref="CacheHint"/>): 0 the component itself, 1 the skeleton, the state and the record
+    /// of the last posing, 2 what those hold (the bones' poses, the kept tracks, the state's tracks and notices), 3 the playing entries, 4 what
     /// they queue or fade from. A loop that advances many skeletons calls the levels for the next ones in turn, each
     /// a turn after the one before it, so that each level reads only records asked for a turn earlier and the
     /// fetches overlap with the work on the one at hand. Changes nothing; returns how many records it asked for.
@@ -127,13 +204,18 @@ public class SkeletonAnimation : SkeletonRenderer
             case 1:
                 CacheHint.Fetch(sk, 2);
                 CacheHint.Fetch(st, 2);
-                CacheHint.FetchAll(mPosedTracks);
+                CacheHint.Fetch(mRecord);
                 return 3;
             case 2:
+            {
                 // A skeleton that held its pose last time most likely holds it again and leaves its bones alone.
-                if (!mHeld) CacheHint.FetchAll(sk.Poses);
+                var r = mRecord;
+                // The bones of a skeleton posed on a posing thread are better fetched there.
+                if (r is not null && !r.Held && mPoolOf is not { IsOpen: true }) CacheHint.FetchAll(sk.Poses);
+                CacheHint.FetchAll(r?.Tracks);
                 CacheHint.Fetch(sk.Data);
-                return 2 + st.ReadAhead(0);
+                return 3 + st.ReadAhead(0);
+            }
             case 3:
             case 4:
                 return st.ReadAhead(pLevel - 2);
@@ -141,12 +223,4 @@ public class SkeletonAnimation : SkeletonRenderer
                 return 0;
         }
     }
-
-    // What the last posing here was made from (a skeleton whose animations stand still keeps its bones).
-    private Skeleton? mPosedSkeleton;
-    private AnimationState? mPosedState;
-    private AnimationState.PosedTrack[]? mPosedTracks;
-    private int mPoseEdits, mSetupEdits, mRootX, mRootY, mRootScaleX, mRootScaleY;
-    // Whether the last posing kept the bones as they were.
-    private bool mHeld;
 }

@@ -33,12 +33,20 @@ public partial class MainGamePlay
 
         Step(4);
         int n = listSpineUnit.Count;
-        for (int i = 0; i < n && i < listSpineUnit.Count; i++)
+        // The skeletons are posed on the posing pool's threads while the views advance here one by one; the step
+        // ends once every one is posed (a full field only: a few are posed in place).
+        var posing = SkeletonPosePool.Shared;
+        if (!posing.Begin(n)) posing = null;
+        try
         {
-            units.views.SpineUnit.ReadAhead(listSpineUnit, i);
-            var view = listSpineUnit[i];
-            if (IsLive(view)) view.UpdateMe(deltaTime);
+            for (int i = 0; i < n && i < listSpineUnit.Count; i++)
+            {
+                units.views.SpineUnit.ReadAhead(listSpineUnit, i);
+                var view = listSpineUnit[i];
+                if (IsLive(view)) view.UpdateMe(deltaTime, posing);
+            }
         }
+        finally { posing?.End(); }
 
         Step(5);
         for (int i = listBrainUnit.Count - 1; i >= 0; i--)

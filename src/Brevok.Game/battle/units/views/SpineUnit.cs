@@ -177,7 +177,13 @@ public partial class SpineUnit : Component
     }
 
     /// <summary>The battle loop's step: the view's own work, then the skeleton advanced by the frame's time.</summary>
-    public void UpdateMe(float deltaTime)
+    public void UpdateMe(float deltaTime) => UpdateMe(deltaTime, null);
+
+    /// <summary>
+    /// The same, with the skeleton's posing handed to a posing pool's open batch (none: posed here). The advance, its
+    /// events and what they set off still run here, in the step's order.
+    /// </summary>
+    public void UpdateMe(float deltaTime, SkeletonPosePool? posing)
     {
         if (mHitFlash > 0f)
         {
@@ -185,7 +191,7 @@ public partial class SpineUnit : Component
             PushFlash();
         }
         UpdateSpineUnit(deltaTime);
-        if (isUpdateSpine) skeletonAnimation?.Update(deltaTime);
+        if (isUpdateSpine) skeletonAnimation?.Update(deltaTime, posing);
     }
 
     // What the reads ahead found, kept so that they are not left out as unused.
