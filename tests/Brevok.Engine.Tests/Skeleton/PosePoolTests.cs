@@ -132,6 +132,18 @@ public class PosePoolTests
         }
     }
 
+    // One frame of two like fields: one posed in turn, the other handed to the pool in a batch; their poses must match.
+    private static void FrameInTurnAndHanded(SkeletonPosePool pPool, Field pInTurn, Field pHanded, int pFrame)
+    {
+        Aim(pInTurn, pFrame);
+        Aim(pHanded, pFrame);
+        Advance(pInTurn, pFrame, null);
+        Assert.True(pPool.Begin(FIELD));
+        try { Advance(pHanded, pFrame, pPool); }
+        finally { pPool.End(); }
+        AssertSame(pInTurn, pHanded, $"frame {pFrame}");
+    }
+
     [Fact]
     public void PosingOnThePoolsThreadsGivesThePosesOfPosingInTurn()
     {
@@ -140,16 +152,7 @@ public class PosePoolTests
         var inTurn = MakeField(FIELD);
         var handed = MakeField(FIELD);
         // At least the frames of the stories; on until the pool's threads have posed some (they start late on a busy machine).
-        for (int f = 0; f < FRAMES || (pool.PosedOnThreads == 0 && f < 3000); f++)
-        {
-            Aim(inTurn, f);
-            Aim(handed, f);
-            Advance(inTurn, f, null);
-            Assert.True(pool.Begin(FIELD));
-            try { Advance(handed, f, pool); }
-            finally { pool.End(); }
-            AssertSame(inTurn, handed, $"frame {f}");
-        }
+        for (int f = 0; f < FRAMES || (pool.PosedOnThreads == 0 && f < 3000); f++) FrameInTurnAndHanded(pool, inTurn, handed, f);
         Assert.True(pool.PosedOnThreads > 0);
         Assert.Contains(inTurn.Seen, s => s.Contains("reads", StringComparison.Ordinal));
         Assert.Contains(inTurn.Seen, s => s.Contains("completes", StringComparison.Ordinal));
@@ -205,16 +208,7 @@ public class PosePoolTests
         var pool = new SkeletonPosePool(3);
         var inTurn = MakeField(FIELD, broken: true);
         var handed = MakeField(FIELD, broken: true);
-        for (int f = 0; f < 30; f++)
-        {
-            Aim(inTurn, f);
-            Aim(handed, f);
-            Advance(inTurn, f, null);
-            Assert.True(pool.Begin(FIELD));
-            try { Advance(handed, f, pool); }
-            finally { pool.End(); }
-            AssertSame(inTurn, handed, $"frame {f}");
-        }
+        for (int f = 0; f < 30; f++) FrameInTurnAndHanded(pool, inTurn, handed, f);
         Assert.Single(t.LogSink.Lines, l => l.level == LogLevel.Exception && l.message.Contains("unit " + BROKEN, StringComparison.Ordinal));
         // The pool goes on serving batches afterwards.
         Assert.True(pool.Begin(FIELD));
